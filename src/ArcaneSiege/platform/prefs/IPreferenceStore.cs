@@ -15,4 +15,10 @@ public interface IPreferenceStore
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>
+    /// Called by the engine once at the end of every logic frame to hand the frame's writes on as
+    /// one batch; game code never calls it.
+    /// </summary>
+    void EndFrame();
 }

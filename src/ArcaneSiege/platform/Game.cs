@@ -1,0 +1,222 @@
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>What a game is made with; tests pass their own store, input and scenes.</summary>
+public sealed class GameOptions
+{
+    public required IPreferenceStore Prefs { get; init; }
+    public required SceneDirectory Scenes { get; init; }
+    public IInputSource Input { get; init; } = new NoInput();
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>Developer shortcuts on held keys work only in this mode.</summary>
+    public bool DevMode { get; init; }
+
+    /// <summary>Makes each scene's physics world; null runs without physics.</summary>
+    public Func<Scene, IPhysicsSimulation>? Physics { get; init; }
+}
+
+/// <summary>
+/// The engine's main loop without a window. Each <see cref="Tick"/> is one logic frame of 1/60 s, in
+/// this order:
+/// <list type="number">
+/// <item>the clock advances by one scaled frame step; pending starts run;</item>
+/// <item>due physics steps, each: physics-step hooks, the world step, then trigger entries;</item>
+/// <item>input is sampled; a press that went down is routed to the frontmost object under the
+/// pointer (its press-began hooks) and a release to the object the press began on;</item>
+/// <item>pending starts, then frame hooks;</item>
+/// <item>due scheduled calls and timed-sequence steps;</item>
+/// <item>due destructions;</item>
+/// <item>the frame's preference writes are handed on as one batch; a requested scene load happens.</item>
+/// </list>
+/// A window host renders after the ticks it runs.
+/// </summary>
+public sealed class Game : IDisposable
+{
+    // Physics steps are due when the accumulated scaled time reaches a step, minus float drift.
+    private const double StepTolerance = 1e-7;
+
+    private readonly IInputSource inputSource;
+    private readonly Func<Scene, IPhysicsSimulation>? physicsFactory;
+    private double physicsAccumulator;
+    private SceneObject? pressTarget;
+    private PendingLoad? pendingLoad;
+
+    public Game(GameOptions options)
+    {
+        Prefs = options.Prefs;
+        Scenes = options.Scenes;
+        inputSource = options.Input;
+        physicsFactory = options.Physics;
+        DevMode = options.DevMode;
+        Random = new GameRandom(options.Seed);
+        Runner = new BehaviourRunner(Time);
+        Scene = new Scene(this, "");
+    }
+
+    public GameTime Time { get; } = new();
+    public Input Input { get; } = new();
+    public IPreferenceStore Prefs { get; }
+    public GameRandom Random { get; }
+    public SceneDirectory Scenes { get; }
+    public Services Services { get; } = new();
+    public bool DevMode { get; }
+    public Scene Scene { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    internal BehaviourRunner Runner { get; }
+
+    /// <summary>Builds the first scene at once, so its objects exist before the first frame.</summary>
+    public void Start(string sceneName) => SwitchTo(Scenes.Get(sceneName));
+
+    /// <summary>Replaces the current scene with another at the end of this frame.</summary>
+    public void LoadScene(string sceneName) => pendingLoad = new PendingLoad(Scenes.Get(sceneName), null, 0);
+
+    /// <summary>Loads a scene in the background; it replaces the current one when the returned flag turns done.</summary>
+    public SceneLoad LoadSceneInBackground(string sceneName)
+    {
+        var load = new SceneLoad(sceneName);
+        pendingLoad = new PendingLoad(Scenes.Get(sceneName), load, 1);
+        return load;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Tick()
+    {
+        float scaled = GameTime.FrameStep * Time.TimeScale;
+        Time.Now += scaled;
+        Time.DeltaTime = scaled;
+        Runner.RunPendingStarts();
+
+        RunDuePhysicsSteps(scaled);
+
+        Input.Sample(inputSource, Time.Frame);
+        RoutePress();
+
+        Runner.RunPendingStarts();
+        Runner.RunFrameHooks();
+        Runner.Scheduler.RunDue();
+        Runner.RunDueDestructions();
+        Prefs.EndFrame();
+        RunPendingLoad();
+        Time.Frame++;
+    }
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames && !QuitRequested; i++) Tick();
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in Scene.Roots.ToList()) Runner.DestroyNow(root);
+        Scene.Physics?.Dispose();
+        Prefs.EndFrame();
+    }
+
+    private void RunDuePhysicsSteps(float scaled)
+    {
+        physicsAccumulator += scaled;
+        while (physicsAccumulator >= GameTime.PhysicsStep - StepTolerance)
+        {
+            physicsAccumulator -= GameTime.PhysicsStep;
+            Time.InPhysicsStep = true;
+            Time.DeltaTime = GameTime.PhysicsStep;
+            Runner.RunPhysicsHooks();
+            Scene.Physics?.Step(GameTime.PhysicsStep);
+            Time.InPhysicsStep = false;
+            Runner.RunPendingStarts();
+        }
+        Time.DeltaTime = scaled;
+    }
+
+    private void RoutePress()
+    {
+        if (Input.PrimaryDown)
+        {
+            pressTarget = Scene.FindPressTarget(Input.PointerPosition);
+            if (pressTarget is not null) Notify(pressTarget, released: false);
+        }
+        if (Input.PrimaryReleased && pressTarget is not null)
+        {
+            var target = pressTarget;
+            pressTarget = null;
+            if (!target.IsDestroyed) Notify(target, released: true);
+        }
+    }
+
+    private static void Notify(SceneObject target, bool released)
+    {
+        var behaviours = target.Behaviours;
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Live || !b.Started) continue;
+            if (released) b.OnPressReleased();
+            else b.OnPressBegan();
+        }
+    }
+
+    private void RunPendingLoad()
+    {
+        if (pendingLoad is not { } load) return;
+        if (load.FramesToWait > 0)
+        {
+            pendingLoad = load with { FramesToWait = load.FramesToWait - 1 };
+            return;
+        }
+        pendingLoad = null;
+        SwitchTo(load.Entry);
+        load.Progress?.Complete();
+    }
+
+    private void SwitchTo(SceneDirectory.Entry entry)
+    {
+        var old = Scene;
+        var survivors = old.Roots.Where(r => r.SurvivesSceneChange && !r.IsDestroyed).ToList();
+        foreach (var root in old.Roots.ToList())
+            if (!survivors.Contains(root)) Runner.DestroyNow(root);
+        old.Physics?.Dispose();
+        pressTarget = null;
+
+        var scene = new Scene(this, entry.Name);
+        foreach (var s in survivors)
+        {
+            old.RemoveRoot(s);
+            MoveTree(s, scene);
+            scene.AddRoot(s);
+        }
+        Scene = scene;
+        scene.Physics = physicsFactory?.Invoke(scene);
+
+        scene.Building = true;
+        entry.Build(scene);
+        scene.Building = false;
+        foreach (var root in scene.Roots.ToList())
+            if (!survivors.Contains(root)) Runner.ActivateTree(root);
+        Runner.RunPendingStarts();
+    }
+
+    private static void MoveTree(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var c in obj.Children) MoveTree(c, scene);
+    }
+
+    private readonly record struct PendingLoad(SceneDirectory.Entry Entry, SceneLoad? Progress, int FramesToWait);
+}
+
+/// <summary>The completion flag of a background scene load.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+    public bool IsDone { get; private set; }
+
+    internal void Complete() => IsDone = true;
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// Input played back from a script of events by logic-frame number, for tests and for
+/// <c>--input FILE</c>. One event a line; blank lines and text after '#' are ignored:
+/// <code>
+/// 10 down 640 360     pointer pressed at (640, 360) of the 1280x720 reference screen
+/// 15 move 700 300     pointer moved (held or not)
+/// 20 up 700 300       pointer released (position optional)
+/// 30 key A down       keyboard key held from frame 30 ...
+/// 40 key A up         ... to frame 39
+/// </code>
+/// Events of one frame apply in the order written; a press and its release need different frames.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<InputEvent> events;
+    private int next;
+
+    public ScriptedInput(IEnumerable<InputEvent> events)
+    {
+        this.events = events.OrderBy(e => e.Frame).ToList();
+    }
+
+    public static ScriptedInput Parse(string text, string sourceName = "input script")
+    {
+        var list = new List<InputEvent>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            list.Add(ParseLine(parts, $"{sourceName}:{i + 1}"));
+        }
+        return new ScriptedInput(list);
+    }
+
+    public void Sample(long frame, ref InputState state)
+    {
+        while (next < events.Count && events[next].Frame <= frame)
+        {
+            var e = events[next++];
+            switch (e.Kind)
+            {
+                case InputEventKind.Down: state.Pointer = e.Position; state.PrimaryHeld = true; state.TouchCount = 1; break;
+                case InputEventKind.Move: state.Pointer = e.Position; break;
+                case InputEventKind.Up:
+                    if (e.HasPosition) state.Pointer = e.Position;
+                    state.PrimaryHeld = false;
+                    state.TouchCount = 0;
+                    break;
+                case InputEventKind.KeyDown: state.SetKey(e.Key, true); break;
+                case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
+            }
+        }
+    }
+
+    private static InputEvent ParseLine(string[] p, string where)
+    {
+        if (!long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+            throw new FormatException($"{where}: '{p[0]}' is not a frame number.");
+        string verb = p.Length > 1 ? p[1] : "";
+        switch (verb)
+        {
+            case "down" or "move" when p.Length == 4:
+                return new InputEvent(frame, verb == "down" ? InputEventKind.Down : InputEventKind.Move, Point(p, where), default, true);
+            case "up" when p.Length == 2:
+                return new InputEvent(frame, InputEventKind.Up, default, default, false);
+            case "up" when p.Length == 4:
+                return new InputEvent(frame, InputEventKind.Up, Point(p, where), default, true);
+            case "key" when p.Length == 4 && (p[3] == "down" || p[3] == "up"):
+                if (!Enum.TryParse<Key>(p[2], ignoreCase: false, out var key) || !Enum.IsDefined(key))
+                    throw new FormatException($"{where}: unknown key '{p[2]}'.");
+                return new InputEvent(frame, p[3] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key, false);
+            default:
+                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]' or 'key NAME down|up'.");
+        }
+    }
+
+    private static Vector2 Point(string[] p, string where)
+    {
+        if (float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) &&
+            float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+            return new Vector2(x, y);
+        throw new FormatException($"{where}: '{p[2]} {p[3]}' is not a pointer position.");
+    }
+}
+
+public enum InputEventKind { Down, Move, Up, KeyDown, KeyUp }
+
+public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position, Key Key, bool HasPosition)
+{
+    public static InputEvent Press(long frame, float x, float y) => new(frame, InputEventKind.Down, new Vector2(x, y), default, true);
+    public static InputEvent MoveTo(long frame, float x, float y) => new(frame, InputEventKind.Move, new Vector2(x, y), default, true);
+    public static InputEvent Release(long frame, float x, float y) => new(frame, InputEventKind.Up, new Vector2(x, y), default, true);
+    public static InputEvent KeyDown(long frame, Key key) => new(frame, InputEventKind.KeyDown, default, key, false);
+    public static InputEvent KeyUp(long frame, Key key) => new(frame, InputEventKind.KeyUp, default, key, false);
+}

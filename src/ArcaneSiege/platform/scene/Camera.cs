@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// An orthographic 2D camera centred on its transform, showing <see cref="HalfHeight"/> × 2 world
+/// units of height on the 16:9 reference screen. Screen points are pixels of that reference screen
+/// (origin top left, y down); the window letterboxes and maps its pixels onto it.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public float HalfHeight = 5f;
+
+    public float HalfWidth => HalfHeight * Screen.Width / Screen.Height;
+
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var c = Transform.Position;
+        return new Vector2(
+            c.X + (screen.X / Screen.Width - 0.5f) * 2f * HalfWidth,
+            c.Y + (0.5f - screen.Y / Screen.Height) * 2f * HalfHeight);
+    }
+
+    public Vector2 WorldToScreen(Vector2 world)
+    {
+        var c = Transform.Position;
+        return new Vector2(
+            ((world.X - c.X) / (2f * HalfWidth) + 0.5f) * Screen.Width,
+            (0.5f - (world.Y - c.Y) / (2f * HalfHeight)) * Screen.Height);
+    }
+
+    protected internal override void OnEnabled() => Scene.RegisterCamera(this);
+    protected internal override void OnDisabled() => Scene.UnregisterCamera(this);
+}
+
+/// <summary>The reference screen that game logic, UI layout and input scripts use.</summary>
+public static class Screen
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+}

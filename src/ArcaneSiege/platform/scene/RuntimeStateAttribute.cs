@@ -1,0 +1,5 @@
+namespace ArcaneSiege.Platform;
+
+/// <summary>Marks a behaviour field as run-time state: a copy of the object starts it at its default.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class RuntimeStateAttribute : Attribute;

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// Position (x, y and depth z), rotation about the depth axis in degrees, and scale, local to the
+/// parent. World values are composed through the parent chain on every read; 2D rotation and scale
+/// compose as a rotation by the sum of angles and a product of scales, which is exact for uniform
+/// scales and what the game uses.
+/// <para>Depth z is not rotated or scaled: a child's world z is its parent's plus its own.</para>
+/// <para>Whoever sets the pose from game code notifies <see cref="Observer"/> (the physics body);
+/// physics writes through <see cref="SetPoseFromPhysics"/>, which does not.</para>
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => Object = owner;
+
+    public SceneObject Object { get; }
+    public Transform? Parent => Object.Parent?.Transform;
+
+    /// <summary>Told when game code moves or turns this transform (physics bodies listen).</summary>
+    internal ITransformObserver? Observer { get; set; }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Observer?.TransformSet(); }
+    }
+
+    /// <summary>Local rotation about the depth axis, degrees, as set (not normalised).</summary>
+    public float LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; Observer?.TransformSet(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Observer?.TransformSet(); }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about the depth axis, degrees.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>World scale: the product of the local scales up the chain.</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    /// <summary>The world rotation as a quaternion about the depth axis.</summary>
+    public Quaternion RotationQuaternion => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rotation * MathF.PI / 180f);
+
+    /// <summary>World Euler angles in degrees; z normalised into [0, 360).</summary>
+    public Vector3 EulerAngles => new(0f, 0f, Angles.Normalize360(Rotation));
+
+    /// <summary>Local Euler angles in degrees; z normalised into [0, 360).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => new(0f, 0f, Angles.Normalize360(localRotation));
+        set => LocalRotation = value.Z;
+    }
+
+    /// <summary>The world x axis; setting it turns the transform to face that direction.</summary>
+    public Vector3 Right
+    {
+        get
+        {
+            float r = Rotation * MathF.PI / 180f;
+            return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+        }
+        set
+        {
+            if (value.X == 0f && value.Y == 0f) return;
+            Rotation = MathF.Atan2(value.Y, value.X) * 180f / MathF.PI;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = LossyScale;
+        var p = Rotate(new Vector2(local.X * s.X, local.Y * s.Y), Rotation);
+        var origin = Position;
+        return new Vector3(origin.X + p.X, origin.Y + p.Y, origin.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var origin = Position;
+        var p = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
+        var s = LossyScale;
+        return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - origin.Z);
+    }
+
+    /// <summary>Physics writes its solved pose here without waking itself back up.</summary>
+    internal void SetPoseFromPhysics(Vector2 worldPosition, float worldRotation)
+    {
+        var z = Position.Z;
+        var world = new Vector3(worldPosition, z);
+        localPosition = Parent is null ? world : Parent.InverseTransformPoint(world);
+        localRotation = Parent is null ? worldRotation : worldRotation - Parent.Rotation;
+    }
+
+    internal (Vector3 Position, float Rotation) CaptureWorld() => (Position, Rotation);
+
+    internal void RestoreWorld((Vector3 Position, float Rotation) pose)
+    {
+        Position = pose.Position;
+        Rotation = pose.Rotation;
+    }
+
+    internal void CopyLocalFrom(Transform other)
+    {
+        localPosition = other.localPosition;
+        localRotation = other.localRotation;
+        localScale = other.localScale;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float r = degrees * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+}
+
+/// <summary>Notified when game code sets a transform's pose.</summary>
+internal interface ITransformObserver
+{
+    void TransformSet();
+}
+
+public static class Angles
+{
+    /// <summary>Maps any angle in degrees into [0, 360).</summary>
+    public static float Normalize360(float degrees)
+    {
+        float a = degrees % 360f;
+        if (a < 0f) a += 360f;
+        return a >= 360f ? 0f : a;
+    }
+}

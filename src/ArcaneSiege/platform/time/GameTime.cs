@@ -1,0 +1,34 @@
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// The game clock. Logic frames are a fixed 1/60 s and physics steps a fixed 0.02 s of scaled time,
+/// whatever the display does, so a run is reproducible from its inputs. A time scale of 0 freezes
+/// the game: frame time reads 0, no physics steps run and scheduled delays stand still.
+/// </summary>
+public sealed class GameTime
+{
+    public const float FrameStep = 1f / 60f;
+    public const float PhysicsStep = 0.02f;
+
+    private float timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame; inside physics-step hooks, the physics step.</summary>
+    public float DeltaTime { get; internal set; }
+
+    public float UnscaledDeltaTime => FrameStep;
+    public float FixedDeltaTime => PhysicsStep;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds since the game started.</summary>
+    public double Now { get; internal set; }
+
+    /// <summary>Logic frames run so far.</summary>
+    public long Frame { get; internal set; }
+
+    public bool InPhysicsStep { get; internal set; }
+}
