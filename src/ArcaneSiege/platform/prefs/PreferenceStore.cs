@@ -1,0 +1,124 @@
+namespace ArcaneSiege.Platform.Prefs;
+
+/// <summary>
+/// The preference store the engine hands to the game. Every value lives in a dictionary, so reads
+/// never touch the disk. Writes are collected during a logic frame and handed to the writer thread
+/// as one batch by <see cref="EndFrame"/>; a key written several times in a frame is saved with its
+/// last value. Reading a key under another type than the one it was last written with gives that
+/// type's default: 0, 0f, or the caller's default for strings. Belongs to the game thread: it is not
+/// safe to call from others. A steady frame allocates nothing here.
+/// </summary>
+public sealed class PreferenceStore : IPreferenceStore, IDisposable
+{
+    private readonly Dictionary<string, PreferenceEntry> _values;
+    private readonly HashSet<string> _writtenThisFrame = new(StringComparer.Ordinal);
+    private readonly BatchWriter? _writer;
+    private readonly IBatchSink? _sink;
+    private readonly TextWriter _diagnostics;
+    private bool _disposed;
+
+    internal PreferenceStore(Dictionary<string, PreferenceEntry> values, IBatchSink? sink, TextWriter diagnostics)
+    {
+        _values = values;
+        _sink = sink;
+        _diagnostics = diagnostics;
+        _writer = sink is null ? null : new BatchWriter(sink, diagnostics);
+    }
+
+    /// <summary>A store that keeps everything in memory and never touches the disk.</summary>
+    public static PreferenceStore InMemory() => new(new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal), null, TextWriter.Null);
+
+    /// <summary>
+    /// Opens the save file <c>directory/save.db</c>, creating the directory and the file when
+    /// missing. A damaged file is moved aside and reported once on <paramref name="diagnostics"/>,
+    /// which also hears about failed saves. Throws <see cref="IOException"/> when the file is locked
+    /// or cannot be read and written; the file is then left as it was.
+    /// </summary>
+    public static PreferenceStore Open(string directory, TextWriter? diagnostics = null)
+    {
+        var report = TextWriter.Synchronized(diagnostics ?? TextWriter.Null);
+        var file = SaveFile.Open(directory, report);
+        return new PreferenceStore(file.Values, file, report);
+    }
+
+    public int GetInt(string key) =>
+        _values.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Int ? entry.IntValue : 0;
+
+    public float GetFloat(string key) =>
+        _values.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Float ? entry.FloatValue : 0f;
+
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is absent or holds a number.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.String ? entry.StringValue : defaultValue;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(PreferenceEntry.OfInt(key, value));
+
+    public void SetFloat(string key, float value) => Set(PreferenceEntry.OfFloat(key, value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(PreferenceEntry.OfString(key, value));
+    }
+
+    /// <summary>
+    /// Called by the engine at the end of every logic frame: hands this frame's writes, if any, to
+    /// the writer thread as one batch. Never waits for the disk.
+    /// </summary>
+    public void EndFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_writer is null || _writtenThisFrame.Count == 0)
+            return;
+        var batch = _writer.Rent();
+        foreach (var key in _writtenThisFrame)
+            batch.Add(_values[key]);
+        _writtenThisFrame.Clear();
+        _writer.Hand(batch);
+    }
+
+    /// <summary>
+    /// Blocks until every batch handed by <see cref="EndFrame"/> is committed, retrying one that
+    /// failed before. Throws <see cref="IOException"/> if saving still fails; the values stay in memory.
+    /// </summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Every key with its kind and value, sorted by key (ordinal).</summary>
+    public IReadOnlyList<PreferenceEntry> Snapshot()
+    {
+        var entries = _values.Values.ToList();
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
+    /// <summary>Hands and saves the last writes, then closes the file. A save that still fails is reported, not thrown.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        try
+        {
+            EndFrame();
+            Flush();
+        }
+        catch (IOException e)
+        {
+            _diagnostics.WriteLine($"{e.Message}; the unsaved preferences are lost.");
+        }
+        finally
+        {
+            _disposed = true;
+            _writer?.Dispose();
+            _sink?.Dispose();
+        }
+    }
+
+    private void Set(PreferenceEntry entry)
+    {
+        _values[entry.Key] = entry;
+        if (_writer is not null)
+            _writtenThisFrame.Add(entry.Key);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
+
+namespace ArcaneSiege.Platform.Prefs;
+
+/// <summary>
+/// The SQLite save file: one row per key with its kind. WAL journaling with synchronous=NORMAL
+/// keeps every committed batch through a killed process, and a batch is one transaction, so a
+/// kill never leaves half of one. A file that is not a database, or fails quick_check, is moved
+/// aside with a timestamp and replaced by a fresh one; a locked or unreadable file is left
+/// untouched and opening fails with an <see cref="IOException"/> that says why.
+/// </summary>
+internal sealed class SaveFile : IBatchSink
+{
+    public const string FileName = "save.db";
+
+    // How long to wait for another process to release a lock before giving up on the file.
+    private const int LockWaitSeconds = 1;
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _kind;
+    private readonly SqliteParameter _intValue;
+    private readonly SqliteParameter _stringValue;
+
+    private SaveFile(string path, SqliteConnection connection, Dictionary<string, PreferenceEntry> values)
+    {
+        Description = path;
+        _connection = connection;
+        Values = values;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText =
+            "INSERT INTO prefs(key, kind, ival, sval) VALUES($key, $kind, $ival, $sval) " +
+            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, sval = excluded.sval";
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _intValue = _upsert.Parameters.Add("$ival", SqliteType.Integer);
+        _stringValue = _upsert.Parameters.Add("$sval", SqliteType.Text);
+        _upsert.Prepare();
+    }
+
+    public string Description { get; }
+
+    /// <summary>Every key the file held when it was opened.</summary>
+    public Dictionary<string, PreferenceEntry> Values { get; }
+
+    /// <summary>Opens or creates <c>directory/save.db</c>, recovering from a damaged file.</summary>
+    public static SaveFile Open(string directory, TextWriter diagnostics)
+    {
+        Directory.CreateDirectory(directory);
+        var path = Path.Combine(directory, FileName);
+        try
+        {
+            return OpenExisting(path);
+        }
+        catch (DamagedSaveException damaged)
+        {
+            var aside = MoveAside(path);
+            diagnostics.WriteLine(
+                $"The preference save {path} was damaged ({damaged.Message}); it was moved to {aside} and the game starts with fresh preferences.");
+            return OpenExisting(path);
+        }
+    }
+
+    public void Write(IReadOnlyList<PreferenceEntry> batch)
+    {
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = transaction;
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var entry = batch[i];
+            _key.Value = entry.Key;
+            _kind.Value = (int)entry.Kind;
+            _intValue.Value = entry.Kind switch
+            {
+                PreferenceKind.Int => entry.IntValue,
+                // REAL columns lose NaN payloads and the sign of zero; the bit pattern keeps them.
+                PreferenceKind.Float => BitConverter.SingleToInt32Bits(entry.FloatValue),
+                _ => DBNull.Value,
+            };
+            _stringValue.Value = entry.Kind == PreferenceKind.String ? entry.StringValue : DBNull.Value;
+            _upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _connection.Dispose();
+    }
+
+    private static SaveFile OpenExisting(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled handle would keep a damaged file open while it is moved aside.
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            var check = Scalar(connection, "PRAGMA quick_check");
+            if (check != "ok")
+                throw new DamagedSaveException($"quick_check: {check}");
+            if (Scalar(connection, "PRAGMA journal_mode=WAL") != "wal")
+                throw new IOException($"The preference save {path} could not be switched to WAL journaling; it was left untouched.");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            // Taking the write lock here proves the game can save, before any frame relies on it.
+            Execute(connection,
+                "BEGIN IMMEDIATE; " +
+                "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ival INTEGER, sval TEXT); " +
+                "COMMIT");
+            return new SaveFile(path, connection, Load(connection, path));
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_NOTADB or SQLITE_CORRUPT)
+        {
+            connection.Dispose();
+            throw new DamagedSaveException(e.Message);
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new IOException(Explain(path, e), e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static Dictionary<string, PreferenceEntry> Load(SqliteConnection connection, string path)
+    {
+        var values = new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal);
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, ival, sval FROM prefs";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            values[key] = (PreferenceKind)reader.GetInt32(1) switch
+            {
+                PreferenceKind.Int => PreferenceEntry.OfInt(key, reader.GetInt32(2)),
+                PreferenceKind.Float => PreferenceEntry.OfFloat(key, BitConverter.Int32BitsToSingle(reader.GetInt32(2))),
+                PreferenceKind.String => PreferenceEntry.OfString(key, reader.GetString(3)),
+                var kind => throw new IOException($"The preference save {path} holds key \"{key}\" of unknown kind {(int)kind}; it was left untouched."),
+            };
+        }
+        return values;
+    }
+
+    private static string Explain(string path, SqliteException e) => e.SqliteErrorCode switch
+    {
+        SQLITE_BUSY or SQLITE_LOCKED =>
+            $"The preference save {path} is locked by another process (is the game already running?); it was left untouched.",
+        SQLITE_CANTOPEN or SQLITE_PERM or SQLITE_READONLY or SQLITE_AUTH =>
+            $"The preference save {path} cannot be opened for reading and writing ({e.Message}); it was left untouched.",
+        _ => $"The preference save {path} could not be opened ({e.Message}); it was left untouched.",
+    };
+
+    /// <summary>Renames the file and its WAL and shared-memory companions so that they still open together.</summary>
+    private static string MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside); n++)
+            aside = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, aside + suffix);
+        }
+        return aside;
+    }
+
+    private static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar() as string;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private sealed class DamagedSaveException(string message) : Exception(message);
+}
