@@ -7,27 +7,28 @@ public class LifecycleTests
 {
     private sealed class Recorder : Behaviour
     {
-        public List<string> Log = null!;
+        // A delegate, not the list itself: a copy gets its own copy of a list field.
+        public Action<string> Log = null!;
         public string Label = "";
         public SceneObject? SpawnOnStart;
 
-        protected internal override void OnCreated() => Log.Add($"{Label}.created");
-        protected internal override void OnEnabled() => Log.Add($"{Label}.enabled");
+        protected internal override void OnCreated() => Log($"{Label}.created");
+        protected internal override void OnEnabled() => Log($"{Label}.enabled");
         protected internal override void OnStarted()
         {
-            Log.Add($"{Label}.started");
+            Log($"{Label}.started");
             if (SpawnOnStart is not null) Instantiate(SpawnOnStart, Vector3.Zero);
         }
-        protected internal override void OnFrame() => Log.Add($"{Label}.frame");
-        protected internal override void OnPhysicsStep() => Log.Add($"{Label}.physics");
-        protected internal override void OnDisabled() => Log.Add($"{Label}.disabled");
-        protected internal override void OnDestroyed() => Log.Add($"{Label}.destroyed");
+        protected internal override void OnFrame() => Log($"{Label}.frame");
+        protected internal override void OnPhysicsStep() => Log($"{Label}.physics");
+        protected internal override void OnDisabled() => Log($"{Label}.disabled");
+        protected internal override void OnDestroyed() => Log($"{Label}.destroyed");
     }
 
     private static Recorder Add(SceneObject o, List<string> log, string label)
     {
         var r = o.AddBehaviour<Recorder>();
-        r.Log = log;
+        r.Log = log.Add;
         r.Label = label;
         return r;
     }
