@@ -60,8 +60,11 @@ public sealed class Transform
     /// <summary>World scale: the product of the local scales up the chain.</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
-    /// <summary>The world rotation as a quaternion about the depth axis.</summary>
-    public Quaternion RotationQuaternion => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Rotation * MathF.PI / 180f);
+    /// <summary>
+    /// The world rotation as a quaternion about the depth axis, built from the angle normalised
+    /// into [0, 360), so its z component is never negative and whole turns do not flip its sign.
+    /// </summary>
+    public Quaternion RotationQuaternion => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.Normalize360(Rotation) * MathF.PI / 180f);
 
     /// <summary>World Euler angles in degrees; z normalised into [0, 360).</summary>
     public Vector3 EulerAngles => new(0f, 0f, Angles.Normalize360(Rotation));

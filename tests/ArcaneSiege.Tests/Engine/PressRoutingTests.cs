@@ -1,0 +1,82 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Tests.Engine;
+
+public class PressRoutingTests
+{
+    /// <summary>Hits whichever object has a box around the point; the first registered box wins.</summary>
+    private sealed class BoxProvider : IPressTargetProvider
+    {
+        public readonly List<(SceneObject Obj, float X0, float X1)> Boxes = new();
+        public int Order { get; init; }
+        public SceneObject? HitTest(Vector2 p)
+        {
+            foreach (var b in Boxes)
+                if (b.Obj.ActiveInHierarchy && p.X >= b.X0 && p.X < b.X1) return b.Obj;
+            return null;
+        }
+    }
+
+    private sealed class PressLog : Behaviour
+    {
+        public Action<string> Log = null!;
+        protected internal override void OnPressBegan() => Log($"{Object.Name}.began@{Time.Frame}");
+        protected internal override void OnPressReleased() => Log($"{Object.Name}.released@{Time.Frame}");
+    }
+
+    [Fact]
+    public void ReleaseGoesToTheObjectThePressBeganOnWhereverThePointerIs()
+    {
+        var log = new List<string>();
+        var input = new ScriptedInput(new[]
+        {
+            InputEvent.Press(2, 50, 10), InputEvent.MoveTo(3, 150, 10), InputEvent.Release(4, 150, 10),
+            InputEvent.Press(6, 500, 10), InputEvent.Release(7, 500, 10),      // on nothing
+            InputEvent.Press(9, 150, 10), InputEvent.Release(10, 50, 10),
+        });
+        using var game = TestGame.Start(s =>
+        {
+            var ui = new BoxProvider { Order = 10 };
+            var world = new BoxProvider { Order = 0 };
+            foreach (var (name, x0, x1, provider) in new[] { ("a", 0f, 100f, world), ("b", 100f, 200f, world), ("button", 0f, 60f, ui) })
+            {
+                var o = s.CreateObject(name);
+                o.AddBehaviour<PressLog>().Log = log.Add;
+                provider.Boxes.Add((o, x0, x1));
+            }
+            s.AddPressTargetProvider(world);
+            s.AddPressTargetProvider(ui);
+        }, input);
+        game.Run(12);
+        // The UI provider is asked first, so the press at x=50 lands on the button, not on "a".
+        Assert.Equal(new[] { "button.began@2", "button.released@4", "b.began@9", "b.released@10" }, log);
+    }
+
+    [Fact]
+    public void InputFlagsHoldForExactlyTheFrameOfTheChange()
+    {
+        var input = ScriptedInput.Parse("1 down 10 20\n3 up\n5 key A down\n6 key A up\n");
+        using var game = TestGame.Start(_ => { }, input);
+        var seen = new List<string>();
+        for (int f = 0; f < 7; f++)
+        {
+            game.Tick();
+            var i = game.Input;
+            seen.Add($"{(i.PrimaryDown ? "D" : "")}{(i.PrimaryHeld ? "H" : "")}{(i.PrimaryReleased ? "R" : "")}{(i.IsKeyHeld(Key.A) ? "A" : "")}");
+        }
+        Assert.Equal(new[] { "", "DH", "H", "R", "", "A", "" }, seen);
+        Assert.Equal(new Vector2(10, 20), game.Input.PointerPosition);
+    }
+
+    [Theory]
+    [InlineData("x down 1 2", "script:1: 'x' is not a frame number.")]
+    [InlineData("\n4 down 1", "script:2: expected")]
+    [InlineData("4 key Ctrl down", "script:1: unknown key 'Ctrl'.")]
+    [InlineData("4 move 1 y", "script:1: '1 y' is not a pointer position.")]
+    public void ABrokenScriptNamesItsLine(string text, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text, "script"));
+        Assert.StartsWith(message, e.Message);
+    }
+}
