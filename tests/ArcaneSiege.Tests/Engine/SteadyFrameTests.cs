@@ -1,0 +1,35 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Tests.Engine;
+
+public class SteadyFrameTests
+{
+    private sealed class Busy : Behaviour
+    {
+        public int Frames;
+        public int Steps;
+        protected internal override void OnFrame() => Frames++;
+        protected internal override void OnPhysicsStep() => Steps++;
+        public void Later() { }
+    }
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        var busy = new List<Busy>();
+        using var game = TestGame.Start(s =>
+        {
+            for (int i = 0; i < 200; i++) busy.Add(s.CreateObject($"b{i}").AddBehaviour<Busy>());
+        });
+        Action later = busy[0].Later;
+        for (int i = 0; i < 100; i++) busy[i].Schedule(later, 1000f);
+        game.Run(10);  // warm up: JIT, list growth
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(busy, b => Assert.Equal(130, b.Frames));
+    }
+}
