@@ -43,7 +43,7 @@ internal sealed class SaveFile : IBatchSink
 
     public string Description { get; }
 
-    /// <summary>Every key the file held when it was opened.</summary>
+    /// <summary>Every key the file held when it was opened; the store takes this dictionary over.</summary>
     public Dictionary<string, PreferenceEntry> Values { get; }
 
     /// <summary>Opens or creates <c>directory/save.db</c>, recovering from a damaged file.</summary>
