@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using SoundBaker;
 
@@ -45,7 +46,7 @@ var manifest = new
     generatorHashOf = SourceHash.Description,
     sounds = entries,
 };
-string json = JsonSerializer.Serialize(manifest, new JsonSerializerOptions { WriteIndented = true }).Replace("\r\n", "\n");
+string json = JsonSerializer.Serialize(manifest, new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }).Replace("\r\n", "\n");
 File.WriteAllText(Path.Combine(outDir, "manifest.json"), json + "\n");
 long totalBytes = baked.Sum(b => (long)b.Bytes.Length);
 Console.WriteLine($"{baked.Count} sounds, {totalBytes / 1e6:0.0} MB in {outDir}");

@@ -103,9 +103,10 @@ static partial class Recipes
         var band = Clip.Silence(0);
         for (int i = 0; i < tune.Length; i++)
         {
-            double seconds = i == tune.Length - 1 ? 0.45 : 0.2;
+            // Each note is a 50 ms consonant, the vowel and a 50 ms breath: 0.23 s in all, like the strums.
+            double seconds = i == tune.Length - 1 ? 0.35 : 0.13;
             voice.Say(words[i % 4], seconds, Pitch.Hz(tune[i]), Pitch.Hz(tune[i])).Pause(0.05);
-            band.Mix(Pluck.String(Pitch.Hz(i % 2 == 0 ? "D3" : "A3"), 0.4, rng), 0.5, i * 0.25);
+            band.Mix(Pluck.String(Pitch.Hz(i % 2 == 0 ? "D3" : "A3"), 0.4, rng), 0.5, i * 0.23);
         }
         return voice.Render().Mix(band);
     }
@@ -117,7 +118,7 @@ static partial class Recipes
         var notes = riff.Split(' ');
         for (int i = 0; i < notes.Length; i++)
         {
-            double root = Pitch.Hz(notes[i]), seconds = i == notes.Length - 1 ? 0.8 : 0.2;
+            double root = Pitch.Hz(notes[i]), seconds = i == notes.Length - 1 ? 0.5 : 0.2;
             var chord = Clip.Sum(Pluck.String(root, seconds, rng), Pluck.String(root * 1.498, seconds, rng), Pluck.String(root * 2, seconds, rng));
             guitar.Mix(chord.Shape(Env.Adsr(0.002, 0.05, 0.8, seconds - 0.03, 0.03)), 1, i * 0.2);
         }

@@ -8,10 +8,10 @@ static partial class Recipes
         var drone = Clip.Sum(Osc.Tone(Wave.Saw, 1.8, 55), Osc.Tone(Wave.Saw, 1.8, 55.7), Osc.Tone(Wave.Sine, 1.8, 27.5).Gain(1.5))
             .LowPass(t => 150 + 300 * Math.Sin(Math.PI * t / 1.8), 2)
             .Shape(Env.Points(0, 0, 0.3, 1, 1.3, 0.8, 1.8, 0));
-        double[] pentatonic = [1318.5, 1568, 1760, 2093, 2349];
-        for (int i = 0; i < 7; i++)
+        string[] chimes = ["E6", "A6", "G6", "C7", "D7", "A6", "E7"];
+        for (int i = 0; i < chimes.Length; i++)
         {
-            drone.Mix(Instruments.Bell(rng.Pick(pentatonic), 0.9), 0.15, 0.1 + i * 0.2);
+            drone.Mix(Instruments.Bell(Pitch.Hz(chimes[i]), 0.9), rng.Range(0.25, 0.4), 0.1 + i * 0.2);
         }
         return drone.Reverb(0.4, 0.8, 0.3, 0.5);
     }

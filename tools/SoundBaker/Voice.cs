@@ -3,6 +3,8 @@ namespace SoundBaker;
 /// <summary>
 /// A cartoon voice: a buzzy glottal pulse through three band-pass formants that glide from vowel to vowel.
 /// Syllables are written like "ka", "ha", "mo", "e" or a bare consonant "t"; no real words, only their colour.
+/// Consonants: m n (hum), l r w j (glides), b d g (voiced stops), h (breath), s (hiss); any other letter is a
+/// voiceless stop like k or t. Each consonant takes 50 ms before its vowel.
 /// </summary>
 sealed class Voice(double formantScale, Rng rng)
 {
@@ -73,6 +75,10 @@ sealed class Voice(double formantScale, Rng rng)
                     (voiced[n], hiss[n], formants[n]) = s.Consonant switch
                     {
                         'm' or 'n' => (0.5 * s.Loudness, 0.0, Vowels['m']),
+                        'l' or 'r' => (0.6 * s.Loudness, 0.0, (350.0, 1200.0, 2600.0)),
+                        'w' => (0.6 * s.Loudness, 0.0, Vowels['u']),
+                        'j' => (0.6 * s.Loudness, 0.0, Vowels['i']),
+                        'b' or 'd' or 'g' => (t < 0.7 ? 0.15 * s.Loudness : 0, t >= 0.7 ? 0.5 * s.Loudness : 0, (1500.0, 3000.0, 4500.0)),
                         'h' => (0.0, 0.5 * s.Loudness, target),
                         's' => (0.0, 0.7 * s.Loudness, (3000.0, 5000.0, 7000.0)),
                         _ => (0.0, t < 0.3 ? s.Loudness : 0, (1500.0, 3000.0, 4500.0)),
