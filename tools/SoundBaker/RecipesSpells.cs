@@ -62,7 +62,7 @@ static partial class Recipes
         new Voice(1.3, rng) { Vibrato = 0.04, Breath = 0.3 }
             .Say("u", 0.5, 420, 700).Say("o", 0.5, 700, 620).Say("u", 0.5, 620, 330).Render()
             .Mix(Osc.Tone(Wave.Sine, 1.5, Sweep.Vibrato(Sweep.Exp(840, 660, 1.5), 6, 0.03)).Shape(Env.Points(0, 0, 0.4, 0.1, 1.5, 0)))
-            .Reverb(0.5, 0.85, 0.3, 0.5);
+            .Echo(0.16, 0.35, 2).Reverb(0.5, 0.85, 0.3, 0.5);
 
     static Clip GhostStrike(Rng rng) =>
         Noise.Pink(0.6, rng).BandPass(Sweep.Exp(3000, 500, 0.4), 3).Gain(3).Shape(Env.Perc(0.08, 0.5))
