@@ -75,6 +75,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         var gravity = Gravity;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(gravity);
         world.Step(dt, ref iterations);
+        // This build of the library keeps forces after a step; added forces are for one step only.
+        world.ClearForces();
         for (int i = 0; i < bodies.Count; i++) bodies[i].WritePose();
         Triggers.DeliverAfterStep();
     }
