@@ -10,7 +10,8 @@ namespace ArcaneSiege.Platform.Physics;
 /// <para>A trigger does not collide; it reports each overlap start with <see cref="Behaviour.OnTriggerEntered"/>
 /// to the behaviours of both objects. Contacts exist only where at least one body is dynamic, so a
 /// trigger on a static or kinematic body sees dynamic bodies only, and kinematic against static
-/// never meets.</para>
+/// never meets. Changing a body's kind keeps its ongoing overlaps, except that a kinematic body
+/// inside a static trigger has none: turning it dynamic there is a new entry.</para>
 /// <para><see cref="IsTrigger"/>, the material values and the shape are read when the collider is
 /// enabled; change them on a disabled collider or disable and enable it again. Moving or scaling the
 /// object (or an ancestor) from game code re-places the shape.</para>

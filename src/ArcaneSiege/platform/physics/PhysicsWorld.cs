@@ -171,7 +171,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     {
         foreach (var fixture in trigger.Fixtures)
         {
-            fixture.GetAABB(out var box, 0);
+            // From the shape itself: the cached proxy box of a moved static body can be stale.
+            fixture.Body.GetTransform(out var xf);
+            fixture.Shape.ComputeAABB(out var box, ref xf, 0);
             world.QueryAABB(wakeVisit, ref box);
         }
     }

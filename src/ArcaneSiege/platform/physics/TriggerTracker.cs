@@ -7,13 +7,15 @@ namespace ArcaneSiege.Platform.Physics;
 /// collider pair (where at least one is a trigger), however many shape pieces touch. Entries are
 /// collected while the world is locked and delivered after the step.
 /// <para>While held (a body changes kind, a shape is re-placed), contacts the library tears down
-/// keep their pair counted until after the next step, so the rebuilt contact is not a new entry.</para>
+/// keep their pair counted for two more steps: the library finds the rebuilt contact at the end of
+/// the first and touches it in the second, and that is not a new entry.</para>
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly Dictionary<Pair, int> touching = new();
     private readonly List<Pair> entries = new();
-    private readonly List<Pair> held = new();
+    private readonly List<(Pair Pair, int StepsLeft)> held = new();
+    private const int HoldSteps = 2;
     private int holdDepth;
 
     public void Hold() => holdDepth++;
@@ -31,15 +33,20 @@ internal sealed class TriggerTracker
     public void OnEnd(Contact contact)
     {
         if (!IsTriggerPair(contact, out var pair)) return;
-        if (holdDepth > 0) held.Add(pair);
+        if (holdDepth > 0) held.Add((pair, HoldSteps));
         else Release(pair);
     }
 
     /// <summary>Calls the trigger hooks of both sides of every entry of the last step, then lets held pairs go.</summary>
     public void DeliverAfterStep()
     {
-        foreach (var pair in held) Release(pair);
-        held.Clear();
+        for (int i = held.Count - 1; i >= 0; i--)
+        {
+            var (pair, left) = held[i];
+            if (left > 1) { held[i] = (pair, left - 1); continue; }
+            Release(pair);
+            held.RemoveAt(i);
+        }
         // Hooks run outside the step, so they cannot add entries while this list is walked.
         for (int i = 0; i < entries.Count; i++)
         {
