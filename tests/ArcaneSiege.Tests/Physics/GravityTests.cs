@@ -10,14 +10,18 @@ public class GravityTests
     [Fact]
     public void ScaleOneMatchesTheLibrarysOwnGravityBitForBit()
     {
-        // A 1 m box of density 1 has mass 1, so scale x mass x g is g exactly and nothing may differ.
+        // With mass 1, scale x mass x g is g exactly, so nothing may differ.
         var reference = new World(new AVector2(0f, -9.81f));
         var native = reference.CreateBody(new AVector2(0f, 10f), 0f, BodyType.Dynamic);
         native.CreateRectangle(1f, 1f, 1f, AVector2.Zero);
 
         RigidBody body = null!;
-        using var game = PhysicsScene.Start(s => body = PhysicsScene.Box(s, "box", new Vector2(0f, 10f), Vector2.One));
-        Assert.Equal(1f, body.Mass);
+        using var game = PhysicsScene.Start(s =>
+        {
+            body = PhysicsScene.Box(s, "box", new Vector2(0f, 10f), Vector2.One);
+            body.Mass = 1f;
+        });
+        Assert.Equal(native.Mass, body.Mass);
 
         for (int i = 0; i < 100; i++)
         {

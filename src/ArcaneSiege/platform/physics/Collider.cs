@@ -75,6 +75,7 @@ public abstract class Collider : Behaviour
         ClearFixtures();
         if (ownsHost) world.RemoveHost(host);
         AttachedBody?.ColliderList.Remove(this);
+        AttachedBody?.ApplyMass();
         AttachedBody = null;
         host = null;
         ownsHost = false;
@@ -121,6 +122,7 @@ public abstract class Collider : Behaviour
             Fixtures.Add(fixture);
         }
         shapes.Clear();
+        AttachedBody?.ApplyMass();
     }
 
     private void ClearFixtures()

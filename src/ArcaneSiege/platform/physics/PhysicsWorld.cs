@@ -19,11 +19,13 @@ namespace ArcaneSiege.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsSimulation
 {
-    // Enough iterations that a ten-block tower comes to rest in its first half second and then
-    // sleeps, instead of creeping under warm-started impulses; sleeping is what keeps it still.
+    // Velocity iterations decide how far a stack sinks while it settles: with too few, gravity
+    // gets ahead of the contacts each step and a ten-block tower sinks a centimetre before it
+    // sleeps; 30 keep it to a few millimetres. Sleeping (after half a second at rest) is what keeps
+    // a settled castle from creeping afterwards. The library's slop and sleep tolerances are fixed.
     private static readonly SolverIterations Iterations = new()
     {
-        VelocityIterations = 10,
+        VelocityIterations = 30,
         PositionIterations = 8,
         TOIVelocityIterations = 10,
         TOIPositionIterations = 20,
@@ -110,6 +112,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         if (from == to) return null;
         queryMask = layerMask;
         queryTriggers = includeTriggers;
+        queryA = from;
+        queryB = to;
         lineHit = null;
         world.RayCast(lineVisit, from.ToAether(), to.ToAether());
         var hit = lineHit;
@@ -232,7 +236,22 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     private float VisitLine(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
         if (fixture.Tag is not Collider c || !OnMask(c, queryMask) || (fixture.IsSensor && !queryTriggers)) return -1f;
-        lineHit = new LineCastHit(point.ToNumerics(), normal.ToNumerics(), fraction, c);
+        var n = normal.ToNumerics();
+        var at = point.ToNumerics();
+        float f = fraction;
+        if (fixture.Shape is PolygonShape)
+        {
+            // The library casts against the polygon's core; step back out to its solid edge.
+            var line = queryB - queryA;
+            float length = line.Length();
+            float facing = -Vector2.Dot(line / length, n);
+            if (facing > 0f)
+            {
+                f = MathF.Max(0f, fraction - ShapeTests.PolygonMargin / facing / length);
+                at = queryA + line * f;
+            }
+        }
+        lineHit = new LineCastHit(at, n, f, c);
         return fraction;
     }
 

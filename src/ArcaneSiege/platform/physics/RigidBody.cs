@@ -29,6 +29,7 @@ public sealed class RigidBody : Behaviour
     private float angularDamping;
     private Vector2 velocity;
     private float angularVelocity;
+    private float mass;
 
     [RuntimeState] private Body? body;
     [RuntimeState] private PhysicsWorld? world;
@@ -42,7 +43,9 @@ public sealed class RigidBody : Behaviour
         {
             if (kind == value) return;
             kind = value;
-            if (body is not null) world!.Retype(body, ToAether(value));
+            if (body is null) return;
+            world!.Retype(body, ToAether(value));
+            ApplyMass();
         }
     }
 
@@ -113,8 +116,15 @@ public sealed class RigidBody : Behaviour
         set { angularVelocity = value; if (body is not null) body.AngularVelocity = value * AetherConvert.DegToRad; }
     }
 
-    /// <summary>Kilograms, from the colliders' areas and densities; 0 until the body exists.</summary>
-    public float Mass => body?.Mass ?? 0f;
+    /// <summary>
+    /// Kilograms: by default the sum of the colliders' areas times densities (0 until the body
+    /// exists); a positive value set here replaces that sum from then on.
+    /// </summary>
+    public float Mass
+    {
+        get => body?.Mass ?? mass;
+        set { mass = value; ApplyMass(); }
+    }
 
     /// <summary>A sleeping body costs nothing until something touches it, a force reaches it or game code moves its object (which wakes it).</summary>
     public bool Awake
@@ -238,7 +248,11 @@ public sealed class RigidBody : Behaviour
         body.Awake = true;
     }
 
-    internal Body? SimulatedBody => body;
+    /// <summary>Called after colliders were added or removed: the library recomputes the mass from the shapes.</summary>
+    internal void ApplyMass()
+    {
+        if (body is not null && mass > 0f && kind == BodyKind.Dynamic) body.Mass = mass;
+    }
 
     private static BodyType ToAether(BodyKind k) => k switch
     {

@@ -6,11 +6,18 @@ using Vector2 = System.Numerics.Vector2;
 namespace ArcaneSiege.Platform.Physics;
 
 /// <summary>
-/// Exact overlap of a query circle or axis-aligned rectangle with a fixture's shape as drawn:
-/// touching counts, and a polygon's collision skin does not. Allocates nothing.
+/// Exact overlap of a query circle or axis-aligned rectangle with a fixture's solid shape: touching
+/// counts. A polygon's solid edge lies <see cref="PolygonMargin"/> outside its core, where resting
+/// contacts settle; boxes put that edge where they are drawn. Allocates nothing.
 /// </summary>
 internal static class ShapeTests
 {
+    /// <summary>
+    /// The solver's polygon skin less half its slop: two polygons at rest overlap their skins by the
+    /// slop, so their cores sit twice this apart.
+    /// </summary>
+    public const float PolygonMargin = nkast.Aether.Physics2D.Settings.PolygonRadius - nkast.Aether.Physics2D.Settings.LinearSlop / 2f;
+
     public static bool CircleOverlaps(Fixture fixture, Vector2 center, float radius)
     {
         fixture.Body.GetTransform(out var xf);
@@ -20,7 +27,8 @@ internal static class ShapeTests
                 float reach = radius + circle.Radius;
                 return Vector2.DistanceSquared(ToWorld(xf, circle.Position), center) <= reach * reach;
             case PolygonShape polygon:
-                return SquaredDistanceToPolygon(polygon, xf, center) <= radius * radius;
+                float polygonReach = radius + PolygonMargin;
+                return SquaredDistanceToPolygon(polygon, xf, center) <= polygonReach * polygonReach;
             default:
                 return false;
         }
@@ -36,7 +44,8 @@ internal static class ShapeTests
                 var nearest = Vector2.Clamp(c, min, max);
                 return Vector2.DistanceSquared(nearest, c) <= circle.Radius * circle.Radius;
             case PolygonShape polygon:
-                return RectangleMeetsPolygon(polygon, xf, min, max);
+                return CoresOverlap(polygon, xf, min, max)
+                    || SquaredCoreGap(polygon, xf, min, max) <= PolygonMargin * PolygonMargin;
             default:
                 return false;
         }
@@ -59,7 +68,7 @@ internal static class ShapeTests
         return inside ? 0f : best;
     }
 
-    private static bool RectangleMeetsPolygon(PolygonShape polygon, in nkast.Aether.Physics2D.Common.Transform xf, Vector2 min, Vector2 max)
+    private static bool CoresOverlap(PolygonShape polygon, in nkast.Aether.Physics2D.Common.Transform xf, Vector2 min, Vector2 max)
     {
         var vertices = polygon.Vertices;
         int n = vertices.Count;
@@ -83,6 +92,26 @@ internal static class ShapeTests
             if (nearest > 0f) return false;
         }
         return true;
+    }
+
+    /// <summary>For separated convex shapes: the least distance from a corner of one to an edge of the other.</summary>
+    private static float SquaredCoreGap(PolygonShape polygon, in nkast.Aether.Physics2D.Common.Transform xf, Vector2 min, Vector2 max)
+    {
+        var vertices = polygon.Vertices;
+        int n = vertices.Count;
+        Span<Vector2> rect = [min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y)];
+        float best = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            var a = ToWorld(xf, vertices[i]);
+            var b = ToWorld(xf, vertices[(i + 1) % n]);
+            for (int k = 0; k < 4; k++)
+            {
+                best = MathF.Min(best, SquaredDistanceToSegment(rect[k], a, b));
+                best = MathF.Min(best, SquaredDistanceToSegment(a, rect[k], rect[(k + 1) % 4]));
+            }
+        }
+        return best;
     }
 
     private static float SquaredDistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
