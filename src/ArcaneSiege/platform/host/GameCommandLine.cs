@@ -18,11 +18,7 @@ public static class GameCommandLine
         var scene = new Option<string>("--scene") { Description = "The scene to start in.", HelpName = "NAME", DefaultValueFactory = _ => "sandbox" };
         scene.AcceptOnlyFromAmong(scenes.Names.ToArray());
         var headless = new Option<bool>("--headless") { Description = "No window and no sound; the simulation runs as fast as it can." };
-        var frames = new Option<int?>("--frames") { Description = "Quit after N logic frames (60 a second).", HelpName = "N" };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames needs a number of frames of at least 1.");
-        });
+        var frames = new Option<int?>("--frames") { Description = "Quit after N logic frames (60 a second).", HelpName = "N", CustomParser = ParseFrames };
         var input = new Option<ScriptedInput?>("--input")
         {
             Description = "Play the pointer and keys from a script instead of the mouse and keyboard.",
@@ -65,6 +61,14 @@ public static class GameCommandLine
             return UsageError;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1) return n;
+        result.AddError($"--frames needs a whole number of frames of at least 1, not '{text}'.");
+        return null;
     }
 
     private static ScriptedInput? ParseScript(ArgumentResult result)
