@@ -1,12 +1,14 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
 
 namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// A scene that shows every platform piece at work: English and Russian text, a button with a sound
-/// that counts its clicks into the save, an animated goblin, glowing and bursting effects, a few
-/// blocks on the ground. The stress variant adds 300 turning sprites and a wall of labels.
+/// that counts its clicks into the save, an animated goblin, glowing and bursting effects, blocks on
+/// the ground and a ball that falls into a trigger tagged "Goal" (press the ball to throw it up
+/// again). The stress variant adds 300 turning sprites and a wall of labels.
 /// </summary>
 public static class SandboxScene
 {
@@ -31,8 +33,11 @@ public static class SandboxScene
         BuildGround(scene, Art("backgrounds/stage_0"));
         for (int i = 0; i < 4; i++) Block(scene, Art("blocks/wood_square_0"), new Vector2(2.4f + i * 0.6f, GroundTop + 0.3f));
         for (int i = 0; i < 3; i++) Block(scene, Art("blocks/wood_square_1"), new Vector2(3.3f, GroundTop + 0.9f + i * 0.6f));
-        // The falling body and the tagged trigger it sets off belong here once rigid bodies and
-        // box colliders exist in platform/physics.
+        var goalLabel = Label(scene, "Goal: waiting · Цель: ждём", new Vector2(24, 200), 26f, Parchment);
+        goalLabel.Align = TextAlign.Left;
+        goalLabel.Pivot = new Vector2(0f, 0.5f);
+        goalLabel.Size = new Vector2(600, 40);
+        BallAndGoal(scene, Art("magic/sphere_boulder"), goalLabel);
 
         var goblin = Goblin(scene, Art("goblins/cook/idle_0"), Art("goblins/cook/idle_1"));
         var (sphere, burst) = Sphere(scene, Art("magic/sphere_gravity"));
@@ -64,6 +69,9 @@ public static class SandboxScene
 
     private static void BuildGround(Scene scene, string background)
     {
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0f, GroundTop - 1f, 0f);
+        ground.AddBehaviour<BoxCollider>().Size = new Vector2(40f, 2f);
         if (background.Length > 0)
         {
             Sprite(scene, "Background", background, Vector2.Zero, Vector2.One, Rgba.White, SortingLayer.Background);
@@ -74,8 +82,29 @@ public static class SandboxScene
         Sprite(scene, "Grass", SpriteLibrary.Square, new Vector2(0f, GroundTop - 0.06f), new Vector2(18f, 0.12f), Grass, SortingLayer.Background).Order = 2;
     }
 
-    private static void Block(Scene scene, string art, Vector2 at) =>
-        Sprite(scene, "Block", art.Length > 0 ? art : SpriteLibrary.Square, at, art.Length > 0 ? Vector2.One : new Vector2(0.58f), Plank, SortingLayer.World);
+    private static void Block(Scene scene, string art, Vector2 at)
+    {
+        var block = Sprite(scene, "Block", art.Length > 0 ? art : SpriteLibrary.Square, at, art.Length > 0 ? Vector2.One : new Vector2(0.6f),
+            art.Length > 0 ? Rgba.White : Plank, SortingLayer.World);
+        block.Object.AddBehaviour<RigidBody>();
+        block.Object.AddBehaviour<BoxCollider>().Size = art.Length > 0 ? block.SpriteSize : Vector2.One;
+    }
+
+    private static void BallAndGoal(Scene scene, string art, UiText label)
+    {
+        var goal = Sprite(scene, "Goal", SpriteLibrary.Square, new Vector2(0.6f, GroundTop + 0.3f), new Vector2(1.4f, 0.6f),
+            Rgba.Hex("#f2c14e").WithAlpha(0.35f), SortingLayer.World);
+        goal.Object.Tag = "Goal";
+        goal.Object.AddBehaviour<BoxCollider>().IsTrigger = true;
+
+        var ball = Sprite(scene, "Ball", art.Length > 0 ? art : SpriteLibrary.Circle, new Vector2(0.6f, 3.5f),
+            art.Length > 0 ? Vector2.One : new Vector2(0.6f), art.Length > 0 ? Rgba.White : Rgba.Hex("#8b6b4a"), SortingLayer.World);
+        ball.Order = 1;
+        ball.Object.AddBehaviour<RigidBody>();
+        ball.Object.AddBehaviour<CircleCollider>().Radius = art.Length > 0 ? ball.SpriteSize.X / 2f : 0.5f;
+        var watcher = ball.Object.AddBehaviour<GoalWatcher>();
+        watcher.Label = label;
+    }
 
     private static Animator Goblin(Scene scene, string idle0, string idle1)
     {
@@ -215,6 +244,28 @@ public sealed class SandboxController : Behaviour
     {
         int n = Prefs.GetInt(ClicksKey);
         Counter.Text = $"Clicks: {n} · Нажатий: {n}";
+    }
+}
+
+/// <summary>Counts the ball's entries into the trigger tagged "Goal"; a press on the ball throws it up.</summary>
+public sealed class GoalWatcher : Behaviour
+{
+    public const string GoalsKey = "SandboxGoals";
+
+    public UiText Label = null!;
+
+    protected internal override void OnTriggerEntered(Collider other)
+    {
+        if (other.Tag != "Goal") return;
+        int n = Prefs.GetInt(GoalsKey) + 1;
+        Prefs.SetInt(GoalsKey, n);
+        Label.Text = $"Goal: {n} · Цель: {n}";
+    }
+
+    protected internal override void OnPressBegan()
+    {
+        var body = Object.Require<RigidBody>();
+        body.AddImpulse(new Vector2(0f, 9f * body.Mass));
     }
 }
 

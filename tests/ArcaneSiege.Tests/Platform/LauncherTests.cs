@@ -7,7 +7,7 @@ namespace ArcaneSiege.Tests.Platform;
 public class LauncherTests
 {
     [Fact]
-    public void AHeadlessSandboxRunClicksTheButtonFromAScriptAndDumpsTheSave()
+    public void AHeadlessSandboxRunClicksTheButtonDropsTheBallIntoTheGoalAndDumpsTheSave()
     {
         var dir = Directory.CreateTempSubdirectory("arcane-launch-");
         try
@@ -28,6 +28,7 @@ public class LauncherTests
             var clicks = json.RootElement.GetProperty(SandboxController.ClicksKey);
             Assert.Equal("int", clicks.GetProperty("type").GetString());
             Assert.Equal(1, clicks.GetProperty("value").GetInt32());
+            Assert.Equal(1, json.RootElement.GetProperty(GoalWatcher.GoalsKey).GetProperty("value").GetInt32());
             Assert.True(File.Exists(Path.Combine(options.Profile, "save.db")));
         }
         finally { dir.Delete(recursive: true); }

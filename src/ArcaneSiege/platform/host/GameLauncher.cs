@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 
 namespace ArcaneSiege.Platform;
@@ -46,6 +47,7 @@ public static class GameLauncher
                     Seed = options.Seed,
                     DevMode = options.Dev,
                     Input = options.Input ?? input,
+                    Physics = PhysicsWorld.Create,
                 });
                 game.Services.Set(sprites);
                 game.Services.Set(audio);

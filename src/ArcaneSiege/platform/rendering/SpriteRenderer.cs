@@ -42,6 +42,9 @@ public sealed class SpriteRenderer : Drawable
         }
     }
 
+    /// <summary>The sprite's own size in world units, before any scale: what a collider should match.</summary>
+    public Vector2 SpriteSize => Info?.WorldSize ?? Vector2.One;
+
     /// <summary>Drawn size in world units (a 1x1 placeholder when the sprite is unknown).</summary>
     public Vector2 WorldSize
     {
@@ -49,7 +52,7 @@ public sealed class SpriteRenderer : Drawable
         {
             var s = Transform.LossyScale;
             var p = Pose.Scale;
-            var baseSize = Info?.WorldSize ?? Vector2.One;
+            var baseSize = SpriteSize;
             return new Vector2(MathF.Abs(baseSize.X * s.X * p.X), MathF.Abs(baseSize.Y * s.Y * p.Y));
         }
     }
