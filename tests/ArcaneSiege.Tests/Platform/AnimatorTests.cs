@@ -1,0 +1,148 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Tests.Platform;
+
+public class AnimatorTests
+{
+    private static readonly Pose Raised = Pose.Identity with { Offset = new Vector2(0f, 1f), Alpha = 0.5f };
+
+    // Idle loops two frames at 10 fps; "Fly" true goes to Fly; Fly false back to Idle; "Die" plays
+    // three frames once (0.3 s) and then moves on to Gone by itself.
+    private static AnimatorController Goblin() => new AnimatorController()
+        .State(new AnimatorState("Idle") { Frames = ["idle_0", "idle_1"], FrameRate = 10f })
+        .State(new AnimatorState("Fly") { Frames = ["fly"], Pose = Raised, PoseDuration = 0.2f })
+        .State(new AnimatorState("Die") { Frames = ["die_0", "die_1", "die_2"], FrameRate = 10f, Loop = false })
+        .State(new AnimatorState("Gone") { Pose = Pose.Identity with { Alpha = 0f }, Loop = false, PoseDuration = 0.1f })
+        .Transition(new AnimatorTransition(null, "Die", "Die"))
+        .Transition(new AnimatorTransition("Idle", "Fly", "Fly"))
+        .Transition(new AnimatorTransition("Fly", "Idle", "Fly", When: false))
+        .Transition(new AnimatorTransition("Die", "Gone", null, AfterFinished: true));
+
+    private static (Game Game, Animator Animator, SpriteRenderer Sprite) Build()
+    {
+        Animator animator = null!;
+        SpriteRenderer sprite = null!;
+        var game = PlatformGame.Start(s =>
+        {
+            var obj = s.CreateObject("goblin");
+            sprite = obj.AddBehaviour<SpriteRenderer>();
+            animator = obj.AddBehaviour<Animator>();
+            animator.Controller = Goblin();
+        });
+        return (game, animator, sprite);
+    }
+
+    [Fact]
+    public void TheEntryStateLoopsItsFramesAtItsFrameRate()
+    {
+        var (game, animator, sprite) = Build();
+        using (game)
+        {
+            Assert.Equal("Idle", animator.CurrentState);
+            var seen = new List<string>();
+            for (int i = 0; i < 24; i++)
+            {
+                game.Tick();
+                seen.Add(sprite.Sprite);
+            }
+            // 6 frames of 1/60 s per sprite frame at 10 fps.
+            Assert.Equal(Enumerable.Repeat("idle_0", 5).Concat(Enumerable.Repeat("idle_1", 6)).Concat(Enumerable.Repeat("idle_0", 6))
+                .Concat(Enumerable.Repeat("idle_1", 6)).Append("idle_0"), seen);
+        }
+    }
+
+    [Fact]
+    public void ABoolMovesBetweenStatesBothWays()
+    {
+        var (game, animator, _) = Build();
+        using (game)
+        {
+            animator.SetBool("Fly", true);
+            game.Tick();
+            Assert.True(animator.IsInState("Fly"));
+            game.Run(5);
+            Assert.True(animator.IsInState("Fly"));
+            animator.SetBool("Fly", false);
+            game.Tick();
+            Assert.True(animator.IsInState("Idle"));
+            Assert.False(animator.GetBool("Fly"));
+        }
+    }
+
+    [Fact]
+    public void APoseEasesFromWhereTheSpriteWasToTheTargetOverItsDuration()
+    {
+        var (game, animator, sprite) = Build();
+        using (game)
+        {
+            animator.SetBool("Fly", true);
+            game.Tick();
+            Assert.Equal(Pose.Identity, sprite.Pose);
+            game.Run(6);
+            Assert.InRange(sprite.Pose.Offset.Y, 0.2f, 0.8f);
+            game.Run(6);
+            Assert.Equal(Raised, sprite.Pose);
+        }
+    }
+
+    [Fact]
+    public void ANonLoopingStateHoldsItsLastFrameFinishesOnceAndMovesOnAfterFinishing()
+    {
+        var (game, animator, sprite) = Build();
+        var finished = new List<string>();
+        animator.Finished += finished.Add;
+        using (game)
+        {
+            animator.SetBool("Die", true);
+            game.Tick();
+            Assert.True(animator.IsInState("Die"));
+            animator.SetBool("Die", false);
+            game.Run(17);
+            Assert.Equal("die_2", sprite.Sprite);
+            Assert.False(animator.IsFinished);
+            game.Tick();
+            Assert.True(animator.IsInState("Gone"));
+            Assert.Empty(finished);
+            game.Run(7);
+            Assert.Equal(["Gone"], finished);
+            game.Run(30);
+            Assert.Equal(["Gone"], finished);
+            Assert.Equal(0f, sprite.Pose.Alpha);
+            Assert.Equal("die_2", sprite.Sprite);
+        }
+    }
+
+    [Fact]
+    public void AnAnyStateTransitionIsTakenFromEveryOtherState()
+    {
+        var (game, animator, _) = Build();
+        using (game)
+        {
+            animator.SetBool("Fly", true);
+            game.Tick();
+            animator.SetBool("Die", true);
+            game.Tick();
+            Assert.True(animator.IsInState("Die"));
+            game.Run(10);
+            Assert.True(animator.IsInState("Die"));
+            Assert.True(animator.StateTime > 0.1f);
+        }
+    }
+
+    [Fact]
+    public void ACopyOfAnAnimatedObjectHasParametersOfItsOwn()
+    {
+        var (game, animator, _) = Build();
+        using (game)
+        {
+            animator.SetBool("Fly", true);
+            var copy = game.Scene.Instantiate(animator.Object, Vector3.Zero).Require<Animator>();
+            copy.SetBool("Fly", false);
+            game.Tick();
+            Assert.True(animator.IsInState("Fly"));
+            Assert.True(copy.IsInState("Idle"));
+            Assert.True(animator.GetBool("Fly"));
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+
+namespace ArcaneSiege.Tests.Platform;
+
+public class LauncherTests
+{
+    [Fact]
+    public void AHeadlessSandboxRunClicksTheButtonDropsTheBallIntoTheGoalAndDumpsTheSave()
+    {
+        var dir = Directory.CreateTempSubdirectory("arcane-launch-");
+        try
+        {
+            var dump = Path.Combine(dir.FullName, "prefs.json");
+            var options = new LaunchOptions
+            {
+                Profile = Path.Combine(dir.FullName, "profile"),
+                Headless = true,
+                Frames = 120,
+                DumpPrefs = dump,
+                // The sandbox's cast button sits at (960, 300); the second press misses it.
+                Input = ScriptedInput.Parse("10 down 960 300\n14 up\n40 down 200 600\n44 up\n"),
+            };
+            Assert.Equal(0, GameLauncher.Run(options, GameScenes.Create(), TextWriter.Null));
+
+            using var json = JsonDocument.Parse(File.ReadAllText(dump));
+            var clicks = json.RootElement.GetProperty(SandboxController.ClicksKey);
+            Assert.Equal("int", clicks.GetProperty("type").GetString());
+            Assert.Equal(1, clicks.GetProperty("value").GetInt32());
+            Assert.Equal(1, json.RootElement.GetProperty(GoalWatcher.GoalsKey).GetProperty("value").GetInt32());
+            Assert.True(File.Exists(Path.Combine(options.Profile, "save.db")));
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void AWindowedRunWithoutADisplaySaysSoAndExitsWithOne()
+    {
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var error = new StringWriter();
+            Assert.Equal(1, GameLauncher.Run(new LaunchOptions { Profile = "/tmp/unused" }, GameScenes.Create(), error));
+            Assert.Contains("DISPLAY", error.ToString());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+}

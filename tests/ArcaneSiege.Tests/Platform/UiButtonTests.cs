@@ -1,0 +1,89 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Tests.Platform;
+
+public class UiButtonTests
+{
+    private static readonly Vector2 OnButton = new(640, 360);
+    private static readonly Vector2 AlsoOnButton = new(700, 380);
+    private static readonly Vector2 OffButton = new(100, 100);
+
+    private static (Game Game, UiButton Button, List<long> Clicks) Build(ScriptedInput input, bool interactable = true)
+    {
+        UiButton button = null!;
+        var clicks = new List<long>();
+        Game game = null!;
+        game = PlatformGame.Start(s =>
+        {
+            var image = PlatformGame.Image(s, "button", OnButton, new Vector2(300, 80));
+            button = image.Object.AddBehaviour<UiButton>();
+            button.Interactable = interactable;
+            button.Clicked += () => clicks.Add(game.Time.Frame);
+        }, input);
+        return (game, button, clicks);
+    }
+
+    public static TheoryData<Vector2, Vector2, bool> Presses => new()
+    {
+        { OnButton, OnButton, true },
+        { OnButton, AlsoOnButton, true },
+        { OnButton, OffButton, false },    // dragged off before letting go
+        { OffButton, OnButton, false },    // began elsewhere
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void ClickFiresOnReleaseOverTheButtonThatBeganThePress(Vector2 down, Vector2 up, bool clicks)
+    {
+        var (game, button, clickFrames) = Build(PlatformGame.Press(2, down, 6, up));
+        using (game)
+        {
+            game.Run(6);
+            Assert.Empty(clickFrames);
+            Assert.Equal(down == OnButton, button.IsPressed);
+            game.Run(3);
+            Assert.Equal(clicks ? new long[] { 6 } : [], clickFrames);
+            Assert.False(button.IsPressed);
+        }
+    }
+
+    [Fact]
+    public void ANonInteractableButtonDoesNotClickAndLooksDisabled()
+    {
+        var (game, button, clicks) = Build(PlatformGame.Press(2, OnButton, 4, OnButton), interactable: false);
+        using (game)
+        {
+            game.Run(6);
+            Assert.Empty(clicks);
+            Assert.Equal(button.DisabledTint, button.CurrentTint);
+        }
+    }
+
+    [Fact]
+    public void AButtonMadeNonInteractableWhileHeldDoesNotClick()
+    {
+        var (game, button, clicks) = Build(PlatformGame.Press(2, OnButton, 5, OnButton));
+        using (game)
+        {
+            game.Run(4);
+            Assert.Equal(button.PressedTint, button.CurrentTint);
+            button.Interactable = false;
+            game.Run(3);
+            Assert.Empty(clicks);
+        }
+    }
+
+    [Fact]
+    public void AButtonHiddenByDepthWhileHeldDoesNotClick()
+    {
+        var (game, button, clicks) = Build(PlatformGame.Press(2, OnButton, 5, OnButton));
+        using (game)
+        {
+            game.Run(4);
+            button.Transform.Position = new Vector3(OnButton, -100000f);
+            game.Run(3);
+            Assert.Empty(clicks);
+        }
+    }
+}
