@@ -43,7 +43,7 @@ internal sealed class SaveFile : IBatchSink
 
     public string Description { get; }
 
-    /// <summary>Every key the file held when it was opened.</summary>
+    /// <summary>Every key the file held when it was opened; the store takes this dictionary over.</summary>
     public Dictionary<string, PreferenceEntry> Values { get; }
 
     /// <summary>Opens or creates <c>directory/save.db</c>, recovering from a damaged file.</summary>
@@ -57,9 +57,8 @@ internal sealed class SaveFile : IBatchSink
         }
         catch (DamagedSaveException damaged)
         {
-            var aside = MoveAside(path);
             diagnostics.WriteLine(
-                $"The preference save {path} was damaged ({damaged.Message}); it was moved to {aside} and the game starts with fresh preferences.");
+                $"The preference save {path} was damaged ({damaged.Message}); it was moved to {damaged.Aside} and the game starts with fresh preferences.");
             return OpenExisting(path);
         }
     }
@@ -105,9 +104,10 @@ internal sealed class SaveFile : IBatchSink
         try
         {
             connection.Open();
-            var check = Scalar(connection, "PRAGMA quick_check");
+            // One problem is enough to know the file is damaged.
+            var check = Scalar(connection, "PRAGMA quick_check(1)");
             if (check != "ok")
-                throw new DamagedSaveException($"quick_check: {check}");
+                throw SetAside(connection, path, $"quick_check: {check?.ReplaceLineEndings(" ")}");
             if (Scalar(connection, "PRAGMA journal_mode=WAL") != "wal")
                 throw new IOException($"The preference save {path} could not be switched to WAL journaling; it was left untouched.");
             Execute(connection, "PRAGMA synchronous=NORMAL");
@@ -120,8 +120,7 @@ internal sealed class SaveFile : IBatchSink
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_NOTADB or SQLITE_CORRUPT)
         {
-            connection.Dispose();
-            throw new DamagedSaveException(e.Message);
+            throw SetAside(connection, path, e.Message);
         }
         catch (SqliteException e)
         {
@@ -164,20 +163,25 @@ internal sealed class SaveFile : IBatchSink
         _ => $"The preference save {path} could not be opened ({e.Message}); it was left untouched.",
     };
 
-    /// <summary>Renames the file and its WAL and shared-memory companions so that they still open together.</summary>
-    private static string MoveAside(string path)
+    /// <summary>
+    /// Renames the damaged file and its WAL and shared-memory companions under one timestamped name,
+    /// so that they still open together for a look by hand.
+    /// </summary>
+    private static DamagedSaveException SetAside(SqliteConnection connection, string path, string reason)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
             aside = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, aside);
+        // The companions go first: closing the connection would delete them or checkpoint into the file.
         foreach (var suffix in new[] { "-wal", "-shm" })
         {
             if (File.Exists(path + suffix))
                 File.Move(path + suffix, aside + suffix);
         }
-        return aside;
+        connection.Dispose();
+        File.Move(path, aside);
+        return new DamagedSaveException(reason, aside);
     }
 
     private static string? Scalar(SqliteConnection connection, string sql)
@@ -194,5 +198,8 @@ internal sealed class SaveFile : IBatchSink
         command.ExecuteNonQuery();
     }
 
-    private sealed class DamagedSaveException(string message) : Exception(message);
+    private sealed class DamagedSaveException(string message, string aside) : Exception(message)
+    {
+        public string Aside { get; } = aside;
+    }
 }

@@ -1,0 +1,92 @@
+using ArcaneSiege.Platform.Prefs;
+using BenchmarkDotNet.Attributes;
+
+namespace ArcaneSiege.Bench;
+
+/// <summary>
+/// Game-thread cost of the preference store per logic frame. The frame benchmarks hand their
+/// batches to a writer thread whose sink discards them: the disk work happens on that thread by
+/// design, and a real file could not keep up with millions of frames a second, so its queue would
+/// grow without bound. <see cref="WritingFrameCommittedToDisk"/> shows the full round trip through
+/// SQLite for comparison.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+[MedianColumn, MinColumn, MaxColumn]
+public class PreferenceStoreBench
+{
+    private const string On = "On";
+    private const string Yes = "Yes";
+
+    private PreferenceStore _frames = null!;
+    private PreferenceStore _onDisk = null!;
+    private string _directory = null!;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _frames = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), new DiscardSink(), TextWriter.Null);
+        _directory = Path.Combine(Path.GetTempPath(), "arcane-prefs-bench-" + Guid.NewGuid().ToString("N"));
+        _onDisk = PreferenceStore.Open(_directory);
+        foreach (var store in new[] { _frames, _onDisk })
+        {
+            WriteFiveKeys(store, 0);
+            store.EndFrame();
+            store.Flush();
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _frames.Dispose();
+        _onDisk.Dispose();
+        Directory.Delete(_directory, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void IdleFrame() => _frames.EndFrame();
+
+    [Benchmark]
+    public void WritingFrame()
+    {
+        WriteFiveKeys(_frames, ++_frame);
+        _frames.EndFrame();
+    }
+
+    [Benchmark]
+    public int FiveReads() =>
+        _frames.GetInt("Counter") + (int)_frames.GetFloat("Volume") + _frames.GetString("Source").Length
+        + _frames.GetInt("Lvl") + (_frames.HasKey("Missing") ? 1 : 0);
+
+    [Benchmark]
+    public void WritingFrameCommittedToDisk()
+    {
+        WriteFiveKeys(_onDisk, ++_frame);
+        _onDisk.EndFrame();
+        _onDisk.Flush();
+    }
+
+    private static void WriteFiveKeys(PreferenceStore store, int frame)
+    {
+        store.SetInt("Counter", frame);
+        store.SetFloat("Volume", frame * 0.5f);
+        store.SetString("Source", On);
+        store.SetInt("Lvl", frame & 63);
+        store.SetString("Magic", Yes);
+    }
+
+    private sealed class DiscardSink : IBatchSink
+    {
+        public string Description => "nowhere";
+
+        public void Write(IReadOnlyList<PreferenceEntry> batch)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+}

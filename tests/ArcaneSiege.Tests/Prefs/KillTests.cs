@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+using ArcaneSiege.Platform.Prefs;
+
+namespace ArcaneSiege.Tests.Prefs;
+
+public class KillTests(ITestOutputHelper output)
+{
+    private const int Rounds = 5;
+
+    [Fact]
+    public void A_save_killed_mid_write_reopens_whole_with_a_recent_frame()
+    {
+        using var directory = new TempDirectory();
+        var random = new Random();
+        var previous = 0;
+
+        for (var round = 1; round <= Rounds; round++)
+        {
+            var child = ChildRun.Start(directory.Path);
+            child.WaitForFlushedFrame(TimeSpan.FromSeconds(30));
+            Thread.Sleep(random.Next(20, 300));
+            var (handed, flushed) = child.Kill();
+
+            var diagnostics = new StringWriter();
+            using var prefs = PreferenceStore.Open(directory.Path, diagnostics);
+            var counter = prefs.GetInt("Counter");
+            output.WriteLine($"round {round}: handed {handed}, flushed {flushed}, reopened at {counter}");
+
+            Assert.Empty(diagnostics.ToString());
+            Assert.Empty(child.Errors);
+            // Every committed batch up to the last flush is there, and nothing the child never handed over.
+            Assert.InRange(counter, Math.Max(flushed, previous), handed + 1);
+            // All keys of the batch agree with its Counter: no batch was torn.
+            Assert.Equal(counter * 0.5f, prefs.GetFloat("Half"));
+            Assert.Equal($"кадр {counter}", prefs.GetString("Label"));
+            Assert.Equal(3000 + counter % 2000, prefs.GetString("Padding").Length);
+            Assert.Equal(counter - counter % 3, prefs.GetInt("Third"));
+            previous = counter;
+        }
+    }
+
+    /// <summary>One run of the child process, following its progress on stdout.</summary>
+    private sealed class ChildRun
+    {
+        private readonly Process _process;
+        private readonly object _gate = new();
+        private readonly List<string> _errors = [];
+        private int _handed;
+        private int _flushed;
+
+        private ChildRun(Process process)
+        {
+            _process = process;
+            _process.OutputDataReceived += (_, e) => Track(e.Data);
+            _process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data is not null)
+                    lock (_gate)
+                        _errors.Add(e.Data);
+            };
+        }
+
+        public IReadOnlyList<string> Errors
+        {
+            get
+            {
+                lock (_gate)
+                    return _errors.ToArray();
+            }
+        }
+
+        public static ChildRun Start(string saveDirectory)
+        {
+            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add(ChildAssembly());
+            start.ArgumentList.Add(saveDirectory);
+            var run = new ChildRun(new Process { StartInfo = start });
+            run._process.Start();
+            run._process.BeginOutputReadLine();
+            run._process.BeginErrorReadLine();
+            return run;
+        }
+
+        public void WaitForFlushedFrame(TimeSpan timeout)
+        {
+            var deadline = DateTime.UtcNow + timeout;
+            lock (_gate)
+            {
+                var startFlushed = _flushed;
+                while (_flushed == startFlushed && !_process.HasExited)
+                {
+                    var left = deadline - DateTime.UtcNow;
+                    Assert.True(left > TimeSpan.Zero, "the child flushed no frame in time");
+                    Monitor.Wait(_gate, left);
+                }
+            }
+            Assert.False(_process.HasExited, $"the child exited early: {string.Join('\n', Errors)}");
+        }
+
+        /// <summary>Kills the child with SIGKILL and returns the last frames it reported handed and flushed.</summary>
+        public (int Handed, int Flushed) Kill()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+            lock (_gate)
+                return (_handed, _flushed);
+        }
+
+        private void Track(string? line)
+        {
+            if (line is null)
+                return;
+            var parts = line.Split(' ');
+            lock (_gate)
+            {
+                switch (parts[0])
+                {
+                    case "handed": _handed = int.Parse(parts[1]); break;
+                    case "flushed": _flushed = int.Parse(parts[1]); break;
+                }
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        // The child is built next to this assembly: tests/PrefsKillChild/bin/<configuration>/<framework>/.
+        private static string ChildAssembly()
+        {
+            var framework = new DirectoryInfo(AppContext.BaseDirectory);
+            var configuration = framework.Parent!;
+            var testsFolder = configuration.Parent!.Parent!.Parent!;
+            var path = Path.Combine(testsFolder.FullName, "PrefsKillChild", "bin", configuration.Name, framework.Name, "PrefsKillChild.dll");
+            Assert.True(File.Exists(path), $"the kill child was not built at {path}");
+            return path;
+        }
+    }
+}

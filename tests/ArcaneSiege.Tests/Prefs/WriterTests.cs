@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using ArcaneSiege.Platform.Prefs;
+
+namespace ArcaneSiege.Tests.Prefs;
+
+public class WriterTests
+{
+    [Fact]
+    public async Task A_frame_never_waits_for_the_disk()
+    {
+        var sink = new ScriptedSink();
+        sink.Hold();
+        using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
+
+        var frames = Task.Run(() =>
+        {
+            for (var frame = 1; frame <= 5; frame++)
+            {
+                prefs.SetInt("Counter", frame);
+                prefs.EndFrame();
+            }
+        });
+
+        var first = await Task.WhenAny(frames, Task.Delay(TimeSpan.FromSeconds(5)));
+        Assert.True(first == frames, "EndFrame blocked while the sink was stuck");
+        sink.Release();
+        prefs.Flush();
+        Assert.Equal([1, 2, 3, 4, 5], sink.Committed.Select(batch => Assert.Single(batch).IntValue));
+    }
+
+    [Fact]
+    public void A_frame_is_one_batch_holding_the_last_value_of_each_key()
+    {
+        var sink = new ScriptedSink();
+        using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
+
+        prefs.SetInt("A", 1);
+        prefs.SetString("B", "x");
+        prefs.SetInt("A", 2);
+        prefs.SetFloat("B", 0.5f);
+        prefs.EndFrame();
+        prefs.EndFrame(); // nothing written: no batch
+        prefs.Flush();
+
+        var batch = Assert.Single(sink.Committed);
+        Assert.Equal(
+            [PreferenceEntry.OfInt("A", 2), PreferenceEntry.OfFloat("B", 0.5f)],
+            batch.OrderBy(entry => entry.Key));
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_once_kept_in_memory_and_retried_at_the_next_flush()
+    {
+        var sink = new ScriptedSink { Failing = true };
+        var diagnostics = new StringWriter();
+        using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Synchronized(diagnostics));
+
+        prefs.SetInt("Maney", 1);
+        prefs.EndFrame();
+        prefs.SetInt("Maney", 2);
+        prefs.EndFrame();
+        var error = Assert.Throws<IOException>(prefs.Flush);
+        Assert.Contains("disk full", error.Message);
+        Assert.Throws<IOException>(prefs.Flush);
+
+        Assert.Equal(2, prefs.GetInt("Maney"));
+        Assert.Single(diagnostics.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("disk full", diagnostics.ToString());
+        Assert.Empty(sink.Committed);
+
+        sink.Failing = false;
+        prefs.Flush();
+        Assert.Equal([1, 2], sink.Committed.Select(batch => Assert.Single(batch).IntValue));
+    }
+
+    [Fact]
+    public void Dispose_saves_the_writes_of_the_unfinished_frame()
+    {
+        var sink = new ScriptedSink();
+        var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
+        prefs.SetInt("Lvl", 9);
+
+        prefs.Dispose();
+
+        Assert.Equal(9, Assert.Single(Assert.Single(sink.Committed)).IntValue);
+        Assert.True(sink.Disposed);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing_on_the_game_thread()
+    {
+        using var directory = new TempDirectory();
+        using var prefs = PreferenceStore.Open(directory.Path);
+        const string flag = "On";
+
+        void Frame(int frame)
+        {
+            prefs.SetInt("Counter", frame);
+            prefs.SetFloat("Volume", frame * 0.25f);
+            prefs.SetString("Source", flag);
+            prefs.SetInt("Counter", frame + 1);
+            _ = prefs.GetInt("Counter") + prefs.GetFloat("Volume") + prefs.GetString("Source").Length;
+            _ = prefs.HasKey("Missing") || prefs.GetInt("Missing") != 0;
+            prefs.EndFrame();
+            // Let the writer return the batch list, as it does between frames at any real frame rate.
+            prefs.Flush();
+        }
+
+        for (var frame = 0; frame < 100; frame++)
+            Frame(frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 1000; frame++)
+            Frame(frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A sink that records committed batches, and can be made to fail or to hang.</summary>
+    private sealed class ScriptedSink : IBatchSink
+    {
+        private readonly ManualResetEventSlim _open = new(initialState: true);
+        private readonly ConcurrentQueue<PreferenceEntry[]> _committed = new();
+        private volatile bool _failing;
+
+        public bool Failing { get => _failing; set => _failing = value; }
+
+        public bool Disposed { get; private set; }
+
+        public IReadOnlyList<PreferenceEntry[]> Committed => _committed.ToArray();
+
+        public string Description => "the scripted sink";
+
+        public void Hold() => _open.Reset();
+
+        public void Release() => _open.Set();
+
+        public void Write(IReadOnlyList<PreferenceEntry> batch)
+        {
+            _open.Wait();
+            if (Failing)
+                throw new IOException("disk full");
+            _committed.Enqueue(batch.ToArray());
+        }
+
+        public void Dispose() => Disposed = true;
+    }
+}

@@ -1,0 +1,27 @@
+using ArcaneSiege.Platform.Prefs;
+
+// Usage: PrefsKillChild <save directory>
+// Every frame writes a consistent set of keys derived from "Counter", so a reader can tell a torn
+// batch from a whole one. Prints "handed N" after each EndFrame and "flushed N" once frame N is on disk.
+// Frames run flat out, so the writer is nearly always inside a transaction when the kill lands; the
+// flush every 20 frames keeps its queue short.
+using var prefs = PreferenceStore.Open(args[0], Console.Error);
+var frame = prefs.GetInt("Counter");
+while (true)
+{
+    frame++;
+    prefs.SetInt("Counter", frame);
+    prefs.SetFloat("Half", frame * 0.5f);
+    prefs.SetString("Label", $"кадр {frame}");
+    // A long value makes every batch span several pages of the file.
+    prefs.SetString("Padding", new string('#', 3000 + frame % 2000));
+    if (frame % 3 == 0)
+        prefs.SetInt("Third", frame);
+    prefs.EndFrame();
+    Console.WriteLine($"handed {frame}");
+    if (frame % 20 == 0)
+    {
+        prefs.Flush();
+        Console.WriteLine($"flushed {frame}");
+    }
+}

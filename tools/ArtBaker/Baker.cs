@@ -1,0 +1,66 @@
+using System.Text.Json;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace ArtBaker;
+
+/// <summary>Renders the catalog's sprites to PNG at their own pixel size and writes the manifest.</summary>
+public sealed class Baker(string artDir, string outDir)
+{
+    static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
+
+    public List<ManifestEntry> BakeAll()
+    {
+        var entries = new List<ManifestEntry>();
+        foreach (var sprite in new SpriteCatalog(artDir).Sprites())
+        {
+            var (width, height) = sprite.PixelSize();
+            var png = Path.Combine(outDir, sprite.Name + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+            Render(sprite, width, height, png);
+            entries.Add(new ManifestEntry(sprite.Name, sprite.Source, sprite.Skin, width, height,
+                sprite.PixelsPerUnit(), sprite.Pivot(), sprite.Sha256));
+        }
+        RemoveOrphans(entries);
+        File.WriteAllText(Path.Combine(outDir, "manifest.json"),
+            JsonSerializer.Serialize(new Manifest(entries), JsonOptions) + "\n");
+        return entries;
+    }
+
+    static void Render(SpriteSource sprite, int width, int height, string pngPath)
+    {
+        using var svg = new SKSvg();
+        var picture = svg.FromSvg(sprite.SvgText) ?? throw new InvalidDataException($"{sprite.Source}: does not parse");
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var bounds = picture.CullRect;
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture);
+        }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(pngPath);
+        data.SaveTo(file);
+    }
+
+    // A renamed or deleted SVG must not leave its old PNG behind.
+    void RemoveOrphans(List<ManifestEntry> entries)
+    {
+        var wanted = entries.Select(e => Path.GetFullPath(Path.Combine(outDir, e.Name + ".png"))).ToHashSet();
+        foreach (var png in Directory.EnumerateFiles(outDir, "*.png", SearchOption.AllDirectories))
+            if (!wanted.Contains(Path.GetFullPath(png))) File.Delete(png);
+    }
+}
+
+public sealed record Manifest(List<ManifestEntry> Sprites);
+
+/// <summary>
+/// One baked sprite. Source is the SVG under art/; Skin is set for recoloured sprites, whose
+/// Sha256 covers the SVG bytes followed by the skins.json bytes. Pivot is (x, y) as fractions of
+/// the sprite with y measured up from the bottom edge.
+/// </summary>
+public sealed record ManifestEntry(string Name, string Source, string? Skin, int Width, int Height,
+    int PixelsPerUnit, double[] Pivot, string Sha256);
