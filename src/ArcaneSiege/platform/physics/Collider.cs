@@ -1,7 +1,130 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace ArcaneSiege.Platform.Physics;
 
-/// <summary>A collision shape on a scene object; a trigger reports entries instead of colliding.</summary>
+/// <summary>
+/// A collision shape on a scene object, in the object's local space (scaled by its world scale).
+/// While active and enabled it is carried by the nearest <see cref="RigidBody"/> on its object or
+/// an ancestor, else by a static body of its own that follows the object's transform.
+/// <para>A trigger does not collide; it reports each overlap start with <see cref="Behaviour.OnTriggerEntered"/>
+/// to the behaviours of both objects. Contacts exist only where at least one body is dynamic, so a
+/// trigger on a static or kinematic body sees dynamic bodies only, and kinematic against static
+/// never meets.</para>
+/// <para><see cref="IsTrigger"/>, the material values and the shape are read when the collider is
+/// enabled; change them on a disabled collider or disable and enable it again. Moving or scaling the
+/// object (or an ancestor) from game code re-places the shape.</para>
+/// </summary>
 public abstract class Collider : Behaviour
 {
     public bool IsTrigger;
+    public float Friction = 0.6f;
+    public float Restitution;
+
+    /// <summary>Mass per square metre; a dynamic body's mass is the sum over its colliders.</summary>
+    public float Density = 1f;
+
+    [RuntimeState] private PhysicsWorld? world;
+    [RuntimeState] private Body? host;
+    [RuntimeState] private bool ownsHost;
+    [RuntimeState] private List<Fixture>? fixtures;
+    [RuntimeState] private LocalFrame frame;
+    [RuntimeState] internal long Order;
+    [RuntimeState] internal int QueryStamp;
+
+    /// <summary>The body that carries this collider; null while detached or for a static collider without one.</summary>
+    [field: RuntimeState] public RigidBody? AttachedBody { get; private set; }
+
+    /// <summary>True while the collider takes part in the simulation.</summary>
+    public bool IsAttached => host is not null;
+
+    protected internal override void OnEnabled() => Attach(PhysicsWorld.Of(Scene));
+    protected internal override void OnDisabled() => Detach();
+
+    /// <summary>Adds this collider's shapes, placed in the carrying body's frame.</summary>
+    internal abstract void AddShapes(in LocalFrame frame, float density, List<Shape> shapes);
+
+    internal List<Fixture> Fixtures => fixtures ??= new List<Fixture>(1);
+
+    private void Attach(PhysicsWorld physics)
+    {
+        world = physics;
+        if (Order == 0) Order = physics.NextColliderOrder();
+        var body = RigidBody.NearestTo(Object);
+        if (body is not null)
+        {
+            host = body.EnsureBody(physics);
+            AttachedBody = body;
+            body.ColliderList.Add(this);
+        }
+        else
+        {
+            host = physics.CreateStaticHost(Object);
+            ownsHost = true;
+        }
+        frame = FrameNow();
+        BuildFixtures();
+        physics.Watch(Object);
+        if (IsTrigger) physics.WakeOverlapping(this);
+    }
+
+    private void Detach()
+    {
+        if (world is null || host is null) return;
+        ClearFixtures();
+        if (ownsHost) world.RemoveHost(host);
+        AttachedBody?.ColliderList.Remove(this);
+        AttachedBody = null;
+        host = null;
+        ownsHost = false;
+    }
+
+    /// <summary>Follows a pose change made by game code on this object or an ancestor.</summary>
+    internal void FollowTransform()
+    {
+        if (world is null || host is null) return;
+        bool moved = false;
+        if (ownsHost)
+        {
+            world.PlaceHost(host, Object);
+            moved = true;
+        }
+        var now = FrameNow();
+        if (now != frame)
+        {
+            frame = now;
+            // Re-placing the shape is not a new overlap for whatever it already touches.
+            world.Triggers.Hold();
+            ClearFixtures();
+            BuildFixtures();
+            world.Triggers.EndHold();
+            moved = true;
+        }
+        if (moved && IsTrigger) world.WakeOverlapping(this);
+    }
+
+    private LocalFrame FrameNow() => LocalFrame.Of(Object, AttachedBody?.Object ?? Object);
+
+    private void BuildFixtures()
+    {
+        var shapes = world!.ShapeScratch;
+        shapes.Clear();
+        AddShapes(frame, Density, shapes);
+        foreach (var shape in shapes)
+        {
+            var fixture = host!.CreateFixture(shape);
+            fixture.Tag = this;
+            fixture.IsSensor = IsTrigger;
+            fixture.Friction = Friction;
+            fixture.Restitution = Restitution;
+            Fixtures.Add(fixture);
+        }
+        shapes.Clear();
+    }
+
+    private void ClearFixtures()
+    {
+        foreach (var f in Fixtures) host!.Remove(f);
+        Fixtures.Clear();
+    }
 }

@@ -1,0 +1,245 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace ArcaneSiege.Platform.Physics;
+
+/// <summary>
+/// One scene's 2D rigid-body world (1 unit = 1 metre). Make one per scene with
+/// <c>GameOptions.Physics = PhysicsWorld.Create</c>; it also answers presses on colliders.
+/// <para>Each <see cref="Step"/>: gravity forces for awake dynamic bodies, the solver step, the
+/// solved poses written to the moved objects' transforms, then trigger entries delivered (see
+/// <see cref="Collider"/>). Runs are deterministic: the same scene built the same way gives
+/// bit-identical poses.</para>
+/// <para>Queries take a layer mask (bit n = <see cref="SceneObject.Layer"/> n), see triggers too
+/// (except <see cref="LineCast"/> unless asked), test the exact shapes (touching counts) and fill a
+/// caller's list, each collider once; they allocate nothing.</para>
+/// </summary>
+public sealed class PhysicsWorld : IPhysicsSimulation
+{
+    // Enough iterations that a ten-block tower comes to rest in its first half second and then
+    // sleeps, instead of creeping under warm-started impulses; sleeping is what keeps it still.
+    private static readonly SolverIterations Iterations = new()
+    {
+        VelocityIterations = 10,
+        PositionIterations = 8,
+        TOIVelocityIterations = 10,
+        TOIPositionIterations = 20,
+    };
+
+    private readonly World world = new(AVector2.Zero);
+    private readonly List<RigidBody> bodies = new();
+    private readonly QueryReportFixtureDelegate overlapVisit;
+    private readonly QueryReportFixtureDelegate wakeVisit;
+    private readonly RayCastReportFixtureDelegate lineVisit;
+    private SolverIterations iterations = Iterations;
+    private long colliderOrder;
+    private int queryStamp;
+
+    // The query in progress; a query runs to completion before another can start.
+    private bool queryIsCircle;
+    private Vector2 queryA, queryB;
+    private float queryRadius;
+    private int queryMask;
+    private bool queryTriggers;
+    private List<Collider>? queryResults;
+    private LineCastHit? lineHit;
+
+    private PhysicsWorld(Scene scene)
+    {
+        world.ContactManager.BeginContact = Triggers.OnBegin;
+        world.ContactManager.EndContact = Triggers.OnEnd;
+        overlapVisit = VisitOverlap;
+        wakeVisit = VisitWake;
+        lineVisit = VisitLine;
+        scene.AddPressTargetProvider(new ColliderPressTargets(scene, world));
+    }
+
+    /// <summary>The factory for <see cref="GameOptions.Physics"/>.</summary>
+    public static PhysicsWorld Create(Scene scene) => new(scene);
+
+    /// <summary>The physics world of a scene; throws when the game runs without physics.</summary>
+    public static PhysicsWorld Of(Scene scene) =>
+        scene.Physics as PhysicsWorld ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no physics world.");
+
+    /// <summary>Acceleration of every dynamic body with gravity scale 1, m/s².</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    internal TriggerTracker Triggers { get; } = new();
+    internal List<Shape> ShapeScratch { get; } = new();
+
+    public void Step(float dt)
+    {
+        var gravity = Gravity;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(gravity);
+        world.Step(dt, ref iterations);
+        // This build of the library keeps forces after a step; added forces are for one step only.
+        world.ClearForces();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].WritePose();
+        Triggers.DeliverAfterStep();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders on <paramref name="layerMask"/> that overlap the circle; returns the count.</summary>
+    public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider> results)
+    {
+        queryIsCircle = true;
+        queryA = center;
+        queryRadius = radius;
+        var r = new Vector2(radius);
+        return RunOverlap(center - r, center + r, layerMask, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders on <paramref name="layerMask"/> that overlap the axis-aligned rectangle between two corners.</summary>
+    public int OverlapArea(Vector2 cornerA, Vector2 cornerB, int layerMask, List<Collider> results)
+    {
+        queryIsCircle = false;
+        queryA = Vector2.Min(cornerA, cornerB);
+        queryB = Vector2.Max(cornerA, cornerB);
+        return RunOverlap(queryA, queryB, layerMask, results);
+    }
+
+    /// <summary>
+    /// The first collider on <paramref name="layerMask"/> that the line from <paramref name="from"/>
+    /// to <paramref name="to"/> enters, or null. A collider that contains the start is not hit, so a
+    /// body casting from its own centre does not block itself.
+    /// </summary>
+    public LineCastHit? LineCast(Vector2 from, Vector2 to, int layerMask, bool includeTriggers = false)
+    {
+        if (from == to) return null;
+        queryMask = layerMask;
+        queryTriggers = includeTriggers;
+        lineHit = null;
+        world.RayCast(lineVisit, from.ToAether(), to.ToAether());
+        var hit = lineHit;
+        lineHit = null;
+        return hit;
+    }
+
+    public void Dispose()
+    {
+        world.ContactManager.BeginContact = null;
+        world.ContactManager.EndContact = null;
+        world.Clear();
+        bodies.Clear();
+    }
+
+    internal long NextColliderOrder() => ++colliderOrder;
+
+    internal Body CreateBody(RigidBody owner, Vector2 position, float radians, BodyType type)
+    {
+        var body = world.CreateBody(position.ToAether(), radians, type);
+        body.Tag = owner;
+        bodies.Add(owner);
+        return body;
+    }
+
+    internal void RemoveBody(RigidBody owner, Body body)
+    {
+        bodies.Remove(owner);
+        world.Remove(body);
+    }
+
+    /// <summary>A static body of its own for a collider that no rigid body carries.</summary>
+    internal Body CreateStaticHost(SceneObject obj)
+    {
+        var body = world.CreateBody(default, 0f, BodyType.Static);
+        PlaceHost(body, obj);
+        return body;
+    }
+
+    internal void PlaceHost(Body host, SceneObject obj)
+    {
+        var p = obj.Transform.Position;
+        var at = new AVector2(p.X, p.Y);
+        host.SetTransform(ref at, obj.Transform.Rotation * AetherConvert.DegToRad);
+    }
+
+    internal void RemoveHost(Body host) => world.Remove(host);
+
+    internal void Retype(Body body, BodyType type)
+    {
+        // The library rebuilds the body's contacts; an overlap that goes on is not a new entry.
+        Triggers.Hold();
+        body.BodyType = type;
+        Triggers.EndHold();
+    }
+
+    /// <summary>Wakes sleeping dynamic bodies near a trigger that was placed or moved, so they report the entry.</summary>
+    internal void WakeOverlapping(Collider trigger)
+    {
+        foreach (var fixture in trigger.Fixtures)
+        {
+            fixture.GetAABB(out var box, 0);
+            world.QueryAABB(wakeVisit, ref box);
+        }
+    }
+
+    /// <summary>Makes game-code pose changes on this object and its ancestors reach the physics below them.</summary>
+    internal void Watch(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.Transform.Observer is TransformWatch w && w.World == this) return;
+            o.Transform.Observer = new TransformWatch(this, o);
+        }
+    }
+
+    internal void FollowTransforms(SceneObject root)
+    {
+        var behaviours = root.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            switch (behaviours[i])
+            {
+                case RigidBody body: body.FollowTransform(); break;
+                case Collider collider: collider.FollowTransform(); break;
+            }
+        }
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) FollowTransforms(children[i]);
+    }
+
+    private int RunOverlap(Vector2 min, Vector2 max, int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        queryMask = layerMask;
+        queryResults = results;
+        queryStamp++;
+        var box = new AABB(min.ToAether(), max.ToAether());
+        world.QueryAABB(overlapVisit, ref box);
+        queryResults = null;
+        return results.Count;
+    }
+
+    private bool VisitOverlap(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider c || c.QueryStamp == queryStamp || !OnMask(c, queryMask)) return true;
+        bool hit = queryIsCircle
+            ? ShapeTests.CircleOverlaps(fixture, queryA, queryRadius)
+            : ShapeTests.RectangleOverlaps(fixture, queryA, queryB);
+        if (hit)
+        {
+            c.QueryStamp = queryStamp;
+            queryResults!.Add(c);
+        }
+        return true;
+    }
+
+    private float VisitLine(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.Tag is not Collider c || !OnMask(c, queryMask) || (fixture.IsSensor && !queryTriggers)) return -1f;
+        lineHit = new LineCastHit(point.ToNumerics(), normal.ToNumerics(), fraction, c);
+        return fraction;
+    }
+
+    private static bool VisitWake(Fixture fixture)
+    {
+        var body = fixture.Body;
+        if (body.BodyType == BodyType.Dynamic && !body.Awake) body.Awake = true;
+        return true;
+    }
+
+    private static bool OnMask(Collider c, int mask) => (mask & (1 << c.Object.Layer)) != 0;
+}
