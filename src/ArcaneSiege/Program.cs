@@ -1,6 +1,13 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+
 namespace ArcaneSiege;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var scenes = GameScenes.Create();
+        return GameCommandLine.Run(args, scenes, options => GameLauncher.Run(options, scenes, Console.Error), Console.Out, Console.Error);
+    }
 }

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>One clip of the sound manifest: music streams from disk, effects load whole.</summary>
+public sealed record SoundInfo(string Name, string File, bool IsMusic, int Channels, float DurationSeconds);
+
+/// <summary>
+/// Every clip's name, kind and length, read from <c>assets/sounds/manifest.json</c>
+/// (<c>{"sounds": [{"name", "file", "kind": "effect"|"music", "channels", "durationSeconds"}, ...]}</c>),
+/// so clip timing works without an audio device.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private readonly Dictionary<string, SoundInfo> sounds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly TextWriter diagnostics;
+
+    public SoundLibrary(string soundsDirectory, IEnumerable<SoundInfo> entries, TextWriter? diagnostics = null)
+    {
+        Directory = soundsDirectory;
+        this.diagnostics = diagnostics ?? TextWriter.Null;
+        foreach (var e in entries) sounds[e.Name] = e;
+    }
+
+    public string Directory { get; }
+
+    public IEnumerable<string> Names => sounds.Keys;
+
+    public static SoundLibrary Load(string soundsDirectory, TextWriter? diagnostics = null)
+    {
+        var path = Path.Combine(soundsDirectory, "manifest.json");
+        if (!File.Exists(path))
+        {
+            diagnostics?.WriteLine($"No sound manifest at {path}; sounds are silent.");
+            return new SoundLibrary(soundsDirectory, [], diagnostics);
+        }
+        return new SoundLibrary(soundsDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+    }
+
+    public static List<SoundInfo> ParseManifest(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var list = new List<SoundInfo>();
+        foreach (var e in doc.RootElement.GetProperty("sounds").EnumerateArray())
+        {
+            var name = e.GetProperty("name").GetString()!;
+            list.Add(new SoundInfo(
+                name,
+                e.TryGetProperty("file", out var f) ? f.GetString()! : name + ".wav",
+                e.TryGetProperty("kind", out var k) && k.GetString() == "music",
+                e.TryGetProperty("channels", out var c) ? c.GetInt32() : 1,
+                e.GetProperty("durationSeconds").GetSingle()));
+        }
+        return list;
+    }
+
+    /// <summary>The clip of that name, or null (reported once per name).</summary>
+    public SoundInfo? Find(string name)
+    {
+        if (sounds.TryGetValue(name, out var info)) return info;
+        if (reported.Add(name)) diagnostics.WriteLine($"Sound '{name}' is not in the sound manifest; it stays silent.");
+        return null;
+    }
+
+    public string PathOf(SoundInfo sound) => Path.Combine(Directory, sound.File);
+}

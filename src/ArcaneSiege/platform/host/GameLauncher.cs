@@ -1,0 +1,106 @@
+using System.Text.Json;
+using ArcaneSiege.Platform.Prefs;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// Puts a game together from its launch options: the save file, the asset libraries found next to
+/// the executable, and either a window with sound or a headless loop, then writes what was asked
+/// for at quit. Returns the process exit code.
+/// </summary>
+public static class GameLauncher
+{
+    public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static int Run(LaunchOptions options, SceneDirectory scenes, TextWriter error)
+    {
+        if (!options.Headless && !HasDisplay())
+        {
+            error.WriteLine("Arcane Siege needs a display, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
+                            "Run it in a desktop session, under xvfb-run, or with --headless.");
+            return 1;
+        }
+
+        PreferenceStore prefs;
+        try
+        {
+            prefs = PreferenceStore.Open(SaveLocation.Resolve(options.Profile), error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            error.WriteLine($"The save file cannot be opened: {e.Message}");
+            return 1;
+        }
+
+        using (prefs)
+        {
+            var sprites = SpriteLibrary.Load(Path.Combine(AssetsDirectory, "sprites"), error);
+            var sounds = SoundLibrary.Load(Path.Combine(AssetsDirectory, "sounds"), error);
+            var effects = new EffectLibrary(error);
+            Game NewGame(IInputSource input, AudioDevice audio, GameFont font)
+            {
+                var game = new Game(new GameOptions
+                {
+                    Prefs = prefs,
+                    Scenes = scenes,
+                    Seed = options.Seed,
+                    DevMode = options.Dev,
+                    Input = options.Input ?? input,
+                });
+                game.Services.Set(sprites);
+                game.Services.Set(audio);
+                game.Services.Set(effects);
+                game.Services.Set(font);
+                game.Start(options.Scene);
+                return game;
+            }
+
+            if (options.Headless)
+            {
+                using var audio = new AudioDevice(sounds);
+                using var game = NewGame(new NoInput(), audio, new GameFont(null));
+                while (!game.QuitRequested && (options.Frames is null || game.Time.Frame < options.Frames)) game.Tick();
+            }
+            else new WindowHost(options, error).Run(sprites, sounds, effects, NewGame);
+
+            if (options.DumpPrefs is not null) DumpPrefs(prefs, options.DumpPrefs);
+        }
+        return 0;
+    }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Writes <c>{"key": {"type": "int"|"float"|"string", "value": ...}, ...}</c>, keys in ordinal order.</summary>
+    public static void DumpPrefs(PreferenceStore prefs, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        using var stream = File.Create(path);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (var e in prefs.Snapshot())
+        {
+            json.WriteStartObject(e.Key);
+            switch (e.Kind)
+            {
+                case PreferenceKind.Int:
+                    json.WriteString("type", "int");
+                    json.WriteNumber("value", e.IntValue);
+                    break;
+                case PreferenceKind.Float:
+                    json.WriteString("type", "float");
+                    if (float.IsFinite(e.FloatValue)) json.WriteNumber("value", e.FloatValue);
+                    else json.WriteString("value", e.FloatValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    json.WriteString("type", "string");
+                    json.WriteString("value", e.StringValue);
+                    break;
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// The window's mouse, touches and keyboard as game input: the pointer is mapped through the
+/// letterbox into reference pixels; a touch counts as the primary button and moves the pointer.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly KeyboardKey[] Keys = BuildKeyMap();
+
+    public Letterbox Box { get; set; } = Letterbox.Fit(Screen.Width, Screen.Height);
+
+    public void Sample(long frame, ref InputState state)
+    {
+        int touches = Raylib.GetTouchPointCount();
+        var window = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        state.Pointer = Box.ToReference(window);
+        state.TouchCount = touches;
+        state.PrimaryHeld = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+        for (int i = 0; i < Keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
+    }
+
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        var keys = new KeyboardKey[Enum.GetValues<Key>().Length];
+        for (var k = Key.A; k <= Key.Z; k++) keys[(int)k] = KeyboardKey.A + (k - Key.A);
+        for (var k = Key.Digit0; k <= Key.Digit9; k++) keys[(int)k] = KeyboardKey.Zero + (k - Key.Digit0);
+        keys[(int)Key.Space] = KeyboardKey.Space;
+        keys[(int)Key.Enter] = KeyboardKey.Enter;
+        keys[(int)Key.Escape] = KeyboardKey.Escape;
+        keys[(int)Key.Left] = KeyboardKey.Left;
+        keys[(int)Key.Right] = KeyboardKey.Right;
+        keys[(int)Key.Up] = KeyboardKey.Up;
+        keys[(int)Key.Down] = KeyboardKey.Down;
+        keys[(int)Key.F11] = KeyboardKey.F11;
+        return keys;
+    }
+}

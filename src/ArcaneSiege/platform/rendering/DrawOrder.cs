@@ -1,0 +1,54 @@
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// The frame's shown world drawables and UI elements in drawing order (back to front), collected by
+/// walking the scene tree. Lists are reused, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class DrawOrder
+{
+    public readonly List<Drawable> World = new();
+    public readonly List<UiElement> Ui = new();
+    private int index;
+
+    public void Collect(Scene scene)
+    {
+        World.Clear();
+        Ui.Clear();
+        index = 0;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
+        World.Sort(static (a, b) =>
+        {
+            int c = a.SortingLayer.CompareTo(b.SortingLayer);
+            if (c == 0) c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.TreeIndex.CompareTo(b.TreeIndex);
+        });
+        Ui.Sort(static (a, b) =>
+        {
+            int c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : a.TreeIndex.CompareTo(b.TreeIndex);
+        });
+    }
+
+    private void Walk(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            switch (behaviours[i])
+            {
+                case Drawable d when d.IsShown:
+                    d.TreeIndex = index++;
+                    World.Add(d);
+                    break;
+                case UiElement e when e.IsShown:
+                    e.TreeIndex = index++;
+                    Ui.Add(e);
+                    break;
+            }
+        }
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i]);
+    }
+}

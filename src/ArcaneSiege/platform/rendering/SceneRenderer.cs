@@ -1,0 +1,242 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// Draws a scene into the 1280x720 reference frame: the world through the main camera (sprites and
+/// effects in sorting order), then the UI in front. The frame is then shown letterboxed in the
+/// window and can be saved as a PNG. Needs an open window.
+/// </summary>
+internal sealed class SceneRenderer : IEffectCanvas, IDisposable
+{
+    private static readonly Vector2[] OutlineOffsets =
+        [new(-2, -2), new(0, -2), new(2, -2), new(-2, 0), new(2, 0), new(-2, 2), new(0, 2), new(2, 2)];
+
+    private readonly SpriteLibrary sprites;
+    private readonly EffectLibrary effects;
+    private readonly GameFont gameFont;
+    private readonly TextureCache textures;
+    private readonly FontAtlas font;
+    private readonly DrawOrder order = new();
+    private RenderTexture2D frame;
+    private Camera? camera;
+    private float pixelsPerUnit;
+
+    public SceneRenderer(SpriteLibrary sprites, EffectLibrary effects, GameFont gameFont)
+    {
+        this.sprites = sprites;
+        this.effects = effects;
+        this.gameFont = gameFont;
+        textures = new TextureCache(sprites);
+        font = new FontAtlas(gameFont);
+        frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+    }
+
+    public void Render(Scene scene)
+    {
+        order.Collect(scene);
+        font.Refresh();
+        Raylib.BeginTextureMode(frame);
+        Raylib.ClearBackground(Color.Black);
+        camera = scene.MainCamera;
+        if (camera is not null)
+        {
+            pixelsPerUnit = Screen.Height / (2f * camera.HalfHeight);
+            var world = order.World;
+            for (int i = 0; i < world.Count; i++)
+            {
+                switch (world[i])
+                {
+                    case SpriteRenderer s: DrawSprite(s); break;
+                    case VisualEffect v: effects.Find(v.Effect)?.Draw(v, this); break;
+                }
+            }
+        }
+        var ui = order.Ui;
+        for (int i = 0; i < ui.Count; i++)
+        {
+            switch (ui[i])
+            {
+                case UiImage image: DrawImage(image); break;
+                case UiText text: DrawText(text); break;
+            }
+        }
+        Raylib.EndTextureMode();
+        // A text that gained characters draws with the rebuilt atlas from the next frame on.
+        font.Refresh();
+    }
+
+    /// <summary>Shows the last rendered frame in the window, scaled to fit with bars.</summary>
+    public void Present(Letterbox box)
+    {
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, Screen.Width, -Screen.Height);
+        var dest = new Rectangle(box.OffsetX, box.OffsetY, Screen.Width * box.Scale, Screen.Height * box.Scale);
+        Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+    }
+
+    public void SavePng(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) throw new IOException($"The screenshot could not be written to {path}.");
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+        Raylib.UnloadRenderTexture(frame);
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var info = s.Info;
+        var t = s.Transform;
+        var pose = s.Pose;
+        var p = t.Position;
+        float rotation = t.Rotation;
+        var offset = Rotate(pose.Offset, rotation);
+        var scale = t.LossyScale;
+        var size = (info?.WorldSize ?? Vector2.One) * new Vector2(scale.X * pose.Scale.X, scale.Y * pose.Scale.Y);
+        bool flipX = s.FlipX ^ (size.X < 0f), flipY = s.FlipY ^ (size.Y < 0f);
+        var center = camera!.WorldToScreen(new Vector2(p.X + offset.X, p.Y + offset.Y));
+        float w = MathF.Abs(size.X) * pixelsPerUnit, h = MathF.Abs(size.Y) * pixelsPerUnit;
+        var pivot = info?.Pivot ?? new Vector2(0.5f);
+        var origin = new Vector2((flipX ? 1f - pivot.X : pivot.X) * w, (flipY ? pivot.Y : 1f - pivot.Y) * h);
+        var dest = new Rectangle(center.X, center.Y, w, h);
+        float screenRotation = -(rotation + pose.Rotation);
+        var tint = ToRaylib(s.Color.Fade(pose.Alpha));
+
+        switch (info?.Shape)
+        {
+            case SpriteShape.Square:
+                Raylib.DrawRectanglePro(dest, origin, screenRotation, tint);
+                return;
+            case SpriteShape.Circle:
+                Raylib.DrawEllipse((int)center.X, (int)center.Y, w / 2f, h / 2f, tint);
+                return;
+            case SpriteShape.Picture when textures.TryGet(info, out var texture):
+                var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+                Raylib.DrawTexturePro(texture, source, dest, origin, screenRotation, tint);
+                return;
+            default:
+                Raylib.DrawRectanglePro(dest, origin, screenRotation, ToRaylib(Rgba.Magenta.Fade(s.Color.Alpha * pose.Alpha)));
+                return;
+        }
+    }
+
+    private void DrawImage(UiImage image)
+    {
+        var r = image.Rect;
+        var dest = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var color = image.Color;
+        if (image.Object.Get<UiButton>() is { } button) color = Multiply(color, button.CurrentTint);
+        if (image.Sprite.Length == 0)
+        {
+            Raylib.DrawRectangleRec(dest, ToRaylib(color));
+            return;
+        }
+        var info = sprites.Find(image.Sprite);
+        if (info is { Shape: SpriteShape.Picture } && textures.TryGet(info, out var texture))
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, ToRaylib(color));
+        else if (info is { Shape: SpriteShape.Circle })
+            Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
+        else
+            Raylib.DrawRectangleRec(dest, ToRaylib(info is null ? Rgba.Magenta.Fade(color.Alpha) : color));
+    }
+
+    private unsafe void DrawText(UiText text)
+    {
+        var bytes = text.Utf8;
+        if (!text.GlyphsIncluded)
+        {
+            gameFont.Include(text.Text);
+            text.GlyphsIncluded = true;
+        }
+        var r = text.Rect;
+        float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        float spacing = font.Spacing(size);
+        float lineHeight = size * 1.15f;
+        int lines = 1;
+        for (int i = 0; i < bytes.Length - 1; i++) if (bytes[i] == (byte)'\n') lines++;
+        float y = r.Y + (r.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
+        var fill = ToRaylib(text.Color);
+        var outline = ToRaylib(text.OutlineColor.Fade(text.Color.Alpha));
+
+        fixed (byte* start = bytes)
+        {
+            int lineStart = 0;
+            for (int i = 0; i < bytes.Length; i++)
+            {
+                if (bytes[i] != (byte)'\n' && bytes[i] != 0) continue;
+                // Each line is drawn as its own NUL-terminated string inside the cached bytes.
+                byte saved = bytes[i];
+                bytes[i] = 0;
+                var line = (sbyte*)(start + lineStart);
+                float width = Raylib.MeasureTextEx(font.Font, line, size, spacing).X;
+                float x = text.Align switch
+                {
+                    TextAlign.Left => r.X,
+                    TextAlign.Right => r.X + r.Width - width,
+                    _ => r.X + (r.Width - width) / 2f,
+                };
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                if (text.Outline)
+                    foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, size, spacing, outline);
+                Raylib.DrawTextEx(font.Font, line, at, size, spacing, fill);
+                bytes[i] = saved;
+                lineStart = i + 1;
+                y += lineHeight;
+            }
+        }
+    }
+
+    // IEffectCanvas: world units in, reference pixels out.
+
+    public void Circle(Vector2 center, float radius, Rgba color) =>
+        Raylib.DrawCircleV(ToScreen(center), radius * pixelsPerUnit, ToRaylib(color));
+
+    public void Glow(Vector2 center, float radius, Rgba inner, Rgba outer)
+    {
+        var c = ToScreen(center);
+        Raylib.DrawCircleGradient((int)c.X, (int)c.Y, radius * pixelsPerUnit, ToRaylib(inner), ToRaylib(outer));
+    }
+
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, Rgba color) =>
+        Raylib.DrawRing(ToScreen(center), innerRadius * pixelsPerUnit, outerRadius * pixelsPerUnit, 0f, 360f, 48, ToRaylib(color));
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) =>
+        Raylib.DrawLineEx(ToScreen(from), ToScreen(to), thickness * pixelsPerUnit, ToRaylib(color));
+
+    public void Rect(Vector2 center, Vector2 size, float rotation, Rgba color)
+    {
+        var c = ToScreen(center);
+        var s = size * pixelsPerUnit;
+        Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, s.X, s.Y), s / 2f, -rotation, ToRaylib(color));
+    }
+
+    public void BeginAdditive() => Raylib.BeginBlendMode(BlendMode.Additive);
+    public void EndAdditive() => Raylib.EndBlendMode();
+
+    private Vector2 ToScreen(Vector2 world) => camera!.WorldToScreen(world);
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f || v == Vector2.Zero) return v;
+        float r = degrees * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    private static Rgba Multiply(Rgba a, Rgba b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    private static Color ToRaylib(Rgba c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// Draws one sprite at its object's pose: size from the sprite's pixels and pixels per unit times
+/// the world scale, turned by the world rotation about the sprite's pivot, tinted by
+/// <see cref="Color"/> (alpha included). Flips mirror the picture about the pivot. An
+/// <see cref="Animator"/> on the object sets the sprite and a pose on top of the transform.
+/// </summary>
+public sealed class SpriteRenderer : Drawable
+{
+    /// <summary>Manifest name, e.g. "blocks/wood_square_0"; empty draws nothing.</summary>
+    public string Sprite = "";
+    public Rgba Color = Rgba.White;
+    public bool FlipX;
+    public bool FlipY;
+
+    [RuntimeState] private string? resolvedName;
+    [RuntimeState] private SpriteInfo? resolved;
+    [RuntimeState] private bool hasPose;
+    [RuntimeState] private Pose pose;
+
+    /// <summary>The animator's pose on top of the transform: identity unless an animator set one.</summary>
+    public Pose Pose
+    {
+        get => hasPose ? pose : Pose.Identity;
+        internal set { pose = value; hasPose = true; }
+    }
+
+    /// <summary>The manifest entry of <see cref="Sprite"/>; null when unknown or no library is set up.</summary>
+    public SpriteInfo? Info
+    {
+        get
+        {
+            if (!ReferenceEquals(resolvedName, Sprite))
+            {
+                resolvedName = Sprite;
+                resolved = Sprite.Length == 0 ? null : Game.Services.Find<SpriteLibrary>()?.Find(Sprite);
+            }
+            return resolved;
+        }
+    }
+
+    /// <summary>Drawn size in world units (a 1x1 placeholder when the sprite is unknown).</summary>
+    public Vector2 WorldSize
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            var p = Pose.Scale;
+            var baseSize = Info?.WorldSize ?? Vector2.One;
+            return new Vector2(MathF.Abs(baseSize.X * s.X * p.X), MathF.Abs(baseSize.Y * s.Y * p.Y));
+        }
+    }
+}
+
+/// <summary>An animated offset, scale, rotation (degrees) and opacity applied on top of a transform.</summary>
+public readonly record struct Pose(Vector2 Offset, Vector2 Scale, float Rotation, float Alpha)
+{
+    public static readonly Pose Identity = new(Vector2.Zero, Vector2.One, 0f, 1f);
+
+    public static Pose Lerp(Pose a, Pose b, float t) => new(
+        Vector2.Lerp(a.Offset, b.Offset, t), Vector2.Lerp(a.Scale, b.Scale, t),
+        a.Rotation + (b.Rotation - a.Rotation) * t, a.Alpha + (b.Alpha - a.Alpha) * t);
+}

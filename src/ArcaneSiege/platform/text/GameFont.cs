@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// The game's lettering font and the characters it must hold: Basic Latin, Latin-1, the common
+/// typographic punctuation, Cyrillic U+0400–U+045F, and every character of the texts handed to
+/// <see cref="Include"/>. The window builds its glyph atlas from <see cref="Codepoints"/> and builds
+/// it again when a new character was included since. With no suitable font file
+/// (<see cref="FontFile"/> null) the window writes in its built-in font.
+/// </summary>
+public sealed class GameFont
+{
+    public const string Family = "DejaVu Sans:bold";
+
+    private static readonly int[] Punctuation = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x2116];
+
+    private readonly SortedSet<int> codepoints = new();
+
+    public GameFont(string? fontFile)
+    {
+        FontFile = fontFile;
+        for (int c = 0x20; c <= 0x7E; c++) codepoints.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) codepoints.Add(c);
+        for (int c = 0x400; c <= 0x45F; c++) codepoints.Add(c);
+        foreach (var c in Punctuation) codepoints.Add(c);
+        Version = 1;
+    }
+
+    public string? FontFile { get; }
+
+    /// <summary>Grows whenever <see cref="Codepoints"/> gains a character.</summary>
+    public int Version { get; private set; }
+
+    public IReadOnlyCollection<int> Codepoints => codepoints;
+
+    /// <summary>Adds the characters of a text the game may write.</summary>
+    public void Include(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!Rune.IsControl(rune) && codepoints.Add(rune.Value)) Version++;
+    }
+
+    /// <summary>
+    /// Asks fontconfig for <see cref="Family"/> and keeps the answer only if it covers Latin and
+    /// Cyrillic (fontconfig answers with any font when the family is missing). Null when none fits;
+    /// that is said once on <paramref name="diagnostics"/>.
+    /// </summary>
+    public static string? Locate(TextWriter diagnostics)
+    {
+        var file = AskFontconfig();
+        if (file is not null && File.Exists(file))
+        {
+            try
+            {
+                var missing = FontCoverage.Read(file).Missing(["AZaz09", "АЯаяЁё"]);
+                if (missing.Count == 0) return file;
+                diagnostics.WriteLine($"The font {file} lacks Latin or Cyrillic letters; using the built-in font.");
+                return null;
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
+            {
+                diagnostics.WriteLine($"The font {file} cannot be read ({e.Message}); using the built-in font.");
+                return null;
+            }
+        }
+        diagnostics.WriteLine($"No '{Family}' font was found through fontconfig (install fonts-dejavu-core); using the built-in font.");
+        return null;
+    }
+
+    private static string? AskFontconfig()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", Family])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            return process.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // fontconfig is not installed
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace ArcaneSiege.Platform;
+
+/// <summary>A sprite stretched over the element's box, tinted; with no sprite, a box filled with the colour.</summary>
+public sealed class UiImage : UiElement
+{
+    public string Sprite = "";
+    public Rgba Color = Rgba.White;
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace ArcaneSiege.Platform;
+
+/// <summary>
+/// Finds the UI element a press lands on: the frontmost shown element that catches presses and
+/// contains the point. The press goes to the nearest button at or above that element; otherwise to
+/// the element's own object, which still keeps it from the world behind. Asked before the world's
+/// colliders (order 0).
+/// </summary>
+internal sealed class UiPresses : IPressTargetProvider
+{
+    public const int UiOrder = 100;
+
+    private readonly Game game;
+    private readonly DrawOrder order = new();
+    private Scene? attachedTo;
+
+    private UiPresses(Game game) => this.game = game;
+
+    public int Order => UiOrder;
+
+    public static UiPresses For(Game game)
+    {
+        var presses = game.Services.Find<UiPresses>();
+        if (presses is null) game.Services.Set(presses = new UiPresses(game));
+        return presses;
+    }
+
+    /// <summary>Registers with a scene once; UI elements call it when they are enabled.</summary>
+    public void AttachTo(Scene scene)
+    {
+        if (attachedTo == scene) return;
+        attachedTo = scene;
+        scene.AddPressTargetProvider(this);
+    }
+
+    public SceneObject? HitTest(Vector2 screenPoint)
+    {
+        order.Collect(game.Scene);
+        var ui = order.Ui;
+        for (int i = ui.Count - 1; i >= 0; i--)
+        {
+            var e = ui[i];
+            if (!e.CatchesPresses || !e.Rect.Contains(screenPoint)) continue;
+            for (var o = e.Object; o is not null; o = o.Parent)
+                if (o.Get<UiButton>() is { IsActiveAndEnabled: true }) return o;
+            return e.Object;
+        }
+        return null;
+    }
+}

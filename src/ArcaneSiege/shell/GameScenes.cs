@@ -1,0 +1,11 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>Every scene the game can start in or load, by name.</summary>
+public static class GameScenes
+{
+    public static SceneDirectory Create() => new SceneDirectory()
+        .Register("sandbox", scene => SandboxScene.Build(scene, stress: false))
+        .Register("sandbox-stress", scene => SandboxScene.Build(scene, stress: true));
+}

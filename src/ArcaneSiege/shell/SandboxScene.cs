@@ -1,0 +1,227 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// A scene that shows every platform piece at work: English and Russian text, a button with a sound
+/// that counts its clicks into the save, an animated goblin, glowing and bursting effects, a few
+/// blocks on the ground. The stress variant adds 300 turning sprites and a wall of labels.
+/// </summary>
+public static class SandboxScene
+{
+    private static readonly Rgba Sky = Rgba.Hex("#8fd3ff");
+    private static readonly Rgba Earth = Rgba.Hex("#6b4a2f");
+    private static readonly Rgba Grass = Rgba.Hex("#78c04a");
+    private static readonly Rgba Plank = Rgba.Hex("#c8894a");
+    private static readonly Rgba GoblinGreen = Rgba.Hex("#6fae3c");
+    private static readonly Rgba Teal = Rgba.Hex("#39d0c7");
+    private static readonly Rgba Parchment = Rgba.Hex("#f3e2b8");
+    private const float GroundTop = -3.5f;
+
+    public static void Build(Scene scene, bool stress)
+    {
+        var sprites = scene.Game.Services.Find<SpriteLibrary>();
+        string Art(string name) => sprites?.Contains(name) == true ? name : "";
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddBehaviour<Camera>();
+
+        BuildGround(scene, Art("backgrounds/stage_0"));
+        for (int i = 0; i < 4; i++) Block(scene, Art("blocks/wood_square_0"), new Vector2(2.4f + i * 0.6f, GroundTop + 0.3f));
+        for (int i = 0; i < 3; i++) Block(scene, Art("blocks/wood_square_1"), new Vector2(3.3f, GroundTop + 0.9f + i * 0.6f));
+        // The falling body and the tagged trigger it sets off belong here once rigid bodies and
+        // box colliders exist in platform/physics.
+
+        var goblin = Goblin(scene, Art("goblins/cook/idle_0"), Art("goblins/cook/idle_1"));
+        var (sphere, burst) = Sphere(scene, Art("magic/sphere_gravity"));
+        if (stress) Crowd(scene, Art("blocks/stone_0"));
+
+        Label(scene, "Arcane Siege — sandbox", new Vector2(640, 56), 44f, Rgba.White);
+        Label(scene, "Осада чародея — песочница", new Vector2(640, 108), 34f, Parchment);
+        var counter = Label(scene, "Clicks: 0 · Нажатий: 0", new Vector2(24, 160), 26f, Rgba.White);
+        counter.Align = TextAlign.Left;
+        counter.Pivot = new Vector2(0f, 0.5f);
+        counter.Size = new Vector2(600, 40);
+        if (stress)
+            for (int i = 0; i < 24; i++)
+                Label(scene, i % 2 == 0 ? $"Label {i}" : $"Надпись {i}", new Vector2(120 + (i % 6) * 200, 220 + (i / 6) * 40), 22f, Parchment);
+
+        var cast = Button(scene, "Cast · Колдовать", Art("ui/button_green"), new Vector2(960, 300), Rgba.Hex("#4caf50"));
+        var quit = Button(scene, "Quit · Выход", Art("ui/button_red"), new Vector2(1180, 44), Rgba.Hex("#d9483b"));
+        quit.Object.Require<UiImage>().Size = new Vector2(180, 56);
+        quit.Object.GetInChildren<UiText>()!.FontSize = 22f;
+        quit.Clicked += scene.Game.Quit;
+
+        var controller = scene.CreateObject("Sandbox").AddBehaviour<SandboxController>();
+        controller.Button = cast;
+        controller.Counter = counter;
+        controller.Goblin = goblin;
+        controller.Burst = burst;
+        controller.Sphere = sphere;
+    }
+
+    private static void BuildGround(Scene scene, string background)
+    {
+        if (background.Length > 0)
+        {
+            Sprite(scene, "Background", background, Vector2.Zero, Vector2.One, Rgba.White, SortingLayer.Background);
+            return;
+        }
+        Sprite(scene, "Sky", SpriteLibrary.Square, Vector2.Zero, new Vector2(18f, 10f), Sky, SortingLayer.Background);
+        Sprite(scene, "Earth", SpriteLibrary.Square, new Vector2(0f, GroundTop - 0.75f), new Vector2(18f, 1.5f), Earth, SortingLayer.Background).Order = 1;
+        Sprite(scene, "Grass", SpriteLibrary.Square, new Vector2(0f, GroundTop - 0.06f), new Vector2(18f, 0.12f), Grass, SortingLayer.Background).Order = 2;
+    }
+
+    private static void Block(Scene scene, string art, Vector2 at) =>
+        Sprite(scene, "Block", art.Length > 0 ? art : SpriteLibrary.Square, at, art.Length > 0 ? Vector2.One : new Vector2(0.58f), Plank, SortingLayer.World);
+
+    private static Animator Goblin(Scene scene, string idle0, string idle1)
+    {
+        var art = idle0.Length > 0 && idle1.Length > 0;
+        var goblin = Sprite(scene, "Goblin", art ? idle0 : SpriteLibrary.Circle, new Vector2(-1.5f, art ? GroundTop : GroundTop + 0.45f),
+            art ? Vector2.One : new Vector2(0.9f), art ? Rgba.White : GoblinGreen, SortingLayer.World);
+        var frames = art ? new[] { idle0, idle0, idle0, idle1 } : [];
+        var controller = new AnimatorController()
+            .State(new AnimatorState("Idle") { Frames = frames, FrameRate = 4f, Pose = Pose.Identity })
+            .State(new AnimatorState("Hop") { Frames = frames, FrameRate = 4f, Loop = false, PoseDuration = 0.2f,
+                Pose = Pose.Identity with { Offset = new Vector2(0f, 0.5f), Scale = new Vector2(0.95f, 1.08f) } })
+            .Transition(new AnimatorTransition("Idle", "Hop", "Hop"))
+            .Transition(new AnimatorTransition("Hop", "Idle", null, AfterFinished: true));
+        var animator = goblin.Object.AddBehaviour<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    private static (SpriteRenderer Sphere, VisualEffect Burst) Sphere(Scene scene, string art)
+    {
+        var at = new Vector2(-5f, 0.5f);
+        var glow = scene.CreateObject("Glow").AddBehaviour<VisualEffect>();
+        glow.Effect = "glow";
+        glow.Color = Teal.WithAlpha(0.6f);
+        glow.SetFloat("Size", 1.1f);
+        glow.Transform.Position = new Vector3(at, 0f);
+        glow.SortingLayer = SortingLayer.World;
+        glow.Order = -1;
+
+        var sphere = Sprite(scene, "Sphere", art.Length > 0 ? art : SpriteLibrary.Circle, at, art.Length > 0 ? Vector2.One : new Vector2(0.6f), art.Length > 0 ? Rgba.White : Teal, SortingLayer.World);
+
+        var ring = scene.CreateObject("Ring").AddBehaviour<VisualEffect>();
+        ring.Effect = "ring";
+        ring.Color = Teal.WithAlpha(0.8f);
+        ring.SetFloat("Size", 0.9f);
+        ring.SetFloat("Lifetime", 0f);
+        ring.SetFloat("Width", 0.05f);
+        ring.Transform.Position = new Vector3(at, 0f);
+
+        var burst = scene.CreateObject("Burst").AddBehaviour<VisualEffect>();
+        burst.Effect = "burst";
+        burst.Color = Rgba.Hex("#f2c14e");
+        burst.SetFloat("Count", 32f);
+        burst.SetFloat("Speed", 5f);
+        burst.SetFloat("Lifetime", 1.2f);
+        burst.Transform.Position = new Vector3(at, 0f);
+        return (sphere, burst);
+    }
+
+    private static void Crowd(Scene scene, string art)
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            var at = new Vector2(-8.4f + (i % 30) * 0.58f, -2.6f + (i / 30) * 0.55f);
+            var s = Sprite(scene, "Crowd", art.Length > 0 ? art : SpriteLibrary.Square, at,
+                new Vector2(art.Length > 0 ? 0.5f : 0.4f), art.Length > 0 ? Rgba.White.WithAlpha(0.85f) : Plank.WithAlpha(0.85f), SortingLayer.Front);
+            s.Object.AddBehaviour<Spinner>().DegreesPerSecond = 30f + (i % 7) * 20f;
+        }
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, string name, string sprite, Vector2 at, Vector2 scale, Rgba color, SortingLayer layer)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Transform.Position = new Vector3(at, 0f);
+        obj.Transform.LocalScale = new Vector3(scale, 1f);
+        var renderer = obj.AddBehaviour<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+        renderer.SortingLayer = layer;
+        return renderer;
+    }
+
+    private static UiText Label(Scene scene, string text, Vector2 at, float size, Rgba color, SceneObject? parent = null)
+    {
+        var obj = scene.CreateObject("Label", parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var label = obj.AddBehaviour<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Size = new Vector2(1000f, size * 1.4f);
+        return label;
+    }
+
+    private static UiButton Button(Scene scene, string text, string art, Vector2 at, Rgba fallback)
+    {
+        var obj = scene.CreateObject("Button");
+        obj.Transform.Position = new Vector3(at, 0f);
+        var image = obj.AddBehaviour<UiImage>();
+        image.Sprite = art;
+        image.Color = art.Length > 0 ? Rgba.White : fallback;
+        image.Size = new Vector2(300f, 80f);
+        var label = Label(scene, text, Vector2.Zero, 30f, Rgba.White, obj);
+        label.Size = new Vector2(300f, 80f);
+        var sound = obj.AddBehaviour<AudioSource>();
+        sound.Clip = "button_click";
+        var button = obj.AddBehaviour<UiButton>();
+        button.Clicked += sound.Play;
+        return button;
+    }
+}
+
+/// <summary>Counts the sandbox button's clicks into the save and makes the goblin hop and the sphere burst.</summary>
+public sealed class SandboxController : Behaviour
+{
+    public const string ClicksKey = "SandboxClicks";
+
+    public UiButton Button = null!;
+    public UiText Counter = null!;
+    public Animator Goblin = null!;
+    public VisualEffect Burst = null!;
+    public SpriteRenderer Sphere = null!;
+
+    protected internal override void OnStarted()
+    {
+        Button.Clicked += OnClicked;
+        Burst.Object.SetActive(false);
+        ShowCount();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (Goblin.IsInState("Hop")) Goblin.SetBool("Hop", false);
+    }
+
+    private void OnClicked()
+    {
+        Prefs.SetInt(ClicksKey, Prefs.GetInt(ClicksKey) + 1);
+        ShowCount();
+        Goblin.SetBool("Hop", true);
+        Burst.Object.SetActive(true);
+        Burst.Play();
+        Sphere.Color = Rgba.Lerp(Sphere.Color, Rgba.Hex("#a05cff"), 0.5f);
+    }
+
+    private void ShowCount()
+    {
+        int n = Prefs.GetInt(ClicksKey);
+        Counter.Text = $"Clicks: {n} · Нажатий: {n}";
+    }
+}
+
+/// <summary>Turns its object at a steady rate.</summary>
+public sealed class Spinner : Behaviour
+{
+    public float DegreesPerSecond = 45f;
+
+    protected internal override void OnFrame() => Transform.Rotation += DegreesPerSecond * Time.DeltaTime;
+}
