@@ -1,7 +1,5 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
-using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Battle;
@@ -39,8 +37,8 @@ public sealed class NextLvl : Behaviour
     public SceneObject? Canvas;
     public SceneObject? Goblins;
     public SpriteRenderer? ThisSprite;
-    public Color Color1 = Color.White;
-    public Color Color2 = Color.White;
+    public Rgba Color1 = Rgba.White;
+    public Rgba Color2 = Rgba.White;
     public string Source = "";
     public bool UseLose;
     public bool LastWin;

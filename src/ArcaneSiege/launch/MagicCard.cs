@@ -1,5 +1,4 @@
 using ArcaneSiege.Platform;
-using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Launch;

@@ -5,6 +5,8 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Launch;
 
+#pragma warning disable CS8981 // The sling keeps the lower-case name that levels refer to it by.
+
 /// <summary>
 /// The sling on its sphere: press the sphere, pull it (at most <see cref="MaxDistance"/> from the
 /// support stone) while a row of dots shows the flight, and let go. Left of the stop line and with
@@ -12,6 +14,7 @@ namespace ArcaneSiege.Launch;
 /// otherwise it goes back to its rest point. Each sphere is launched at most once.
 /// </summary>
 public sealed class push : Behaviour
+#pragma warning restore CS8981
 {
     private const float DotGrowth = 1.65f;
 
@@ -81,7 +84,7 @@ public sealed class push : Behaviour
     /// <summary>Where the sphere is <paramref name="elapsedTime"/> seconds after a launch from the current pull.</summary>
     public Vector2 calculatePosition(float elapsedTime)
     {
-        var g = Scene.Physics?.Gravity ?? Vector2.Zero;
+        var g = PhysicsWorld.Of(Scene).Gravity;
         var start = new Vector2(endPos.X, endPos.Y);
         var velocity = -new Vector2(forceAtPlayer.X, forceAtPlayer.Y) * forceFactor;
         return start + velocity * elapsedTime + 0.5f * g * elapsedTime * elapsedTime;
