@@ -46,6 +46,7 @@ public static class GameLauncher
                     Seed = options.Seed,
                     DevMode = options.Dev,
                     Input = options.Input ?? input,
+                    Physics = Physics.PhysicsWorld.Create,
                 });
                 game.Services.Set(sprites);
                 game.Services.Set(audio);
