@@ -7,6 +7,9 @@ namespace ArcaneSiege.Tests;
 /// <summary>A headless game around one scene built by the test.</summary>
 public static class TestGame
 {
+    private static readonly Lazy<SoundLibrary> Sounds =
+        new(() => SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds")));
+
     public static Game Start(Action<Scene> build, IInputSource? input = null, IPreferenceStore? prefs = null,
         Func<Scene, IPhysicsSimulation>? physics = null)
     {
@@ -18,6 +21,8 @@ public static class TestGame
             Input = input ?? new NoInput(),
             Physics = physics,
         });
+        // Silent, but with the real clip lengths, so tests see what plays and for how long.
+        game.Services.Set(new AudioDevice(Sounds.Value));
         game.Start("test");
         return game;
     }

@@ -7,5 +7,6 @@ public static class GameScenes
 {
     public static SceneDirectory Create() => new SceneDirectory()
         .Register("sandbox", scene => SandboxScene.Build(scene, stress: false))
-        .Register("sandbox-stress", scene => SandboxScene.Build(scene, stress: true));
+        .Register("sandbox-stress", scene => SandboxScene.Build(scene, stress: true))
+        .Register(BattleTestScene.Name, BattleTestScene.Build);
 }

@@ -1,0 +1,47 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Cards;
+
+/// <summary>
+/// One slot of a battle's card bar: moves the card that the player's loadout puts in this slot
+/// into the bar and adds it to the level's sphere budget. Cards no slot names stay where they are.
+/// <para>It places at start rather than at creation, so the stage controller has cleared the
+/// budget first whatever order the scene's objects were made in.</para>
+/// </summary>
+public sealed class Cards_Place : Behaviour
+{
+    public Transform? Slot;
+    public Transform? Gravity;
+    public Transform? BlackHole;
+    public Transform? Boulder;
+    public Transform? Storm;
+    public Transform? Explosion;
+    public Transform? Curse;
+    public string WhatSlot = "";
+    public string WhatCardName = "";
+    public int HowManySphere;
+    public string StartNameElement = "";
+
+    protected internal override void OnStarted()
+    {
+        if (!Prefs.HasKey(WhatSlot)) Prefs.SetString(WhatSlot, StartNameElement);
+        WhatCardName = Prefs.GetString(WhatSlot);
+        var card = CardNamed(WhatCardName);
+        if (card is null) return;
+        HowManySphere = Prefs.GetInt(Keys.WhatSphere) + 1;
+        Prefs.SetInt(Keys.WhatSphere, HowManySphere);
+        if (Slot is not null) card.Position = Slot.Position;
+    }
+
+    private Transform? CardNamed(string name) => name switch
+    {
+        CardNames.Gravity => Gravity,
+        CardNames.BlackHole => BlackHole,
+        CardNames.Boulder => Boulder,
+        CardNames.Storm => Storm,
+        CardNames.Curse => Curse,
+        CardNames.Explosion => Explosion,
+        _ => null,
+    };
+}

@@ -1,0 +1,15 @@
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>With --dev, the G key reports a goblin death, so the stages can be walked through by hand.</summary>
+public sealed class DevGoblinDeathKey : Behaviour
+{
+    public NextLvl? Stages;
+
+    protected internal override void OnFrame()
+    {
+        if (Game.DevMode && Input.KeyWentDown(Key.G)) Stages?.GoblinNext();
+    }
+}

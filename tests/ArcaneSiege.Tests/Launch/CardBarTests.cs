@@ -1,0 +1,143 @@
+using System.Numerics;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Launch;
+
+public class CardBarTests
+{
+    /// <summary>Six cards in a row at the bottom of the screen, each with its sphere parked above it.</summary>
+    private sealed class Bar : IDisposable
+    {
+        public readonly Game Game;
+        public readonly MagicCard[] Cards = new MagicCard[6];
+        public Transform Spawner = null!;
+
+        public Bar(params InputEvent[] script)
+        {
+            Game = TestGame.WithPhysics(s =>
+            {
+                var cam = s.CreateObject("camera");
+                cam.Tag = "MainCamera";
+                cam.AddBehaviour<Camera>();
+                Spawner = s.CreateObject("launch point").Transform;
+                Spawner.Position = new Vector3(-6, 0, 0);
+
+                var cards = new MagicCard[]
+                {
+                    new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom(),
+                };
+                for (int i = 0; i < 6; i++)
+                {
+                    var o = s.CreateObject($"card {i}");
+                    o.Transform.Position = new Vector3(CardX(i), -4, 0);
+                    o.AddBehaviour<BoxCollider>().Size = new Vector2(1.5f, 2f);
+                    o.AddBehaviour<Animator>();
+                    var card = o.AddBehaviour(cards[i]);
+                    card.GG = o;
+                    card.Spawner = Spawner;
+                    var park = s.CreateObject($"park {i}").Transform;
+                    park.Position = new Vector3(CardX(i), 8, 0);
+                    card.NoSpawner = park;
+                    var sphere = s.CreateObject($"sphere {i}").Transform;
+                    sphere.Position = park.Position;
+                    card.ThisSphere = sphere;
+                    Cards[i] = card;
+                }
+                var (g, bh, b, l, c, x) = ((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
+                (g.CL, g.CBH, g.CB, g.CC, g.CBB) = (l, bh, x, c, b);
+                (bh.CB, bh.CBB, bh.CG, bh.CL, bh.CC) = (x, b, g, l, c);
+                (b.CG, b.CB, b.CL, b.CBH, b.CC) = (g, x, l, bh, c);
+                (l.CBH, l.CB, l.CG, l.CBB, l.CC) = (bh, x, g, b, c);
+                (c.CG, c.CL, c.CBH, c.CBB, c.CB) = (g, l, bh, b, x);
+                (x.CG, x.CL, x.CBH, x.CBB, x.CC) = (g, l, bh, b, c);
+            }, new ScriptedInput(script));
+        }
+
+        public static float CardX(int i) => -6 + 2 * i;
+
+        /// <summary>A press on card i at frame f, released <paramref name="hold"/> frames later.</summary>
+        public static IEnumerable<InputEvent> Tap(int i, long f, int hold = 3)
+        {
+            float px = 640 + CardX(i) * 72, py = 360 + 4 * 72;
+            yield return InputEvent.Press(f, px, py);
+            yield return InputEvent.Release(f + hold, px, py);
+        }
+
+        public int Code => Game.Prefs.GetInt(Keys.WhatSphereUse);
+        public Vector3 Sphere(int i) => Cards[i].ThisSphere!.Position;
+        public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void APressPutsTheSphereAtTheLaunchPointAndArmsTheCode0Point1SecondsAfterTheRelease()
+    {
+        using var bar = new Bar(Bar.Tap(2, 10).ToArray());
+        bar.Game.Prefs.SetInt(Keys.WhatSphereUse, 4);      // left over from an earlier choice
+        bar.RunTo(10);
+        Assert.Equal(0, bar.Code);
+        Assert.Equal(Flags.Yes, bar.Game.Prefs.GetString(Keys.Create));
+        Assert.Equal(bar.Spawner.Position, bar.Sphere(2));
+        bar.RunTo(18);                                      // released at 13: 0.1 s is frame 19
+        Assert.Equal(0, bar.Code);
+        Assert.NotEqual(Flags.On, bar.Game.Prefs.GetString(Keys.Useles));
+        bar.RunTo(19);
+        Assert.Equal(3, bar.Code);
+        Assert.Equal(Flags.On, bar.Game.Prefs.GetString(Keys.Useles));
+    }
+
+    [Fact]
+    public void PickingAnotherCardParksTheFirstSphereAndAPendingArmingStillFires()
+    {
+        // B is pressed 2 frames after A's release, inside A's 0.1 s.
+        using var bar = new Bar(Bar.Tap(0, 10).Concat(Bar.Tap(5, 15)).ToArray());
+        bar.RunTo(15);
+        Assert.Equal(new Vector3(Bar.CardX(0), 8, 0), bar.Sphere(0));
+        Assert.Equal(bar.Spawner.Position, bar.Sphere(5));
+        Assert.Equal(0, bar.Code);
+        bar.RunTo(19);
+        Assert.Equal(1, bar.Code);                          // A's pending arming
+        bar.RunTo(24);                                      // B released at 18: armed at 24
+        Assert.Equal(6, bar.Code);
+    }
+
+    [Fact]
+    public void AConsumedCardIsNeverParkedAgainIgnoresPressesAndVanishes()
+    {
+        using var bar = new Bar(Bar.Tap(1, 10).Concat(Bar.Tap(1, 40)).Concat(Bar.Tap(4, 60)).ToArray());
+        bar.RunTo(20);
+        var blackHole = (CardBlackHole)bar.Cards[1];
+        blackHole.AnimBH();                                 // its sphere is launched
+        var sphere = bar.Cards[1].ThisSphere!;
+        sphere.Position = new Vector3(3, 2, 0);             // in flight
+        bar.RunTo(70);
+        Assert.Equal(new Vector3(3, 2, 0), sphere.Position);   // neither its own card nor another moved it
+        Assert.Equal(5, bar.Code);
+        Assert.True(bar.Cards[1].Object.Require<Animator>().GetBool("Destroy"));
+        Assert.False(bar.Cards[1].Object.IsDestroyed);
+        bar.RunTo(20 + 84);                                 // 1.4 s after the consumption
+        Assert.True(bar.Cards[1].Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void EachConsumptionCountsOneSphereAndABattleStartsTheCountAtZero()
+    {
+        using var bar = new Bar();
+        Assert.Equal(0, bar.Game.Prefs.GetInt(Keys.ScoreSphere));
+        ((CardGravity)bar.Cards[0]).AnimG();
+        ((CardBoom)bar.Cards[5]).AnimB();
+        ((CardCurse)bar.Cards[4]).AnimC();
+        Assert.Equal(3, bar.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(3, bar.Cards[4].HowManySphere);
+        Assert.False(((CardLigtning)bar.Cards[3]).TestGravity);
+        Assert.False(((CardLigtning)bar.Cards[3]).TestBoom);
+        Assert.True(((CardLigtning)bar.Cards[3]).TestBlackHole);
+
+        var prefs = bar.Game.Prefs;
+        using var next = TestGame.Start(s => s.CreateObject("card").AddBehaviour<CardBlackHole>(), prefs: prefs);
+        Assert.Equal(0, prefs.GetInt(Keys.ScoreSphere));
+    }
+}
