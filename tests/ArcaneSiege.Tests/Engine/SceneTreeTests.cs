@@ -109,7 +109,7 @@ public class SceneTreeTests
                 music.SurvivesSceneChange = true;
             })
             .Register("level", s => s.CreateObject("castle").AddBehaviour<Marker>().Log = log.Add);
-        using var game = new Game(new GameOptions { Prefs = Platform.Prefs.PreferenceStore.InMemory(), Scenes = scenes });
+        using var game = new Game(new GameOptions { Prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory(), Scenes = scenes });
         game.Start("menu");
         game.Tick();
         var load = game.LoadSceneInBackground("level");
