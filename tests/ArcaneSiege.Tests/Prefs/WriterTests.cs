@@ -116,6 +116,28 @@ public class WriterTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Rewriting_unchanged_values_hands_on_no_batch()
+    {
+        var sink = new ScriptedSink();
+        using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
+        prefs.SetInt("Score", 250);
+        prefs.SetFloat("Zero", 0f);
+        prefs.EndFrame();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            prefs.SetInt("Score", 250);
+            prefs.SetFloat("Zero", 0f);
+            prefs.EndFrame();
+        }
+        prefs.SetFloat("Zero", -0f);    // another bit pattern is another value
+        prefs.EndFrame();
+        prefs.Flush();
+
+        Assert.Equal(2, sink.Committed.Count);
+        Assert.True(float.IsNegative(Assert.Single(sink.Committed[1]).FloatValue));
+    }
+
     /// <summary>A sink that records committed batches, and can be made to fail or to hang.</summary>
     private sealed class ScriptedSink : IBatchSink
     {

@@ -117,8 +117,15 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     private void Set(PreferenceEntry entry)
     {
+        // Behaviours rewrite blackboard keys every frame; an unchanged value is no change to save.
+        if (_values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
         _values[entry.Key] = entry;
         if (_writer is not null)
             _writtenThisFrame.Add(entry.Key);
     }
+
+    private static bool SameValue(PreferenceEntry a, PreferenceEntry b) =>
+        a.Kind == b.Kind && a.IntValue == b.IntValue &&
+        BitConverter.SingleToInt32Bits(a.FloatValue) == BitConverter.SingleToInt32Bits(b.FloatValue) &&
+        string.Equals(a.StringValue, b.StringValue, StringComparison.Ordinal);
 }

@@ -1,0 +1,38 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Battle;
+
+/// <summary>The level's running score: shown on a label and written under "Score" every frame.</summary>
+public sealed class Score : Behaviour
+{
+    public UiText? ScoreDie;
+    public int IntScore;
+
+    [RuntimeState] private int shown = -1;
+
+    /// <summary>A castle block broke.</summary>
+    public void ScoreCastle() => IntScore += 250;
+
+    /// <summary>Called by a dying goblin, once per frame of its count-up.</summary>
+    public void ScoreLim() => IntScore += 100;
+
+    /// <summary>No caller in the battle itself; there to be bound to a scene event.</summary>
+    public void ScoreC() => IntScore += 50;
+
+    protected internal override void OnStarted()
+    {
+        if (ScoreDie is not null) ScoreDie.Text = "0";
+    }
+
+    protected internal override void OnFrame()
+    {
+        // The label's text is rebuilt only when the score changed, so a quiet frame allocates nothing.
+        if (ScoreDie is not null && shown != IntScore)
+        {
+            shown = IntScore;
+            ScoreDie.Text = IntScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Prefs.SetInt(Keys.Score, IntScore);
+    }
+}

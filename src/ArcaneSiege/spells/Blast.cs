@@ -1,0 +1,40 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+
+namespace ArcaneSiege.Spells;
+
+/// <summary>
+/// The push of a blast, shared by the explosion sphere and TNT crates: every body with a collider
+/// in the radius gets a continuous force of exactly <c>power</c> straight away from the centre
+/// (none at the centre itself), once per collider it has in the circle. In adaptive mode a body is
+/// pushed only when a line from the centre reaches it first; a line starting inside a shape does
+/// not hit that shape, so the blasting sphere or crate never shields its own blast.
+/// </summary>
+public sealed class Blast
+{
+    private readonly List<Collider> found = new();
+
+    public void Push(Scene scene, Vector2 centre, float radius, float power, int layerMask, bool adaptive)
+    {
+        var world = PhysicsWorld.Of(scene);
+        world.OverlapCircle(centre, radius, layerMask, found);
+        foreach (var collider in found)
+        {
+            var body = collider.AttachedBody;
+            if (body is null) continue;
+            var p = collider.Transform.Position;
+            var d = new Vector2(p.X, p.Y) - centre;
+            if (d == Vector2.Zero) continue;
+            if (adaptive && !InLineOfSight(world, centre, body)) continue;
+            body.AddForce(Vector2.Normalize(d) * power);
+        }
+        found.Clear();
+    }
+
+    private static bool InLineOfSight(PhysicsWorld world, Vector2 centre, RigidBody body)
+    {
+        var hit = world.LineCast(centre, body.Position, ~0);
+        return hit is { } h && h.Body == body;
+    }
+}
