@@ -11,7 +11,7 @@ public static class TestGame
         new(() => SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds")));
 
     public static Game Start(Action<Scene> build, IInputSource? input = null, IPreferenceStore? prefs = null,
-        Func<Scene, IPhysicsSimulation>? physics = null)
+        Func<Scene, IPhysicsSimulation>? physics = null, bool dev = false)
     {
         var scenes = new SceneDirectory().Register("test", build);
         var game = new Game(new GameOptions
@@ -20,6 +20,7 @@ public static class TestGame
             Scenes = scenes,
             Input = input ?? new NoInput(),
             Physics = physics,
+            DevMode = dev,
         });
         // Silent, but with the real clip lengths, so tests see what plays and for how long.
         game.Services.Set(new AudioDevice(Sounds.Value));
@@ -28,6 +29,6 @@ public static class TestGame
     }
 
     /// <summary>A game whose scenes get a <see cref="PhysicsWorld"/>.</summary>
-    public static Game WithPhysics(Action<Scene> build, IInputSource? input = null) =>
-        Start(build, input, physics: PhysicsWorld.Create);
+    public static Game WithPhysics(Action<Scene> build, IInputSource? input = null, bool dev = false) =>
+        Start(build, input, physics: PhysicsWorld.Create, dev: dev);
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Shell;
+
+public class BattleTestSceneTests
+{
+    private static IEnumerable<InputEvent> DeathKey(long frame) => [InputEvent.KeyDown(frame, Key.G), InputEvent.KeyUp(frame + 1, Key.G)];
+
+    [Fact]
+    public void TheDeathKeyWalksTheStagesAndTheCardBarTravelsWithTheCamera()
+    {
+        var script = DeathKey(10).Concat(DeathKey(20)).Concat(DeathKey(400)).Concat(DeathKey(410)).Concat(DeathKey(800)).Concat(DeathKey(810));
+        using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(script), dev: true);
+        var camera = game.Scene.MainCamera!;
+        var card = game.Scene.FindAll<CardGravity>().Single();
+        game.Tick();
+        Assert.Equal(6, game.Prefs.GetInt(Keys.WhatSphere));
+        var cardOnScreen = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
+
+        game.Run(390);
+        Assert.Equal(18f, camera.Transform.Position.X, 3);
+        var cardNow = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
+        Assert.True(Vector2.Distance(cardOnScreen, cardNow) < 0.01f);
+
+        game.Run(400);
+        Assert.Equal(36f, camera.Transform.Position.X, 3);
+        game.Run(200);
+        Assert.True(game.Scene.FindAll<NextLvl>().Single().WinBack!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutDevModeTheDeathKeyDoesNothing()
+    {
+        using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(DeathKey(10).Concat(DeathKey(20))));
+        game.Run(60);
+        Assert.Equal(0f, game.Scene.FindAll<NextLvl>().Single().Number);
+    }
+}
