@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace ArcaneSiege.Levels;
+
+/// <summary>
+/// A battle level as its designer writes it (levels/level_N.json): three stages laid out from left
+/// to right, each with its castle pieces and goblins. The stage controller's death counts follow
+/// from the goblins of each stage.
+/// </summary>
+public sealed record LevelFile(
+    string Source,
+    int Number,
+    string StarKey,
+    IReadOnlyList<int> StarScores,
+    bool CanBeLost,
+    bool LastLevel,
+    IReadOnlyList<LevelStage> Stages)
+{
+    /// <summary>Goblins that must die before stage 2, before stage 3 and for the win.</summary>
+    public (int ToStage2, int ToStage3, int ToWin) DeathCounts
+    {
+        get
+        {
+            int a = Stages[0].Goblins.Count, b = a + Stages[1].Goblins.Count;
+            return (a, b, b + Stages[2].Goblins.Count);
+        }
+    }
+}
+
+/// <summary>
+/// One stage: where the launch point (and sling) stand and where the camera looks while it is
+/// fought, the hero's arrival marker, and what stands on the field.
+/// </summary>
+public sealed record LevelStage(Vector2 Camera, Vector2 LaunchPoint, Vector2 HeroMarker, IReadOnlyList<LevelPiece> Blocks, IReadOnlyList<LevelPiece> Goblins);
+
+/// <summary>
+/// A castle piece or a goblin: its kind, where it stands, its turn in degrees, and designer values
+/// by field name that override the kind's defaults. <see cref="Place"/> names it in messages.
+/// </summary>
+public sealed record LevelPiece(string Kind, Vector2 At, float Rotation, IReadOnlyDictionary<string, float> Values, string Place);

@@ -1,0 +1,192 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace ArcaneSiege.Levels;
+
+/// <summary>
+/// Reads and checks a level file. Everything a designer can get wrong is reported with the file,
+/// the place (a JSON path such as <c>stages[1].blocks[3]</c>, or a line for broken JSON) and the
+/// problem, so a broken level never reaches the battle.
+/// </summary>
+public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKinds)
+{
+    public LevelFile Read(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+
+    public LevelFile Parse(string json, string source)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFormatException($"{source}: line {(e.LineNumber ?? 0) + 1}: not valid JSON ({FirstSentence(e.Message)})");
+        }
+        using (doc)
+        {
+            var ctx = new Context(source);
+            var root = ctx.Object(doc.RootElement, "");
+            int number = ctx.Int(root, "", "level", min: 1);
+            var level = new LevelFile(
+                source,
+                number,
+                ctx.String(root, "", "starKey"),
+                ctx.Ints(root, "", "starScores", count: 3),
+                ctx.Bool(root, "", "canBeLost"),
+                ctx.Bool(root, "", "lastLevel", required: false),
+                Stages(ctx, root));
+            CheckDeathCounts(ctx, root, level);
+            CheckOverlaps(ctx, level);
+            return level;
+        }
+    }
+
+    private IReadOnlyList<LevelStage> Stages(Context ctx, JsonElement root)
+    {
+        var stages = ctx.Array(root, "", "stages");
+        if (stages.GetArrayLength() != 3) throw ctx.Error("stages", $"a level has 3 stages, this one has {stages.GetArrayLength()}");
+        var list = new List<LevelStage>();
+        int i = 0;
+        foreach (var s in stages.EnumerateArray())
+        {
+            string at = $"stages[{i++}]";
+            ctx.Object(s, at);
+            var goblins = Pieces(ctx, s, at, "goblins", goblinKinds);
+            if (goblins.Count == 0) throw ctx.Error(at, "a stage needs at least one goblin, or it could never be won");
+            list.Add(new LevelStage(ctx.Vector(s, at, "camera"), ctx.Vector(s, at, "launchPoint"), ctx.Vector(s, at, "heroMarker"),
+                Pieces(ctx, s, at, "blocks", blockKinds), goblins));
+        }
+        return list;
+    }
+
+    private static List<LevelPiece> Pieces(Context ctx, JsonElement stage, string at, string name, ISet<string> kinds)
+    {
+        var list = new List<LevelPiece>();
+        if (!stage.TryGetProperty(name, out var array)) return list;
+        if (array.ValueKind != JsonValueKind.Array) throw ctx.Error($"{at}.{name}", "expected a list");
+        int i = 0;
+        foreach (var p in array.EnumerateArray())
+        {
+            string place = $"{at}.{name}[{i++}]";
+            ctx.Object(p, place);
+            var kind = ctx.String(p, place, "kind");
+            if (!kinds.Contains(kind))
+                throw ctx.Error($"{place}.kind", $"unknown kind '{kind}' (known: {string.Join(", ", kinds.Order(StringComparer.Ordinal))})");
+            var values = new Dictionary<string, float>(StringComparer.Ordinal);
+            if (p.TryGetProperty("values", out var v))
+            {
+                ctx.Object(v, $"{place}.values");
+                foreach (var f in v.EnumerateObject())
+                {
+                    if (f.Value.ValueKind != JsonValueKind.Number) throw ctx.Error($"{place}.values.{f.Name}", "expected a number");
+                    values[f.Name] = f.Value.GetSingle();
+                }
+            }
+            list.Add(new LevelPiece(kind, ctx.Vector(p, place, "at"), ctx.Float(p, place, "rotation", required: false), values, place));
+        }
+        return list;
+    }
+
+    private static void CheckDeathCounts(Context ctx, JsonElement root, LevelFile level)
+    {
+        if (!root.TryGetProperty("deathCounts", out _)) return;
+        var stated = ctx.Ints(root, "", "deathCounts", count: 3);
+        var (a, b, c) = level.DeathCounts;
+        if (stated[0] != a || stated[1] != b || stated[2] != c)
+            throw ctx.Error("deathCounts", $"states {stated[0]}, {stated[1]}, {stated[2]} but the stages' goblins give {a}, {b}, {c}");
+    }
+
+    /// <summary>Pieces placed on the same spot would be pushed apart violently at the start.</summary>
+    private static void CheckOverlaps(Context ctx, LevelFile level)
+    {
+        var all = level.Stages.SelectMany(s => s.Blocks.Concat(s.Goblins)).ToList();
+        for (int i = 0; i < all.Count; i++)
+            for (int j = i + 1; j < all.Count; j++)
+                if (Vector2.Distance(all[i].At, all[j].At) < 0.05f)
+                    throw ctx.Error(all[j].Place, $"stands on the same spot as {all[i].Place}");
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int dot = message.IndexOf(". ", StringComparison.Ordinal);
+        return dot < 0 ? message.TrimEnd('.') : message[..dot];
+    }
+
+    private sealed class Context(string source)
+    {
+        public LevelFormatException Error(string place, string problem) =>
+            new($"{source}: {(place.Length == 0 ? "top level" : place)}: {problem}");
+
+        public JsonElement Object(JsonElement e, string place)
+        {
+            if (e.ValueKind != JsonValueKind.Object) throw Error(place, "expected an object");
+            return e;
+        }
+
+        public JsonElement Array(JsonElement obj, string at, string name)
+        {
+            var e = Required(obj, at, name);
+            if (e.ValueKind != JsonValueKind.Array) throw Error(Join(at, name), "expected a list");
+            return e;
+        }
+
+        public string String(JsonElement obj, string at, string name)
+        {
+            var e = Required(obj, at, name);
+            if (e.ValueKind != JsonValueKind.String || e.GetString()!.Length == 0) throw Error(Join(at, name), "expected a non-empty text");
+            return e.GetString()!;
+        }
+
+        public int Int(JsonElement obj, string at, string name, int min = int.MinValue)
+        {
+            var e = Required(obj, at, name);
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt32(out int v) || v < min)
+                throw Error(Join(at, name), min == int.MinValue ? "expected a whole number" : $"expected a whole number of at least {min}");
+            return v;
+        }
+
+        public float Float(JsonElement obj, string at, string name, bool required = true)
+        {
+            if (!obj.TryGetProperty(name, out var e))
+                return required ? throw Error(Join(at, name), "missing") : 0f;
+            if (e.ValueKind != JsonValueKind.Number) throw Error(Join(at, name), "expected a number");
+            return e.GetSingle();
+        }
+
+        public bool Bool(JsonElement obj, string at, string name, bool required = true)
+        {
+            if (!obj.TryGetProperty(name, out var e))
+                return required ? throw Error(Join(at, name), "missing") : false;
+            if (e.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Error(Join(at, name), "expected true or false");
+            return e.GetBoolean();
+        }
+
+        public IReadOnlyList<int> Ints(JsonElement obj, string at, string name, int count)
+        {
+            var e = Array(obj, at, name);
+            var list = new List<int>();
+            foreach (var v in e.EnumerateArray())
+            {
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) throw Error(Join(at, name), "expected whole numbers");
+                list.Add(i);
+            }
+            if (list.Count != count) throw Error(Join(at, name), $"expected {count} numbers, found {list.Count}");
+            return list;
+        }
+
+        public Vector2 Vector(JsonElement obj, string at, string name)
+        {
+            var e = Required(obj, at, name);
+            if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 ||
+                e[0].ValueKind != JsonValueKind.Number || e[1].ValueKind != JsonValueKind.Number)
+                throw Error(Join(at, name), "expected a point [x, y]");
+            return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+        }
+
+        private JsonElement Required(JsonElement obj, string at, string name) =>
+            obj.TryGetProperty(name, out var e) ? e : throw Error(Join(at, name), "missing");
+
+        private static string Join(string at, string name) => at.Length == 0 ? name : $"{at}.{name}";
+    }
+}
