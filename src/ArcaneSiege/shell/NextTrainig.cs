@@ -1,0 +1,40 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The training's button: its first release starts the practice (no shot until the aiming hint
+/// clears the camera flag); a release after exactly one sphere has been used shows the way back.
+/// </summary>
+public sealed class NextTrainig : Behaviour
+{
+    public int HowManySphere;
+    public string StartTraining = "";
+    public SceneObject? Next;
+    public SceneObject? Explosion;
+    public SceneObject? Magic;
+    public SceneObject? Back;
+    public int ii;
+
+    protected internal override void OnCreated() => Prefs.SetString(Keys.StartTraining, Flags.Off);
+
+    protected internal override void OnPressReleased()
+    {
+        HowManySphere = Prefs.GetInt(Keys.ScoreSphere);
+        StartTraining = Prefs.GetString(Keys.StartTraining);
+        if (StartTraining == Flags.Off)
+        {
+            Prefs.SetString(Keys.StartTraining, Flags.On);
+            Prefs.SetString(Keys.CameraSvaip, Flags.On);
+            Next?.SetActive(true);
+            Explosion?.SetActive(true);
+            Magic?.SetActive(false);
+        }
+        if (StartTraining == Flags.On && HowManySphere == 1 && ii == 0)
+        {
+            ii = 1;
+            Back?.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The battle's pause button: on release it shows the pause screen, hides the battlefield and
+/// freezes game time, so the loss timer and running spells wait behind the screen too. The resume
+/// button gives back the time scale that was in force.
+/// </summary>
+public sealed class Pouse : Behaviour
+{
+    public SceneObject? Pause;
+    public SceneObject? BackGround;
+    public SceneObject? Goblins;
+    public SceneObject? Castle;
+
+    [RuntimeState] private float scaleBeforePause = 1f;
+    [RuntimeState] private bool paused;
+
+    protected internal override void OnPressReleased()
+    {
+        Pause?.SetActive(true);
+        BackGround?.SetActive(false);
+        Goblins?.SetActive(false);
+        Castle?.SetActive(false);
+        if (paused) return;
+        paused = true;
+        scaleBeforePause = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>Called by the resume button: the time scale in force before the pause comes back.</summary>
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        Time.TimeScale = scaleBeforePause;
+    }
+}

@@ -1,0 +1,17 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>The card inventory's hint, shown until the player has used the inventory once.</summary>
+public sealed class StartTrainingInventory : Behaviour
+{
+    public string TrainingInventory = "";
+
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.TrainingInventory)) Prefs.SetString(Keys.TrainingInventory, Flags.Off);
+        TrainingInventory = Prefs.GetString(Keys.TrainingInventory);
+        if (TrainingInventory == Flags.On) Object.SetActive(false);
+    }
+}

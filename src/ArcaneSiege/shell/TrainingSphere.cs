@@ -1,0 +1,47 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>The training's description panel: each press shows the next magic, the fifth press the aiming hint.</summary>
+public sealed class TrainingSphere : Behaviour
+{
+    public UiText? Text;
+    public SceneObject? BlackHole;
+    public SceneObject? Storm;
+    public SceneObject? Gravity;
+    public SceneObject? Explosion;
+    public SceneObject? Aiming;
+    public SceneObject? ThisGG;
+    public string Languages = "";
+    public int ii;
+
+    protected internal override void OnCreated()
+    {
+        // The one reader that defaults an absent language itself; it writes nothing.
+        Languages = Prefs.GetString(Keys.Language, "En");
+        Show(0);
+    }
+
+    protected internal override void OnPressBegan()
+    {
+        switch (ii)
+        {
+            case 0: ii = 1; Explosion?.SetActive(false); Storm?.SetActive(true); Show(1); break;
+            case 1: ii = 2; Storm?.SetActive(false); BlackHole?.SetActive(true); Show(2); break;
+            case 2: ii = 3; BlackHole?.SetActive(false); Gravity?.SetActive(true); Show(3); break;
+            case 3:
+                if (Text is not null) Text.Text = "";
+                ii = 4;
+                Aiming?.SetActive(true);
+                ThisGG?.SetActive(false);
+                Gravity?.SetActive(false);
+                break;
+        }
+    }
+
+    private void Show(int step)
+    {
+        if (Text is not null) Text.Text = TrainingTexts.For(Languages)[step];
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Shell;
+
+public class TrainingTests
+{
+    /// <summary>A full-screen UI panel carrying <typeparamref name="T"/>, so any press lands on it.</summary>
+    private static T Panel<T>(Scene s) where T : Behaviour, new()
+    {
+        var o = s.CreateObject(typeof(T).Name);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Anchor, image.Pivot, image.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        return o.AddBehaviour<T>();
+    }
+
+    private static IEnumerable<InputEvent> Taps(params long[] frames) =>
+        frames.SelectMany(f => new[] { InputEvent.Press(f, 600, 300), InputEvent.Release(f + 2, 600, 300) });
+
+    private static SceneObject Shown(Scene s, string name, bool active)
+    {
+        var o = s.CreateObject(name);
+        o.SetActive(active);
+        return o;
+    }
+
+    [Theory]
+    [InlineData("Ru", true)]
+    [InlineData("En", false)]
+    [InlineData("De", false)]
+    public void FourPressesStepThroughTheMagicsAndAFifthDoesNothing(string language, bool russian)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetString(Keys.Language, language);
+        TrainingSphere panel = null!;
+        using var game = TestGame.Start(s =>
+        {
+            panel = Panel<TrainingSphere>(s);
+            panel.Text = s.CreateObject("text").AddBehaviour<UiText>();
+            (panel.Explosion, panel.Storm, panel.BlackHole, panel.Gravity) =
+                (Shown(s, "explosion", true), Shown(s, "storm", false), Shown(s, "hole", false), Shown(s, "gravity", false));
+            (panel.Aiming, panel.ThisGG) = (Shown(s, "aiming", false), panel.Object);
+        }, new ScriptedInput(Taps(10, 20, 30, 40, 50)), prefs);
+        var texts = russian ? TrainingTexts.Russian : TrainingTexts.English;
+        Assert.Equal(texts[0], panel.Text!.Text);
+
+        var seen = new List<(string Text, string Shown)>();
+        foreach (var frame in new[] { 15, 25, 35 })
+        {
+            while (game.Time.Frame <= frame) game.Tick();
+            var shown = new[] { panel.Explosion!, panel.Storm!, panel.BlackHole!, panel.Gravity! }.Single(o => o.ActiveSelf).Name;
+            seen.Add((panel.Text.Text, shown));
+        }
+        Assert.Equal(new[] { (texts[1], "storm"), (texts[2], "hole"), (texts[3], "gravity") }, seen);
+
+        game.Run(30);
+        Assert.Equal("", panel.Text.Text);
+        Assert.True(panel.Aiming!.ActiveSelf);
+        Assert.False(panel.Gravity!.ActiveSelf);
+        Assert.False(panel.Object.ActiveSelf);     // the panel hid itself, so the fifth press met nothing
+        Assert.Equal(4, panel.ii);
+    }
+
+    [Theory]
+    [InlineData(1, true)]    // a second release after exactly one sphere shows the way back
+    [InlineData(2, false)]   // with two spheres used it never shows
+    [InlineData(0, false)]
+    public void TheWayBackShowsOnlyAfterExactlyOneSphere(int spheres, bool shown)
+    {
+        NextTrainig next = null!;
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Keys.ScoreSphere, 1);    // even a sphere used before the first release does not count
+        using var game = TestGame.Start(s =>
+        {
+            next = Panel<NextTrainig>(s);
+            (next.Next, next.Explosion, next.Magic, next.Back) = (Shown(s, "next", false), Shown(s, "explosion", false), Shown(s, "magic", true), Shown(s, "back", false));
+        }, new ScriptedInput(Taps(10, 30)), prefs);
+        game.Run(20);
+        Assert.Equal(Flags.On, prefs.GetString(Keys.StartTraining));
+        Assert.Equal(Flags.On, prefs.GetString(Keys.CameraSvaip));
+        Assert.True(next.Next!.ActiveSelf && next.Explosion!.ActiveSelf && !next.Magic!.ActiveSelf);
+        Assert.False(next.Back!.ActiveSelf);
+        prefs.SetInt(Keys.ScoreSphere, spheres);
+        game.Run(20);
+        Assert.Equal(shown, next.Back.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(20, false)]  // a touch within the first half second leaves the hint
+    [InlineData(40, true)]
+    public void TheBackHintIgnoresTouchesInItsFirstHalfSecond(long touchAt, bool hidden)
+    {
+        BackTraining hint = null!;
+        using var game = TestGame.Start(s =>
+        {
+            hint = s.CreateObject("hint").AddBehaviour<BackTraining>();
+            hint.Back = Shown(s, "back", true);
+        }, new ScriptedInput(Taps(touchAt)));
+        game.Run(60);
+        Assert.Equal(hidden, !hint.Back!.ActiveSelf);
+    }
+}
