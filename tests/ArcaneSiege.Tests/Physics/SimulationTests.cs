@@ -185,4 +185,45 @@ public class SimulationTests
         game.RunSteps(20);
         Assert.True(block.Position.Y < 5f);
     }
+
+    [Fact]
+    public void CopiesOfATemplateGetBodiesOfTheirOwn()
+    {
+        var template = new SceneObject("sphere");
+        var body = template.AddBehaviour<RigidBody>();
+        body.GravityScale = 0f;
+        body.Velocity = new Vector2(2f, 0f);
+        template.AddBehaviour<CircleCollider>().Radius = 0.3f;
+
+        using var game = PhysicsScene.Start(_ => { });
+        var a = game.Scene.Instantiate(template, new Vector3(0f, 0f, 0f)).Require<RigidBody>();
+        var b = game.Scene.Instantiate(template, new Vector3(0f, 5f, 0f)).Require<RigidBody>();
+        b.Velocity = new Vector2(-1f, 0f);
+        game.RunSteps(50);
+
+        Assert.Equal(2f, a.Position.X, 1e-4f);
+        Assert.Equal(-1f, b.Position.X, 1e-4f);
+        Assert.Equal(5f, b.Position.Y);
+        Assert.Equal(0f, template.Transform.Position.X);
+    }
+
+    [Fact]
+    public void ABodyKnowsWhatItRestsOn()
+    {
+        RigidBody lower = null!, upper = null!;
+        using var game = PhysicsScene.Start(s =>
+        {
+            PhysicsScene.Ground(s);
+            lower = PhysicsScene.Box(s, "lower", new Vector2(0f, 0.5f), Vector2.One);
+            upper = PhysicsScene.Box(s, "upper", new Vector2(0f, 1.5f), Vector2.One);
+            var zone = PhysicsScene.Scenery<BoxCollider>(s, "zone", new Vector2(0f, 1f));
+            zone.IsTrigger = true;
+        });
+        game.RunSteps(10);
+        var touching = new List<Collider>();
+        Assert.Equal(2, lower.GetTouching(touching)); // triggers are not contacts
+        Assert.Equal(new[] { "ground", "upper" }, touching.Select(c => c.Object.Name).Order());
+        upper.GetTouching(touching);
+        Assert.Equal(new[] { "lower" }, touching.Select(c => c.Object.Name));
+    }
 }

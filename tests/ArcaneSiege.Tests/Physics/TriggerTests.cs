@@ -166,4 +166,24 @@ public class TriggerTests
         Assert.Equal(new[] { "ground" }, log.OtherNames);
         Assert.Same(body, game.Scene.Find("block")!.FindChild("sensor")!.Require<BoxCollider>().AttachedBody);
     }
+
+    [Fact]
+    public void AConcaveTriggerOfSeveralPiecesReportsOneEntry()
+    {
+        EntryLog log = null!, zoneLog = null!;
+        using var game = PhysicsScene.Start(s =>
+        {
+            var ell = PhysicsScene.Scenery<PolygonCollider>(s, "ell", Vector2.Zero);
+            ell.Points = [new(0f, 0f), new(2f, 0f), new(2f, 0.4f), new(0.4f, 0.4f), new(0.4f, 2f), new(0f, 2f)];
+            ell.IsTrigger = true;
+            zoneLog = ell.Object.AddBehaviour<EntryLog>();
+            // In the inner corner, over both arms at once.
+            var ball = PhysicsScene.Ball(s, "ball", new Vector2(0.55f, 0.55f), 0.3f);
+            ball.GravityScale = 0f;
+            log = ball.Object.AddBehaviour<EntryLog>();
+        });
+        game.RunSteps(10);
+        Assert.Equal(1, log.Count);
+        Assert.Equal(1, zoneLog.Count);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -32,7 +33,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     };
 
     private readonly World world = new(AVector2.Zero);
-    private readonly List<RigidBody> bodies = new();
+    private readonly List<Simulated> bodies = new();
     private readonly QueryReportFixtureDelegate overlapVisit;
     private readonly QueryReportFixtureDelegate wakeVisit;
     private readonly RayCastReportFixtureDelegate lineVisit;
@@ -70,16 +71,34 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     internal TriggerTracker Triggers { get; } = new();
+
+    /// <summary>The library world, for measurements against the bare solver.</summary>
+    internal World Library => world;
+
+    internal SolverIterations SolverSettings => Iterations;
     internal List<Shape> ShapeScratch { get; } = new();
 
     public void Step(float dt)
     {
+        // A sleeping body is looked at once before and once after the step, and only on the library
+        // side: with a castle asleep, these two passes are most of what this layer adds.
         var gravity = Gravity;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].PrepareStep(gravity);
+        var span = CollectionsMarshal.AsSpan(bodies);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var entry = ref span[i];
+            var body = entry.Body;
+            entry.AwakeBefore = body.Awake && body.Enabled;
+            if (entry.AwakeBefore) entry.Owner.ApplyGravity(body, gravity);
+        }
         world.Step(dt, ref iterations);
         // This build of the library keeps forces after a step; added forces are for one step only.
         world.ClearForces();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].WritePose();
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var entry = ref span[i];
+            if (entry.AwakeBefore || entry.Body.Awake) entry.Owner.WritePose(entry.Body);
+        }
         Triggers.DeliverAfterStep();
     }
 
@@ -135,13 +154,18 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     {
         var body = world.CreateBody(position.ToAether(), radians, type);
         body.Tag = owner;
-        bodies.Add(owner);
+        bodies.Add(new Simulated(owner, body));
         return body;
     }
 
-    internal void RemoveBody(RigidBody owner, Body body)
+    internal void RemoveBody(Body body)
     {
-        bodies.Remove(owner);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Body != body) continue;
+            bodies.RemoveAt(i);
+            break;
+        }
         world.Remove(body);
     }
 
@@ -263,4 +287,11 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     }
 
     private static bool OnMask(Collider c, int mask) => (mask & (1 << c.Object.Layer)) != 0;
+
+    private struct Simulated(RigidBody owner, Body body)
+    {
+        public readonly RigidBody Owner = owner;
+        public readonly Body Body = body;
+        public bool AwakeBefore;
+    }
 }

@@ -7,7 +7,8 @@ namespace ArcaneSiege.Platform.Physics;
 /// <summary>
 /// A closed polygon through <see cref="Points"/> (local space, either winding). A concave outline or
 /// one of more than eight points is split into convex pieces; the collider still counts once in
-/// queries and trigger reports.
+/// queries and trigger reports. Unlike a box, its points are the solver's core outline: contacts
+/// and queries reach <see cref="ShapeTests.PolygonMargin"/> (7.5 mm) beyond them.
 /// </summary>
 public sealed class PolygonCollider : Collider
 {

@@ -34,7 +34,6 @@ public sealed class RigidBody : Behaviour
     [RuntimeState] private Body? body;
     [RuntimeState] private PhysicsWorld? world;
     [RuntimeState] private List<Collider>? colliders;
-    [RuntimeState] internal bool AwakeBeforeStep;
 
     public BodyKind Kind
     {
@@ -187,7 +186,7 @@ public sealed class RigidBody : Behaviour
     protected internal override void OnDestroyed()
     {
         if (body is null) return;
-        world!.RemoveBody(this, body);
+        world!.RemoveBody(body);
         body = null;
     }
 
@@ -220,21 +219,18 @@ public sealed class RigidBody : Behaviour
         return body;
     }
 
-    /// <summary>Before a step: this body's share of gravity, and whether its pose must be written back after.</summary>
-    internal void PrepareStep(System.Numerics.Vector2 gravity)
+    /// <summary>Before a step, for an awake body: its share of gravity.</summary>
+    internal void ApplyGravity(Body b, Vector2 gravity)
     {
-        var b = body!;
-        AwakeBeforeStep = b.Awake && b.Enabled && kind != BodyKind.Static;
-        if (!AwakeBeforeStep || kind != BodyKind.Dynamic || gravityScale == 0f) return;
+        if (kind != BodyKind.Dynamic || gravityScale == 0f) return;
         // Same as a native gravity scale: v += h * invMass * (scale * mass * g + forces).
         b.ApplyForce((gravityScale * b.Mass * gravity).ToAether());
     }
 
-    /// <summary>After a step: writes the solved pose to the transform of a body that moved.</summary>
-    internal void WritePose()
+    /// <summary>After a step, for a body that was or is awake: writes the solved pose to the transform.</summary>
+    internal void WritePose(Body b)
     {
-        var b = body!;
-        if (kind == BodyKind.Static || (!AwakeBeforeStep && !b.Awake)) return;
+        if (kind == BodyKind.Static) return;
         Transform.SetPoseFromPhysics(b.Position.ToNumerics(), b.Rotation * AetherConvert.RadToDeg);
     }
 
