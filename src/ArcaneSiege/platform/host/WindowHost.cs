@@ -62,6 +62,7 @@ internal sealed class WindowHost
             double now = clock.Elapsed.TotalSeconds;
             double real = now - last;
             last = now;
+            stats.Frame(real);
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -89,7 +90,7 @@ internal sealed class WindowHost
             Raylib.BeginDrawing();
             renderer.Present(input.Box);
             Raylib.EndDrawing();
-            stats.Rendered(clock.Elapsed.TotalSeconds - now);
+            stats.Presented();
             if (hold) Thread.Sleep(20);
         }
     }
@@ -97,18 +98,27 @@ internal sealed class WindowHost
     private bool FramesDone(Game game) => options.Frames is { } limit && game.Time.Frame >= limit;
 }
 
-/// <summary>Render-frame timings for the developer summary; records into a fixed buffer.</summary>
+/// <summary>
+/// Whole-loop frame times (logic ticks, rendering and presenting) for the developer summary, after
+/// the first frame, whose cost is reported as the time from process start to its presentation.
+/// Records into a fixed buffer.
+/// </summary>
 internal sealed class FrameStats
 {
     private readonly float[] seconds = new float[60 * 60 * 10];
     private int count;
-    private double firstFrameAfter = -1;
+    private int presented;
+    private double firstFrameAfter;
 
-    public void Rendered(double frameSeconds)
+    /// <summary>The duration of the loop pass that ended now.</summary>
+    public void Frame(double frameSeconds)
     {
-        if (firstFrameAfter < 0)
-            firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        if (count < seconds.Length) seconds[count++] = (float)frameSeconds;
+        if (presented >= 2 && count < seconds.Length) seconds[count++] = (float)frameSeconds;
+    }
+
+    public void Presented()
+    {
+        if (presented++ == 0) firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     }
 
     public string Summary()
@@ -117,9 +127,10 @@ internal sealed class FrameStats
         var sorted = seconds.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
         double mean = sorted.Average();
+        double fps = 1.0 / mean;
         float p95 = sorted[(int)(0.95 * (count - 1))];
         long resident = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         return FormattableString.Invariant(
-            $"frames {count}: render mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB");
+            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB");
     }
 }
