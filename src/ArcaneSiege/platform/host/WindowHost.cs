@@ -109,6 +109,7 @@ internal sealed class FrameStats
     private int count;
     private int presented;
     private double firstFrameAfter;
+    private long allocatedAtSecondFrame;
 
     /// <summary>The duration of the loop pass that ended now.</summary>
     public void Frame(double frameSeconds)
@@ -118,11 +119,14 @@ internal sealed class FrameStats
 
     public void Presented()
     {
-        if (presented++ == 0) firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (presented == 0) firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (presented == 1) allocatedAtSecondFrame = GC.GetAllocatedBytesForCurrentThread();
+        presented++;
     }
 
     public string Summary()
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSecondFrame;
         if (count == 0) return "No frame was rendered.";
         var sorted = seconds.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
@@ -131,6 +135,6 @@ internal sealed class FrameStats
         float p95 = sorted[(int)(0.95 * (count - 1))];
         long resident = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         return FormattableString.Invariant(
-            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB");
+            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB; {allocated / count} bytes allocated per frame");
     }
 }
