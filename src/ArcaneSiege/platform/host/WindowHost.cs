@@ -4,16 +4,14 @@ using Raylib_cs;
 namespace ArcaneSiege.Platform;
 
 /// <summary>
-/// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for from an accumulator of
-/// real time (at most 0.25 s of catch-up per rendered frame, so a stall slows the game instead of
-/// racing it); rendering runs as often as the display allows and never changes the simulation.
+/// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for by real time (see
+/// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
+/// simulation.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
 /// a jump. Esc does not close the window: only its close button or the game's own quit does.
 /// </summary>
 internal sealed class WindowHost
 {
-    private const double MaxCatchUp = 0.25;
-
     private readonly LaunchOptions options;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
@@ -55,7 +53,8 @@ internal sealed class WindowHost
     private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
     {
         var clock = Stopwatch.StartNew();
-        double last = 0, accumulator = 0;
+        var ticks = new TickClock();
+        double last = 0;
         bool held = false;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested && !FramesDone(game))
         {
@@ -73,17 +72,8 @@ internal sealed class WindowHost
                 held = hold;
                 if (hold) audio.Suspend();
                 else audio.Resume();
-                accumulator = 0;
             }
-            if (!hold)
-            {
-                accumulator += Math.Min(real, MaxCatchUp);
-                while (accumulator >= GameTime.FrameStep && !game.QuitRequested && !FramesDone(game))
-                {
-                    game.Tick();
-                    accumulator -= GameTime.FrameStep;
-                }
-            }
+            for (int due = ticks.Advance(real, hold); due > 0 && !game.QuitRequested && !FramesDone(game); due--) game.Tick();
 
             audio.Update();
             renderer.Render(game.Scene);
