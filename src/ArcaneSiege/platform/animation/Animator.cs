@@ -60,7 +60,12 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (Controller is null || current is null) return;
+        if (Controller is null) return;
+        if (current is null)
+        {
+            Enter(Controller.Entry);
+            return;
+        }
         stateTime += Time.DeltaTime;
         var next = NextState();
         if (next is not null) Enter(next);

@@ -82,6 +82,7 @@ internal sealed class RaylibAudio : IAudioBackend
     {
         private readonly RaylibAudio owner;
         protected bool Playing, Paused, Held, Looping;
+        private bool disposed;
 
         protected Voice(RaylibAudio owner) => this.owner = owner;
 
@@ -130,6 +131,8 @@ internal sealed class RaylibAudio : IAudioBackend
 
         public void Dispose()
         {
+            if (disposed) return;
+            disposed = true;
             Stop();
             Unload();
             owner.voices.Remove(this);

@@ -25,8 +25,6 @@ public sealed class SoundLibrary
 
     public string Directory { get; }
 
-    public IEnumerable<string> Names => sounds.Keys;
-
     public static SoundLibrary Load(string soundsDirectory, TextWriter? diagnostics = null)
     {
         var path = Path.Combine(soundsDirectory, "manifest.json");

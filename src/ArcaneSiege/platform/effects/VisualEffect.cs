@@ -40,21 +40,12 @@ public sealed class VisualEffect : Drawable
         return fallback;
     }
 
-    public bool HasFloat(string name)
-    {
-        for (int i = 0; i < floats.Count; i++)
-            if (floats[i].Name == name) return true;
-        return false;
-    }
-
     public void SetVector3(string name, Vector3 value)
     {
         for (int i = 0; i < vectors.Count; i++)
             if (vectors[i].Name == name) { vectors[i] = new VectorParameter(name, value); return; }
         vectors.Add(new VectorParameter(name, value));
     }
-
-    public void SetVector2(string name, Vector2 value) => SetVector3(name, new Vector3(value, 0f));
 
     public Vector3 GetVector3(string name, Vector3 fallback = default)
     {

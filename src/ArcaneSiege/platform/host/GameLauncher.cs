@@ -75,7 +75,7 @@ public static class GameLauncher
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Writes <c>{"key": {"type": "int"|"float"|"string", "value": ...}, ...}</c>, keys in ordinal order.</summary>
-    public static void DumpPrefs(PreferenceStore prefs, string path)
+    private static void DumpPrefs(PreferenceStore prefs, string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);

@@ -4,16 +4,14 @@ using Raylib_cs;
 namespace ArcaneSiege.Platform;
 
 /// <summary>
-/// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for from an accumulator of
-/// real time (at most 0.25 s of catch-up per rendered frame, so a stall slows the game instead of
-/// racing it); rendering runs as often as the display allows and never changes the simulation.
+/// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for by real time (see
+/// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
+/// simulation.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
 /// a jump. Esc does not close the window: only its close button or the game's own quit does.
 /// </summary>
 internal sealed class WindowHost
 {
-    private const double MaxCatchUp = 0.25;
-
     private readonly LaunchOptions options;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
@@ -55,13 +53,15 @@ internal sealed class WindowHost
     private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
     {
         var clock = Stopwatch.StartNew();
-        double last = 0, accumulator = 0;
+        var ticks = new TickClock();
+        double last = 0;
         bool held = false;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested && !FramesDone(game))
         {
             double now = clock.Elapsed.TotalSeconds;
             double real = now - last;
             last = now;
+            stats.Frame(real);
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -72,24 +72,15 @@ internal sealed class WindowHost
                 held = hold;
                 if (hold) audio.Suspend();
                 else audio.Resume();
-                accumulator = 0;
             }
-            if (!hold)
-            {
-                accumulator += Math.Min(real, MaxCatchUp);
-                while (accumulator >= GameTime.FrameStep && !game.QuitRequested && !FramesDone(game))
-                {
-                    game.Tick();
-                    accumulator -= GameTime.FrameStep;
-                }
-            }
+            for (int due = ticks.Advance(real, hold); due > 0 && !game.QuitRequested && !FramesDone(game); due--) game.Tick();
 
             audio.Update();
             renderer.Render(game.Scene);
             Raylib.BeginDrawing();
             renderer.Present(input.Box);
             Raylib.EndDrawing();
-            stats.Rendered(clock.Elapsed.TotalSeconds - now);
+            stats.Presented();
             if (hold) Thread.Sleep(20);
         }
     }
@@ -97,29 +88,43 @@ internal sealed class WindowHost
     private bool FramesDone(Game game) => options.Frames is { } limit && game.Time.Frame >= limit;
 }
 
-/// <summary>Render-frame timings for the developer summary; records into a fixed buffer.</summary>
+/// <summary>
+/// Whole-loop frame times (logic ticks, rendering and presenting) for the developer summary, after
+/// the first frame, whose cost is reported as the time from process start to its presentation.
+/// Records into a fixed buffer.
+/// </summary>
 internal sealed class FrameStats
 {
     private readonly float[] seconds = new float[60 * 60 * 10];
     private int count;
-    private double firstFrameAfter = -1;
+    private int presented;
+    private double firstFrameAfter;
+    private long allocatedAtSecondFrame;
 
-    public void Rendered(double frameSeconds)
+    /// <summary>The duration of the loop pass that ended now.</summary>
+    public void Frame(double frameSeconds)
     {
-        if (firstFrameAfter < 0)
-            firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        if (count < seconds.Length) seconds[count++] = (float)frameSeconds;
+        if (presented >= 2 && count < seconds.Length) seconds[count++] = (float)frameSeconds;
+    }
+
+    public void Presented()
+    {
+        if (presented == 0) firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (presented == 1) allocatedAtSecondFrame = GC.GetAllocatedBytesForCurrentThread();
+        presented++;
     }
 
     public string Summary()
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSecondFrame;
         if (count == 0) return "No frame was rendered.";
         var sorted = seconds.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
         double mean = sorted.Average();
+        double fps = 1.0 / mean;
         float p95 = sorted[(int)(0.95 * (count - 1))];
         long resident = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         return FormattableString.Invariant(
-            $"frames {count}: render mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB");
+            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB; {allocated / count} bytes allocated per frame");
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace ArcaneSiege.Platform;
 
 /// <summary>
@@ -17,13 +19,14 @@ internal sealed class DrawOrder
         index = 0;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
-        World.Sort(static (a, b) =>
+        // Sorting the spans, not the lists: List.Sort wraps the comparison in a new object each call.
+        CollectionsMarshal.AsSpan(World).Sort(static (a, b) =>
         {
-            int c = a.SortingLayer.CompareTo(b.SortingLayer);
+            int c = ((int)a.SortingLayer).CompareTo((int)b.SortingLayer);
             if (c == 0) c = a.Order.CompareTo(b.Order);
             return c != 0 ? c : a.TreeIndex.CompareTo(b.TreeIndex);
         });
-        Ui.Sort(static (a, b) =>
+        CollectionsMarshal.AsSpan(Ui).Sort(static (a, b) =>
         {
             int c = a.Order.CompareTo(b.Order);
             return c != 0 ? c : a.TreeIndex.CompareTo(b.TreeIndex);

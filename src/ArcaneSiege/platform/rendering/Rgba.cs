@@ -6,8 +6,6 @@ namespace ArcaneSiege.Platform;
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Rgba White = new(255, 255, 255);
-    public static readonly Rgba Black = new(0, 0, 0);
-    public static readonly Rgba Clear = new(0, 0, 0, 0);
     public static readonly Rgba Magenta = new(255, 0, 255);
 
     /// <summary>Opacity from 0 to 1.</summary>

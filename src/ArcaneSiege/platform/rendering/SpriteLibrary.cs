@@ -33,8 +33,6 @@ public sealed class SpriteLibrary
     /// <summary>The folder that holds the PNGs.</summary>
     public string Directory { get; }
 
-    public IEnumerable<string> Names => sprites.Keys;
-
     /// <summary>Reads the manifest in <paramref name="spritesDirectory"/>; a missing manifest gives only the shapes, and says so.</summary>
     public static SpriteLibrary Load(string spritesDirectory, TextWriter? diagnostics = null)
     {

@@ -33,10 +33,4 @@ public sealed class UiButton : Behaviour
     }
 
     protected internal override void OnDisabled() => pressed = false;
-
-    /// <summary>Fires the click as a press and release would; for developer shortcuts and tests.</summary>
-    public void Click()
-    {
-        if (Interactable) Clicked?.Invoke();
-    }
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Tests.Platform;
+
+public class SteadyFramePlatformTests
+{
+    [Fact]
+    public void FramesOfAnimatedSpritesPlayingSoundsEffectsAndUiAllocateNothing()
+    {
+        var clips = new[] { new SoundInfo("hum", "hum.wav", false, 1, 0.25f) };
+        using var game = PlatformGame.Start(s =>
+        {
+            s.CreateObject("camera").AddBehaviour<Camera>();
+            var controller = new AnimatorController()
+                .State(new AnimatorState("Idle") { Frames = ["a", "b"], FrameRate = 12f, Pose = Pose.Identity with { Alpha = 0.5f } })
+                .State(new AnimatorState("Run") { Frames = ["c"], Pose = Pose.Identity })
+                .Transition(new AnimatorTransition("Idle", "Run", "Run"))
+                .Transition(new AnimatorTransition("Run", "Idle", "Run", When: false));
+            for (int i = 0; i < 50; i++)
+            {
+                var o = s.CreateObject($"thing {i}");
+                o.Transform.Position = new Vector3(i * 0.1f, 0f, i % 3 == 0 ? -100000f : 0f);
+                o.AddBehaviour<SpriteRenderer>().Order = i % 4;
+                o.AddBehaviour<Animator>().Controller = controller;
+                var sound = o.AddBehaviour<AudioSource>();
+                sound.Clip = "hum";
+                sound.Loop = true;
+                sound.PlayOnStart = true;
+                var fx = o.AddBehaviour<VisualEffect>();
+                fx.SetFloat("Size", 1f);
+            }
+            for (int i = 0; i < 10; i++)
+            {
+                var image = PlatformGame.Image(s, $"ui {i}", new Vector2(100 * i, 100), new Vector2(80, 80), order: i % 2);
+                image.Object.AddBehaviour<UiButton>();
+                s.CreateObject("label", image.Object).AddBehaviour<UiText>().Text = $"Label {i}";
+            }
+        }, new ScriptedInput([InputEvent.Press(10, 50, 100), InputEvent.Release(20, 50, 100)]), clips);
+
+        var order = new DrawOrder();
+        for (int i = 0; i < 120; i++)
+        {
+            game.Tick();
+            order.Collect(game.Scene);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            game.Tick();
+            order.Collect(game.Scene);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(33 * 2, order.World.Count); // every third thing is hidden by depth
+        Assert.Equal(20, order.Ui.Count);
+    }
+}
