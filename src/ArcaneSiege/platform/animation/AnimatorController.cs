@@ -54,6 +54,7 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> transitions = new();
 
+    public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
     public AnimatorState Entry => states.Count > 0 ? states[0] : throw new InvalidOperationException("The controller has no states.");
 
