@@ -1,0 +1,62 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Shell;
+
+public class SmallScreenTests
+{
+    private static T Button<T>(Scene s, float x) where T : Behaviour, new()
+    {
+        var o = s.CreateObject(typeof(T).Name);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Anchor, image.Size) = (Vector2.Zero, new Vector2(100, 100));
+        o.Transform.Position = new Vector3(x, 100, 0);
+        return o.AddBehaviour<T>();
+    }
+
+    private static IEnumerable<InputEvent> Tap(float x, long f) => [InputEvent.Press(f, x, 100), InputEvent.Release(f + 2, x, 100)];
+
+    [Fact]
+    public void PausingHidesTheFieldAndFreezesTimeAndResumingGivesBackTheScaleInForce()
+    {
+        Pouse pause = null!;
+        SceneObject screen = null!, castle = null!;
+        using var game = TestGame.Start(s =>
+        {
+            pause = Button<Pouse>(s, 100);
+            screen = s.CreateObject("pause screen");
+            screen.SetActive(false);
+            castle = s.CreateObject("castle");
+            (pause.Pause, pause.Castle) = (screen, castle);
+        }, new ScriptedInput(Tap(100, 10)));
+        game.Time.TimeScale = 0.5f;                 // a slowed moment in force when the player pauses
+        game.Run(13);
+        Assert.True(screen.ActiveSelf);
+        Assert.False(castle.ActiveSelf);
+        Assert.Equal(0f, game.Time.TimeScale);
+        double frozenAt = game.Time.Now;
+        game.Run(60);
+        Assert.Equal(frozenAt, game.Time.Now);       // the loss timer and spells wait too
+        pause.Resume();
+        Assert.Equal(0.5f, game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void LeavingTheFinalWinScreenShowsTheWinScreenAndRemembersIt()
+    {
+        GG exit = null!;
+        using var game = TestGame.Start(s =>
+        {
+            exit = Button<GG>(s, 300);
+            exit.gg = exit.Object;
+            exit.Win = s.CreateObject("win");
+            exit.Win.SetActive(false);
+        }, new ScriptedInput(Tap(300, 5)));
+        game.Run(10);
+        Assert.True(exit.Win!.ActiveSelf);
+        Assert.False(exit.Object.ActiveSelf);
+        Assert.Equal(1, game.Prefs.GetInt(Keys.LastWin));
+    }
+}
