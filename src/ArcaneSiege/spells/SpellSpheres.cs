@@ -141,11 +141,9 @@ public static class SpellSpheres
         return blackHole;
     }
 
-    /// <summary>The boulder also has a solid circle inside its trigger, so once stopped it falls onto what is below and rests there.</summary>
     private static Boulder BoulderSphere(Scene scene, CardBoulder card, RockUp wall)
     {
         var sphere = Sphere(scene, card, "Sphere Boulder", "magic/sphere_boulder", SpellAnimations.BoulderSphere());
-        sphere.AddBehaviour<CircleCollider>().Radius = SphereRadius * 0.85f;
         var boulder = sphere.AddBehaviour<Boulder>();
         (boulder.BoulderSphere, boulder.CBB, boulder.RU, boulder.RockUp) = (sphere, card, wall, wall.Transform);
         return boulder;
