@@ -9,7 +9,8 @@ namespace ArcaneSiege.Spells;
 /// in the radius gets a continuous force of exactly <c>power</c> straight away from the centre
 /// (none at the centre itself), once per collider it has in the circle. In adaptive mode a body is
 /// pushed only when a line from the centre reaches it first; a line starting inside a shape does
-/// not hit that shape, so the blasting sphere or crate never shields its own blast.
+/// not hit that shape and triggers are not hit, so the blasting sphere or crate never shields its
+/// own blast.
 /// </summary>
 public sealed class Blast
 {
@@ -32,7 +33,8 @@ public sealed class Blast
         found.Clear();
     }
 
-    private static bool InLineOfSight(PhysicsWorld world, Vector2 centre, RigidBody body)
+    /// <summary>Whether the first solid collider on a line from the centre to the body belongs to that body.</summary>
+    public static bool InLineOfSight(PhysicsWorld world, Vector2 centre, RigidBody body)
     {
         var hit = world.LineCast(centre, body.Position, ~0);
         return hit is { } h && h.Body == body;

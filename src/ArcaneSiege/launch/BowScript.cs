@@ -1,0 +1,83 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Launch;
+
+/// <summary>
+/// Aiming: a press right of the launcher while a magic is ready ("Useles" "On") turns the launcher
+/// toward the pointer and shows <see cref="NumberOfPoints"/> arc points, point i where a sphere
+/// launched at <see cref="force"/> and feeling one fifth of the world's gravity is after i × 0.1 s.
+/// The release removes them.
+/// </summary>
+public sealed class BowScript : Behaviour
+{
+    /// <summary>The share of the world's gravity that spell spheres feel; their bodies use the same scale.</summary>
+    public const float SphereGravityScale = 0.2f;
+
+    public Vector2 direction;
+    public float force;
+    public SceneObject? PointTemplate;
+    public SceneObject?[] Posints = [];
+    public int NumberOfPoints;
+    public bool IsPressed;
+    public Transform? Spawner;
+    public string WhatSphereUse = "";
+
+    protected internal override void OnCreated()
+    {
+        Spawner = Transform;
+        Posints = new SceneObject?[Math.Max(0, NumberOfPoints)];
+        Prefs.SetString(Keys.Useles, Flags.Off);
+    }
+
+    protected internal override void OnFrame()
+    {
+        var camera = Scene.MainCamera;
+        if (camera is null) return;
+        var pointer = camera.ScreenToWorld(Input.PointerPosition);
+        if (Input.PrimaryDown) BeginAim(pointer);
+        if (Input.PrimaryReleased) EndAim();
+        if (!IsPressed) return;
+        var at = Transform.Position;
+        direction = pointer - new Vector2(at.X, at.Y);
+        FaceMouse();
+        for (int i = 0; i < Posints.Length; i++)
+        {
+            var point = Posints[i];
+            if (point is not null && !point.IsDestroyed) point.Transform.Position = new Vector3(PointPosition(i * 0.1f), 0f);
+        }
+    }
+
+    public void FaceMouse() => Transform.Right = new Vector3(direction, 0f);
+
+    /// <summary>Where a sphere launched now along the aim is <paramref name="t"/> seconds later.</summary>
+    public Vector2 PointPosition(float t)
+    {
+        var at = Transform.Position;
+        var u = direction == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(direction);
+        var g = PhysicsWorld.Of(Scene).Gravity;
+        return new Vector2(at.X, at.Y) + u * force * t + 0.5f * (SphereGravityScale * g) * t * t;
+    }
+
+    private void BeginAim(Vector2 pointer)
+    {
+        WhatSphereUse = Prefs.GetString(Keys.Useles);
+        if (WhatSphereUse != Flags.On || Spawner is null || pointer.X < Spawner.Position.X) return;
+        IsPressed = true;
+        if (PointTemplate is null) return;
+        for (int i = 0; i < Posints.Length; i++) Posints[i] = Instantiate(PointTemplate, Transform.Position);
+    }
+
+    private void EndAim()
+    {
+        IsPressed = false;
+        for (int i = 0; i < Posints.Length; i++)
+        {
+            var point = Posints[i];
+            if (point is not null) Destroy(point);
+            Posints[i] = null;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Spells;
+
+/// <summary>Arms a lightning without a launch: the release of a press on this object's collider starts it.</summary>
+public sealed class TestStartLigtning : Behaviour
+{
+    public ligtningStrike? LS;
+
+    protected internal override void OnPressReleased() => LS?.TestFightLigtning();
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Spells;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Spells;
+
+/// <summary>Records the tags of the colliders that enter any trigger touching its object.</summary>
+public sealed class TagLog : Behaviour
+{
+    public readonly List<string> Tags = new();
+    protected internal override void OnTriggerEntered(Collider other) => Tags.Add(other.Object.Tag);
+}
+
+/// <summary>
+/// A battle with the six cards, their spheres parked high above the screen, the launcher at
+/// (-6, 0) unless told otherwise and whatever blocks, goblins or ground the test adds. Launches are scripted presses.
+/// </summary>
+public sealed class SpellScene : IDisposable
+{
+    public readonly Vector2 LaunchPoint;
+    public const float Force = 8f;
+
+    public readonly Game Game;
+    public SpellSphereSet Spheres = null!;
+    public LauncherParts Launcher = null!;
+    public readonly MagicCard[] Cards = new MagicCard[6];
+
+    public SpellScene(IEnumerable<InputEvent> script, Action<Scene>? extra = null, Action<IPreferenceStore>? prefs = null, int points = 10, Vector2? launchPoint = null)
+    {
+        var at = LaunchPoint = launchPoint ?? new Vector2(-6f, 0f);
+        var store = PreferenceStore.InMemory();
+        prefs?.Invoke(store);
+        Game = TestGame.Start(s =>
+        {
+            var cam = s.CreateObject("camera");
+            cam.Tag = "MainCamera";
+            cam.AddBehaviour<Camera>();
+            var launch = s.CreateObject("launch point").Transform;
+            launch.Position = new Vector3(at, 0f);
+            MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
+            for (int i = 0; i < 6; i++)
+            {
+                var o = s.CreateObject($"card {i}");
+                o.AddBehaviour<Animator>();
+                var card = o.AddBehaviour(cards[i]);
+                card.GG = o;
+                var park = s.CreateObject($"park {i}").Transform;
+                park.Position = new Vector3(-8f + 3f * i, 30f, 0f);
+                card.NoSpawner = park;
+                Cards[i] = card;
+            }
+            Spheres = SpellSpheres.Build(s, new SpellCards((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2],
+                (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]), launch);
+            Launcher = SpellSpheres.Launcher(s, Spheres, at, Force, points);
+            extra?.Invoke(s);
+        }, new ScriptedInput(script), store, PhysicsWorld.Create);
+    }
+
+    /// <summary>World point to pixels of the reference screen, for the camera at the origin.</summary>
+    public static Vector2 Px(Vector2 world) => new(640 + world.X * 72, 360 - world.Y * 72);
+
+    /// <summary>A press right of the launcher at frame <paramref name="at"/>, aimed at <paramref name="aim"/> and released 5 frames later.</summary>
+    public static IEnumerable<InputEvent> Aim(long at, Vector2 aim)
+    {
+        var p = Px(aim);
+        yield return InputEvent.Press(at, p.X, p.Y);
+        yield return InputEvent.MoveTo(at + 2, p.X, p.Y);
+        yield return InputEvent.Release(at + 5, p.X, p.Y);
+    }
+
+    /// <summary>A press anywhere held from <paramref name="at"/> for <paramref name="frames"/> frames.</summary>
+    public static IEnumerable<InputEvent> Hold(long at, int frames, Vector2? where = null)
+    {
+        var p = Px(where ?? new Vector2(6f, 4f));
+        yield return InputEvent.Press(at, p.X, p.Y);
+        yield return InputEvent.Release(at + frames, p.X, p.Y);
+    }
+
+    /// <summary>Arms the launcher as a card does: the code and "Useles" "On".</summary>
+    public void Ready(int code)
+    {
+        Game.Prefs.SetInt(Keys.WhatSphereUse, code);
+        Game.Prefs.SetString(Keys.Useles, Flags.On);
+    }
+
+    /// <summary>Places the sphere of a code at the launch point, as its card does when pressed.</summary>
+    public void ToLaunchPoint(int code) => Sphere(code).Transform.Position = new Vector3(LaunchPoint, 0f);
+
+    public SceneObject Sphere(int code) => code switch
+    {
+        1 => Spheres.Gravity.Object,
+        2 => Spheres.BlackHole.Object,
+        3 => Spheres.Boulder.Object,
+        4 => Spheres.Lightning.Object,
+        5 => Spheres.Curse.Object,
+        6 => Spheres.Explosion.Object,
+        _ => throw new ArgumentOutOfRangeException(nameof(code)),
+    };
+
+    public string Magic => Game.Prefs.GetString(Keys.Magic);
+    public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
+    public void Dispose() => Game.Dispose();
+
+    /// <summary>A tagged box: static, or dynamic with a log of the tags that touch it.</summary>
+    public static SceneObject Box(Scene s, string tag, Vector2 at, Vector2 size, bool dynamic = false)
+    {
+        var o = s.CreateObject(tag);
+        o.Tag = tag;
+        o.Transform.Position = new Vector3(at, 0f);
+        if (dynamic)
+        {
+            var body = o.AddBehaviour<RigidBody>();
+            body.GravityScale = 0f;
+        }
+        o.AddBehaviour<BoxCollider>().Size = size;
+        o.AddBehaviour<TagLog>();
+        return o;
+    }
+}
