@@ -103,7 +103,7 @@ public sealed class CastleHp : Behaviour
         if (tag == "Gravity")
         {
             Schedule(GravityCastleFalse, FloatSeconds);
-            if (rb is not null) rb.GravityScale = GravityFloat;
+            Float(GravityFloat);
         }
         if (tag == "Lightning") HPCastleStone -= 10f;
         if (tag == "BoomDamage") HPCastleStone -= 3f;
@@ -127,6 +127,14 @@ public sealed class CastleHp : Behaviour
             Schedule(endPull!, PullSeconds);
         }
         if (TestScale) HoodBlock.LocalScale *= 0.7f;
+    }
+
+    /// <summary>A resting body sleeps and would ignore its new gravity; the field wakes it.</summary>
+    private void Float(float scale)
+    {
+        if (rb is null) return;
+        rb.GravityScale = scale;
+        rb.Awake = true;
     }
 
     private void StartPull()

@@ -96,7 +96,7 @@ public sealed class explosionHoodTNT : Behaviour
         if (tag == "Gravity")
         {
             Schedule(GravityCastleFalse, FloatSeconds);
-            if (rb is not null) rb.GravityScale = GravityFloat;
+            Float(GravityFloat);
         }
         if (tag == "Lightning") HpTNT -= 10f;
         if (tag == "BoomDamage") HpTNT -= 3f;
@@ -134,6 +134,14 @@ public sealed class explosionHoodTNT : Behaviour
             ScoreD += 1f;
             if (SD is not null) SD.IntScore += Award;
         }
+    }
+
+    /// <summary>A resting body sleeps and would ignore its new gravity; the field wakes it.</summary>
+    private void Float(float scale)
+    {
+        if (rb is null) return;
+        rb.GravityScale = scale;
+        rb.Awake = true;
     }
 
     private void StartPull()
