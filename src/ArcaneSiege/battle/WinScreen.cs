@@ -1,0 +1,75 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Battle;
+
+/// <summary>
+/// Makes a level's win screen, hidden until the stage controller shows it: a wood panel, three
+/// stars (each a <see cref="WinStars"/>; the first pays the coins), score and coin labels and a
+/// continue button without an action yet.
+/// </summary>
+public static class WinScreen
+{
+    public sealed record Parts(SceneObject Root, WinStars[] Stars, UiText ScoreLabel, UiText CoinLabel, UiButton Continue);
+
+    /// <param name="starKey">The level's own star key, the same as its map button's.</param>
+    /// <param name="star1">The score the first star needs; <paramref name="star2"/> and <paramref name="star3"/> likewise.</param>
+    public static Parts Build(Scene scene, int level, string starKey, int star1, int star2, int star3)
+    {
+        var root = scene.CreateObject($"Win Screen {level}");
+        root.SetActive(false);
+        var panel = root.AddBehaviour<UiImage>();
+        panel.Sprite = "ui/panel_wood";
+        panel.Anchor = new Vector2(0.5f, 0.5f);
+        panel.Size = new Vector2(640f, 420f);
+
+        var score = Label(root, "Score", new Vector2(0f, 40f), 40f);
+        var coins = Label(root, "Coins", new Vector2(30f, 100f), 36f);
+        var coinIcon = root.CreateChild("Coin Icon");
+        coinIcon.Transform.LocalPosition = new Vector3(-50f, 100f, 0f);
+        var icon = coinIcon.AddBehaviour<UiImage>();
+        (icon.Sprite, icon.Size, icon.CatchesPresses) = ("ui/coin", new Vector2(48f, 48f), false);
+
+        var coinSound = Sound(root, "Coin Sound", "coin_burst");
+        var starSound = Sound(root, "Star Sound", "star_pop");
+        int[] needed = [star1, star2, star3];
+        var stars = new WinStars[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var o = root.CreateChild($"Star {i + 1}");
+            // The middle star stands a little higher, as on the level map.
+            o.Transform.LocalPosition = new Vector3(-130f + 130f * i, i == 1 ? -110f : -90f, 0f);
+            var image = o.AddBehaviour<UiImage>();
+            (image.Sprite, image.Size, image.CatchesPresses) = ("ui/star_off", new Vector2(96f, 96f), false);
+            var star = o.AddBehaviour<WinStars>();
+            (star.ThisLvlStar, star.ScoreStar, star.ThisLvl, star.LvlName) = (i + 1, needed[i], level, starKey);
+            (star.StarImageOn, star.StarImageOff) = ("ui/star_on", "ui/star_off");
+            (star.ScoreText, star.MoneyText, star.Sound1, star.Sound2) = (score, coins, coinSound, starSound);
+            stars[i] = star;
+        }
+
+        var button = root.CreateChild("Continue");
+        button.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
+        var face = button.AddBehaviour<UiImage>();
+        (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 80f));
+        Label(button, "Label", Vector2.Zero, 34f).Text = scene.Game.Prefs.GetString(Keys.Language) == "Ru" ? "Дальше" : "Continue";
+        return new Parts(root, stars, score, coins, button.AddBehaviour<UiButton>());
+    }
+
+    private static UiText Label(SceneObject parent, string name, Vector2 at, float size)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var text = o.AddBehaviour<UiText>();
+        (text.FontSize, text.Size, text.Text) = (size, new Vector2(400f, size * 1.4f), "0");
+        return text;
+    }
+
+    private static AudioSource Sound(SceneObject parent, string name, string clip)
+    {
+        var source = parent.CreateChild(name).AddBehaviour<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

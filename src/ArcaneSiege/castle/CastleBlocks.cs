@@ -1,0 +1,163 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+
+namespace ArcaneSiege.Castle;
+
+/// <summary>
+/// Makes complete, visible castle pieces in a live scene: body, collider, tag "Castle", the four
+/// damage looks, break effect and sound, fall detector and the level's references. Positions are
+/// world centres; rotations in degrees. Every block's breaking sound sits on its own holder under
+/// the castle root, so it plays to its end after the block is gone.
+/// </summary>
+public static class CastleBlocks
+{
+    // Height lost per 0.1 s at each band's lower bound: a drop of about one block height reaches band 2.
+    private const float Band1 = 0.15f, Band2 = 0.3f, Band3 = 0.5f, Band4 = 0.8f, Band5 = 1.2f;
+
+    private const float DetectorMargin = 0.06f;
+    private const float DamageRectMargin = 0.2f;
+
+    private sealed record Design(string Name, string Art, Vector2 Size, float Hp, float VeryHigh, float High, float Low,
+        float Density, string BreakSound, Rgba Dust);
+
+    private static readonly Rgba WoodDust = Rgba.Hex("#c8894a");
+    private static readonly Rgba StoneDust = Rgba.Hex("#9a9184");
+
+    // Hit points 20, 14 and 10 carry their own score limits (12, 8 and 4 awards).
+    private static Design DesignOf(BlockKind kind) => kind switch
+    {
+        BlockKind.WoodSquare => new("Wood Square", "blocks/wood_square", new(0.6f, 0.6f), 10f, 7f, 4f, 1f, 1f, "wood_break", WoodDust),
+        BlockKind.StoneSquare => new("Stone Square", "blocks/stone_square", new(0.6f, 0.6f), 14f, 10f, 6f, 1f, 2f, "stone_break", StoneDust),
+        BlockKind.Plank => new("Plank", "blocks/plank", new(0.3f, 2.4f), 10f, 7f, 4f, 1f, 1f, "wood_break", WoodDust),
+        BlockKind.Beam => new("Beam", "blocks/beam", new(0.4f, 1.6f), 14f, 10f, 6f, 1f, 1f, "wood_break", WoodDust),
+        BlockKind.Stone => new("Stone", "blocks/stone", new(0.8f, 0.8f), 20f, 15f, 8f, 2f, 2.5f, "stone_break", StoneDust),
+        BlockKind.Roof => new("Roof", "blocks/roof", new(1.6f, 0.9f), 14f, 10f, 6f, 1f, 1.5f, "stone_break", Rgba.Hex("#b8453a")),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    /// <summary>A castle block of <paramref name="kind"/> under the castle root.</summary>
+    public static CastleHp Block(Scene scene, BlockKind kind, Vector2 at, float rotation, CastleLinks links)
+    {
+        var d = DesignOf(kind);
+        var block = Body(scene, d.Name, $"{d.Art}_0", at, rotation, links.Castle);
+        var collider = kind == BlockKind.Roof ? (Collider)RoofCollider(block, d.Size) : BoxOf(block, d.Size, trigger: false);
+        collider.Density = d.Density;
+
+        var hp = block.AddBehaviour<CastleHp>();
+        hp.HPCastleStone = d.Hp;
+        (hp.TestDamageVeryHight, hp.TestHight, hp.TestDamageLow) = (d.VeryHigh, d.High, d.Low);
+        (hp.LowHood, hp.HightHood, hp.EndHood) = ($"{d.Art}_1", $"{d.Art}_2", $"{d.Art}_3");
+        hp.DeathBlock = block;
+        hp.EffectHoodEnd = BreakDust(block, d.Dust);
+        (hp.SizeEffect, hp.FinishSizeEffect) = (0f, 0.07f + 0.03f * MathF.Max(d.Size.X, d.Size.Y));
+        hp.SD = links.Score;
+        hp.BlackSphere = links.BlackHole;
+        hp.step = 1f / 90f;
+        hp.DeathSource = SoundHolder(scene, links.Castle, $"{d.Name} Break Sound", d.BreakSound);
+
+        var detector = Detector<FallingCheck>(block, d.Size);
+        detector.LeftHightAngleFall = Corner(block, "Fall Area Top Left", new Vector2(-1f, 1f), d.Size);
+        detector.RightLowAngleFall = Corner(block, "Fall Area Bottom Right", new Vector2(1f, -1f), d.Size);
+        block.SetActive(true);
+        return hp;
+    }
+
+    /// <summary>A TNT crate, 0.7 x 0.7, of 10 hit points: any damage sets it off.</summary>
+    public static explosionHoodTNT Tnt(Scene scene, Vector2 at, CastleLinks links)
+    {
+        var size = new Vector2(0.7f, 0.7f);
+        var crate = Body(scene, "TNT", "blocks/tnt", at, 0f, links.Castle);
+        BoxOf(crate, size, trigger: false);
+        crate.AddBehaviour<Animator>().Controller = TntAnimation();
+
+        var tnt = crate.AddBehaviour<explosionHoodTNT>();
+        tnt.TNT = crate;
+        (tnt.HpTNT, tnt.MaxHpTNT) = (10f, 10f);
+        (tnt.mode, tnt.radius, tnt.power) = (explosionHoodTNT.Mode.simple, 2.2f, 6f);
+        tnt.SD = links.Score;
+        tnt.BlackSphere = links.BlackHole;
+        tnt.step = 1f / 90f;
+        tnt.TNTSound = SoundHolder(scene, links.Castle, "TNT Sound", "tnt_explode");
+
+        Detector<CheckFall>(crate, size).EXP = tnt;
+        crate.SetActive(true);
+        return tnt;
+    }
+
+    /// <summary>Made inactive, so that in a running scene nothing is created before it is fully wired.</summary>
+    private static SceneObject Body(Scene scene, string name, string sprite, Vector2 at, float rotation, SceneObject castle)
+    {
+        var o = scene.CreateObject(name, castle);
+        o.SetActive(false);
+        o.Tag = "Castle";
+        o.Transform.Position = new Vector3(at, 0f);
+        o.Transform.Rotation = rotation;
+        var look = o.AddBehaviour<SpriteRenderer>();
+        look.Sprite = sprite;
+        look.SortingLayer = SortingLayer.World;
+        o.AddBehaviour<RigidBody>();
+        return o;
+    }
+
+    private static BoxCollider BoxOf(SceneObject o, Vector2 size, bool trigger)
+    {
+        var box = o.AddBehaviour<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    private static PolygonCollider RoofCollider(SceneObject o, Vector2 size)
+    {
+        var roof = o.AddBehaviour<PolygonCollider>();
+        var h = size / 2f;
+        roof.Points = [new(-h.X, -h.Y), new(h.X, -h.Y), new(0f, h.Y)];
+        return roof;
+    }
+
+    /// <summary>Debris that flies out only once the block breaks: its particle size is 0 until then.</summary>
+    private static VisualEffect BreakDust(SceneObject block, Rgba dust)
+    {
+        var fx = block.CreateChild("Break Dust").AddBehaviour<VisualEffect>();
+        fx.Effect = "burst";
+        fx.Color = dust;
+        fx.SetFloat("Count", 18f);
+        fx.SetFloat("Speed", 2.4f);
+        fx.SetFloat("Lifetime", 0.3f);
+        fx.SetFloat("Loop", 1f);
+        return fx;
+    }
+
+    private static AudioSource SoundHolder(Scene scene, SceneObject castle, string name, string clip)
+    {
+        var source = scene.CreateObject(name, castle).AddBehaviour<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    /// <summary>A trigger a little larger than the block, riding on its body, that hears the block land.</summary>
+    private static T Detector<T>(SceneObject block, Vector2 size) where T : FallDetector, new()
+    {
+        var o = block.CreateChild("Fall Detector");
+        BoxOf(o, size + new Vector2(2f * DetectorMargin), trigger: true);
+        var detector = o.AddBehaviour<T>();
+        detector.BlockPosition = block.Transform;
+        (detector.FinishSpeedSloy1, detector.FinishSpeedSloy2, detector.FinishSpeedSloy3, detector.FinishSpeedSloy4, detector.FinishSpeedSloy5) =
+            (Band1, Band2, Band3, Band4, Band5);
+        return detector;
+    }
+
+    private static Transform Corner(SceneObject block, string name, Vector2 side, Vector2 size)
+    {
+        var corner = block.CreateChild(name);
+        corner.Transform.LocalPosition = new Vector3(side * (size / 2f + new Vector2(DamageRectMargin)), 0f);
+        return corner.Transform;
+    }
+
+    /// <summary>The crate stands still until "Destroy", then swells and fades as it blows.</summary>
+    private static AnimatorController TntAnimation() => new AnimatorController()
+        .State(new AnimatorState("Idle") { Pose = Pose.Identity })
+        .State(new AnimatorState("Destroy") { Loop = false, PoseDuration = 0.45f, Pose = Pose.Identity with { Scale = new Vector2(1.6f), Alpha = 0f } })
+        .Transition(new AnimatorTransition("Idle", "Destroy", "Destroy"));
+}

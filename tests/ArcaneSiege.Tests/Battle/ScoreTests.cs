@@ -1,0 +1,31 @@
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Battle;
+
+public class ScoreTests
+{
+    [Fact]
+    public void AwardsAddUpAndTheLabelAndKeyFollowEveryFrame()
+    {
+        Score score = null!;
+        UiText label = null!;
+        using var game = TestGame.Start(s =>
+        {
+            label = s.CreateObject("label").AddBehaviour<UiText>();
+            label.Text = "stale";
+            score = s.CreateObject("score").AddBehaviour<Score>();
+            score.ScoreDie = label;
+        });
+        game.Tick();
+        Assert.Equal("0", label.Text);
+
+        score.ScoreCastle();
+        score.ScoreLim();
+        score.ScoreC();
+        game.Tick();
+        Assert.Equal("400", label.Text);
+        Assert.Equal(400, game.Prefs.GetInt(Keys.Score));
+    }
+}
