@@ -1,0 +1,93 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Battle;
+
+/// <summary>
+/// Makes the hero figures of a battle: one per skin, each with its sprite and animator, a
+/// <see cref="Tolvar"/> with its comments, a <see cref="TolvarInterFace"/> for its skin number and
+/// a <see cref="Blick"/>. The figure's position is its feet.
+/// </summary>
+public static class Hero
+{
+    /// <summary>The skins by skin number, starting skin first.</summary>
+    public static readonly IReadOnlyList<(int Number, string Name)> Skins =
+    [
+        (1, "Healer"), (0, "DarckMagic"), (-1, "DivineLight"), (-2, "Inquisitor"),
+        (-3, "Viper"), (-4, "HellMonkey"), (-5, "Necromancer"),
+    ];
+
+    /// <summary>All seven figures at <paramref name="feet"/>; the one for "Skins" is shown, the others wait out of view.</summary>
+    public static List<Tolvar> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
+        Skins.Select(s => Figure(scene, s.Number, s.Name, feet, spawn, parent)).ToList();
+
+    /// <summary>
+    /// The one figure a battle keeps: the skin the hero wears ("BuySkins"; the starting skin when
+    /// the key is absent).
+    /// </summary>
+    public static Tolvar Worn(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null)
+    {
+        var prefs = scene.Game.Prefs;
+        int number = prefs.HasKey(Keys.BuySkins) ? prefs.GetInt(Keys.BuySkins) : 1;
+        var skin = Skins.FirstOrDefault(s => s.Number == number, Skins[0]);
+        return Figure(scene, skin.Number, skin.Name, feet, spawn, parent);
+    }
+
+    public static Tolvar Figure(Scene scene, int number, string skin, Vector2 feet, Transform spawn, SceneObject? parent = null)
+    {
+        var hero = scene.CreateObject($"Hero {skin}", parent);
+        hero.Transform.Position = new Vector3(feet, 0f);
+        string folder = $"hero/{skin}/";
+        var sprite = hero.AddBehaviour<SpriteRenderer>();
+        sprite.Sprite = folder + "idle_0";
+        sprite.Order = 6;
+        hero.AddBehaviour<Animator>().Controller = Controller(folder);
+
+        var t = hero.AddBehaviour<Tolvar>();
+        t.Spawn = spawn;
+        (t.hohohoho, t.Uhoho, t.ugu, t.ugu_1, t.yes) =
+            (Sound(hero, 4), Sound(hero, 1), Sound(hero, 0), Sound(hero, 3), Sound(hero, 2));
+        (t.Grust, t.hm, t.ho, t.maomao, t.meditaciya, t.tolvar, t.uuuuuu, t.uuuuuu_1) =
+            (Sound(hero, 3), Sound(hero, 0), Sound(hero, 1), Sound(hero, 4), Sound(hero, 3), Sound(hero, 2), Sound(hero, 4), Sound(hero, 0));
+        (t.vozmushenie, t.vozmushenie_1) = (Sound(hero, 0), Sound(hero, 3));
+        (t.CreateSound, t.MagicSound, t.TeleportSound) = (Sound(hero, "hero_summon"), Sound(hero, "hero_cast"), Sound(hero, "hero_teleport"));
+
+        hero.AddBehaviour<TolvarInterFace>().WhatSkins = number;
+        hero.AddBehaviour<Blick>().TimeBlick = 2f + (number + 5) * 0.3f;
+        return t;
+    }
+
+    private static readonly Dictionary<string, AnimatorController> Built = new();
+
+    /// <summary>Idle breathing, a blink on "Blick", and the poses "Create", "Magic" and "Teleport" (which fades him out).</summary>
+    private static AnimatorController Controller(string folder)
+    {
+        lock (Built)
+        {
+            if (Built.TryGetValue(folder, out var built)) return built;
+            var rest = Pose.Identity;
+            AnimatorState State(string name, string sprite, Pose pose, float duration = 0.15f) =>
+                new(name) { Frames = [folder + sprite], Loop = false, FrameRate = 8f, Pose = pose, PoseDuration = duration };
+            var idle = new AnimatorState("Idle") { Frames = [folder + "idle_0"], Loop = false, FrameRate = 1f / 2.4f, Pose = rest, PoseDuration = 1f };
+            var breathe = new AnimatorState("Breathe") { Frames = [folder + "idle_0"], Loop = false, FrameRate = 1f, Pose = rest with { Scale = new Vector2(1f, 1.02f) }, PoseDuration = 1.4f };
+            built = new PoseMachine(idle, breathe)
+                .Interrupt("Teleport", State("Teleport", "teleport", rest with { Scale = new Vector2(0.9f, 1.08f), Alpha = 0f }, 1f))
+                .Interrupt("Magic", State("Magic", "magic", rest with { Scale = new Vector2(1.03f, 1.03f) }))
+                .Interrupt("Create", State("Create", "create", rest with { Offset = new Vector2(0f, 0.05f) }, 0.12f))
+                .Interrupt("Blick", new AnimatorState("Blick") { Frames = [folder + "idle_blink", folder + "idle_0"], Loop = false, FrameRate = 7f, Pose = rest, PoseDuration = 0.1f })
+                .Build();
+            Built[folder] = built;
+            return built;
+        }
+    }
+
+    private static AudioSource Sound(SceneObject owner, int comment) => Sound(owner, $"hero_comment_{comment}");
+
+    private static AudioSource Sound(SceneObject owner, string clip)
+    {
+        var source = owner.AddBehaviour<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

@@ -1,0 +1,46 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Goblins;
+
+/// <summary>
+/// Cooks ("Cook", with the cooking sound) until the first sphere is let go; then, with sound on,
+/// it drops the pot and swings its ladle ("Ladle") for 3 s in every 8 s. With sound off it keeps cooking.
+/// </summary>
+public sealed class GoblinCook : CryingGoblin
+{
+    public AudioSource? povar;
+    public string SpehreUse = "";
+    public int ii;
+
+    protected override float StandDelay => 0.5f;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        Anim?.SetBool("Cook", true);
+        if (SoundOn) povar?.Play();
+    }
+
+    protected override void BeforeLive()
+    {
+        SpehreUse = Prefs.GetString(Keys.UseSphere);
+        if (SpehreUse != Flags.On || ii != 0 || !SoundOn) return;
+        ii += 1;
+        Schedule(Ladle, 3f);
+        povar?.Stop();
+        Anim?.SetBool("Cook", false);
+    }
+
+    public void Ladle()
+    {
+        Schedule(StopLadle, 3f);
+        Anim?.SetBool("Ladle", true);
+    }
+
+    public void StopLadle()
+    {
+        Schedule(Ladle, 5f);
+        Anim?.SetBool("Ladle", false);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Goblins;
+
+/// <summary>
+/// The idle life shared by the eleven goblin kinds: every 0.5 s it samples where the goblin is;
+/// a goblin whose height moved more than 0.5 units from the last sample flies ("Fly") and cries;
+/// one lying still tilted by more than 30 degrees stands up once ("StandUp"); a landing on the
+/// ground or the castle ends the flight. <see cref="Voice"/> is the single gate of all its voices,
+/// so a goblin never speaks twice at once, and no voice starts unless "Source" was "On" when it
+/// was created. It holds no hit points and never calls the goblin's hit-point component.
+/// </summary>
+public abstract class GoblinKind : Behaviour
+{
+    /// <summary>The breath of the idle animation whose end closes a breath.</summary>
+    public const string BreathState = "Breathe";
+
+    // Three breaths of the idle animation make one idle cycle (about 10 s).
+    private const int BreathsPerIdleCycle = 3;
+
+    [RuntimeState] public Animator? Anim;
+    public Vector3 AngleGoblin;
+    public float AngleGoblin2;
+    public float FallTime;
+    public float OldPositionX;
+    public float NewPositionX;
+    public float OldPositionY;
+    public float NewPositionY;
+    public float OldPositionY2;
+    public float NewPositionY2;
+    [RuntimeState] public Transform? GoblinT;
+    public AudioSource? eheheheh;
+    public AudioSource? hehe_1;
+    public AudioSource? laught;
+    public AudioSource? nono;
+    public AudioSource? standup;
+    public AudioSource? yes;
+    public bool Voice = true;
+    public string Source = "";
+
+    [RuntimeState] private Action? voiceOn;
+    [RuntimeState] private bool wasBreathing;
+    [RuntimeState] private int breaths;
+
+    /// <summary>Seconds the stand-up pose is held.</summary>
+    protected abstract float StandDelay { get; }
+
+    /// <summary>Seconds from <see cref="Second7"/> to the idle voice.</summary>
+    protected virtual float Second7Delay => 7f;
+
+    protected virtual string StandUpParameter => "StandUp";
+
+    /// <summary>True for a kind that lives on the physics step instead of the frame.</summary>
+    protected virtual bool LivesOnPhysicsStep => false;
+
+    protected bool SoundOn => Source == Flags.On;
+
+    protected internal override void OnCreated()
+    {
+        voiceOn = VoiceOn;
+        Source = Prefs.GetString(Keys.Source);
+        GoblinT = Transform;
+        Anim = Object.Get<Animator>();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!LivesOnPhysicsStep) LiveStep(Time.DeltaTime);
+        CountBreaths();
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (LivesOnPhysicsStep) LiveStep(Time.FixedDeltaTime);
+    }
+
+    protected internal override void OnTriggerEntered(Collider other)
+    {
+        if (!IsLandingSurface(other.Object.Tag)) return;
+        Schedule(NoFly, 0.5f);
+        Anim?.SetBool("Fly", false);
+        StopFlightCries();
+    }
+
+    /// <summary>Stands the goblin upright at once and shows the stand-up move for the kind's stand delay.</summary>
+    public virtual void StandUp()
+    {
+        Schedule(Stand, StandDelay);
+        Anim?.SetBool(StandUpParameter, true);
+        if (SoundOn && Voice) Speak(standup, 1.9f);
+        if (GoblinT is not null) GoblinT.Rotation = 0f;
+    }
+
+    public void Stand() => Anim?.SetBool(StandUpParameter, false);
+
+    public void NoFly() => Anim?.SetBool("Fly", false);
+
+    public void Second7()
+    {
+        if (SoundOn) Schedule(Second7Random, Second7Delay);
+    }
+
+    /// <summary>One idle voice, if the goblin is not speaking already; it does not come again by itself.</summary>
+    public void Second7Random()
+    {
+        if (!Voice) return;
+        switch (Random.Range(0, 5))
+        {
+            case 0: Speak(eheheheh, 1.6f); break;
+            case 1: Speak(hehe_1, 1.1f); break;
+            case 2: Speak(laught, 1.6f); break;
+            case 3: Speak(nono, 0.7f); break;
+            default: Speak(yes, 0.7f); break;
+        }
+    }
+
+    public virtual void VoiceOn() => Voice = true;
+
+    /// <summary>Closes the voice gate, plays the clip and opens the gate again after its pause.</summary>
+    protected void Speak(AudioSource? clip, float pause)
+    {
+        Voice = false;
+        BeforeVoice();
+        clip?.Play();
+        Schedule(voiceOn!, SpokenClip.Pause(this, clip, pause));
+    }
+
+    /// <summary>Runs before a flight cry, the stand-up grunt or an idle voice starts.</summary>
+    protected virtual void BeforeVoice() { }
+
+    /// <summary>The kind's own work before the shared steps of a frame.</summary>
+    protected virtual void BeforeLive() { }
+
+    /// <summary>The kind's own work after the shared steps of a frame.</summary>
+    protected virtual void AfterLive(float dt) { }
+
+    protected virtual bool IsLandingSurface(string tag) => tag is GoblinTags.Graund or GoblinTags.Castle;
+
+    /// <summary>A frame in which the goblin is found flying.</summary>
+    protected virtual void Flying()
+    {
+        Anim?.SetBool("Fly", true);
+        if (SoundOn && Voice) CryInFlight();
+    }
+
+    /// <summary>Starts a flight cry; the voice gate is open and sound is on.</summary>
+    protected abstract void CryInFlight();
+
+    protected abstract void StopFlightCries();
+
+    private void LiveStep(float dt)
+    {
+        BeforeLive();
+        var at = GoblinT!.Position;
+        OldPositionY2 = MathF.Abs(at.Y);
+        FallTime -= dt;
+        if (FallTime <= 0f)
+        {
+            FallTime = 0.5f;
+            OldPositionX = NewPositionX;
+            NewPositionX = at.X;
+            OldPositionY = NewPositionY;
+            NewPositionY = at.Y;
+            NewPositionY2 = MathF.Abs(NewPositionY);
+        }
+        float moved = NewPositionY2 - OldPositionY2;
+        if (moved > 0.5f || moved < -0.5f) Flying();
+        bool still = OldPositionX == NewPositionX && OldPositionY == NewPositionY;
+        if (still && AngleGoblin2 < 330f && (AngleGoblin2 > 30f || AngleGoblin2 < -30f)) StandUp();
+        AngleGoblin = GoblinT.LocalEulerAngles;
+        AngleGoblin2 = AngleGoblin.Z;
+        AfterLive(dt);
+    }
+
+    /// <summary>
+    /// Nothing else asks a goblin to chatter: the end of each idle cycle of its animation calls
+    /// <see cref="Second7"/>, so a goblin at rest pipes up now and then, and one busy with its own
+    /// act (dancing, praying, running, asleep) keeps quiet.
+    /// </summary>
+    private void CountBreaths()
+    {
+        bool breathing = Anim?.IsInState(BreathState) == true;
+        if (wasBreathing && !breathing && ++breaths % BreathsPerIdleCycle == 0) Second7();
+        wasBreathing = breathing;
+    }
+}

@@ -1,0 +1,65 @@
+namespace ArcaneSiege.Goblins;
+
+/// <summary>
+/// Rocks out with its two amplifiers: "RockStart", then 6 s of music from <see cref="Com"/> and
+/// <see cref="Com2"/>, "RockEnd", 5 s of rest; first 2 s after creation, again every 11.6 s. The
+/// amplifiers fall silent while it flies and when it stands up, until the next round.
+/// </summary>
+public sealed class GoblinPunk : CryingGoblin
+{
+    public Combic? Com;
+    public Combic? Com2;
+
+    protected override float StandDelay => 0.5f;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        Schedule(RockStart, 2f);
+    }
+
+    public void RockStart()
+    {
+        Schedule(Rock, 0.3f);
+        Anim?.SetBool("RockStart", true);
+    }
+
+    public void Rock()
+    {
+        Com?.CombicStart();
+        Com2?.CombicStart();
+        Schedule(RockEnd, 6f);
+        Anim?.SetBool("RockStart", false);
+    }
+
+    public void RockEnd()
+    {
+        Silence();
+        Schedule(RockEndStand, 0.3f);
+        Anim?.SetBool("RockEnd", true);
+    }
+
+    public void RockEndStand()
+    {
+        Schedule(RockStart, 5f);
+        Anim?.SetBool("RockEnd", false);
+    }
+
+    public override void StandUp()
+    {
+        Silence();
+        base.StandUp();
+    }
+
+    protected override void Flying()
+    {
+        Silence();
+        base.Flying();
+    }
+
+    private void Silence()
+    {
+        Com?.CombicEnd();
+        Com2?.CombicEnd();
+    }
+}

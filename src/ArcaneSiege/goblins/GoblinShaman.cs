@@ -1,0 +1,50 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Goblins;
+
+/// <summary>
+/// Prays ("Pray", with its tune) for 5 s in every 10 s, first 5 s after creation. It lives on the
+/// physics step. Its one flight cry keeps its voice shut until the end of the next prayer.
+/// </summary>
+public sealed class GoblinShaman : GoblinKind
+{
+    public AudioSource? Shaman_fall;
+    public AudioSource? motiva;
+
+    protected override float StandDelay => 0.5f;
+    protected override bool LivesOnPhysicsStep => true;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        Schedule(Pray, 5f);
+    }
+
+    public void Pray()
+    {
+        Anim?.SetBool("Pray", true);
+        if (SoundOn && Voice)
+        {
+            Voice = false;
+            motiva?.Play();
+        }
+        Schedule(PrayStand, 5f);
+    }
+
+    public void PrayStand()
+    {
+        Schedule(Pray, 5f);
+        Anim?.SetBool("Pray", false);
+        if (!SoundOn) return;
+        Voice = true;
+        motiva?.Stop();
+    }
+
+    protected override void CryInFlight()
+    {
+        Voice = false;
+        Shaman_fall?.Play();
+    }
+
+    protected override void StopFlightCries() => Shaman_fall?.Stop();
+}

@@ -1,0 +1,25 @@
+namespace ArcaneSiege.Goblins;
+
+/// <summary>A boss that grins ("Smile") for 1.2 s in every 6.2 s, first 5 s after creation.</summary>
+public sealed class Goblin_Boss_2 : CryingGoblin
+{
+    protected override float StandDelay => 0.8f;
+
+    protected internal override void OnCreated()
+    {
+        base.OnCreated();
+        Schedule(Smile, 5f);
+    }
+
+    public void Smile()
+    {
+        Schedule(NoSmile, 1.2f);
+        Anim?.SetBool("Smile", true);
+    }
+
+    public void NoSmile()
+    {
+        Schedule(Smile, 5f);
+        Anim?.SetBool("Smile", false);
+    }
+}

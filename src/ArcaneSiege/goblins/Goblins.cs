@@ -1,0 +1,197 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+
+namespace ArcaneSiege.Goblins;
+
+/// <summary>
+/// Makes goblins for a battle scene. A goblin is one object tagged "Goblin" whose position is its
+/// feet: a dynamic body, a trigger a little larger than the body that reports every tagged
+/// contact (spells, landings) to the goblin's components, its sprite and animator, its voices, the
+/// hit points (<see cref="Goblin"/>, or <see cref="Goblin_2"/> when asked) and the kind. The solid
+/// shape sits on a child "Body", also tagged "Goblin", so a spell trigger that overlaps the goblin
+/// is reported once, by the trigger; find the goblin of a collider with <see cref="Of"/>.
+/// </summary>
+public static class Goblins
+{
+    // Landing bands in height lost per 0.1 s: a drop of one unit (about 0.44) hurts a little, one
+    // of five units (about 0.99) kills a goblin of 10 hit points.
+    private static readonly float[] BandBounds = [0.15f, 0.3f, 0.5f, 0.7f, 0.9f];
+    private static readonly float[] BandDamages = [1f, 3f, 5f, 8f, 10f];
+
+    /// <summary>Creates a goblin of <paramref name="kind"/> standing at <paramref name="feet"/>.</summary>
+    public static SceneObject Create(Scene scene, GoblinType kind, Vector2 feet, Score? score, NextLvl? stages,
+        SceneObject? parent = null, bool reducedHitPoints = false)
+    {
+        var goblin = scene.CreateObject($"Goblin {kind}", parent);
+        goblin.Tag = GoblinTags.Goblin;
+        goblin.Transform.Position = new Vector3(feet, 0f);
+        float size = IsBoss(kind) ? 230f / 128f : 1f;
+
+        var body = goblin.AddBehaviour<RigidBody>();
+        body.Kind = BodyKind.Dynamic;
+        var sensor = goblin.AddBehaviour<BoxCollider>();
+        sensor.IsTrigger = true;
+        sensor.Size = new Vector2(0.6f, 0.9f) * size;
+        sensor.Offset = new Vector2(0f, 0.41f * size);
+        var solid = goblin.CreateChild("Body");
+        solid.Tag = GoblinTags.Goblin;
+        var box = solid.AddBehaviour<BoxCollider>();
+        box.Size = new Vector2(0.5f, 0.8f) * size;
+        box.Offset = new Vector2(0f, 0.44f * size);
+        box.Friction = 0.8f;
+
+        string folder = "goblins/" + GoblinAnimation.Folder(kind) + "/";
+        var sprite = goblin.AddBehaviour<SpriteRenderer>();
+        sprite.Sprite = folder + "idle_0";
+        sprite.Order = 5;
+
+        // The hit points come before the animator, so the animator reads "Death" in the frame it is set.
+        HitPoints(goblin, kind, score, stages, reducedHitPoints);
+        goblin.AddBehaviour<Animator>().Controller = GoblinAnimation.For(kind);
+        AddKind(scene, goblin, kind, feet, parent);
+        return goblin;
+    }
+
+    /// <summary>The hit points of the goblin that <paramref name="collider"/> belongs to, if any.</summary>
+    public static GoblinHitPoints? Of(Collider collider) =>
+        collider.Object.Get<GoblinHitPoints>() ?? collider.AttachedBody?.Object.Get<GoblinHitPoints>();
+
+    public static bool IsBoss(GoblinType kind) => kind is GoblinType.Boss_1 or GoblinType.Boss_2;
+
+    private static void HitPoints(SceneObject goblin, GoblinType kind, Score? score, NextLvl? stages, bool reduced)
+    {
+        GoblinHitPoints hp = reduced ? goblin.AddBehaviour<Goblin_2>() : goblin.AddBehaviour<Goblin>();
+        (hp.FinishSpeedSloy1, hp.FinishSpeedSloy2, hp.FinishSpeedSloy3, hp.FinishSpeedSloy4, hp.FinishSpeedSloy5) =
+            (BandBounds[0], BandBounds[1], BandBounds[2], BandBounds[3], BandBounds[4]);
+        (hp.FinishDropDamageSloy1, hp.FinishDropDamageSloy2, hp.FinishDropDamageSloy3, hp.FinishDropDamageSloy4, hp.FinishDropDamageSloy5) =
+            (BandDamages[0], BandDamages[1], BandDamages[2], BandDamages[3], BandDamages[4]);
+        hp.GoblinT = goblin.Transform;
+        hp.DeathGoblin = goblin;
+        hp.score = score;
+        hp.NextLvl = stages;
+        hp.DeathSource = Sound(goblin, IsBoss(kind) ? "boss_roar" : $"goblin_cry_{(int)kind % 3}");
+        if (IsBoss(kind)) hp.Hp = 20f;
+        if (hp is Goblin g) g.step = 1f / 45f;
+    }
+
+    private static void AddKind(Scene scene, SceneObject goblin, GoblinType kind, Vector2 feet, SceneObject? parent)
+    {
+        GoblinKind k = kind switch
+        {
+            GoblinType.Boomber => goblin.AddBehaviour<GoblinBoomber>(),
+            GoblinType.Cook => Cook(goblin),
+            GoblinType.Dance => Dancer(goblin),
+            GoblinType.Fear => Fearful(scene, goblin, feet, parent),
+            GoblinType.Gangster => goblin.AddBehaviour<GoblinGangster>(),
+            GoblinType.Miner => Miner(goblin),
+            GoblinType.Punk => Punk(scene, goblin, feet, parent),
+            GoblinType.Shaman => Shaman(goblin),
+            GoblinType.Sleep => Sleeper(goblin),
+            GoblinType.Boss_1 => goblin.AddBehaviour<Goblin_Boss_1>(),
+            _ => goblin.AddBehaviour<Goblin_Boss_2>(),
+        };
+        // Idle voices: laughs everywhere, the kind's own mood in two of the five.
+        k.eheheheh = Sound(goblin, "goblin_laugh_0");
+        k.hehe_1 = Sound(goblin, "goblin_laugh_0");
+        k.laught = Sound(goblin, kind switch
+        {
+            GoblinType.Miner => "goblin_itch",
+            GoblinType.Boss_1 or GoblinType.Gangster => "goblin_tease",
+            GoblinType.Boomber => "goblin_dynamite_fuse",
+            _ => "goblin_laugh_1",
+        });
+        k.nono = Sound(goblin, "goblin_angry");
+        k.yes = Sound(goblin, kind == GoblinType.Fear ? "goblin_fear_squeal" : "goblin_laugh_1");
+        k.standup = Sound(goblin, "goblin_land");
+        if (k is CryingGoblin c)
+        {
+            c.aaaaaa = Sound(goblin, kind == GoblinType.Fear ? "goblin_fear_squeal" : IsBoss(kind) ? "boss_roar" : "goblin_fly_0");
+            c.fall = Sound(goblin, "goblin_fly_1");
+            c.fall_1 = Sound(goblin, "goblin_fly_0");
+        }
+    }
+
+    private static GoblinCook Cook(SceneObject goblin)
+    {
+        var k = goblin.AddBehaviour<GoblinCook>();
+        k.povar = Sound(goblin, "goblin_cook_stir", loop: true);
+        return k;
+    }
+
+    private static GoblinDance Dancer(SceneObject goblin)
+    {
+        var k = goblin.AddBehaviour<GoblinDance>();
+        k.Nanana = Sound(goblin, "goblin_dance_song", loop: true);
+        return k;
+    }
+
+    /// <summary>The fearful goblin patrols 1.5 units either side of where it was placed, starting to the right.</summary>
+    private static GoblinFear Fearful(Scene scene, SceneObject goblin, Vector2 feet, SceneObject? parent)
+    {
+        var k = goblin.AddBehaviour<GoblinFear>();
+        var point = scene.CreateObject("Fear Patrol Point", parent);
+        point.Transform.Position = new Vector3(feet, 0f);
+        (k.Point, k.PosOfPatrol, k.Speed) = (point.Transform, 1.5f, 1.2f);
+        // The art faces left; mirrored, the goblin faces the way it first runs, and the turn count's parity keeps it so.
+        k.MoovingRight = true;
+        var s = goblin.Transform.LocalScale;
+        goblin.Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        return k;
+    }
+
+    private static GoblinMiner Miner(SceneObject goblin)
+    {
+        var k = goblin.AddBehaviour<GoblinMiner>();
+        k.molotok = Sound(goblin, "goblin_pick_clink", loop: true);
+        return k;
+    }
+
+    /// <summary>The punk stands between its two amplifiers.</summary>
+    private static GoblinPunk Punk(Scene scene, SceneObject goblin, Vector2 feet, SceneObject? parent)
+    {
+        var k = goblin.AddBehaviour<GoblinPunk>();
+        k.Com = Amplifier(scene, feet + new Vector2(-0.85f, 0f), parent, 1f);
+        k.Com2 = Amplifier(scene, feet + new Vector2(0.85f, 0f), parent, 0.5f);
+        return k;
+    }
+
+    private static Combic Amplifier(Scene scene, Vector2 at, SceneObject? parent, float volume)
+    {
+        var amp = scene.CreateObject("Amplifier", parent);
+        amp.Transform.Position = new Vector3(at, 0f);
+        var sprite = amp.AddBehaviour<SpriteRenderer>();
+        sprite.Sprite = "goblins/amplifier";
+        sprite.Order = 4;
+        var combic = amp.AddBehaviour<Combic>();
+        combic.Anim = amp.AddBehaviour<Animator>();
+        combic.Anim.Controller = GoblinAnimation.Amplifier;
+        combic.RockSource = Sound(amp, "goblin_rock_guitar", loop: true);
+        combic.RockSource.Volume = volume;
+        return combic;
+    }
+
+    private static GoblinShaman Shaman(SceneObject goblin)
+    {
+        var k = goblin.AddBehaviour<GoblinShaman>();
+        k.Shaman_fall = Sound(goblin, "goblin_fly_1");
+        k.motiva = Sound(goblin, "goblin_pray_chant", loop: true);
+        return k;
+    }
+
+    private static GoblinSleep Sleeper(SceneObject goblin)
+    {
+        var k = goblin.AddBehaviour<GoblinSleep>();
+        k.SleepSource = Sound(goblin, "goblin_snore", loop: true);
+        return k;
+    }
+
+    private static AudioSource Sound(SceneObject owner, string clip, bool loop = false)
+    {
+        var source = owner.AddBehaviour<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+}

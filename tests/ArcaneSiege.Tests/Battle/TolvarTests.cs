@@ -1,0 +1,163 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Battle;
+
+public class TolvarTests
+{
+    /// <summary>The factory's hero figure for the starting skin, with a spawn marker further right.</summary>
+    private sealed class HeroScene : IDisposable
+    {
+        public readonly Game Game;
+        public Tolvar Hero = null!;
+        public Transform Spawn = null!;
+
+        public HeroScene(bool sound)
+        {
+            var prefs = PreferenceStore.InMemory();
+            prefs.SetString(Keys.Source, sound ? Flags.On : Flags.Off);
+            prefs.SetInt(Keys.Skins, 1);
+            Game = TestGame.Start(s =>
+            {
+                Spawn = s.CreateObject("spawn").Transform;
+                Spawn.Position = new Vector3(18f, -3f, 0f);
+                Hero = ArcaneSiege.Battle.Hero.Figure(s, 1, "Healer", new Vector2(-7f, -3f), Spawn);
+            }, prefs: prefs);
+            Game.Tick();
+        }
+
+        public Animator Anim => Hero.Object.Require<Animator>();
+        public IPreferenceStore Prefs => Game.Prefs;
+        public int Comments => Game.Services.Get<AudioDevice>().PlayedSounds.Count(p => p.Name.StartsWith("hero_comment_", StringComparison.Ordinal));
+        public void Seconds(float s) => Game.Run((int)MathF.Round(s * 60f));
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void EachCreateRequestShowsTheSummoningPoseOnceAndIsConsumed()
+    {
+        using var h = new HeroScene(sound: true);
+        for (int press = 0; press < 2; press++)
+        {
+            h.Prefs.SetString(Keys.Create, Flags.Yes);
+            h.Game.Tick();
+            Assert.Equal(Flags.No, h.Prefs.GetString(Keys.Create));
+            Assert.True(h.Anim.GetBool("Create"));
+            h.Game.Tick();
+            Assert.Equal("Create", h.Anim.CurrentState);
+            h.Seconds(0.2f);
+            Assert.False(h.Anim.GetBool("Create"));
+        }
+    }
+
+    [Fact]
+    public void ATeleportMovesTheHeroToTheSpawnPointAfterItsPose()
+    {
+        using var h = new HeroScene(sound: true);
+        h.Prefs.SetString(Keys.Teleport, Flags.Yes);
+        h.Game.Tick();
+        Assert.Equal(Flags.No, h.Prefs.GetString(Keys.Teleport));
+        Assert.True(h.Anim.GetBool("Teleport"));
+        h.Seconds(1.2f);
+        Assert.Equal(-7f, h.Hero.Transform.Position.X);
+        h.Seconds(0.15f);
+        Assert.Equal(h.Spawn.Position, h.Hero.Transform.Position);
+        Assert.False(h.Anim.GetBool("Teleport"));
+    }
+
+    [Fact]
+    public void TheCastingPoseLastsFromMagicYesToMagicNo()
+    {
+        using var h = new HeroScene(sound: true);
+        h.Prefs.SetString(Keys.Magic, Flags.Yes);
+        h.Seconds(2f);
+        Assert.True(h.Anim.GetBool("Magic"));
+        Assert.Equal("Magic", h.Anim.CurrentState);
+        Assert.Equal(1, h.Hero.i);
+        h.Prefs.SetString(Keys.Magic, Flags.No);
+        h.Game.Tick();
+        Assert.False(h.Anim.GetBool("Magic"));
+        Assert.Equal(0, h.Hero.i);
+    }
+
+    [Fact]
+    public void AMagicThatStartsAndEndsBetweenTwoFramesShowsNoPose()
+    {
+        using var h = new HeroScene(sound: true);
+        h.Prefs.SetString(Keys.Magic, Flags.Yes);
+        h.Prefs.SetString(Keys.Magic, Flags.No);
+        h.Game.Tick();
+        Assert.False(h.Anim.GetBool("Magic"));
+        Assert.Equal(0, h.Hero.i);
+    }
+
+    /// <summary>Many deaths and magics over a minute: with sound on the hero speaks, one comment at a time, and consumes each death.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CommentsNeedSoundAndNeverOverlap(bool sound)
+    {
+        using var h = new HeroScene(sound);
+        var voices = h.Hero.Object.Behaviours.OfType<AudioSource>().Where(a => a.Clip.StartsWith("hero_comment_", StringComparison.Ordinal)).ToList();
+        int most = 0;
+        for (int f = 0; f < 60 * 60; f++)
+        {
+            if (f % 30 == 0) h.Prefs.SetString(Keys.DeathGoblin, Flags.On);
+            if (f % 90 == 10) h.Prefs.SetString(Keys.Magic, Flags.Yes);
+            if (f % 90 == 50) h.Prefs.SetString(Keys.Magic, Flags.No);
+            h.Game.Tick();
+            if (sound) Assert.Equal(Flags.Off, h.Prefs.GetString(Keys.DeathGoblin));
+            most = Math.Max(most, voices.Count(v => v.IsPlaying));
+        }
+        if (sound)
+        {
+            Assert.True(h.Comments >= 10, $"only {h.Comments} comments in a minute");
+            Assert.Equal(1, most);
+        }
+        else
+        {
+            Assert.Equal(0, h.Comments);
+            Assert.Equal(Flags.On, h.Prefs.GetString(Keys.DeathGoblin));
+            Assert.Empty(h.Game.Services.Get<AudioDevice>().PlayedSounds);
+        }
+    }
+
+    [Fact]
+    public void OnlyTheSelectedSkinsFigureIsInViewAndAReselectedOneTeleportsBack()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Keys.Skins, 1);
+        List<Tolvar> figures = null!;
+        using var game = TestGame.Start(s => figures = ArcaneSiege.Battle.Hero.AllFigures(s, new Vector2(-7f, -3f), s.CreateObject("spawn").Transform), prefs: prefs);
+        game.Tick();
+        Assert.Equal(7, figures.Count);
+        Assert.Single(figures, f => f.Transform.Position.Z > -1f);
+        Assert.Equal(0f, figures[0].Transform.Position.Z); // the starting skin stays where it was placed
+
+        game.Prefs.SetInt(Keys.Skins, -3);
+        game.Tick();
+        var viper = figures.Single(f => f.Object.Name == "Hero Viper");
+        Assert.Equal(100f, viper.Transform.Position.Z);
+        Assert.True(viper.Object.Require<Animator>().GetBool("Teleport"));
+        Assert.Equal(-100000f, figures[0].Transform.Position.Z);
+        game.Run(75);
+        Assert.False(viper.Object.Require<Animator>().GetBool("Teleport"));
+    }
+
+    [Fact]
+    public void TheBlinkIsOnForOneSecondInSix()
+    {
+        using var h = new HeroScene(sound: false);
+        var blink = h.Hero.Object.Require<Blick>();
+        var on = new List<bool>();
+        for (int f = 0; f < 30 * 60; f++)
+        {
+            h.Game.Tick();
+            if (h.Game.Time.Now > blink.TimeBlick + 0.1) on.Add(h.Anim.GetBool("Blick"));
+        }
+        Assert.InRange(on.Count(b => b) / (double)on.Count, 0.15, 0.19);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Goblins;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Goblins;
+
+/// <summary>
+/// One goblin made by the factory on the ground of a real scene with physics, the level score and
+/// the stage controller; tagged trigger boxes parked far away stand in for the spells and are
+/// moved onto the goblin to touch it.
+/// </summary>
+internal sealed class GoblinBattle : IDisposable
+{
+    public const float GroundTop = -2f;
+    public static readonly string[] SpellTags = ["Lightning", "Death", "Die", "Gravity", "BlackHole", "BlackHoleMove"];
+
+    public readonly Game Game;
+    public SceneObject Goblin = null!;
+    public Score Score = null!;
+    public NextLvl Stages = null!;
+    public Transform BlackHoleCentre = null!;
+    private readonly Dictionary<string, Transform> spells = new();
+
+    public GoblinBattle(GoblinType kind = GoblinType.Gangster, bool sound = true, bool reduced = false,
+        Vector2? at = null, float rotation = 0f, BodyKind body = BodyKind.Dynamic)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetString(Keys.Source, sound ? Flags.On : Flags.Off);
+        Game = TestGame.Start(s =>
+        {
+            var ground = s.CreateObject("ground");
+            ground.Tag = "Graund";
+            ground.Transform.Position = new Vector3(0f, GroundTop - 0.5f, 0f);
+            ground.AddBehaviour<BoxCollider>().Size = new Vector2(40f, 1f);
+
+            Score = s.CreateObject("score").AddBehaviour<Score>();
+            Stages = s.CreateObject("stages").AddBehaviour<NextLvl>();
+            (Stages.Number1, Stages.Number2, Stages.Number3) = (100f, 100f, 100f);
+
+            Goblin = ArcaneSiege.Goblins.Goblins.Create(s, kind, at ?? new Vector2(0f, GroundTop), Score, Stages, reducedHitPoints: reduced);
+            Goblin.Transform.Rotation = rotation;
+            Goblin.Require<RigidBody>().Kind = body;
+
+            BlackHoleCentre = s.CreateObject("black hole centre").Transform;
+            BlackHoleCentre.Position = new Vector3(4f, 1f, 0f);
+            if (HitPoints is ArcaneSiege.Goblins.Goblin g) g.BlackSphere = BlackHoleCentre;
+
+            for (int i = 0; i < SpellTags.Length; i++)
+            {
+                var spell = s.CreateObject(SpellTags[i]);
+                spell.Tag = SpellTags[i];
+                spell.Transform.Position = Parked(i);
+                var box = spell.AddBehaviour<BoxCollider>();
+                box.IsTrigger = true;
+                box.Size = new Vector2(1.5f, 2f);
+                spells[SpellTags[i]] = spell.Transform;
+            }
+        }, prefs: prefs, physics: PhysicsWorld.Create);
+    }
+
+    public GoblinHitPoints HitPoints => Goblin.Require<GoblinHitPoints>();
+    public GoblinKind Kind => Goblin.Require<GoblinKind>();
+    public Animator Anim => Goblin.Require<Animator>();
+    public IReadOnlyList<PlayedSound> Played => Game.Services.Get<AudioDevice>().PlayedSounds;
+    public float Now => (float)Game.Time.Now;
+
+    /// <summary>Moves the spell stand-in onto the goblin for a few frames, then away again.</summary>
+    public void Touch(string tag)
+    {
+        var spell = spells[tag];
+        var p = Goblin.Transform.Position;
+        spell.Position = new Vector3(p.X, p.Y + 0.4f, 0f);
+        Game.Run(4);
+        spell.Position = Parked(Array.IndexOf(SpellTags, tag));
+        Game.Run(4);
+    }
+
+    public void Seconds(float s) => Game.Run((int)MathF.Round(s * 60f));
+
+    public int TimesPlayed(string clip) => Played.Count(p => p.Name == clip);
+
+    private static Vector3 Parked(int i) => new(-30f + 3f * i, 20f, 0f);
+
+    public void Dispose() => Game.Dispose();
+}
