@@ -29,7 +29,7 @@ public sealed class TolvarInterFace : Behaviour
 
     protected internal override void OnFrame()
     {
-        WhichSkins = Prefs.GetInt(Keys.Skins);
+        WhichSkins = ShownSkin();
         if (WhichSkins == WhatSkins && TestMove)
         {
             NoMove = 0;
@@ -52,5 +52,15 @@ public sealed class TolvarInterFace : Behaviour
     {
         var p = Mag!.Position;
         Mag.Position = new Vector3(p.X, p.Y, z);
+    }
+
+    /// <summary>
+    /// The skin the shop shows; before the shop has ever been opened, the skin the hero wears, so a
+    /// fresh game does not show a figure the player does not own.
+    /// </summary>
+    private int ShownSkin()
+    {
+        if (Prefs.HasKey(Keys.Skins)) return Prefs.GetInt(Keys.Skins);
+        return Prefs.HasKey(Keys.BuySkins) ? Prefs.GetInt(Keys.BuySkins) : 1;
     }
 }

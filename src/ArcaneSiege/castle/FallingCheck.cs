@@ -1,3 +1,4 @@
+using ArcaneSiege.Goblins;
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
@@ -18,6 +19,7 @@ public sealed class FallingCheck : FallDetector
     public int Castle = ~0;
 
     private readonly List<Collider> found = new();
+    private readonly List<Goblin> hurt = new();
 
     /// <summary>The castle blocks in the rectangle lose the last landing's damage.</summary>
     public void GetFinishDamage()
@@ -27,11 +29,17 @@ public sealed class FallingCheck : FallDetector
         found.Clear();
     }
 
-    /// <summary>The goblins in the rectangle lose the last landing's damage.</summary>
+    /// <summary>
+    /// The goblins in the rectangle lose the last landing's damage, once each although a goblin has
+    /// a body and a sensor. Only <see cref="Goblin"/> is hurt: a <see cref="Goblin_2"/> ignores falls.
+    /// </summary>
     public void GetFinishDamageGoblins()
     {
         Query();
-        foreach (var collider in found) collider.Object.Get<IFallDamageable>()?.DropDamageGoblin(DropDamage);
+        foreach (var collider in found)
+            if (Goblins.Goblins.Of(collider) is Goblin goblin && !hurt.Contains(goblin)) hurt.Add(goblin);
+        foreach (var goblin in hurt) goblin.DropDamageGoblin(DropDamage);
+        hurt.Clear();
         found.Clear();
     }
 

@@ -2,11 +2,16 @@ using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;
 
-/// <summary>Every scene the game can start in or load, by name.</summary>
+/// <summary>Every scene the game can start in or load, by name; each level file is "level:N".</summary>
 public static class GameScenes
 {
-    public static SceneDirectory Create() => new SceneDirectory()
-        .Register("sandbox", scene => SandboxScene.Build(scene, stress: false))
-        .Register("sandbox-stress", scene => SandboxScene.Build(scene, stress: true))
-        .Register(BattleTestScene.Name, BattleTestScene.Build);
+    public static SceneDirectory Create()
+    {
+        var scenes = new SceneDirectory()
+            .Register("sandbox", scene => SandboxScene.Build(scene, stress: false))
+            .Register("sandbox-stress", scene => SandboxScene.Build(scene, stress: true))
+            .Register(BattleTestScene.Name, BattleTestScene.Build);
+        LevelScenes.Register(scenes);
+        return scenes;
+    }
 }

@@ -65,7 +65,10 @@ public static class SpellSpheres
     {
         var launcher = scene.CreateObject("Launcher");
         launcher.Transform.Position = new Vector3(launchPoint, 0f);
-        var sprite = launcher.AddBehaviour<SpriteRenderer>();
+        // The sphere waits on top of the pedestal, at the launcher's own point where the arc begins.
+        var pedestal = launcher.CreateChild("Pedestal");
+        pedestal.Transform.LocalPosition = new Vector3(0f, -1.3f, 0f);
+        var sprite = pedestal.AddBehaviour<SpriteRenderer>();
         (sprite.Sprite, sprite.SortingLayer, sprite.Order) = ("magic/launcher", SortingLayer.World, -1);
 
         var point = new SceneObject("Arc Point");

@@ -1,3 +1,4 @@
+using ArcaneSiege.Goblins;
 using System.Numerics;
 using ArcaneSiege.Castle;
 using ArcaneSiege.Platform;
@@ -7,13 +8,6 @@ namespace ArcaneSiege.Tests.Castle;
 
 public class FallDetectorTests
 {
-    /// <summary>A goblin stand-in that records the fall damage it is dealt.</summary>
-    private sealed class FakeGoblin : Behaviour, IFallDamageable
-    {
-        public float Taken;
-        public void DropDamageGoblin(float amount) => Taken += amount;
-    }
-
     /// <summary>
     /// A detector whose measured height the test sets by hand, and a surface it lands on when the
     /// test moves that surface onto it. Bounds are binary fractions so that a drop can equal one exactly.
@@ -24,7 +18,7 @@ public class FallDetectorTests
         public FallingCheck Detector = null!;
         public Transform Measured = null!;
         public CastleHp Inside = null!, Outside = null!;
-        public FakeGoblin Goblin = null!;
+        public Goblin Goblin = null!;
         private SceneObject surface = null!;
 
         public Rig(string surfaceTag)
@@ -42,7 +36,7 @@ public class FallDetectorTests
                 Detector.RightLowAngleFall = Point(s, new Vector2(3f, 12f));
                 Inside = Block(s, new Vector2(-1.5f, 14f));
                 Outside = Block(s, new Vector2(6f, 14f));
-                Goblin = Weightless(s, "goblin", new Vector2(1.5f, 14f), new Vector2(0.5f), trigger: false).AddBehaviour<FakeGoblin>();
+                Goblin = Weightless(s, "goblin", new Vector2(1.5f, 14f), new Vector2(0.5f), trigger: false).AddBehaviour<Goblin>();
                 surface = Weightless(s, "surface", new Vector2(20f, 10f), new Vector2(1f), trigger: false);
                 surface.Tag = surfaceTag;
             });
@@ -101,7 +95,7 @@ public class FallDetectorTests
         rig.Scene.Seconds(1.2f);
         rig.LandAfterDrop(drop);
         Assert.Equal(100f - blockDamage, rig.Inside.HPCastleStone);
-        Assert.Equal(goblinDamage, rig.Goblin.Taken);
+        Assert.Equal(goblinDamage, 10f - rig.Goblin.Hp);
         Assert.Equal(100f, rig.Outside.HPCastleStone);
     }
 

@@ -1,0 +1,33 @@
+using ArcaneSiege.Goblins;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The resume button of the battle's pause screen: hides the pause screen, shows the battlefield
+/// again, gives back the time scale the pause froze, and sets the fearful goblin running when the
+/// level wants it.
+/// </summary>
+public sealed class Play : Behaviour
+{
+    public SceneObject? Pause;
+    public SceneObject? BackGround;
+    public SceneObject? Goblins;
+    public SceneObject? Castle;
+    public bool WhatRun;
+    public GoblinFear? GetFear;
+
+    /// <summary>The pause button whose frozen time this button gives back.</summary>
+    public Pouse? PauseButton;
+
+    protected internal override void OnPressReleased()
+    {
+        Pause?.SetActive(false);
+        BackGround?.SetActive(true);
+        Goblins?.SetActive(true);
+        Castle?.SetActive(true);
+        PauseButton?.Resume();
+        if (WhatRun) GetFear?.Run();
+    }
+}

@@ -1,0 +1,320 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Cards;
+using ArcaneSiege.Castle;
+using ArcaneSiege.Goblins;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Levels;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Progression;
+using ArcaneSiege.Spells;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// Builds a whole battle scene from a level file: three stage backgrounds with drifting clouds,
+/// the ground, the hero, the launcher with its aiming hint, the sling, six cards in a bar that
+/// rides on the camera with the spheres parked out of sight, four card slots with the default
+/// loadout, the castle and goblins of each stage, the camera's stage moves, the score label, the
+/// pause button and screen, and the win, loss and final win screens.
+/// </summary>
+public static class BattleAssembler
+{
+    public const float GroundTop = -3.5f;
+    private const float StageWidth = 18f;
+    private static readonly Vector2 SlingOffset = new(-1.5f, 0.25f);
+
+    public static readonly IReadOnlyDictionary<string, BlockKind?> BlockKinds = new Dictionary<string, BlockKind?>
+    {
+        ["wood_square"] = BlockKind.WoodSquare, ["stone_square"] = BlockKind.StoneSquare, ["plank"] = BlockKind.Plank,
+        ["beam"] = BlockKind.Beam, ["stone"] = BlockKind.Stone, ["roof"] = BlockKind.Roof, ["tnt"] = null,
+    };
+
+    public static readonly IReadOnlyDictionary<string, GoblinType> GoblinKinds =
+        Enum.GetValues<GoblinType>().ToDictionary(k => k == GoblinType.Boss_1 || k == GoblinType.Boss_2 ? $"Goblin_{k}" : $"Goblin{k}");
+
+    public static readonly LevelReader Reader = new(BlockKinds.Keys.ToHashSet(), GoblinKinds.Keys.ToHashSet());
+
+    /// <summary>The default loadout of the four battle slots, the same keys the card inventory uses.</summary>
+    public static readonly IReadOnlyList<(string Key, string Card)> Slots =
+        [("Slot1", CardNames.Explosion), ("Slot2", CardNames.Storm), ("Slot3", CardNames.Gravity), ("Slot4", CardNames.BlackHole)];
+
+    public static void Build(Scene scene, LevelFile level)
+    {
+        var first = level.Stages[0];
+        var background = Background(scene);
+        Ground(scene);
+        var camera = Camera(scene, level);
+        var canvas = scene.CreateObject("Canvas");
+        var score = ScoreLabel(scene, canvas);
+
+        var launch = scene.CreateObject("Launch Point");
+        launch.Transform.Position = new Vector3(first.LaunchPoint, 0f);
+        var stages = launch.AddBehaviour<NextLvl>();
+        var (toStage2, toStage3, toWin) = level.DeathCounts;
+        (stages.Number1, stages.Number2, stages.Number3) = (toStage2, toStage3, toWin);
+        stages.Step2 = level.CanBeLost ? 0f : 1f;
+        stages.LastWin = level.LastLevel;
+        stages.CS = camera;
+        (stages.Raund2, stages.Raund3, stages.Raund3Spawn) = (level.Stages[1].LaunchPoint, level.Stages[2].LaunchPoint, level.Stages[2].HeroMarker);
+        stages.BackGraund = background;
+        stages.Canvas = canvas;
+        launch.AddBehaviour<DevGoblinDeathKey>().Stages = stages;
+
+        var heroMarker = scene.CreateObject("Hero Marker");
+        heroMarker.Transform.Position = new Vector3(first.HeroMarker, 0f);
+        stages.SpawnMag = heroMarker.Transform;
+        Hero.AllFigures(scene, first.HeroMarker, heroMarker.Transform);
+
+        var stone = Sling(scene, first.LaunchPoint);
+        stages.SupportStone = stone;
+        stages.ThisSprite = stone.Object.GetInChildren<SpriteRenderer>();   // the sling's fork
+        (stages.Color1, stages.Color2) = (Rgba.Hex("#f2c14e"), Rgba.White);
+
+        var castle = scene.CreateObject("Castle");
+        var goblins = scene.CreateObject("Goblins");
+        (stages.Castle, stages.Goblins) = (castle, goblins);
+        var links = new CastleLinks(score, castle);
+        foreach (var stage in level.Stages)
+        {
+            foreach (var piece in stage.Blocks) Block(scene, piece, links, level.Source);
+            foreach (var piece in stage.Goblins) Goblin(scene, piece, score, stages, goblins, level.Source);
+        }
+
+        var cards = CardBar(scene, camera.Object, launch.Transform);
+        var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
+        var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 14);
+        launcher.Bow.Object.SetParent(launch);
+        SpellSpheres.AimingHint(scene, scene.Game.Prefs.GetString(Keys.Language, "En"));
+
+        Screens(scene, level, stages, background, castle, goblins);
+        launch.AddBehaviour<LevelFileWatcher>();
+    }
+
+    private static void Block(Scene scene, LevelPiece piece, CastleLinks links, string source)
+    {
+        Behaviour block = BlockKinds[piece.Kind] is { } kind
+            ? CastleBlocks.Block(scene, kind, piece.At, piece.Rotation, links)
+            : CastleBlocks.Tnt(scene, piece.At, links);
+        DesignerValues.Apply(block, piece, source);
+    }
+
+    private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, string source)
+    {
+        var goblin = Goblins.Goblins.Create(scene, GoblinKinds[piece.Kind], piece.At, score, stages, root);
+        DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
+    }
+
+    private static SceneObject Background(Scene scene)
+    {
+        var root = scene.CreateObject("Background");
+        for (int i = 0; i < 3; i++)
+            Sprite(scene, $"Stage {i}", $"backgrounds/stage_{i}", new Vector2(i * StageWidth, 0f), SortingLayer.Background, root);
+        for (int i = 0; i < 5; i++)
+        {
+            var cloud = Sprite(scene, $"Cloud {i}", $"backgrounds/cloud_{i % 3}", new Vector2(-6f + i * 11f, 3.3f - (i % 2) * 0.9f), SortingLayer.Background, root);
+            cloud.Order = 1;
+            // Clouds drift left across all three stages and come back in from the right.
+            var drift = cloud.Object.AddBehaviour<Cloud>();
+            (drift.EndPos, drift.LimitPos, drift.NewStartPosX) = (new Vector2(-60f, 0f), -14f, 3 * StageWidth + 6f);
+            drift.step = 1f / (60f * (160f + 25f * i));
+        }
+        return root;
+    }
+
+    private static void Ground(Scene scene)
+    {
+        var ground = scene.CreateObject("Ground");
+        ground.Tag = "Graund";
+        ground.Transform.Position = new Vector3(StageWidth, GroundTop - 1f, 0f);
+        ground.AddBehaviour<BoxCollider>().Size = new Vector2(6 * StageWidth, 2f);
+    }
+
+    private static CameraSvaip Camera(Scene scene, LevelFile level)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(level.Stages[0].Camera, 0f);
+        camera.AddBehaviour<Camera>();
+        var move = camera.AddBehaviour<CameraSvaip>();
+        (move.EndPos, move.EndPos2) = (level.Stages[1].Camera, level.Stages[2].Camera);
+        move.step = 1f / 150f;
+        return move;
+    }
+
+    private static Score ScoreLabel(Scene scene, SceneObject canvas)
+    {
+        var holder = canvas.CreateChild("Score");
+        var coin = holder.AddBehaviour<UiImage>();
+        (coin.Sprite, coin.Anchor, coin.Size) = ("ui/star_on", new Vector2(0f, 0f), new Vector2(56f, 56f));
+        holder.Transform.Position = new Vector3(48f, 44f, 0f);
+        var label = holder.CreateChild("Label").AddBehaviour<UiText>();
+        (label.FontSize, label.Align, label.Pivot, label.Size) = (38f, TextAlign.Left, new Vector2(0f, 0.5f), new Vector2(300f, 50f));
+        label.Transform.LocalPosition = new Vector3(36f, 0f, 0f);
+        var score = holder.AddBehaviour<Score>();
+        score.ScoreDie = label;
+        return score;
+    }
+
+    /// <summary>
+    /// The sling stands behind the launcher, so a pull never starts an aim. Its anchor body is the
+    /// sphere's rest point, so the reach is measured from where the sphere sits.
+    /// </summary>
+    private static Transform Sling(Scene scene, Vector2 launchPoint)
+    {
+        var stone = scene.CreateObject("Support Stone");
+        stone.Transform.Position = new Vector3(launchPoint, 0f);
+        var anchor = stone.CreateChild("Sling Anchor");
+        anchor.Transform.LocalPosition = new Vector3(SlingOffset, 0f);
+        anchor.AddBehaviour<RigidBody>().Kind = BodyKind.Static;
+        float toGround = GroundTop - (launchPoint.Y + SlingOffset.Y);
+        var fork = Sprite(scene, "Sling Fork", "magic/sling", Vector2.Zero, SortingLayer.World, anchor);
+        fork.Transform.LocalPosition = new Vector3(0f, toGround, 0f);
+        fork.Order = 2;
+        var rock = Sprite(scene, "Sling Base", "magic/sling_stone", Vector2.Zero, SortingLayer.World, anchor);
+        rock.Transform.LocalPosition = new Vector3(0f, toGround, 0f);
+        rock.Order = 3;
+
+        var sphere = scene.CreateObject("Sling Sphere");
+        sphere.Tag = "Sphere";
+        sphere.Transform.Position = anchor.Transform.Position;
+        var renderer = sphere.AddBehaviour<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingLayer, renderer.Order) = ("magic/sphere_boulder", SortingLayer.World, 4);
+        var body = sphere.AddBehaviour<RigidBody>();
+        (body.Kind, body.IsBullet) = (BodyKind.Kinematic, true);
+        sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
+        var sling = sphere.AddBehaviour<push>();
+        var dot = new SceneObject("Trajectory Dot");
+        var dotSprite = dot.AddBehaviour<SpriteRenderer>();
+        (dotSprite.Sprite, dotSprite.SortingLayer) = ("magic/trajectory_dot", SortingLayer.Effects);
+        (sling.SpawnerSphere, sling.SupportStone, sling.trajectoryDot) = (anchor.Transform, anchor.Require<RigidBody>(), dot);
+        (sling.number, sling.Gravity, sling.forceFactor, sling.MaxDistance, sling.MaxTension) = (14, 0.08f, 8f, 2.2f, 1.8f);
+        var stopLine = stone.CreateChild("Stop Line");
+        stopLine.Transform.LocalPosition = new Vector3(SlingOffset.X + 1.2f, 0f, 0f);
+        sling.StopLine = stopLine.Transform;
+        return stone.Transform;
+    }
+
+    /// <summary>Six cards ride on the camera; the four slots pull the loadout's cards into view.</summary>
+    private static SpellCards CardBar(Scene scene, SceneObject camera, Transform launchPoint)
+    {
+        var bar = camera.CreateChild("Card Bar");
+        bar.Transform.LocalPosition = new Vector3(0f, -4.05f, 0f);
+        MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
+        var transforms = new Transform[6];
+        for (int i = 0; i < 6; i++)
+        {
+            var name = CardNames.ByIndex[i];
+            var card = scene.CreateObject($"Card {name}", bar);
+            card.Transform.LocalPosition = new Vector3(-7f + 2.8f * i, -3f, 0f);   // out of view until a slot takes it
+            card.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            var sprite = card.AddBehaviour<SpriteRenderer>();
+            (sprite.Sprite, sprite.SortingLayer) = ($"cards/{name}", SortingLayer.Front);
+            card.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.95f);
+            card.AddBehaviour<Animator>().Controller = CardAnimation();
+            var c = card.AddBehaviour(cards[i]);
+            (c.GG, c.Spawner) = (card, launchPoint);
+            var park = bar.CreateChild($"Park {name}");
+            park.Transform.LocalPosition = new Vector3(-8f + 1.2f * i, 16f, 0f);
+            c.NoSpawner = park.Transform;
+            transforms[i] = card.Transform;
+        }
+        for (int i = 0; i < Slots.Count; i++)
+        {
+            var slot = bar.CreateChild($"Slot {i + 1}");
+            slot.Transform.LocalPosition = new Vector3(-2.4f + 1.6f * i, 0f, 0f);
+            var place = slot.AddBehaviour<Cards_Place>();
+            (place.Slot, place.WhatSlot, place.StartNameElement) = (slot.Transform, Slots[i].Key, Slots[i].Card);
+            (place.Gravity, place.BlackHole, place.Boulder, place.Storm, place.Curse, place.Explosion) =
+                (transforms[0], transforms[1], transforms[2], transforms[3], transforms[4], transforms[5]);
+        }
+        var set = new SpellCards((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
+        Link(set);
+        return set;
+    }
+
+    private static void Link(SpellCards s)
+    {
+        var (g, bh, b, l, c, x) = (s.Gravity, s.BlackHole, s.Boulder, s.Lightning, s.Curse, s.Explosion);
+        (g.CL, g.CBH, g.CB, g.CC, g.CBB) = (l, bh, x, c, b);
+        (bh.CB, bh.CBB, bh.CG, bh.CL, bh.CC) = (x, b, g, l, c);
+        (b.CG, b.CB, b.CL, b.CBH, b.CC) = (g, x, l, bh, c);
+        (l.CBH, l.CB, l.CG, l.CBB, l.CC) = (bh, x, g, b, c);
+        (c.CG, c.CL, c.CBH, c.CBB, c.CB) = (g, l, bh, b, x);
+        (x.CG, x.CL, x.CBH, x.CBB, x.CC) = (g, l, bh, b, c);
+    }
+
+    /// <summary>A card stands still until "Destroy", then shrinks, turns and fades away.</summary>
+    private static AnimatorController CardAnimation() => new AnimatorController()
+        .State(new AnimatorState("Idle") { Pose = Pose.Identity })
+        .State(new AnimatorState("Destroy") { Loop = false, PoseDuration = 1.2f, Pose = Pose.Identity with { Scale = new Vector2(0.2f), Rotation = 25f, Alpha = 0f } })
+        .Transition(new AnimatorTransition("Idle", "Destroy", "Destroy"));
+
+    private static void Screens(Scene scene, LevelFile level, NextLvl stages, SceneObject background, SceneObject castle, SceneObject goblins)
+    {
+        var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
+        win.Continue.Clicked += () => NextLevel(scene, level.Number);
+        stages.WinBack = win.Root;
+
+        var lose = Panel(scene, "Lose Screen", "Defeat · Поражение", "#d9483b", "Try again · Ещё раз", () => scene.Game.LoadScene(scene.Name));
+        var loseSound = lose.AddBehaviour<AudioSource>();
+        loseSound.Clip = "lose_sting";
+        (stages.LoseBack, stages.LoseSource) = (lose, loseSound);
+
+        var final = Panel(scene, "Final Win Screen", "The goblins are beaten! · Гоблины повержены!", "#f2c14e", "Onward · Дальше", null);
+        var exit = final.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<GG>();
+        (exit.gg, exit.Win) = (final, win.Root);
+        stages.LastWinBack = final;
+
+        var pauseScreen = Panel(scene, "Pause Screen", "Pause · Пауза", "#f3e2b8", "Resume · Дальше", null);
+        var pauseButton = scene.CreateObject("Pause Button");
+        var icon = pauseButton.AddBehaviour<UiImage>();
+        (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));
+        pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
+        var pause = pauseButton.AddBehaviour<Pouse>();
+        (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen, background, goblins, castle);
+        var resume = pauseScreen.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<Play>();
+        (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen, background, goblins, castle, pause);
+        resume.GetFear = goblins.GetInChildren<GoblinFear>(includeInactive: true);
+        resume.WhatRun = resume.GetFear is not null;
+    }
+
+    private static void NextLevel(Scene scene, int number)
+    {
+        var next = LevelScenes.Prefix + (number + 1);
+        scene.Game.LoadScene(scene.Game.Scenes.Contains(next) ? next : scene.Name);
+    }
+
+    /// <summary>A wooden panel with a title and one button, inactive until the battle shows it.</summary>
+    private static SceneObject Panel(Scene scene, string name, string title, string colour, string buttonText, Action? clicked)
+    {
+        var screen = scene.CreateObject(name);
+        var panel = screen.AddBehaviour<UiImage>();
+        (panel.Sprite, panel.Anchor, panel.Size) = ("ui/panel_wood", new Vector2(0.5f, 0.5f), new Vector2(760f, 400f));
+        var label = screen.CreateChild("Title").AddBehaviour<UiText>();
+        (label.Text, label.FontSize, label.Color, label.Size) = (title, 46f, Rgba.Hex(colour), new Vector2(720f, 70f));
+        label.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
+
+        var button = screen.CreateChild("Button");
+        var image = button.AddBehaviour<UiImage>();
+        (image.Sprite, image.Size) = ("ui/button_green", new Vector2(320f, 90f));
+        button.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
+        var click = button.AddBehaviour<UiButton>();
+        if (clicked is not null) click.Clicked += clicked;
+        var text = button.CreateChild("Text").AddBehaviour<UiText>();
+        (text.Text, text.FontSize, text.Size) = (buttonText, 30f, new Vector2(300f, 60f));
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, string name, string sprite, Vector2 at, SortingLayer layer, SceneObject? parent = null)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var r = o.AddBehaviour<SpriteRenderer>();
+        (r.Sprite, r.SortingLayer) = (sprite, layer);
+        return r;
+    }
+}

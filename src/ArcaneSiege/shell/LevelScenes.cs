@@ -1,0 +1,50 @@
+using System.Globalization;
+using ArcaneSiege.Levels;
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The battle levels: every <c>levels/level_N.json</c> next to the executable is the scene
+/// "level:N". A file that does not read as a level builds the error screen instead of its battle.
+/// </summary>
+public static class LevelScenes
+{
+    public const string Prefix = "level:";
+
+    public static string Directory => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    public static void Register(SceneDirectory scenes)
+    {
+        if (!System.IO.Directory.Exists(Directory)) return;
+        foreach (var file in System.IO.Directory.EnumerateFiles(Directory, "level_*.json"))
+        {
+            var digits = Path.GetFileNameWithoutExtension(file)["level_".Length..];
+            if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number)) continue;
+            var path = file;
+            scenes.Register(Prefix + number.ToString(CultureInfo.InvariantCulture), scene => Build(scene, path));
+        }
+    }
+
+    /// <summary>The level file behind a scene name, or null for a scene that is no level.</summary>
+    public static string? PathOf(string sceneName) =>
+        sceneName.StartsWith(Prefix, StringComparison.Ordinal) &&
+        int.TryParse(sceneName[Prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+            ? Path.Combine(Directory, $"level_{n.ToString(CultureInfo.InvariantCulture)}.json")
+            : null;
+
+    public static void Build(Scene scene, string path)
+    {
+        LevelFile level;
+        try
+        {
+            level = BattleAssembler.Reader.Read(path);
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        {
+            LevelErrorScene.Build(scene, e is LevelFormatException ? e.Message : $"{Path.GetFileName(path)}: {e.Message}");
+            return;
+        }
+        BattleAssembler.Build(scene, level);
+    }
+}
