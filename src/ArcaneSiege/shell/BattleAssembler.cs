@@ -41,7 +41,10 @@ public static class BattleAssembler
     public static readonly IReadOnlyList<(string Key, string Card)> Slots =
         [("Slot1", CardNames.Explosion), ("Slot2", CardNames.Storm), ("Slot3", CardNames.Gravity), ("Slot4", CardNames.BlackHole)];
 
-    public static void Build(Scene scene, LevelFile level)
+    public static void Build(Scene scene, LevelFile level) => Build(scene, level, Slots);
+
+    /// <summary>A battle whose bar has the given slots (key and default card) instead of the four of the loadout.</summary>
+    public static void Build(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
     {
         var first = level.Stages[0];
         var background = Background(scene);
@@ -83,7 +86,7 @@ public static class BattleAssembler
             foreach (var piece in stage.Goblins) Goblin(scene, piece, score, stages, goblins, level.Source);
         }
 
-        var cards = CardBar(scene, camera.Object, launch.Transform);
+        var cards = CardBar(scene, camera.Object, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
         var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 14);
         launcher.Bow.Object.SetParent(launch);
@@ -198,7 +201,7 @@ public static class BattleAssembler
     }
 
     /// <summary>Six cards ride on the camera; the four slots pull the loadout's cards into view.</summary>
-    private static SpellCards CardBar(Scene scene, SceneObject camera, Transform launchPoint)
+    private static SpellCards CardBar(Scene scene, SceneObject camera, Transform launchPoint, IReadOnlyList<(string Key, string Card)> slots)
     {
         var bar = camera.CreateChild("Card Bar");
         bar.Transform.LocalPosition = new Vector3(0f, -4.05f, 0f);
@@ -221,12 +224,12 @@ public static class BattleAssembler
             c.NoSpawner = park.Transform;
             transforms[i] = card.Transform;
         }
-        for (int i = 0; i < Slots.Count; i++)
+        for (int i = 0; i < slots.Count; i++)
         {
             var slot = bar.CreateChild($"Slot {i + 1}");
-            slot.Transform.LocalPosition = new Vector3(-2.4f + 1.6f * i, 0f, 0f);
+            slot.Transform.LocalPosition = new Vector3(1.6f * (i - (slots.Count - 1) / 2f), 0f, 0f);
             var place = slot.AddBehaviour<Cards_Place>();
-            (place.Slot, place.WhatSlot, place.StartNameElement) = (slot.Transform, Slots[i].Key, Slots[i].Card);
+            (place.Slot, place.WhatSlot, place.StartNameElement) = (slot.Transform, slots[i].Key, slots[i].Card);
             (place.Gravity, place.BlackHole, place.Boulder, place.Storm, place.Curse, place.Explosion) =
                 (transforms[0], transforms[1], transforms[2], transforms[3], transforms[4], transforms[5]);
         }

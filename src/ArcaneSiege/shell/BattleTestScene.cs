@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform;
+using ArcaneSiege.State;
 
 namespace ArcaneSiege.Shell;
 
@@ -13,7 +14,11 @@ public static class BattleTestScene
 {
     public const string Name = "battle-test";
 
-    public static void Build(Scene scene) => BattleAssembler.Build(scene, Level);
+    /// <summary>All six cards, in slots of their own, so every magic can be tried.</summary>
+    public static readonly IReadOnlyList<(string Key, string Card)> Slots =
+        CardNames.ByIndex.Select((card, i) => ($"BattleTestSlot{i + 1}", card)).ToList();
+
+    public static void Build(Scene scene) => BattleAssembler.Build(scene, Level, Slots);
 
     public static readonly LevelFile Level = new("battle-test", 0, "BattleTestStars", [1500, 4000, 8000], CanBeLost: true, LastLevel: false,
     [

@@ -17,9 +17,9 @@ public class BattleTestSceneTests
         var script = DeathKey(10).Concat(DeathKey(20)).Concat(DeathKey(400)).Concat(DeathKey(410)).Concat(DeathKey(800)).Concat(DeathKey(810));
         using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(script), dev: true);
         var camera = game.Scene.MainCamera!;
-        var card = game.Scene.FindAll<CardGravity>().Single();   // in the default loadout
+        var card = game.Scene.FindAll<CardGravity>().Single();
         game.Tick();
-        Assert.Equal(4, game.Prefs.GetInt(Keys.WhatSphere));     // four slots with the default loadout
+        Assert.Equal(6, game.Prefs.GetInt(Keys.WhatSphere));     // every card has a slot of its own
         var cardOnScreen = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
 
         game.Run(390);
