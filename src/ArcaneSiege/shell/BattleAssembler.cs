@@ -132,7 +132,15 @@ public static class BattleAssembler
         var ground = scene.CreateObject("Ground");
         ground.Tag = "Graund";
         ground.Transform.Position = new Vector3(StageWidth, GroundTop - 1f, 0f);
-        ground.AddBehaviour<BoxCollider>().Size = new Vector2(6 * StageWidth, 2f);
+        ground.AddBehaviour<BoxCollider>().Size = new Vector2(12 * StageWidth, 2f);
+
+        // Whatever is blown clean off the field is done for: a goblin lost in the void would
+        // otherwise leave the level unwinnable.
+        var abyss = scene.CreateObject("Abyss");
+        abyss.Tag = "Death";
+        abyss.Transform.Position = new Vector3(StageWidth, GroundTop - 30f, 0f);
+        var fall = abyss.AddBehaviour<BoxCollider>();
+        (fall.Size, fall.IsTrigger) = (new Vector2(40 * StageWidth, 4f), true);
     }
 
     private static CameraSvaip Camera(Scene scene, LevelFile level)
@@ -204,7 +212,8 @@ public static class BattleAssembler
     private static SpellCards CardBar(Scene scene, SceneObject camera, Transform launchPoint, IReadOnlyList<(string Key, string Card)> slots)
     {
         var bar = camera.CreateChild("Card Bar");
-        bar.Transform.LocalPosition = new Vector3(0f, -4.05f, 0f);
+        // Nearer than everything on the field, so a spell's trigger passing behind a card never takes its press.
+        bar.Transform.LocalPosition = new Vector3(0f, -4.05f, -10f);
         MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
         var transforms = new Transform[6];
         for (int i = 0; i < 6; i++)

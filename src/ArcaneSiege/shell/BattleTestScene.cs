@@ -25,15 +25,13 @@ public static class BattleTestScene
         Stage(0f,
             [Piece("plank", 2f, -2.3f), Piece("plank", 4.4f, -2.3f), Piece("plank", 3.2f, -0.95f, 90f), Piece("roof", 3.2f, -0.35f),
              Piece("wood_square", 6.4f, -3.2f), Piece("wood_square", 6.4f, -2.6f)],
-            [Piece("GoblinCook", 3.2f, -3.5f), Piece("GoblinSleep", 7.4f, -3.5f)]),
+            [Piece("GoblinCook", 2.8f, -3.5f), Piece("GoblinSleep", 3.7f, -3.5f)]),
         Stage(18f,
-            [Piece("beam", 19.5f, -2.7f), Piece("beam", 21.5f, -2.7f), Piece("plank", 20.5f, -1.75f, 90f), Piece("tnt", 20.5f, -3.15f),
-             Piece("stone_square", 23.6f, -3.2f), Piece("stone_square", 23.6f, -2.6f), Piece("wood_square", 23.6f, -2.0f)],
-            [Piece("GoblinMiner", 20.5f, -1.6f), Piece("GoblinDance", 24.8f, -3.5f)]),
+            [Piece("beam", 19.5f, -2.7f), Piece("beam", 22.1f, -2.7f), Piece("plank", 20.8f, -1.75f, 90f), Piece("tnt", 20.8f, -3.15f)],
+            [Piece("GoblinMiner", 20.3f, -1.6f), Piece("GoblinDance", 21.4f, -1.6f)]),
         Stage(36f,
-            [Piece("stone", 38f, -3.1f), Piece("stone", 40.4f, -3.1f), Piece("plank", 39.2f, -2.55f, 90f), Piece("stone", 39.2f, -2.0f),
-             Piece("tnt", 42.3f, -3.15f)],
-            [Piece("GoblinPunk", 39.2f, -2.4f + 0.05f), Piece("Goblin_Boss_1", 43.8f, -3.5f)]),
+            [Piece("stone", 41f, -3.1f), Piece("stone", 41f, -2.3f), Piece("stone", 41f, -1.5f), Piece("tnt", 38.5f, -3.15f)],
+            [Piece("GoblinPunk", 41f, -1.1f), Piece("Goblin_Boss_1", 43.8f, -3.5f)]),
     ]);
 
     private static LevelStage Stage(float cameraX, LevelPiece[] blocks, LevelPiece[] goblins) =>

@@ -33,10 +33,14 @@ public sealed class Blast
         found.Clear();
     }
 
-    /// <summary>Whether the first solid collider on a line from the centre to the body belongs to that body.</summary>
+    /// <summary>
+    /// Whether the first solid collider on a line from the centre to the body belongs to that body.
+    /// The line ends at the body's centre of mass, not its origin: a goblin's origin is its feet,
+    /// just outside its own shape, and a line to it would find nothing.
+    /// </summary>
     public static bool InLineOfSight(PhysicsWorld world, Vector2 centre, RigidBody body)
     {
-        var hit = world.LineCast(centre, body.Position, ~0);
+        var hit = world.LineCast(centre, body.WorldCenter, ~0);
         return hit is { } h && h.Body == body;
     }
 }

@@ -94,6 +94,9 @@ public sealed class RigidBody : Behaviour
         set => Transform.Position = new Vector3(value, Transform.Position.Z);
     }
 
+    /// <summary>World position of the centre of mass, which lies inside the body's shapes even when its origin does not.</summary>
+    public Vector2 WorldCenter => body?.WorldCenter.ToNumerics() ?? Position;
+
     /// <summary>World rotation in degrees; setting it turns the object.</summary>
     public float Rotation
     {

@@ -1,0 +1,41 @@
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Shell;
+
+/// <summary>The battle test scene fought to its end from recorded input, headless and deterministic.</summary>
+public class BattleTestPlayTests
+{
+    private static Game Play(string script)
+    {
+        var path = Path.Combine(LevelScenes.Directory, "scripts", script);
+        var game = TestGame.WithPhysics(BattleTestScene.Build, ScriptedInput.Parse(File.ReadAllText(path), script));
+        game.Prefs.SetString(Keys.Source, Flags.On);
+        return game;
+    }
+
+    [Fact]
+    public void TheRecordedShotsWinTheBattle()
+    {
+        using var game = Play("battle-test-win.txt");
+        var stages = game.Scene.FindAll<NextLvl>().Single();
+        game.Run(45 * 60);
+        Assert.Equal(6f, stages.Number);
+        Assert.True(stages.WinBack!.ActiveSelf);
+        Assert.False(stages.LoseBack!.ActiveSelf);
+        Assert.True(game.Prefs.GetInt(Keys.Coins) > 0);
+    }
+
+    [Fact]
+    public void ThrowingEveryCardAwayLosesTheBattle()
+    {
+        using var game = Play("battle-test-lose.txt");
+        var stages = game.Scene.FindAll<NextLvl>().Single();
+        game.Run(45 * 60);
+        Assert.Equal(6, game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.True(stages.LoseBack!.ActiveSelf);
+        Assert.False(stages.WinBack!.ActiveSelf);
+    }
+}
