@@ -268,16 +268,17 @@ public static class BattleAssembler
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
-        stages.WinBack = win.Root;
+        var winScreen = Backdropped(scene, win.Root);
+        stages.WinBack = winScreen;
 
-        var lose = Panel(scene, "Lose Screen", "Defeat · Поражение", "#d9483b", "Try again · Ещё раз", () => scene.Game.LoadScene(scene.Name));
+        var lose = Backdropped(scene, Panel(scene, "Lose Screen", "Defeat · Поражение", "#d9483b", "Try again · Ещё раз", () => scene.Game.LoadScene(scene.Name)));
         var loseSound = lose.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
         (stages.LoseBack, stages.LoseSource) = (lose, loseSound);
 
-        var final = Panel(scene, "Final Win Screen", "The goblins are beaten! · Гоблины повержены!", "#f2c14e", "Onward · Дальше", null);
+        var final = Backdropped(scene, Panel(scene, "Final Win Screen", "The goblins are beaten! · Гоблины повержены!", "#f2c14e", "Onward · Дальше", null));
         var exit = final.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<GG>();
-        (exit.gg, exit.Win) = (final, win.Root);
+        (exit.gg, exit.Win) = (final, winScreen);
         stages.LastWinBack = final;
 
         var pauseScreen = Panel(scene, "Pause Screen", "Pause · Пауза", "#f3e2b8", "Resume · Дальше", null);
@@ -297,6 +298,21 @@ public static class BattleAssembler
     {
         var next = LevelScenes.Prefix + (number + 1);
         scene.Game.LoadScene(scene.Game.Scenes.Contains(next) ? next : scene.Name);
+    }
+
+    /// <summary>
+    /// An end screen over a full-screen landscape, so nothing of the battle behind it shows through;
+    /// the returned holder is inactive until the battle shows it.
+    /// </summary>
+    private static SceneObject Backdropped(Scene scene, SceneObject screen)
+    {
+        var holder = scene.CreateObject(screen.Name + " Holder");
+        var backdrop = holder.CreateChild("Backdrop").AddBehaviour<UiImage>();
+        (backdrop.Sprite, backdrop.Anchor, backdrop.Pivot, backdrop.Size) = ("backgrounds/stage_1", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        screen.SetParent(holder, keepWorld: false);
+        screen.SetActive(true);
+        holder.SetActive(false);
+        return holder;
     }
 
     /// <summary>A wooden panel with a title and one button, inactive until the battle shows it.</summary>

@@ -74,6 +74,11 @@ public class SceneTreeTests
         child.SetParent(null);
         AssertNear(new Vector3(-1, 1, 0), child.Transform.Position);
         Assert.Equal(180f, child.Transform.Rotation, 3);
+        Assert.Equal(new[] { "parent", "child" }, game.Scene.Roots.Select(r => r.Name));
+
+        parent.SetParent(child);                     // a root that becomes a child is a root no more
+        Assert.Equal(new[] { "child" }, game.Scene.Roots.Select(r => r.Name));
+        Assert.Same(parent, child.Children.Single());
     }
 
     [Theory]

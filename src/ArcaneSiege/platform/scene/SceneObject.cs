@@ -126,9 +126,11 @@ public sealed class SceneObject
             throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
         var pose = Transform.CaptureWorld();
         bool wasActive = ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        if (Parent is null) Scene?.RemoveRoot(this);
+        else Parent.children.Remove(this);
         Parent = null;
         if (parent is not null) AttachTo(parent);
+        else Scene?.AddRoot(this);
         if (keepWorld) Transform.RestoreWorld(pose);
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene?.OnActiveInHierarchyChanged(this, isActive);
