@@ -92,7 +92,7 @@ public static class BattleAssembler
         launcher.Bow.Object.SetParent(launch);
         SpellSpheres.AimingHint(scene, scene.Game.Prefs.GetString(Keys.Language, "En"));
 
-        Screens(scene, level, stages, background, castle, goblins);
+        Screens(scene, level, stages, background, castle, goblins, canvas);
         launch.AddBehaviour<LevelFileWatcher>();
     }
 
@@ -264,7 +264,7 @@ public static class BattleAssembler
         .State(new AnimatorState("Destroy") { Loop = false, PoseDuration = 1.2f, Pose = Pose.Identity with { Scale = new Vector2(0.2f), Rotation = 25f, Alpha = 0f } })
         .Transition(new AnimatorTransition("Idle", "Destroy", "Destroy"));
 
-    private static void Screens(Scene scene, LevelFile level, NextLvl stages, SceneObject background, SceneObject castle, SceneObject goblins)
+    private static void Screens(Scene scene, LevelFile level, NextLvl stages, SceneObject background, SceneObject castle, SceneObject goblins, SceneObject canvas)
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
@@ -282,7 +282,7 @@ public static class BattleAssembler
         stages.LastWinBack = final;
 
         var pauseScreen = Panel(scene, "Pause Screen", "Pause · Пауза", "#f3e2b8", "Resume · Дальше", null);
-        var pauseButton = scene.CreateObject("Pause Button");
+        var pauseButton = scene.CreateObject("Pause Button", canvas);
         var icon = pauseButton.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));
         pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
