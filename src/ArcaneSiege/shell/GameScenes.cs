@@ -10,7 +10,8 @@ public static class GameScenes
         var scenes = new SceneDirectory()
             .Register("sandbox", scene => SandboxScene.Build(scene, stress: false))
             .Register("sandbox-stress", scene => SandboxScene.Build(scene, stress: true))
-            .Register(BattleTestScene.Name, BattleTestScene.Build);
+            .Register(BattleTestScene.Name, BattleTestScene.Build)
+            .Register(TrainingScene.Name, TrainingScene.Build);
         LevelScenes.Register(scenes);
         return scenes;
     }

@@ -20,34 +20,19 @@ public static class LevelErrorScene
         panel.Sprite = "ui/panel_parchment";
         (panel.Anchor, panel.Size) = (new Vector2(0.5f, 0.5f), new Vector2(1100f, 420f));
         Line(panel.Object, "This level cannot be played · Этот уровень не загрузился", -120f, 34f, Rgba.Hex("#d9483b"));
-        // Long messages are cut into lines at spaces, so the whole problem stays on screen.
-        var lines = Wrap(message, 64);
-        for (int i = 0; i < lines.Count && i < 6; i++) Line(panel.Object, lines[i], -40f + i * 40f, 26f, Rgba.White);
+        // Long messages are broken into lines at spaces, so the whole problem stays on screen.
+        var problem = Line(panel.Object, message, 40f, 26f, Rgba.White);
+        problem.WrapColumns = 64;
+        problem.Size = new Vector2(1040f, 240f);
         panel.Object.AddBehaviour<LevelFileWatcher>();
     }
 
-    private static void Line(SceneObject panel, string text, float y, float size, Rgba colour)
+    private static UiText Line(SceneObject panel, string text, float y, float size, Rgba colour)
     {
         var label = panel.CreateChild("Line").AddBehaviour<UiText>();
         label.Text = text;
         (label.FontSize, label.Color, label.Size) = (size, colour, new Vector2(1040f, size + 12f));
         label.Transform.LocalPosition = new Vector3(0f, y, 0f);
-    }
-
-    internal static List<string> Wrap(string text, int width)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > width)
-            {
-                lines.Add(line);
-                line = "";
-            }
-            line = line.Length == 0 ? word : line + " " + word;
-        }
-        if (line.Length > 0) lines.Add(line);
-        return lines;
+        return label;
     }
 }

@@ -24,6 +24,9 @@ public sealed class UiText : UiElement
     public bool Outline = true;
     public Rgba OutlineColor = DefaultOutline;
 
+    /// <summary>When above 0, lines longer than this many characters are broken at their last space before it.</summary>
+    public int WrapColumns;
+
     private string text = "";
     [RuntimeState] private byte[]? utf8;
 
@@ -50,9 +53,37 @@ public sealed class UiText : UiElement
         get
         {
             if (utf8 is not null) return utf8;
-            var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, bytes);
+            var laidOut = WrapColumns > 0 ? Wrap(text, WrapColumns) : text;
+            var bytes = new byte[Encoding.UTF8.GetByteCount(laidOut) + 1];
+            Encoding.UTF8.GetBytes(laidOut, bytes);
             return utf8 = bytes;
         }
+    }
+
+    /// <summary>Breaks every line longer than <paramref name="columns"/> at spaces; a longer word keeps its own line.</summary>
+    internal static string Wrap(string text, int columns)
+    {
+        var result = new StringBuilder(text.Length + 8);
+        foreach (var line in text.Split('\n'))
+        {
+            if (result.Length > 0) result.Append('\n');
+            int width = 0;
+            foreach (var word in line.Split(' '))
+            {
+                if (width > 0 && width + 1 + word.Length > columns)
+                {
+                    result.Append('\n');
+                    width = 0;
+                }
+                else if (width > 0)
+                {
+                    result.Append(' ');
+                    width++;
+                }
+                result.Append(word);
+                width += word.Length;
+            }
+        }
+        return result.ToString();
     }
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using ArcaneSiege.Levels;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The training level: a small battle under an introduction. The Next button opens the description
+/// panel, whose presses show four magics with their texts and then the aiming hint; after exactly
+/// one sphere has been thrown, Next shows the way back to the battles.
+/// </summary>
+public static class TrainingScene
+{
+    public const string Name = "training";
+
+    private static readonly LevelFile Level = new("training", 0, "TrainingStars", [0, 0, 0], CanBeLost: false, LastLevel: false,
+    [
+        Stage(0f, [Piece("plank", 3f, -2.3f), Piece("plank", 5f, -2.3f), Piece("plank", 4f, -0.95f, 90f)], Piece("GoblinSleep", 4f, -3.5f)),
+        Stage(18f, [Piece("wood_square", 21f, -3.2f)], Piece("GoblinCook", 22.5f, -3.5f)),
+        Stage(36f, [Piece("wood_square", 39f, -3.2f)], Piece("GoblinDance", 40.5f, -3.5f)),
+    ]);
+
+    public static void Build(Scene scene)
+    {
+        BattleAssembler.Build(scene, Level);
+        var language = scene.Game.Prefs.GetString(Keys.Language, "En");
+        bool ru = language == "Ru";
+        var aiming = scene.Roots.First(r => r.Name == "Aiming");
+        aiming.SetActive(false);
+
+        var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f),
+            ru ? "Обучение: узнай четыре магии и сделай бросок" : "Training: meet four magics, then make a throw");
+
+        var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
+        var text = descriptions.GetInChildren<UiText>(includeInactive: true)!;
+        (text.FontSize, text.Size, text.WrapColumns) = (22f, new Vector2(940f, 110f), 80);
+        text.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
+        var panel = descriptions.AddBehaviour<TrainingSphere>();
+        panel.Text = text;
+        panel.Explosion = Picture(descriptions, "cards/Explosion");
+        panel.Storm = Hidden(Picture(descriptions, "cards/Storm"));
+        panel.BlackHole = Hidden(Picture(descriptions, "cards/BlackHole"));
+        panel.Gravity = Hidden(Picture(descriptions, "cards/Gravity"));
+        (panel.Aiming, panel.ThisGG) = (aiming, descriptions);
+        descriptions.SetActive(false);
+
+        var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), ru ? "К битвам" : "To the battles");
+        back.Require<UiButton>().Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(LevelScenes.Prefix + 1) ? LevelScenes.Prefix + 1 : BattleTestScene.Name);
+        back.SetActive(false);
+
+        var next = Button(scene, "Next", new Vector2(0.86f, 0.2f), ru ? "Далее" : "Next");
+        var trainer = next.AddBehaviour<NextTrainig>();
+        (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions, panel.Explosion, intro, back);
+
+        var hint = Panel(scene, "Hint", new Vector2(0.5f, 0.62f), new Vector2(640f, 80f), ru ? "Нажми «Далее»" : "Press Next");
+        hint.AddBehaviour<BackTraining>().Back = hint;
+    }
+
+    private static SceneObject Panel(Scene scene, string name, Vector2 anchor, Vector2 size, string title)
+    {
+        var root = scene.CreateObject(name);
+        var image = root.AddBehaviour<UiImage>();
+        (image.Sprite, image.Anchor, image.Size) = ("ui/panel_parchment", anchor, size);
+        var label = root.CreateChild("Text").AddBehaviour<UiText>();
+        (label.Text, label.FontSize, label.Color, label.Size) = (title, 30f, Rgba.Hex("#2b1d14"), new Vector2(size.X - 40f, 50f));
+        label.Outline = false;
+        return root;
+    }
+
+    private static SceneObject Picture(SceneObject panel, string sprite)
+    {
+        var o = panel.CreateChild(sprite);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Size, image.CatchesPresses) = (sprite, new Vector2(126f, 175f), false);
+        o.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
+        return o;
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject Button(Scene scene, string name, Vector2 anchor, string caption)
+    {
+        var o = scene.CreateObject(name);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Anchor, image.Size) = ("ui/button_green", anchor, new Vector2(260f, 86f));
+        o.AddBehaviour<UiButton>();
+        var label = o.CreateChild("Caption").AddBehaviour<UiText>();
+        (label.Text, label.FontSize, label.Size) = (caption, 30f, new Vector2(240f, 60f));
+        return o;
+    }
+
+    private static LevelStage Stage(float cameraX, LevelPiece[] blocks, LevelPiece goblin) =>
+        new(new Vector2(cameraX, 0f), new Vector2(cameraX - 5f, -2.2f), new Vector2(cameraX - 8f, BattleAssembler.GroundTop), blocks, [goblin]);
+
+    private static LevelPiece Piece(string kind, float x, float y, float rotation = 0f) =>
+        new(kind, new Vector2(x, y), rotation, new Dictionary<string, float>(), $"{kind} at {x}");
+}
