@@ -16,6 +16,15 @@ public sealed class SceneDirectory
 
     public bool Contains(string name) => entries.ContainsKey(name);
 
+    /// <summary>The scene a run opens when none is asked for; the first registered unless set.</summary>
+    public string StartScene
+    {
+        get => startScene ?? entries.Keys.FirstOrDefault() ?? "";
+        set => startScene = Contains(value) ? value : throw new ArgumentException($"No scene is named '{value}'.", nameof(value));
+    }
+
+    private string? startScene;
+
     public IEnumerable<string> Names => entries.Keys.Order(StringComparer.Ordinal);
 
     internal Entry Get(string name) =>

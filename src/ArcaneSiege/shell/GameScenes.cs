@@ -13,6 +13,8 @@ public static class GameScenes
             .Register(BattleTestScene.Name, BattleTestScene.Build)
             .Register(TrainingScene.Name, TrainingScene.Build);
         LevelScenes.Register(scenes);
+        // A plain run starts the first battle level; without level files, the battle test.
+        scenes.StartScene = scenes.Contains(LevelScenes.Prefix + 1) ? LevelScenes.Prefix + 1 : BattleTestScene.Name;
         return scenes;
     }
 }

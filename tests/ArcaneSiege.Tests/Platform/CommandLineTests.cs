@@ -66,11 +66,11 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void WithoutOptionsTheSandboxStartsInAWindowUntilClosed()
+    public void WithoutOptionsTheStartSceneOpensInAWindowUntilClosed()
     {
         var (code, o, _, _) = Run();
         Assert.Equal(0, code);
-        Assert.Equal(new LaunchOptions(), o);
+        Assert.Equal(new LaunchOptions { Scene = GameScenes.Create().StartScene }, o);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public class LauncherTests
             var options = new LaunchOptions
             {
                 Profile = Path.Combine(dir.FullName, "profile"),
+                Scene = "sandbox",
                 Headless = true,
                 Frames = 120,
                 DumpPrefs = dump,
@@ -43,7 +44,7 @@ public class LauncherTests
         try
         {
             var error = new StringWriter();
-            Assert.Equal(1, GameLauncher.Run(new LaunchOptions { Profile = "/tmp/unused" }, GameScenes.Create(), error));
+            Assert.Equal(1, GameLauncher.Run(new LaunchOptions { Profile = "/tmp/unused", Scene = "sandbox" }, GameScenes.Create(), error));
             Assert.Contains("DISPLAY", error.ToString());
         }
         finally

@@ -15,7 +15,7 @@ public static class GameCommandLine
     public static int Run(string[] args, SceneDirectory scenes, Func<LaunchOptions, int> launch, TextWriter output, TextWriter error)
     {
         var profile = new Option<string?>("--profile") { Description = "Keep the save file in DIR instead of the user's data folder.", HelpName = "DIR" };
-        var scene = new Option<string>("--scene") { Description = $"The scene to start in: {string.Join(", ", scenes.Names)}.", HelpName = "NAME", DefaultValueFactory = _ => "sandbox" };
+        var scene = new Option<string>("--scene") { Description = $"The scene to start in: {string.Join(", ", scenes.Names)}.", HelpName = "NAME", DefaultValueFactory = _ => scenes.StartScene };
         scene.AcceptOnlyFromAmong(scenes.Names.ToArray());
         var headless = new Option<bool>("--headless") { Description = "No window and no sound; the simulation runs as fast as it can." };
         var frames = new Option<int?>("--frames") { Description = "Quit after N logic frames (60 a second).", HelpName = "N", CustomParser = ParseFrames };

@@ -4,7 +4,7 @@ namespace ArcaneSiege.Platform;
 public sealed record LaunchOptions
 {
     public string? Profile { get; init; }
-    public string Scene { get; init; } = "sandbox";
+    public string Scene { get; init; } = "";
     public bool Headless { get; init; }
 
     /// <summary>Quit after this many logic frames; null runs until the window closes or the game quits.</summary>
