@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Shell;
+
+namespace ArcaneSiege.Bench;
+
+/// <summary>
+/// Whole-battle frame timings: plays a battle headless from its winning script and reports logic
+/// plus physics per frame (median, 99th percentile, worst) and the managed bytes allocated per frame.
+/// Run: <c>dotnet run -c Release --project bench/ArcaneSiege.Bench -- battle [scene] [script]</c>.
+/// </summary>
+public static class BattleFrames
+{
+    public static void Run(string sceneName, string script)
+    {
+        var scenes = GameScenes.Create();
+        var input = ScriptedInput.Parse(File.ReadAllText(script), script);
+        using var prefs = PreferenceStore.InMemory();
+        using var game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, Input = input, Physics = PhysicsWorld.Create });
+        game.Services.Set(new AudioDevice(SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds"))));
+        game.Start(sceneName);
+
+        const int frames = 45 * 60;
+        var ticks = new double[frames];
+        var bytes = new long[frames];
+        for (int f = 0; f < frames; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            game.Tick();
+            ticks[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var sorted = ticks.Order().ToArray();
+        var allocating = bytes.Count(b => b > 0);
+        Console.WriteLine($"{sceneName}: {frames} frames from {Path.GetFileName(script)}");
+        Console.WriteLine($"  per frame: median {sorted[frames / 2]:F3} ms, p99 {sorted[(int)(frames * 0.99)]:F3} ms, worst {sorted[^1]:F3} ms");
+        Console.WriteLine($"  allocated: {bytes.Sum() / (double)frames:F0} B per frame on average; {allocating} of {frames} frames allocated; median {bytes.Order().ElementAt(frames / 2)} B");
+    }
+}
