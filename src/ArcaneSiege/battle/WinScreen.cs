@@ -53,7 +53,7 @@ public static class WinScreen
         button.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
         var face = button.AddBehaviour<UiImage>();
         (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 80f));
-        Label(button, "Label", Vector2.Zero, 34f).Text = scene.Game.Prefs.GetString(Keys.Language) == "Ru" ? "Дальше" : "Continue";
+        Label(button, "Label", Vector2.Zero, 34f).Text = Shell.Words.For(scene.Game.Prefs)["screen.continue"];
         return new Parts(root, stars, score, coins, button.AddBehaviour<UiButton>());
     }
 

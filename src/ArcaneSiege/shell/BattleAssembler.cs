@@ -86,11 +86,11 @@ public static class BattleAssembler
             foreach (var piece in stage.Goblins) Goblin(scene, piece, score, stages, goblins, level.Source);
         }
 
-        var cards = CardBar(scene, camera.Object, launch.Transform, slots);
+        var cards = CardBar(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
         var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 14);
         launcher.Bow.Object.SetParent(launch);
-        SpellSpheres.AimingHint(scene, scene.Game.Prefs.GetString(Keys.Language, "En"));
+        SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"]);
 
         Screens(scene, level, stages, background, castle, goblins, canvas);
         launch.AddBehaviour<LevelFileWatcher>();
@@ -209,11 +209,12 @@ public static class BattleAssembler
     }
 
     /// <summary>Six cards ride on the camera; the four slots pull the loadout's cards into view.</summary>
-    private static SpellCards CardBar(Scene scene, SceneObject camera, Transform launchPoint, IReadOnlyList<(string Key, string Card)> slots)
+    private static SpellCards CardBar(Scene scene, SceneObject camera, SceneObject canvas, Transform launchPoint, IReadOnlyList<(string Key, string Card)> slots)
     {
+        var words = Words.For(scene.Game.Prefs);
         var bar = camera.CreateChild("Card Bar");
         // Nearer than everything on the field, so a spell's trigger passing behind a card never takes its press.
-        bar.Transform.LocalPosition = new Vector3(0f, -4.05f, -10f);
+        bar.Transform.LocalPosition = new Vector3(0f, -4.2f, -10f);
         MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
         var transforms = new Transform[6];
         for (int i = 0; i < 6; i++)
@@ -221,13 +222,16 @@ public static class BattleAssembler
             var name = CardNames.ByIndex[i];
             var card = scene.CreateObject($"Card {name}", bar);
             card.Transform.LocalPosition = new Vector3(-7f + 2.8f * i, -3f, 0f);   // out of view until a slot takes it
-            card.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+            card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             var sprite = card.AddBehaviour<SpriteRenderer>();
             (sprite.Sprite, sprite.SortingLayer) = ($"cards/{name}", SortingLayer.Front);
             card.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.95f);
             card.AddBehaviour<Animator>().Controller = CardAnimation();
             var c = card.AddBehaviour(cards[i]);
             (c.GG, c.Spawner) = (card, launchPoint);
+            var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
+            (caption.Text, caption.FontSize, caption.Size, caption.Color) = (words[$"card.{name}"], 14f, new Vector2(110f, 20f), Rgba.Hex("#f3e2b8"));
+            card.AddBehaviour<CardCaption>().Label = caption;
             var park = bar.CreateChild($"Park {name}");
             park.Transform.LocalPosition = new Vector3(-8f + 1.2f * i, 16f, 0f);
             c.NoSpawner = park.Transform;
@@ -271,17 +275,18 @@ public static class BattleAssembler
         var winScreen = Backdropped(scene, win.Root);
         stages.WinBack = winScreen;
 
-        var lose = Backdropped(scene, Panel(scene, "Lose Screen", "Defeat · Поражение", "#d9483b", "Try again · Ещё раз", () => scene.Game.LoadScene(scene.Name)));
+        var words = Words.For(scene.Game.Prefs);
+        var lose = Backdropped(scene, Panel(scene, "Lose Screen", words["screen.defeat"], "#d9483b", words["screen.retry"], () => scene.Game.LoadScene(scene.Name)));
         var loseSound = lose.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
         (stages.LoseBack, stages.LoseSource) = (lose, loseSound);
 
-        var final = Backdropped(scene, Panel(scene, "Final Win Screen", "The goblins are beaten! · Гоблины повержены!", "#f2c14e", "Onward · Дальше", null));
+        var final = Backdropped(scene, Panel(scene, "Final Win Screen", words["screen.final"], "#f2c14e", words["screen.onward"], null));
         var exit = final.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<GG>();
         (exit.gg, exit.Win) = (final, winScreen);
         stages.LastWinBack = final;
 
-        var pauseScreen = Panel(scene, "Pause Screen", "Pause · Пауза", "#f3e2b8", "Resume · Дальше", null);
+        var pauseScreen = Panel(scene, "Pause Screen", words["screen.pause"], "#f3e2b8", words["screen.resume"], null);
         var pauseButton = scene.CreateObject("Pause Button", canvas);
         var icon = pauseButton.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));

@@ -24,13 +24,12 @@ public static class TrainingScene
     public static void Build(Scene scene)
     {
         BattleAssembler.Build(scene, Level);
-        var language = scene.Game.Prefs.GetString(Keys.Language, "En");
-        bool ru = language == "Ru";
+        var words = Words.For(scene.Game.Prefs);
         var aiming = scene.Roots.First(r => r.Name == "Aiming");
         aiming.SetActive(false);
 
         var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f),
-            ru ? "Обучение: узнай четыре магии и сделай бросок" : "Training: meet four magics, then make a throw");
+            words["training.intro"]);
 
         var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
         var text = descriptions.GetInChildren<UiText>(includeInactive: true)!;
@@ -45,15 +44,15 @@ public static class TrainingScene
         (panel.Aiming, panel.ThisGG) = (aiming, descriptions);
         descriptions.SetActive(false);
 
-        var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), ru ? "К битвам" : "To the battles");
+        var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), words["training.back"]);
         back.Require<UiButton>().Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(LevelScenes.Prefix + 1) ? LevelScenes.Prefix + 1 : BattleTestScene.Name);
         back.SetActive(false);
 
-        var next = Button(scene, "Next", new Vector2(0.86f, 0.2f), ru ? "Далее" : "Next");
+        var next = Button(scene, "Next", new Vector2(0.86f, 0.2f), words["training.next"]);
         var trainer = next.AddBehaviour<NextTrainig>();
         (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions, panel.Explosion, intro, back);
 
-        var hint = Panel(scene, "Hint", new Vector2(0.5f, 0.62f), new Vector2(640f, 80f), ru ? "Нажми «Далее»" : "Press Next");
+        var hint = Panel(scene, "Hint", new Vector2(0.5f, 0.62f), new Vector2(640f, 80f), words["training.press"]);
         hint.AddBehaviour<BackTraining>().Back = hint;
     }
 

@@ -84,12 +84,12 @@ public static class SpellSpheres
     }
 
     /// <summary>The opening hint over the battle, and the pause control it reveals (a placeholder without an action).</summary>
-    public static Aiming AimingHint(Scene scene, string language)
+    public static Aiming AimingHint(Scene scene, string hintText)
     {
         var root = scene.CreateObject("Aiming");
         var hint = root.CreateChild("Hint");
         var text = hint.AddBehaviour<UiText>();
-        text.Text = language == "Ru" ? "Тяни вправо от мага и отпусти" : "Drag right of the wizard and let go";
+        text.Text = hintText;
         (text.Anchor, text.Size, text.FontSize) = (new Vector2(0.5f, 0.3f), new Vector2(900f, 70f), 40f);
 
         var pause = root.CreateChild("Pause");

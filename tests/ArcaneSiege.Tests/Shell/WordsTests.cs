@@ -1,0 +1,25 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Shell;
+
+public class WordsTests
+{
+    [Fact]
+    public void BothLanguagesHaveTheSameWordsAndEveryCardHasAName()
+    {
+        Assert.Equal(Words.English.Keys.Order(), Words.Russian.Keys.Order());
+        Assert.All(CardNames.ByIndex, card => Assert.Contains($"card.{card}", Words.English.Keys));
+        Assert.Equal(TrainingTexts.English.Count, TrainingTexts.Russian.Count);
+    }
+
+    [Fact]
+    public void TheGameFontHasEveryGlyphOfEveryWord()
+    {
+        var file = GameFont.Locate(TextWriter.Null);
+        Assert.NotNull(file);
+        var texts = Words.English.Values.Concat(Words.Russian.Values).Concat(TrainingTexts.English).Concat(TrainingTexts.Russian);
+        Assert.Empty(FontCoverage.Read(file).Missing(texts));
+    }
+}
