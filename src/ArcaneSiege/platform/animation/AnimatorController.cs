@@ -73,6 +73,11 @@ public sealed class AnimatorController
         return this;
     }
 
-    public AnimatorState Get(string name) =>
-        states.Find(s => s.Name == name) ?? throw new ArgumentException($"No state is named '{name}'.", nameof(name));
+    /// <summary>The state of that name; a plain loop, since animators look states up on every transition.</summary>
+    public AnimatorState Get(string name)
+    {
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Name == name) return states[i];
+        throw new ArgumentException($"No state is named '{name}'.", nameof(name));
+    }
 }
