@@ -93,7 +93,6 @@ public static class BattleAssembler
         SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"]);
 
         Screens(scene, level, stages, background, castle, goblins, canvas);
-        launch.AddBehaviour<LevelFileWatcher>();
     }
 
     private static void Block(Scene scene, LevelPiece piece, CastleLinks links, string source)

@@ -24,7 +24,6 @@ public static class LevelErrorScene
         var problem = Line(panel.Object, message, 40f, 26f, Rgba.White);
         problem.WrapColumns = 64;
         problem.Size = new Vector2(1040f, 240f);
-        panel.Object.AddBehaviour<LevelFileWatcher>();
     }
 
     private static UiText Line(SceneObject panel, string text, float y, float size, Rgba colour)

@@ -10,20 +10,21 @@ public sealed class LevelFileWatcher : Behaviour
 {
     private const int CheckEveryFrames = 30;
 
-    [RuntimeState] private string? path;
+    /// <summary>The level file the scene was built from.</summary>
+    public string Path = "";
+
     [RuntimeState] private DateTime seen;
 
     protected internal override void OnStarted()
     {
         if (!Game.DevMode) { Enabled = false; return; }
-        path = LevelScenes.PathOf(Scene.Name);
-        if (path is not null && File.Exists(path)) seen = File.GetLastWriteTimeUtc(path);
+        if (File.Exists(Path)) seen = File.GetLastWriteTimeUtc(Path);
     }
 
     protected internal override void OnFrame()
     {
-        if (path is null || Time.Frame % CheckEveryFrames != 0 || !File.Exists(path)) return;
-        var now = File.GetLastWriteTimeUtc(path);
+        if (Time.Frame % CheckEveryFrames != 0 || !File.Exists(Path)) return;
+        var now = File.GetLastWriteTimeUtc(Path);
         if (now == seen) return;
         seen = now;
         Game.LoadScene(Scene.Name);

@@ -14,10 +14,13 @@ public static class LevelScenes
 
     public static string Directory => Path.Combine(AppContext.BaseDirectory, "levels");
 
-    public static void Register(SceneDirectory scenes)
+    public static void Register(SceneDirectory scenes) => Register(scenes, Directory);
+
+    /// <summary>Registers the level files of another folder (tests keep theirs apart).</summary>
+    public static void Register(SceneDirectory scenes, string directory)
     {
-        if (!System.IO.Directory.Exists(Directory)) return;
-        foreach (var file in System.IO.Directory.EnumerateFiles(Directory, "level_*.json"))
+        if (!System.IO.Directory.Exists(directory)) return;
+        foreach (var file in System.IO.Directory.EnumerateFiles(directory, "level_*.json"))
         {
             var digits = Path.GetFileNameWithoutExtension(file)["level_".Length..];
             if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number)) continue;
@@ -25,13 +28,6 @@ public static class LevelScenes
             scenes.Register(Prefix + number.ToString(CultureInfo.InvariantCulture), scene => Build(scene, path));
         }
     }
-
-    /// <summary>The level file behind a scene name, or null for a scene that is no level.</summary>
-    public static string? PathOf(string sceneName) =>
-        sceneName.StartsWith(Prefix, StringComparison.Ordinal) &&
-        int.TryParse(sceneName[Prefix.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-            ? Path.Combine(Directory, $"level_{n.ToString(CultureInfo.InvariantCulture)}.json")
-            : null;
 
     public static void Build(Scene scene, string path)
     {
@@ -43,8 +39,13 @@ public static class LevelScenes
         catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
         {
             LevelErrorScene.Build(scene, e is LevelFormatException ? e.Message : $"{Path.GetFileName(path)}: {e.Message}");
+            Watch(scene, path);
             return;
         }
         BattleAssembler.Build(scene, level);
+        Watch(scene, path);
     }
+
+    private static void Watch(Scene scene, string path) =>
+        scene.CreateObject("Level File Watcher").AddBehaviour<LevelFileWatcher>().Path = path;
 }

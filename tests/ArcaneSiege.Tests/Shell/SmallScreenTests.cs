@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 
@@ -41,6 +42,32 @@ public class SmallScreenTests
         Assert.Equal(frozenAt, game.Time.Now);       // the loss timer and spells wait too
         pause.Resume();
         Assert.Equal(0.5f, game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheResumeButtonShowsTheFieldAgainAndGivesBackTheTime()
+    {
+        Pouse pause = null!;
+        Play resume = null!;
+        SceneObject screen = null!, castle = null!, goblins = null!;
+        using var game = TestGame.Start(s =>
+        {
+            pause = Button<Pouse>(s, 100);
+            resume = Button<ArcaneSiege.Progression.Play>(s, 300);
+            screen = s.CreateObject("pause screen");
+            castle = s.CreateObject("castle");
+            goblins = s.CreateObject("goblins");
+            (pause.Pause, pause.Castle, pause.Goblins) = (screen, castle, goblins);
+            (resume.Pause, resume.Castle, resume.Goblins, resume.PauseButton) = (screen, castle, goblins, pause);
+            screen.SetActive(false);
+        }, new ScriptedInput(Tap(100, 10).Concat(Tap(300, 30))));
+        game.Run(20);
+        Assert.Equal(0f, game.Time.TimeScale);
+        Assert.False(goblins.ActiveSelf);
+        game.Run(20);
+        Assert.Equal(1f, game.Time.TimeScale);
+        Assert.True(goblins.ActiveSelf && castle.ActiveSelf);
+        Assert.False(screen.ActiveSelf);
     }
 
     [Fact]
