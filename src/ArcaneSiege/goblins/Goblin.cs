@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
@@ -42,7 +43,7 @@ public sealed class Goblin : GoblinHitPoints
 
     protected override void OnBlackHoleTag(string tag)
     {
-        if (tag == GoblinTags.BlackHole)
+        if (tag == Tags.BlackHole)
         {
             Hp = 0f;
             if (GoblinT is not null)
@@ -51,7 +52,7 @@ public sealed class Goblin : GoblinHitPoints
                 GoblinT.LocalScale = new Vector3(s.X * 0.9f, s.Y * 0.9f, 0f);
             }
         }
-        if (tag == GoblinTags.BlackHoleMove)
+        if (tag == Tags.BlackHoleMove)
         {
             TestMove = true;
             if (GoblinT is not null) StartPos = Flat(GoblinT.Position);

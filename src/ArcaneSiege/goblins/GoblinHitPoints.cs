@@ -103,17 +103,17 @@ public abstract class GoblinHitPoints : Behaviour
         string tag = other.Object.Tag;
         if (TestStart)
         {
-            if (tag == GoblinTags.Death) Hp = 0f;
-            if (tag == GoblinTags.Die && DiesByDieTag) Hp = 0f;
-            if (GoblinTags.IsLandingSurface(tag)) Land();
+            if (tag == Tags.Death) Hp = 0f;
+            if (tag == Tags.Die && DiesByDieTag) Hp = 0f;
+            if (Tags.IsLandingSurface(tag)) Land();
         }
         OnBlackHoleTag(tag);
-        if (tag == GoblinTags.Gravity)
+        if (tag == Tags.Gravity)
         {
             Schedule(gravityCastleFalse!, 6f);
             Anim?.SetBool("Gravity", true);
         }
-        if (tag == GoblinTags.Lightning) Hp -= 7f;
+        if (tag == Tags.Lightning) Hp -= 7f;
     }
 
     /// <summary>Whether a "Die" object kills this goblin.</summary>

@@ -138,7 +138,7 @@ public abstract class GoblinKind : Behaviour
     /// <summary>The kind's own work after the shared steps of a frame.</summary>
     protected virtual void AfterLive(float dt) { }
 
-    protected virtual bool IsLandingSurface(string tag) => tag is GoblinTags.Graund or GoblinTags.Castle;
+    protected virtual bool IsLandingSurface(string tag) => tag is Tags.Graund or Tags.Castle;
 
     /// <summary>A frame in which the goblin is found flying.</summary>
     protected virtual void Flying()

@@ -32,5 +32,5 @@ public sealed class GoblinMiner : CryingGoblin
 
     public void Itch() => Anim?.SetBool("Itch", true);
 
-    protected override bool IsLandingSurface(string tag) => base.IsLandingSurface(tag) || tag == GoblinTags.Goblin;
+    protected override bool IsLandingSurface(string tag) => base.IsLandingSurface(tag) || tag == Tags.Goblin;
 }

@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
@@ -25,7 +26,7 @@ public static class Goblins
         SceneObject? parent = null, bool reducedHitPoints = false)
     {
         var goblin = scene.CreateObject($"Goblin {kind}", parent);
-        goblin.Tag = GoblinTags.Goblin;
+        goblin.Tag = Tags.Goblin;
         goblin.Transform.Position = new Vector3(feet, 0f);
         float size = IsBoss(kind) ? 230f / 128f : 1f;
 
@@ -36,7 +37,7 @@ public static class Goblins
         sensor.Size = new Vector2(0.6f, 0.9f) * size;
         sensor.Offset = new Vector2(0f, 0.41f * size);
         var solid = goblin.CreateChild("Body");
-        solid.Tag = GoblinTags.Goblin;
+        solid.Tag = Tags.Goblin;
         var box = solid.AddBehaviour<BoxCollider>();
         box.Size = new Vector2(0.5f, 0.8f) * size;
         box.Offset = new Vector2(0f, 0.44f * size);

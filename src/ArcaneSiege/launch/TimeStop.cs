@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Spells;
@@ -14,7 +15,7 @@ public sealed class TimeStop : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is not (SpellTags.Sphere or SpellTags.BlackHole or SpellTags.Gravity) || ii != 0) return;
+        if (tag is not (Tags.Sphere or Tags.BlackHole or Tags.Gravity) || ii != 0) return;
         ii = 1;
         Time.TimeScale = 0f;
         destroy?.SetActive(true);

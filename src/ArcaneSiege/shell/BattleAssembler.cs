@@ -246,19 +246,8 @@ public static class BattleAssembler
                 (transforms[0], transforms[1], transforms[2], transforms[3], transforms[4], transforms[5]);
         }
         var set = new SpellCards((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
-        Link(set);
+        MagicCards.Link(set.Gravity, set.BlackHole, set.Boulder, set.Lightning, set.Curse, set.Explosion);
         return set;
-    }
-
-    private static void Link(SpellCards s)
-    {
-        var (g, bh, b, l, c, x) = (s.Gravity, s.BlackHole, s.Boulder, s.Lightning, s.Curse, s.Explosion);
-        (g.CL, g.CBH, g.CB, g.CC, g.CBB) = (l, bh, x, c, b);
-        (bh.CB, bh.CBB, bh.CG, bh.CL, bh.CC) = (x, b, g, l, c);
-        (b.CG, b.CB, b.CL, b.CBH, b.CC) = (g, x, l, bh, c);
-        (l.CBH, l.CB, l.CG, l.CBB, l.CC) = (bh, x, g, b, c);
-        (c.CG, c.CL, c.CBH, c.CBB, c.CB) = (g, l, bh, b, x);
-        (x.CG, x.CL, x.CBH, x.CBB, x.CC) = (g, l, bh, b, c);
     }
 
     /// <summary>A card stands still until "Destroy", then shrinks, turns and fades away.</summary>

@@ -56,7 +56,7 @@ public sealed class BlackHole : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is not (SpellTags.Castle or SpellTags.Goblin or SpellTags.Graund)) return;
+        if (tag is not (Tags.Castle or Tags.Goblin or Tags.Graund)) return;
         StopMove();
         ScheduleEnd();
         if (ii != 0) return;

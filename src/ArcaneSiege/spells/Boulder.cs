@@ -49,7 +49,7 @@ public sealed class Boulder : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is SpellTags.Castle or SpellTags.Graund) Activate();
+        if (tag is Tags.Castle or Tags.Graund) Activate();
     }
 
     /// <summary>Stops the boulder and starts its transformation; the wall follows 1.3 s later.</summary>

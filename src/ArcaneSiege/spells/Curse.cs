@@ -50,7 +50,7 @@ public sealed class Curse : Behaviour
 
     protected internal override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Tag == SpellTags.Goblin) Activate();
+        if (other.Object.Tag == Tags.Goblin) Activate();
     }
 
     public void StopMove()

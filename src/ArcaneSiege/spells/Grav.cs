@@ -53,7 +53,7 @@ public sealed class Grav : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is SpellTags.Castle or SpellTags.Goblin or SpellTags.Graund) Activate();
+        if (tag is Tags.Castle or Tags.Goblin or Tags.Graund) Activate();
     }
 
     public void StopMove()

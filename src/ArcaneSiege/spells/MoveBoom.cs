@@ -67,7 +67,7 @@ public sealed class MoveBoom : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is not (SpellTags.Graund or SpellTags.Castle or SpellTags.Goblin)) return;
+        if (tag is not (Tags.Graund or Tags.Castle or Tags.Goblin)) return;
         StopMove();
         deathboom();
     }

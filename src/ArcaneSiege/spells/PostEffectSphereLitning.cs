@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
 
@@ -13,7 +14,7 @@ public sealed class PostEffectSphereLitning : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is not (SpellTags.Graund or SpellTags.Castle)) return;
+        if (tag is not (Tags.Graund or Tags.Castle)) return;
         if (VFXLitning is not null)
         {
             VFXLitning.SetFloat("1SlotSize", Size);

@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform;
@@ -117,8 +118,8 @@ public static class SpellSpheres
     private static Grav GravitySphere(Scene scene, CardGravity card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Gravity", "magic/sphere_gravity", SpellAnimations.GravitySphere());
-        var field = Effect(scene, "Gravity Field", SpellTags.Gravity, 0.2f, 0);
-        var area = Part(field, "Field", SpellTags.Gravity, "magic/gravity_field", 4f);
+        var field = Effect(scene, "Gravity Field", Tags.Gravity, 0.2f, 0);
+        var area = Part(field, "Field", Tags.Gravity, "magic/gravity_field", 4f);
         area.Require<SpriteRenderer>().Color = Rgba.White.WithAlpha(0.75f);
         Trigger(area, 1.75f);
         var grav = sphere.AddBehaviour<Grav>();
@@ -130,9 +131,9 @@ public static class SpellSpheres
     private static BlackHole BlackHoleSphere(Scene scene, CardBlackHole card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Black Hole", "magic/sphere_black_hole", SpellAnimations.BlackHoleSphere());
-        var hole = Effect(scene, "Black Hole", SpellTags.BlackHole, 0.15f, 1);
-        Trigger(Part(hole, "Pull", SpellTags.BlackHoleMove, "magic/black_hole_ring", 5f), 2.5f);
-        var core = Part(hole, "Core", SpellTags.BlackHole, "magic/black_hole_core", 5f);
+        var hole = Effect(scene, "Black Hole", Tags.BlackHole, 0.15f, 1);
+        Trigger(Part(hole, "Pull", Tags.BlackHoleMove, "magic/black_hole_ring", 5f), 2.5f);
+        var core = Part(hole, "Core", Tags.BlackHole, "magic/black_hole_core", 5f);
         core.Require<SpriteRenderer>().Order = 1;
         Trigger(core, 0.6f);
         var glow = core.AddBehaviour<VisualEffect>();
@@ -176,9 +177,9 @@ public static class SpellSpheres
         (aura.Effect, aura.Color) = ("glow", Rgba.Hex("#8fd3ff").WithAlpha(0.5f));
         aura.SetFloat("Size", 0.6f);
 
-        var pivot = Effect(scene, "Bolt Pivot", SpellTags.Lightning, 0.3f, 3);
+        var pivot = Effect(scene, "Bolt Pivot", Tags.Lightning, 0.3f, 3);
         pivot.Transform.Rotation = 180f;
-        var bolt = Part(pivot, "Bolt", SpellTags.Lightning, "magic/lightning_bolt", 2.5f);
+        var bolt = Part(pivot, "Bolt", Tags.Lightning, "magic/lightning_bolt", 2.5f);
         var box = bolt.AddBehaviour<BoxCollider>();
         (box.Size, box.Offset, box.IsTrigger) = (new Vector2(0.6f, 5f), new Vector2(0f, 2.5f), true);
         var boltAnim = bolt.AddBehaviour<Animator>();
@@ -196,7 +197,7 @@ public static class SpellSpheres
     private static Curse CurseSphere(Scene scene, CardCurse card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Curse", "magic/sphere_curse", SpellAnimations.CurseSphere());
-        var die = KillArea(scene, "Curse Death", SpellTags.Death, 0.15f);
+        var die = KillArea(scene, "Curse Death", Tags.Death, 0.15f);
         var curse = sphere.AddBehaviour<Curse>();
         (curse.CurseSphere, curse.CC, curse.Die, curse.GhostSound) = (sphere, card, die.Transform, sound);
         TakeAlong(sphere, die);
@@ -206,7 +207,7 @@ public static class SpellSpheres
     private static MoveBoom ExplosionSphere(Scene scene, CardBoom card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Explosion", "magic/sphere_explosion", SpellAnimations.ExplosionSphere());
-        var damage = Effect(scene, "Boom Damage", SpellTags.BoomDamage, 1f, 4);
+        var damage = Effect(scene, "Boom Damage", Tags.BoomDamage, 1f, 4);
         Trigger(damage, 1.2f);
         var boom = sphere.AddBehaviour<MoveBoom>();
         (boom.Sphere, boom.CB, boom.BoomDamageT, boom.ExplosionSound) = (sphere, card, damage.Transform, sound);
@@ -232,7 +233,7 @@ public static class SpellSpheres
     {
         var park = card.NoSpawner ?? throw new ArgumentException($"The card of '{name}' has no parking place.", nameof(card));
         var sphere = scene.CreateObject(name);
-        sphere.Tag = SpellTags.Sphere;
+        sphere.Tag = Tags.Sphere;
         sphere.Transform.Position = park.Position;
         Renderer(sphere, sprite, SortingLayer.World);
         if (animation is not null) sphere.AddBehaviour<Animator>().Controller = animation;

@@ -47,12 +47,7 @@ public class CardBarTests
                     Cards[i] = card;
                 }
                 var (g, bh, b, l, c, x) = ((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
-                (g.CL, g.CBH, g.CB, g.CC, g.CBB) = (l, bh, x, c, b);
-                (bh.CB, bh.CBB, bh.CG, bh.CL, bh.CC) = (x, b, g, l, c);
-                (b.CG, b.CB, b.CL, b.CBH, b.CC) = (g, x, l, bh, c);
-                (l.CBH, l.CB, l.CG, l.CBB, l.CC) = (bh, x, g, b, c);
-                (c.CG, c.CL, c.CBH, c.CBB, c.CB) = (g, l, bh, b, x);
-                (x.CG, x.CL, x.CBH, x.CBB, x.CC) = (g, l, bh, b, c);
+                MagicCards.Link(g, bh, b, l, c, x);
             }, new ScriptedInput(script));
         }
 

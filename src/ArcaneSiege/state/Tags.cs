@@ -1,7 +1,10 @@
-namespace ArcaneSiege.Spells;
+namespace ArcaneSiege.State;
 
-/// <summary>The collider tags the spheres stop on and the tags their effect objects carry.</summary>
-public static class SpellTags
+/// <summary>
+/// The collider tags through which castle blocks, goblins and spells tell what touched them: the
+/// stop and landing surfaces, the spheres, and the tags the spells' effect objects carry.
+/// </summary>
+public static class Tags
 {
     public const string Castle = "Castle";
     public const string Graund = "Graund";
@@ -14,4 +17,7 @@ public static class SpellTags
     public const string Death = "Death";
     public const string Die = "Die";
     public const string BoomDamage = "BoomDamage";
+
+    /// <summary>What a falling goblin or block lands on.</summary>
+    public static bool IsLandingSurface(string tag) => tag is Graund or Castle or Goblin;
 }
