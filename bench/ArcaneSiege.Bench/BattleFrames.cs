@@ -24,19 +24,27 @@ public static class BattleFrames
 
         const int frames = 45 * 60;
         var ticks = new double[frames];
+        var library = new double[frames];
         var bytes = new long[frames];
         for (int f = 0; f < frames; f++)
         {
+            var world = PhysicsWorld.Of(game.Scene);
+            long stepBefore = world.LibraryStepTicks;
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             game.Tick();
             ticks[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            library[f] = (world.LibraryStepTicks - stepBefore) * 1000.0 / Stopwatch.Frequency;
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var sorted = ticks.Order().ToArray();
         var allocating = bytes.Count(b => b > 0);
         Console.WriteLine($"{sceneName}: {frames} frames from {Path.GetFileName(script)}");
         Console.WriteLine($"  per frame: median {sorted[frames / 2]:F3} ms, p99 {sorted[(int)(frames * 0.99)]:F3} ms, worst {sorted[^1]:F3} ms");
+        // The first two seconds hold the JIT's work; the sums leave them out.
+        const int warm = 120;
+        double all = ticks.Skip(warm).Sum(), bare = library.Skip(warm).Sum();
+        Console.WriteLine($"  after {warm} warm-up frames, the library's own world step: {bare / (frames - warm):F3} ms per frame on average; the game's logic and this layer on top: {(all - bare) / (frames - warm):F3} ms ({100 * (all - bare) / bare:F0} % of the bare step)");
         Console.WriteLine($"  allocated: {bytes.Sum() / (double)frames:F0} B per frame on average; {allocating} of {frames} frames allocated; median {bytes.Order().ElementAt(frames / 2)} B");
     }
 }

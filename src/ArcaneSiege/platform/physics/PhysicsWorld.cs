@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -67,6 +68,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     public static PhysicsWorld Of(Scene scene) =>
         scene.Physics as PhysicsWorld ?? throw new InvalidOperationException($"Scene '{scene.Name}' has no physics world.");
 
+    /// <summary>Stopwatch ticks spent inside the library's own world step, so benchmarks can set the layer against it.</summary>
+    public long LibraryStepTicks { get; private set; }
+
     /// <summary>Acceleration of every dynamic body with gravity scale 1, m/s².</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -91,7 +95,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             entry.AwakeBefore = body.Awake && body.Enabled;
             if (entry.AwakeBefore) entry.Owner.ApplyGravity(body, gravity);
         }
+        long started = Stopwatch.GetTimestamp();
         world.Step(dt, ref iterations);
+        LibraryStepTicks += Stopwatch.GetTimestamp() - started;
         // This build of the library keeps forces after a step; added forces are for one step only.
         world.ClearForces();
         for (int i = 0; i < span.Length; i++)
