@@ -15,6 +15,13 @@ public static class BattleFrames
 {
     public static void Run(string sceneName, string script)
     {
+        // A first play lets the JIT finish its tiers, so the second one measures the game, not the compiler.
+        Play(sceneName, script, report: false);
+        Play(sceneName, script, report: true);
+    }
+
+    private static void Play(string sceneName, string script, bool report)
+    {
         var scenes = GameScenes.Create();
         var input = ScriptedInput.Parse(File.ReadAllText(script), script);
         using var prefs = PreferenceStore.InMemory();
@@ -37,14 +44,13 @@ public static class BattleFrames
             library[f] = (world.LibraryStepTicks - stepBefore) * 1000.0 / Stopwatch.Frequency;
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        if (!report) return;
         var sorted = ticks.Order().ToArray();
         var allocating = bytes.Count(b => b > 0);
         Console.WriteLine($"{sceneName}: {frames} frames from {Path.GetFileName(script)}");
         Console.WriteLine($"  per frame: median {sorted[frames / 2]:F3} ms, p99 {sorted[(int)(frames * 0.99)]:F3} ms, worst {sorted[^1]:F3} ms");
-        // The first two seconds hold the JIT's work; the sums leave them out.
-        const int warm = 120;
-        double all = ticks.Skip(warm).Sum(), bare = library.Skip(warm).Sum();
-        Console.WriteLine($"  after {warm} warm-up frames, the library's own world step: {bare / (frames - warm):F3} ms per frame on average; the game's logic and this layer on top: {(all - bare) / (frames - warm):F3} ms ({100 * (all - bare) / bare:F0} % of the bare step)");
+        double all = ticks.Sum(), bare = library.Sum();
+        Console.WriteLine($"  the library's own world step: {bare / frames:F4} ms per frame on average; the game's logic and this layer on top: {(all - bare) / frames:F4} ms ({100 * (all - bare) / bare:F0} % of the bare step)");
         Console.WriteLine($"  allocated: {bytes.Sum() / (double)frames:F0} B per frame on average; {allocating} of {frames} frames allocated; median {bytes.Order().ElementAt(frames / 2)} B");
     }
 }
