@@ -1,0 +1,59 @@
+using System.Globalization;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Goblins;
+using ArcaneSiege.Levels;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Levels;
+
+/// <summary>
+/// Every shipped level fought to its end from its recorded winning input, headless, so a change to
+/// the game or to a level that makes it unwinnable fails here.
+/// </summary>
+public class LevelPlayTests
+{
+    private const int MaxFrames = 60 * 60;
+
+    private static IEnumerable<string> FileNames() =>
+        Directory.EnumerateFiles(LevelScenes.Directory, "level_*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal)!;
+
+    public static TheoryData<string> LevelFiles() => new(FileNames());
+
+    [Fact]
+    public void LevelsAreNumberedFromOneWithoutGapsAndOnlyTheLastEndsTheGame()
+    {
+        var levels = FileNames().Select(Read).OrderBy(l => l.Number).ToList();
+        Assert.True(levels.Count >= 8, $"only {levels.Count} levels");
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(l => l.Number));
+        Assert.Equal([levels[^1].Number], levels.Where(l => l.LastLevel).Select(l => l.Number));
+        Assert.All(levels, l => Assert.True(l.CanBeLost, $"{l.Source} cannot be lost"));
+        Assert.All(levels, l => Assert.Equal($"level_{l.Number.ToString(CultureInfo.InvariantCulture)}.json", l.Source));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void TheRecordedShotsWinTheLevel(string file)
+    {
+        var level = Read(file);
+        var script = Path.Combine(LevelScenes.Directory, "scripts", Path.GetFileNameWithoutExtension(file) + "-win.txt");
+        using var game = TestGame.WithPhysics(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
+            ScriptedInput.Parse(File.ReadAllText(script), Path.GetFileName(script)));
+        game.Prefs.SetString(Keys.Source, Flags.On);
+        var stages = game.Scene.FindAll<NextLvl>().Single();
+        var goblins = game.Scene.FindAll<GoblinHitPoints>().ToList();
+        var winScreen = level.LastLevel ? stages.LastWinBack! : stages.WinBack!;
+
+        for (int f = 0; f < MaxFrames && !winScreen.ActiveSelf && !stages.LoseBack!.ActiveSelf; f++) game.Tick();
+
+        Assert.True(winScreen.ActiveSelf, $"{file}: no win within {MaxFrames / 60} s; {goblins.Count(g => !g.IsDead)} goblins left");
+        Assert.False(stages.LoseBack!.ActiveSelf);
+        Assert.All(goblins, g => Assert.True(g.IsDead, $"{file}: {g.Object.Name} survived"));
+        Assert.Equal(level.Stages.Sum(s => s.Goblins.Count), goblins.Count);
+        // A win is worth at least the first star.
+        Assert.True(game.Prefs.GetInt(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.GetInt(Keys.Score)} below the first star");
+    }
+
+    private static LevelFile Read(string file) => BattleAssembler.Reader.Read(Path.Combine(LevelScenes.Directory, file));
+}
