@@ -56,7 +56,8 @@ public sealed class Goblin : GoblinHitPoints
         {
             TestMove = true;
             if (GoblinT is not null) StartPos = Flat(GoblinT.Position);
-            if (BlackSphere is not null) EndPos = Flat(BlackSphere.Position);
+            // Without a pull point the goblin stays where it is, as a block does.
+            EndPos = BlackSphere is not null ? Flat(BlackSphere.Position) : StartPos;
             if (rb is not null) rb.GravityScale = 0f;
             Schedule(gravityCastleFalse!, 6.6f);
         }

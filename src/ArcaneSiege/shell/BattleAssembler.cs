@@ -76,21 +76,23 @@ public static class BattleAssembler
         stages.ThisSprite = stone.Object.GetInChildren<SpriteRenderer>();   // the sling's fork
         (stages.Color1, stages.Color2) = (Rgba.Hex("#f2c14e"), Rgba.White);
 
-        var castle = scene.CreateObject("Castle");
-        var goblins = scene.CreateObject("Goblins");
-        (stages.Castle, stages.Goblins) = (castle, goblins);
-        var links = new CastleLinks(score, castle);
-        foreach (var stage in level.Stages)
-        {
-            foreach (var piece in stage.Blocks) Block(scene, piece, links, level.Source);
-            foreach (var piece in stage.Goblins) Goblin(scene, piece, score, stages, goblins, level.Source);
-        }
-
         var cards = CardBar(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
         var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 14);
         launcher.Bow.Object.SetParent(launch);
         SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"]);
+
+        // Blocks and goblins are pulled towards the black hole's sphere, which stops where it opens.
+        var hole = spheres.BlackHole.Transform;
+        var castle = scene.CreateObject("Castle");
+        var goblins = scene.CreateObject("Goblins");
+        (stages.Castle, stages.Goblins) = (castle, goblins);
+        var links = new CastleLinks(score, castle, hole);
+        foreach (var stage in level.Stages)
+        {
+            foreach (var piece in stage.Blocks) Block(scene, piece, links, level.Source);
+            foreach (var piece in stage.Goblins) Goblin(scene, piece, score, stages, goblins, hole, level.Source);
+        }
 
         Screens(scene, level, stages, background, castle, goblins, canvas);
     }
@@ -103,9 +105,10 @@ public static class BattleAssembler
         DesignerValues.Apply(block, piece, source);
     }
 
-    private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, string source)
+    private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, Transform hole, string source)
     {
         var goblin = Goblins.Goblins.Create(scene, GoblinKinds[piece.Kind], piece.At, score, stages, root);
+        if (goblin.Get<Goblin>() is { } pulled) pulled.BlackSphere = hole;
         DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
     }
 

@@ -1,0 +1,32 @@
+using ArcaneSiege.Goblins;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+
+namespace ArcaneSiege.Tests.Levels;
+
+public class BattleAssemblerTests
+{
+    /// <summary>A hall of three goblins in stage 1; later stages hold one goblin each.</summary>
+    private const string Hall = """
+        { "level": 77, "starKey": "Level77Stars", "starScores": [1, 2, 3], "canBeLost": true, "stages": [
+          { "camera": [0, 0], "launchPoint": [-5, -2.2], "heroMarker": [-8, -3.5],
+            "blocks": [ {"kind": "beam", "at": [1.7, -2.7]}, {"kind": "beam", "at": [4.7, -2.7]}, {"kind": "plank", "at": [3.2, -1.75], "rotation": 90},
+                        {"kind": "roof", "at": [3.2, -0.85]} ],
+            "goblins": [ {"kind": "GoblinSleep", "at": [2.3, -3.5]}, {"kind": "GoblinShaman", "at": [2.9, -3.5]}, {"kind": "GoblinBoomber", "at": [3.5, -3.5]} ] },
+          { "camera": [18, 0], "launchPoint": [13, -2.2], "heroMarker": [10, -3.5], "goblins": [ {"kind": "GoblinCook", "at": [22, -3.5]} ] },
+          { "camera": [36, 0], "launchPoint": [31, -2.2], "heroMarker": [28, -3.5], "goblins": [ {"kind": "GoblinCook", "at": [40, -3.5]} ] } ] }
+        """;
+
+    [Fact]
+    public void GoblinsPulledByTheBlackHoleEndWhereItOpenedAndDie()
+    {
+        var level = BattleAssembler.Reader.Parse(Hall, "hall.json");
+        // The black hole is the fourth of the loadout's four slots; it opens against the hall.
+        var input = ScriptedInput.Parse("200 down 812.8 651\n203 up 812.8 651\n220 down 856 300\n224 move 1000 410\n228 up 1000 410\n");
+        using var game = TestGame.WithPhysics(s => BattleAssembler.Build(s, level), input);
+        var hall = game.Scene.FindAll<GoblinHitPoints>().Take(3).ToList();
+        game.Run(360);
+        Assert.All(hall, g => Assert.True(g.Hp <= 0f, $"{g.Object.Name} still has {g.Hp} hit points at {g.Transform.Position}"));
+        Assert.All(hall, g => Assert.InRange(g.Transform.Position.X, 1.5f, 5f));   // pulled into the hall, not to the world's origin
+    }
+}
