@@ -75,8 +75,6 @@ public abstract class Behaviour
     /// <summary>Starts a timed sequence; it runs up to its first wait at once.</summary>
     public Sequence StartSequence(IEnumerator<Wait> steps) => Scene.Scheduler.Start(this, steps);
 
-    public void StopSequence(Sequence sequence) => Scene.Scheduler.Stop(sequence);
-
     /// <summary>Destroys an object at the end of this frame, or after a delay; the earliest request wins.</summary>
     public void Destroy(SceneObject target, float delay = 0f) => Scene.Destroy(target, delay);
 

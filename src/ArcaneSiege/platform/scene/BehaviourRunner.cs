@@ -26,7 +26,6 @@ internal sealed class BehaviourRunner
     }
 
     public Scheduler Scheduler { get; }
-    public int FrameHookCount => frameHooks.Count;
 
     /// <summary>Creates (once), enables and queues the start of one behaviour of an active object.</summary>
     public void Activate(Behaviour b)

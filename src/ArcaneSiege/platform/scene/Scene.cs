@@ -70,15 +70,6 @@ public sealed class Scene
     /// <summary>The first active object with this name, depth first.</summary>
     public SceneObject? Find(string name) => FindFirst(o => o.Name == name);
 
-    public SceneObject? FindWithTag(string tag) => FindFirst(o => o.Tag == tag);
-
-    public List<SceneObject> FindAllWithTag(string tag)
-    {
-        var found = new List<SceneObject>();
-        foreach (var r in roots) Collect(r, o => o.Tag == tag, found);
-        return found;
-    }
-
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
@@ -91,8 +82,6 @@ public sealed class Scene
         pressProviders.Add(provider);
         pressProviders.Sort(static (a, b) => b.Order.CompareTo(a.Order));
     }
-
-    public void RemovePressTargetProvider(IPressTargetProvider provider) => pressProviders.Remove(provider);
 
     /// <summary>The frontmost object under a screen point: providers are asked from the highest order down.</summary>
     public SceneObject? FindPressTarget(Vector2 screenPoint)
@@ -150,13 +139,6 @@ public sealed class Scene
             if (hit is not null) return hit;
         }
         return null;
-    }
-
-    private static void Collect(SceneObject obj, Func<SceneObject, bool> match, List<SceneObject> found)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        if (match(obj)) found.Add(obj);
-        foreach (var c in obj.Children) Collect(c, match, found);
     }
 
     private static void CollectBehaviours<T>(SceneObject obj, bool includeInactive, List<T> found) where T : class

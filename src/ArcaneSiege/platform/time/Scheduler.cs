@@ -18,8 +18,6 @@ internal sealed class Scheduler
 
     public Scheduler(GameTime time) => this.time = time;
 
-    public int PendingCalls => calls.Count;
-
     public void Schedule(Behaviour owner, Action operation, float delay)
     {
         double due = time.Now + Math.Max(0f, delay);
@@ -33,8 +31,6 @@ internal sealed class Scheduler
         Advance(sequence);
         return sequence;
     }
-
-    public void Stop(Sequence sequence) => sequence.IsRunning = false;
 
     public void StopAllOf(Behaviour owner)
     {
