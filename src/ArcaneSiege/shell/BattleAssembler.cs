@@ -46,6 +46,7 @@ public static class BattleAssembler
     /// <summary>A battle whose bar has the given slots (key and default card) instead of the four of the loadout.</summary>
     public static void Build(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
     {
+        scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
         var first = level.Stages[0];
         var background = Background(scene);
         Ground(scene);

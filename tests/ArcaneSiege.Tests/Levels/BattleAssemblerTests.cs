@@ -29,4 +29,18 @@ public class BattleAssemblerTests
         Assert.All(hall, g => Assert.True(g.Hp <= 0f, $"{g.Object.Name} still has {g.Hp} hit points at {g.Transform.Position}"));
         Assert.All(hall, g => Assert.InRange(g.Transform.Position.X, 1.5f, 5f));   // pulled into the hall, not to the world's origin
     }
+
+    [Theory]
+    [InlineData(null, "On")]     // a first run: the battle's sounds are on from its first frame
+    [InlineData("Off", "Off")]   // the player's choice is kept
+    public void AFirstBattleHasItsSoundOn(string? saved, string heard)
+    {
+        var prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory();
+        if (saved is not null) prefs.SetString("Source", saved);
+        var level = BattleAssembler.Reader.Parse(Hall, "hall.json");
+        using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
+        Assert.Equal(heard, prefs.GetString("Source"));
+        // Goblins read the switch when they are created, before anything starts.
+        Assert.All(game.Scene.FindAll<GoblinKind>(), g => Assert.Equal(heard, g.Source));
+    }
 }
