@@ -62,14 +62,18 @@ public static class BattleAssembler
         stages.Step2 = level.CanBeLost ? 0f : 1f;
         stages.LastWin = level.LastLevel;
         stages.CS = camera;
-        (stages.Raund2, stages.Raund3, stages.Raund3Spawn) = (level.Stages[1].LaunchPoint, level.Stages[2].LaunchPoint, level.Stages[2].HeroMarker);
+        (stages.Raund2, stages.Raund3) = (level.Stages[1].LaunchPoint, level.Stages[2].LaunchPoint);
         stages.BackGraund = background;
         stages.Canvas = canvas;
         launch.AddBehaviour<DevGoblinDeathKey>().Stages = stages;
 
-        var heroMarker = scene.CreateObject("Hero Marker");
+        // The hero's marker rides on the launch point, so the wizard follows it to stage 2 as well.
+        // At stage 3 the controller places the marker and then moves the launch point, which
+        // carries the marker along: the stage-3 value makes up for that move.
+        var heroMarker = launch.CreateChild("Hero Marker");
         heroMarker.Transform.Position = new Vector3(first.HeroMarker, 0f);
         stages.SpawnMag = heroMarker.Transform;
+        stages.Raund3Spawn = level.Stages[2].HeroMarker - (level.Stages[2].LaunchPoint - level.Stages[1].LaunchPoint);
         Hero.AllFigures(scene, first.HeroMarker, heroMarker.Transform);
 
         var stone = Sling(scene, first.LaunchPoint);

@@ -22,13 +22,19 @@ public class BattleTestSceneTests
         Assert.Equal(6, game.Prefs.GetInt(Keys.WhatSphere));     // every card has a slot of its own
         var cardOnScreen = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
 
+        var hero = game.Scene.FindAll<TolvarInterFace>().Single(f => f.WhatSkins == 1).Transform;   // the worn skin
+        void HeroInView() => Assert.InRange(hero.Position.X - camera.Transform.Position.X, -8.5f, -5f);
+        HeroInView();
+
         game.Run(390);
         Assert.Equal(18f, camera.Transform.Position.X, 3);
+        HeroInView();                                                   // the wizard followed to stage 2
         var cardNow = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
         Assert.True(Vector2.Distance(cardOnScreen, cardNow) < 0.01f);
 
         game.Run(400);
         Assert.Equal(36f, camera.Transform.Position.X, 3);
+        HeroInView();
         game.Run(200);
         Assert.True(game.Scene.FindAll<NextLvl>().Single().WinBack!.ActiveSelf);
     }
