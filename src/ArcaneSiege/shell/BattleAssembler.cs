@@ -204,6 +204,7 @@ public static class BattleAssembler
         (body.Kind, body.IsBullet) = (BodyKind.Kinematic, true);
         sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
         var sling = sphere.AddBehaviour<push>();
+        sphere.AddBehaviour<SlingSeat>();
         var dot = new SceneObject("Trajectory Dot");
         var dotSprite = dot.AddBehaviour<SpriteRenderer>();
         (dotSprite.Sprite, dotSprite.SortingLayer) = ("magic/trajectory_dot", SortingLayer.Effects);

@@ -29,6 +29,8 @@ public class BattleTestSceneTests
         game.Run(390);
         Assert.Equal(18f, camera.Transform.Position.X, 3);
         HeroInView();                                                   // the wizard followed to stage 2
+        var sling = game.Scene.FindAll<push>().Single();
+        Assert.Equal(sling.SpawnerSphere!.Position, sling.Transform.Position);   // and the unthrown sling stone too
         var cardNow = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
         Assert.True(Vector2.Distance(cardOnScreen, cardNow) < 0.01f);
 
