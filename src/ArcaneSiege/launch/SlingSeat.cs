@@ -1,28 +1,34 @@
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
 
 namespace ArcaneSiege.Launch;
 
 /// <summary>
-/// Keeps an unthrown sling sphere seated on its rest point when the sling moves on to the next
-/// stage, so the throw not taken in one stage is still there in the next.
+/// Holds an unthrown sling stone in its seat, as the sling's band would: a refused release leaves
+/// it dynamic on its rest point, where it would drop to the ground, and when the sling moves on to
+/// the next stage the throw not taken is carried along.
 /// </summary>
 public sealed class SlingSeat : Behaviour
 {
     [RuntimeState] private push? sling;
-    [RuntimeState] private System.Numerics.Vector3 restWas;
+    [RuntimeState] private RigidBody? body;
 
     protected internal override void OnStarted()
     {
         sling = Object.Get<push>();
-        if (sling?.SpawnerSphere is { } rest) restWas = rest.Position;
+        body = Object.Get<RigidBody>();
     }
 
     protected internal override void OnFrame()
     {
-        if (sling?.SpawnerSphere is not { } rest) return;
-        var now = rest.Position;
-        if (now == restWas) return;
-        restWas = now;
-        if (sling.Quantity == 0 && !sling.IsPressed) Transform.Position = now;
+        if (sling?.SpawnerSphere is not { } rest || body is null) return;
+        if (sling.Quantity != 0 || sling.IsPressed) return;
+        if (!body.IsKinematic)
+        {
+            body.IsKinematic = true;
+            body.Velocity = System.Numerics.Vector2.Zero;
+        }
+        var seat = rest.Position;
+        if (Transform.Position != seat) Transform.Position = seat;
     }
 }

@@ -48,4 +48,18 @@ public class BattleTestSceneTests
         game.Run(60);
         Assert.Equal(0f, game.Scene.FindAll<NextLvl>().Single().Number);
     }
+
+    [Fact]
+    public void ARefusedSlingReleaseLeavesTheStoneInItsSeat()
+    {
+        // The stone rests at (-6.5, -1.95); pulled forward past the stop line, the release is refused.
+        var script = new[] { InputEvent.Press(30, 172, 500), InputEvent.MoveTo(32, 290, 500), InputEvent.Release(40, 290, 500) };
+        using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(script));
+        var sling = game.Scene.FindAll<push>().Single();
+        game.Run(120);
+        Assert.Equal(Flags.On, game.Prefs.GetString(Keys.UseSphere));   // the press did take the stone
+        Assert.Equal(0, sling.Quantity);
+        Assert.Equal(sling.SpawnerSphere!.Position, sling.Transform.Position);
+        Assert.True(sling.circle!.IsKinematic);
+    }
 }
