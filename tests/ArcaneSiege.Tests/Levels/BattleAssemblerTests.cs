@@ -43,4 +43,40 @@ public class BattleAssemblerTests
         // Goblins read the switch when they are created, before anything starts.
         Assert.All(game.Scene.FindAll<GoblinKind>(), g => Assert.Equal(heard, g.Source));
     }
+
+    /// <summary>A recorded script, then presses the test adds once it sees where a button landed.</summary>
+    private sealed class ThenPress(ScriptedInput recorded) : IInputSource
+    {
+        public ScriptedInput? Later;
+        public void Sample(long frame, ref InputState state)
+        {
+            recorded.Sample(frame, ref state);
+            Later?.Sample(frame, ref state);
+        }
+    }
+
+    [Fact]
+    public void AWonLevelContinuesToTheNextOne()
+    {
+        var script = Path.Combine(LevelScenes.Directory, "scripts", "level_1-win.txt");
+        var input = new ThenPress(ScriptedInput.Parse(File.ReadAllText(script), script));
+        using var game = new Game(new GameOptions
+        {
+            Prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory(),
+            Scenes = GameScenes.Create(),
+            Input = input,
+            Physics = ArcaneSiege.Platform.Physics.PhysicsWorld.Create,
+        });
+        game.Start("level:1");
+        var stages = game.Scene.FindAll<ArcaneSiege.Battle.NextLvl>().Single();
+        for (int f = 0; f < 3600 && !stages.WinBack!.ActiveInHierarchy; f++) game.Tick();
+        game.Run(10);
+        var button = game.Scene.FindAll<UiButton>().Single(b => b.Object.GetInChildren<UiText>()?.Text == Words.English["screen.continue"]);
+        var at = button.Object.Require<UiImage>().Rect.Center;
+        long now = game.Time.Frame;
+        input.Later = new ScriptedInput([InputEvent.Press(now + 2, at.X, at.Y), InputEvent.Release(now + 4, at.X, at.Y)]);
+        game.Run(8);
+        Assert.Equal("level:2", game.Scene.Name);
+        Assert.Equal(2, game.Prefs.GetInt("Lvl"));
+    }
 }
