@@ -283,7 +283,7 @@ public static class BattleAssembler
         (exit.gg, exit.Win) = (final, winScreen);
         stages.LastWinBack = final;
 
-        var pauseScreen = Panel(scene, "Pause Screen", words["screen.pause"], "#f3e2b8", words["screen.resume"], null);
+        var pauseScreen = Backdropped(scene, Panel(scene, "Pause Screen", words["screen.pause"], "#f3e2b8", words["screen.resume"], null));
         var pauseButton = scene.CreateObject("Pause Button", canvas);
         var icon = pauseButton.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));
