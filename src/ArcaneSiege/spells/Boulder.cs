@@ -13,6 +13,9 @@ namespace ArcaneSiege.Spells;
 /// </summary>
 public sealed class Boulder : Behaviour
 {
+    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
+    [RuntimeState] private Action? noMagic;
+
     public SceneObject? BoulderSphere;
     public RigidBody? RB;
     public Transform? ThisSphere;
@@ -25,6 +28,7 @@ public sealed class Boulder : Behaviour
 
     protected internal override void OnCreated()
     {
+        noMagic = NoMagic;
         Number = Prefs.GetInt(Elements.Creation);
         UpgradeLevel.Scale(RockUp, Number, new Vector3(0.9f, 0.9f, 0f), new Vector3(1.1f, 1.1f, 0f));
         RB = Object.Get<RigidBody>();
@@ -82,7 +86,7 @@ public sealed class Boulder : Behaviour
     private void Activate()
     {
         Move();
-        Schedule(NoMagic, 1.4f);
+        Schedule(noMagic!, 1.4f);
         if (BoulderSphere is not null) Destroy(BoulderSphere, 2f);
     }
 }

@@ -13,6 +13,9 @@ namespace ArcaneSiege.Spells;
 /// </summary>
 public sealed class Curse : Behaviour
 {
+    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
+    [RuntimeState] private Action? noMagic;
+
     public SceneObject? CurseSphere;
     public RigidBody? RB;
     public Transform? ThisSphere;
@@ -26,6 +29,7 @@ public sealed class Curse : Behaviour
 
     protected internal override void OnCreated()
     {
+        noMagic = NoMagic;
         Source = Prefs.GetString(Keys.Source);
         Number = Prefs.GetInt(Elements.Underworld);
         UpgradeLevel.Scale(Die, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.26f, 0.26f, 0f));
@@ -88,7 +92,7 @@ public sealed class Curse : Behaviour
         Schedule(Move, 0.5f);
         Anim?.SetBool("Move", true);
         StopMove();
-        Schedule(NoMagic, 3.6f);
+        Schedule(noMagic!, 3.6f);
         if (CurseSphere is not null) Destroy(CurseSphere, 3.7f);
     }
 }

@@ -14,6 +14,9 @@ namespace ArcaneSiege.Spells;
 /// </summary>
 public sealed class Grav : Behaviour
 {
+    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
+    [RuntimeState] private Action? noMagic;
+
     public SceneObject? GravitySphere;
     public RigidBody? RB;
     public Transform? ThisSphere;
@@ -28,6 +31,7 @@ public sealed class Grav : Behaviour
 
     protected internal override void OnCreated()
     {
+        noMagic = NoMagic;
         Source = Prefs.GetString(Keys.Source);
         Number = Prefs.GetInt(Elements.ForcesOfNature);
         UpgradeLevel.Scale(GravitySupport, Number, new Vector3(0.24f, 0.24f, 0f), new Vector3(0.27f, 0.27f, 0f));
@@ -84,7 +88,7 @@ public sealed class Grav : Behaviour
     {
         StopMove();
         GravityEff();
-        Schedule(NoMagic, 5.9f);
+        Schedule(noMagic!, 5.9f);
         if (GravitySphere is not null) Destroy(GravitySphere, 6f);
     }
 }

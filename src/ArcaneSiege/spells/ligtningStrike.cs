@@ -15,6 +15,9 @@ namespace ArcaneSiege.Spells;
 public sealed class ligtningStrike : Behaviour
 #pragma warning restore CS8981
 {
+    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
+    [RuntimeState] private Action? noMagic;
+
     public Animator? Anim;
     public Transform? StormSphere;
     public Transform? AngleLigtning;
@@ -29,6 +32,7 @@ public sealed class ligtningStrike : Behaviour
 
     protected internal override void OnCreated()
     {
+        noMagic = NoMagic;
         Source = Prefs.GetString(Keys.Source);
         Number = Prefs.GetInt(Elements.Electro);
         UpgradeLevel.Scale(AngleLigtning, Number, new Vector3(0.35f, 0.35f, 0f), new Vector3(0.4f, 0.4f, 0f));
@@ -53,7 +57,7 @@ public sealed class ligtningStrike : Behaviour
     public void LigtningStrike()
     {
         if (Sphere is not null) Destroy(Sphere, 0.5f);
-        Schedule(NoMagic, 0.4f);
+        Schedule(noMagic!, 0.4f);
         if (AngleLigtning is not null && AngleSphere is not null)
         {
             // The tilt is the z part of the rotation quaternion, taken as degrees.
