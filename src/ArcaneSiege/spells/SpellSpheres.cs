@@ -91,7 +91,7 @@ public static class SpellSpheres
         var hint = root.CreateChild("Hint");
         var text = hint.AddBehaviour<UiText>();
         text.Text = hintText;
-        (text.Anchor, text.Size, text.FontSize) = (new Vector2(0.5f, 0.3f), new Vector2(900f, 70f), 40f);
+        (text.Anchor, text.Size, text.FontSize) = (new Vector2(0.5f, 0.3f), new Vector2(1100f, 70f), 36f);
 
         var pause = root.CreateChild("Pause");
         var icon = pause.AddBehaviour<UiImage>();
