@@ -19,6 +19,7 @@ public sealed class Animator : Behaviour
     [RuntimeState] private Pose poseFrom;
     [RuntimeState] private bool finishReported;
     [RuntimeState] private SpriteRenderer? sprite;
+    [RuntimeState] private bool parametersChanged = true;
 
     /// <summary>Fired with the state's name when a non-looping state finishes.</summary>
     public event Action<string>? Finished;
@@ -34,8 +35,15 @@ public sealed class Animator : Behaviour
     public void SetBool(string name, bool value)
     {
         for (int i = 0; i < parameters.Count; i++)
-            if (parameters[i].Name == name) { parameters[i] = new Parameter(name, value); return; }
+        {
+            if (parameters[i].Name != name) continue;
+            if (parameters[i].Value == value) return;
+            parameters[i] = new Parameter(name, value);
+            parametersChanged = true;
+            return;
+        }
         parameters.Add(new Parameter(name, value));
+        parametersChanged = true;
     }
 
     public bool GetBool(string name)
@@ -67,7 +75,10 @@ public sealed class Animator : Behaviour
             return;
         }
         stateTime += Time.DeltaTime;
-        var next = NextState();
+        // Transitions can only start to apply when a parameter changed, a state was just entered or
+        // the current state has run its length; other frames skip the search.
+        var next = parametersChanged || stateTime >= current.Length ? NextState() : null;
+        parametersChanged = false;
         if (next is not null) Enter(next);
         else if (!finishReported && stateTime >= current.Length)
         {
@@ -98,6 +109,7 @@ public sealed class Animator : Behaviour
         poseFrom = sprite?.Pose ?? Pose.Identity;
         current = state;
         stateTime = 0f;
+        parametersChanged = true;
         finishReported = false;
         Apply();
     }
