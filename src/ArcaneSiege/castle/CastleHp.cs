@@ -92,21 +92,14 @@ public sealed class CastleHp : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag == "Death") HPCastleStone = 0f;
-        if (tag == "BlackHole")
-        {
-            HPCastleStone = 0f;
-            var s = HoodBlock!.LocalScale;
-            HoodBlock.LocalScale = new Vector3(0.9f * s.X, 0.9f * s.Y, 0f);
-        }
-        if (tag == "BlackHoleMove") StartPull();
-        if (tag == "Gravity")
+        HPCastleStone = CastleMagic.HitPointsAfter(tag, HPCastleStone);
+        if (tag == Tags.BlackHole) CastleMagic.Shrink(HoodBlock!);
+        if (tag == Tags.BlackHoleMove) StartPull();
+        if (tag == Tags.Gravity)
         {
             Schedule(GravityCastleFalse, FloatSeconds);
-            Float(GravityFloat);
+            CastleMagic.Float(rb, GravityFloat);
         }
-        if (tag == "Lightning") HPCastleStone -= 10f;
-        if (tag == "BoomDamage") HPCastleStone -= 3f;
     }
 
     protected internal override void OnFrame()
@@ -127,14 +120,6 @@ public sealed class CastleHp : Behaviour
             Schedule(endPull!, PullSeconds);
         }
         if (TestScale) HoodBlock.LocalScale *= 0.7f;
-    }
-
-    /// <summary>A resting body sleeps and would ignore its new gravity; the field wakes it.</summary>
-    private void Float(float scale)
-    {
-        if (rb is null) return;
-        rb.GravityScale = scale;
-        rb.Awake = true;
     }
 
     private void StartPull()

@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Castle;
@@ -67,7 +68,7 @@ public abstract class FallDetector : Behaviour
     /// <summary>Deals <see cref="DropDamage"/> if <paramref name="surfaceTag"/> is a surface this detector lands on.</summary>
     protected abstract void Land(string surfaceTag);
 
-    protected static bool IsGroundOrCastle(string tag) => tag is "Graund" or "Castle";
+    protected static bool IsGroundOrCastle(string tag) => tag is Tags.Graund or Tags.Castle;
 
     private void Deal(float damage, string tag)
     {

@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using ArcaneSiege.Goblins;
 using System.Numerics;
 using ArcaneSiege.Platform;
@@ -47,7 +48,7 @@ public sealed class FallingCheck : FallDetector
 
     protected override void Land(string surfaceTag)
     {
-        if (surfaceTag == "Goblin") GetFinishDamageGoblins();
+        if (surfaceTag == Tags.Goblin) GetFinishDamageGoblins();
         if (IsGroundOrCastle(surfaceTag)) GetFinishDamage();
     }
 

@@ -85,21 +85,14 @@ public sealed class explosionHoodTNT : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag == "Death") HpTNT = 0f;
-        if (tag == "BlackHole")
-        {
-            HpTNT = 0f;
-            var s = TNTTransform!.LocalScale;
-            TNTTransform.LocalScale = new Vector3(0.9f * s.X, 0.9f * s.Y, 0f);
-        }
-        if (tag == "BlackHoleMove") StartPull();
-        if (tag == "Gravity")
+        HpTNT = CastleMagic.HitPointsAfter(tag, HpTNT);
+        if (tag == Tags.BlackHole) CastleMagic.Shrink(TNTTransform!);
+        if (tag == Tags.BlackHoleMove) StartPull();
+        if (tag == Tags.Gravity)
         {
             Schedule(GravityCastleFalse, FloatSeconds);
-            Float(GravityFloat);
+            CastleMagic.Float(rb, GravityFloat);
         }
-        if (tag == "Lightning") HpTNT -= 10f;
-        if (tag == "BoomDamage") HpTNT -= 3f;
     }
 
     protected internal override void OnPhysicsStep()
@@ -134,14 +127,6 @@ public sealed class explosionHoodTNT : Behaviour
             ScoreD += 1f;
             if (SD is not null) SD.IntScore += Award;
         }
-    }
-
-    /// <summary>A resting body sleeps and would ignore its new gravity; the field wakes it.</summary>
-    private void Float(float scale)
-    {
-        if (rb is null) return;
-        rb.GravityScale = scale;
-        rb.Awake = true;
     }
 
     private void StartPull()

@@ -137,14 +137,14 @@ public static class BattleAssembler
     private static void Ground(Scene scene)
     {
         var ground = scene.CreateObject("Ground");
-        ground.Tag = "Graund";
+        ground.Tag = Tags.Graund;
         ground.Transform.Position = new Vector3(StageWidth, GroundTop - 1f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector2(12 * StageWidth, 2f);
 
         // Whatever is blown clean off the field is done for: a goblin lost in the void would
         // otherwise leave the level unwinnable.
         var abyss = scene.CreateObject("Abyss");
-        abyss.Tag = "Death";
+        abyss.Tag = Tags.Death;
         abyss.Transform.Position = new Vector3(StageWidth, GroundTop - 30f, 0f);
         var fall = abyss.AddBehaviour<BoxCollider>();
         (fall.Size, fall.IsTrigger) = (new Vector2(40 * StageWidth, 4f), true);
