@@ -57,8 +57,8 @@ public class PreferenceStoreBench
 
     [Benchmark]
     public int FiveReads() =>
-        _frames.GetInt("Counter") + (int)_frames.GetFloat("Volume") + _frames.GetString("Source").Length
-        + _frames.GetInt("Lvl") + (_frames.HasKey("Missing") ? 1 : 0);
+        _frames.Get(new Key<int>("Counter")) + (int)_frames.Get(new Key<float>("Volume")) + _frames.Get(new Key<string>("Source")).Length
+        + _frames.Get(new Key<int>("Lvl")) + (_frames.HasKey(new Key<int>("Missing")) ? 1 : 0);
 
     [Benchmark]
     public void WritingFrameCommittedToDisk()
@@ -70,11 +70,11 @@ public class PreferenceStoreBench
 
     private static void WriteFiveKeys(PreferenceStore store, int frame)
     {
-        store.SetInt("Counter", frame);
-        store.SetFloat("Volume", frame * 0.5f);
-        store.SetString("Source", On);
-        store.SetInt("Lvl", frame & 63);
-        store.SetString("Magic", Yes);
+        store.Set(new Key<int>("Counter"), frame);
+        store.Set(new Key<float>("Volume"), frame * 0.5f);
+        store.Set(new Key<string>("Source"), On);
+        store.Set(new Key<int>("Lvl"), frame & 63);
+        store.Set(new Key<string>("Magic"), Yes);
     }
 
     private sealed class DiscardSink : IBatchSink

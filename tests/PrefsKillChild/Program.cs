@@ -6,17 +6,17 @@ using ArcaneSiege.Platform.Prefs;
 // Frames run flat out, so the writer is nearly always inside a transaction when the kill lands; the
 // flush every 20 frames keeps its queue short.
 using var prefs = PreferenceStore.Open(args[0], Console.Error);
-var frame = prefs.GetInt("Counter");
+var frame = prefs.Get(new Key<int>("Counter"));
 while (true)
 {
     frame++;
-    prefs.SetInt("Counter", frame);
-    prefs.SetFloat("Half", frame * 0.5f);
-    prefs.SetString("Label", $"кадр {frame}");
+    prefs.Set(new Key<int>("Counter"), frame);
+    prefs.Set(new Key<float>("Half"), frame * 0.5f);
+    prefs.Set(new Key<string>("Label"), $"кадр {frame}");
     // A long value makes every batch span several pages of the file.
-    prefs.SetString("Padding", new string('#', 3000 + frame % 2000));
+    prefs.Set(new Key<string>("Padding"), new string('#', 3000 + frame % 2000));
     if (frame % 3 == 0)
-        prefs.SetInt("Third", frame);
+        prefs.Set(new Key<int>("Third"), frame);
     prefs.EndFrame();
     Console.WriteLine($"handed {frame}");
     if (frame % 20 == 0)

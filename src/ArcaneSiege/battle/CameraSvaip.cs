@@ -33,7 +33,7 @@ public sealed class CameraSvaip : Behaviour
 
     protected internal override void OnStarted()
     {
-        Prefs.SetString(Keys.CameraSvaip, Flags.Off);
+        Prefs.Set(Keys.CameraSvaip, Flags.Off);
         var first = (CameraT ?? Transform).Position;
         StartPos2 = new Vector2(first.X, first.Y);
         CameraT = Transform;
@@ -62,7 +62,7 @@ public sealed class CameraSvaip : Behaviour
             return;
         }
         ii = 1;
-        Prefs.SetString(Keys.CameraSvaip, Flags.On);
+        Prefs.Set(Keys.CameraSvaip, Flags.On);
         LerpBool = true;
         Schedule(Nosvaip, 1.5f);
         Schedule(Targetpos, 4.999f);
@@ -91,7 +91,7 @@ public sealed class CameraSvaip : Behaviour
 
     private Vector2 PointerWorld() => (Cam ?? Scene.MainCamera)?.ScreenToWorld(Input.PointerPosition) ?? Vector2.Zero;
 
-    private void Nosvaip() => Prefs.SetString(Keys.CameraSvaip, Flags.Off);
+    private void Nosvaip() => Prefs.Set(Keys.CameraSvaip, Flags.Off);
 
     private void Targetpos() => TargetPos = Transform.Position.X;
 

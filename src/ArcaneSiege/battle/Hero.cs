@@ -29,7 +29,7 @@ public static class Hero
     public static Tolvar Worn(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null)
     {
         var prefs = scene.Game.Prefs;
-        int number = prefs.HasKey(Keys.BuySkins) ? prefs.GetInt(Keys.BuySkins) : 1;
+        int number = prefs.HasKey(Keys.BuySkins) ? prefs.Get(Keys.BuySkins) : 1;
         var skin = Skins.FirstOrDefault(s => s.Number == number, Skins[0]);
         return Figure(scene, skin.Number, skin.Name, feet, spawn, parent);
     }

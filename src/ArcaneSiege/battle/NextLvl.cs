@@ -44,12 +44,12 @@ public sealed class NextLvl : Behaviour
     public bool LastWin;
     public int lastwin;
 
-    protected internal override void OnCreated() => Prefs.SetInt(Keys.WhatSphere, 0);
+    protected internal override void OnCreated() => Prefs.Set(Keys.WhatSphere, 0);
 
     protected internal override void OnStarted()
     {
-        if (!Prefs.HasKey(Keys.LastWin)) Prefs.SetInt(Keys.LastWin, 0);
-        Source = Prefs.GetString(Keys.Source);
+        if (!Prefs.HasKey(Keys.LastWin)) Prefs.Set(Keys.LastWin, 0);
+        Source = Prefs.Get(Keys.Source);
         Schedule(fff, 4f);
         SpawnerTransform = Transform;
     }
@@ -59,7 +59,7 @@ public sealed class NextLvl : Behaviour
 
     protected internal override void OnFrame()
     {
-        HowManySphere = Prefs.GetInt(Keys.ScoreSphere);
+        HowManySphere = Prefs.Get(Keys.ScoreSphere);
         if (HowManySphere == WhatSphere && Step2 == 0f && UseLose)
         {
             Step2 = 1f;
@@ -78,7 +78,7 @@ public sealed class NextLvl : Behaviour
         {
             Step = 1f;
             CS?.LerpMove();
-            Prefs.SetString(Keys.Teleport, Flags.Yes);
+            Prefs.Set(Keys.Teleport, Flags.Yes);
             MoveLaunchPoint(Raund2);
         }
 
@@ -87,7 +87,7 @@ public sealed class NextLvl : Behaviour
             Step = 2f;
             CS?.LerpMove();
             if (SpawnMag is not null) SpawnMag.Position = new Vector3(Raund3Spawn, 0f);
-            Prefs.SetString(Keys.Teleport, Flags.Yes);
+            Prefs.Set(Keys.Teleport, Flags.Yes);
             MoveLaunchPoint(Raund3);
         }
     }
@@ -102,7 +102,7 @@ public sealed class NextLvl : Behaviour
     private void fff()
     {
         UseLose = true;
-        WhatSphere = Prefs.GetInt(Keys.WhatSphere);
+        WhatSphere = Prefs.Get(Keys.WhatSphere);
     }
 
     private void Lose()
@@ -118,7 +118,7 @@ public sealed class NextLvl : Behaviour
 
     private void Win()
     {
-        lastwin = Prefs.GetInt(Keys.LastWin);
+        lastwin = Prefs.Get(Keys.LastWin);
         if (lastwin == 1 && LastWin) LastWin = false;
         Goblins?.SetActive(false);
         BackGraund?.SetActive(false);

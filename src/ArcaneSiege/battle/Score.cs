@@ -33,6 +33,6 @@ public sealed class Score : Behaviour
             shown = IntScore;
             ScoreDie.Text = IntScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        Prefs.SetInt(Keys.Score, IntScore);
+        Prefs.Set(Keys.Score, IntScore);
     }
 }

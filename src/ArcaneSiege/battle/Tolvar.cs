@@ -51,10 +51,10 @@ public sealed class Tolvar : Behaviour
     protected internal override void OnStarted()
     {
         voiceOn = VoiceOn;
-        Source = Prefs.GetString(Keys.Source);
-        Prefs.SetString(Keys.Create, "");
-        Prefs.SetString(Keys.Magic, "");
-        Prefs.SetString(Keys.Teleport, "");
+        Source = Prefs.Get(Keys.Source);
+        Prefs.Set(Keys.Create, "");
+        Prefs.Set(Keys.Magic, "");
+        Prefs.Set(Keys.Teleport, "");
         Anim = Object.Get<Animator>();
         Own = Transform;
         if (SoundOn) Second5();
@@ -62,9 +62,9 @@ public sealed class Tolvar : Behaviour
 
     protected internal override void OnFrame()
     {
-        Create = Prefs.GetString(Keys.Create);
-        Magic = Prefs.GetString(Keys.Magic);
-        Teleport = Prefs.GetString(Keys.Teleport);
+        Create = Prefs.Get(Keys.Create);
+        Magic = Prefs.Get(Keys.Magic);
+        Teleport = Prefs.Get(Keys.Teleport);
 
         if (SoundOn) CommentOnDeath();
 
@@ -72,14 +72,14 @@ public sealed class Tolvar : Behaviour
         {
             Anim?.SetBool("Create", true);
             Schedule(NoCreate, 0.2f);
-            Prefs.SetString(Keys.Create, Flags.No);
+            Prefs.Set(Keys.Create, Flags.No);
             PlayPoseSound(CreateSound);
         }
         if (Teleport == Flags.Yes)
         {
             Anim?.SetBool("Teleport", true);
             Schedule(SM, 1.3f);
-            Prefs.SetString(Keys.Teleport, Flags.No);
+            Prefs.Set(Keys.Teleport, Flags.No);
             PlayPoseSound(TeleportSound);
         }
         if (Magic == Flags.Yes && i == 0)
@@ -132,9 +132,9 @@ public sealed class Tolvar : Behaviour
 
     private void CommentOnDeath()
     {
-        DeathGoblin = Prefs.GetString(Keys.DeathGoblin);
+        DeathGoblin = Prefs.Get(Keys.DeathGoblin);
         if (DeathGoblin != Flags.On) return;
-        Prefs.SetString(Keys.DeathGoblin, Flags.Off);
+        Prefs.Set(Keys.DeathGoblin, Flags.Off);
         if (Random.Range(1, 4) != 2 || !Voice) return;
         switch (Random.Range(1, 6))
         {

@@ -60,7 +60,7 @@ public sealed class TolvarInterFace : Behaviour
     /// </summary>
     private int ShownSkin()
     {
-        if (Prefs.HasKey(Keys.Skins)) return Prefs.GetInt(Keys.Skins);
-        return Prefs.HasKey(Keys.BuySkins) ? Prefs.GetInt(Keys.BuySkins) : 1;
+        if (Prefs.HasKey(Keys.Skins)) return Prefs.Get(Keys.Skins);
+        return Prefs.HasKey(Keys.BuySkins) ? Prefs.Get(Keys.BuySkins) : 1;
     }
 }

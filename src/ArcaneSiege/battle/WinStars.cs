@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Prefs;
 using System.Globalization;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
@@ -36,7 +37,7 @@ public sealed class WinStars : Behaviour
     public void DoubleCoins()
     {
         Coins += (int)Money;
-        Prefs.SetInt(Keys.Coins, Coins);
+        Prefs.Set(Keys.Coins, Coins);
         Money *= 2f;
         Show(MoneyText, Money);
     }
@@ -48,20 +49,20 @@ public sealed class WinStars : Behaviour
 
     protected internal override void OnStarted()
     {
-        Coins = Prefs.GetInt(Keys.Coins);
-        HowManyScore = Prefs.GetInt(Keys.Score);
-        Source = Prefs.GetString(Keys.Source);
+        Coins = Prefs.Get(Keys.Coins);
+        HowManyScore = Prefs.Get(Keys.Score);
+        Source = Prefs.Get(Keys.Source);
         Show(ScoreText, HowManyScore);
 
-        if (!Prefs.HasKey(LvlName)) Prefs.SetInt(LvlName, 0);
-        if (!Prefs.HasKey(Keys.Lvl)) Prefs.SetInt(Keys.Lvl, 1);
+        if (!Prefs.HasKey(StarKey)) Prefs.Set(StarKey, 0);
+        if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
 
         if (ThisLvlStar == 1) PayCoins();
 
-        Lvl = Prefs.GetInt(Keys.Lvl);
-        Lvlstar = Prefs.GetInt(LvlName);
+        Lvl = Prefs.Get(Keys.Lvl);
+        Lvlstar = Prefs.Get(StarKey);
         // Only the newest level unlocks the next one; a replay of an older level unlocks nothing.
-        if (Lvl == ThisLvl) Prefs.SetInt(Keys.Lvl, Lvl + 1);
+        if (Lvl == ThisLvl) Prefs.Set(Keys.Lvl, Lvl + 1);
 
         ShowStar();
     }
@@ -72,7 +73,7 @@ public sealed class WinStars : Behaviour
         Money = MathF.Round(HowManyScore / 40f);
         Show(MoneyText, Money);
         Coins += (int)Money;
-        Prefs.SetInt(Keys.Coins, Coins);
+        Prefs.Set(Keys.Coins, Coins);
         Schedule(Sound_2, SecondSoundDelay);
         if (Source == Flags.On) Sound1?.Play();
     }
@@ -87,8 +88,11 @@ public sealed class WinStars : Behaviour
         }
         if (image is not null) image.Sprite = StarImageOn;
         // The stars of one screen start together; reading the key again lets the highest one win.
-        if (ThisLvlStar >= Lvlstar && ThisLvlStar >= Prefs.GetInt(LvlName)) Prefs.SetInt(LvlName, ThisLvlStar);
+        if (ThisLvlStar >= Lvlstar && ThisLvlStar >= Prefs.Get(StarKey)) Prefs.Set(StarKey, ThisLvlStar);
     }
+
+    // The level's best star count is saved under the level's own name.
+    private Key<int> StarKey => new(LvlName);
 
     private static void Show(UiText? label, float wholeNumber)
     {

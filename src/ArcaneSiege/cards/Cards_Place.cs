@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -25,12 +26,14 @@ public sealed class Cards_Place : Behaviour
 
     protected internal override void OnStarted()
     {
-        if (!Prefs.HasKey(WhatSlot)) Prefs.SetString(WhatSlot, StartNameElement);
-        WhatCardName = Prefs.GetString(WhatSlot);
+        // The slot's name is the key of the card name it holds.
+        var slotKey = new Key<string>(WhatSlot);
+        if (!Prefs.HasKey(slotKey)) Prefs.Set(slotKey, StartNameElement);
+        WhatCardName = Prefs.Get(slotKey);
         var card = CardNamed(WhatCardName);
         if (card is null) return;
-        HowManySphere = Prefs.GetInt(Keys.WhatSphere) + 1;
-        Prefs.SetInt(Keys.WhatSphere, HowManySphere);
+        HowManySphere = Prefs.Get(Keys.WhatSphere) + 1;
+        Prefs.Set(Keys.WhatSphere, HowManySphere);
         if (Slot is not null) card.Position = Slot.Position;
     }
 

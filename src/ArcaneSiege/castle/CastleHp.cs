@@ -139,7 +139,7 @@ public sealed class CastleHp : Behaviour
         if (ii == 0)
         {
             ii = 1;
-            Source = Prefs.GetString(Keys.Source);
+            Source = Prefs.Get(Keys.Source);
             if (Source == Flags.On) DeathSource?.Play();
         }
         EndSpriteAnimation();

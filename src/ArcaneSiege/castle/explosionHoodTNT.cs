@@ -74,7 +74,7 @@ public sealed class explosionHoodTNT : Behaviour
 
     protected internal override void OnCreated()
     {
-        Source = Prefs.GetString(Keys.Source);
+        Source = Prefs.Get(Keys.Source);
         Anim = Object.Get<Animator>();
         rb = Object.Get<RigidBody>();
         TNTTransform = Transform;

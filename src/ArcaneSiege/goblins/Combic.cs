@@ -11,7 +11,7 @@ public sealed class Combic : Behaviour
     public AudioSource? RockSource;
     public string Source = "";
 
-    protected internal override void OnCreated() => Source = Prefs.GetString(Keys.Source);
+    protected internal override void OnCreated() => Source = Prefs.Get(Keys.Source);
 
     protected internal override void OnFrame() => Anim?.SetBool("Rock", AnimTest);
 

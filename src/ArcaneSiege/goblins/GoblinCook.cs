@@ -24,7 +24,7 @@ public sealed class GoblinCook : CryingGoblin
 
     protected override void BeforeLive()
     {
-        SpehreUse = Prefs.GetString(Keys.UseSphere);
+        SpehreUse = Prefs.Get(Keys.UseSphere);
         if (SpehreUse != Flags.On || ii != 0 || !SoundOn) return;
         ii += 1;
         Schedule(Ladle, 3f);

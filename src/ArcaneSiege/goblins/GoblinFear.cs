@@ -27,7 +27,7 @@ public sealed class GoblinFear : CryingGoblin
     protected internal override void OnCreated()
     {
         // Written first, so the goblin waits for this battle's first sphere, not a past one.
-        Prefs.SetString(Keys.UseSphere, Flags.Off);
+        Prefs.Set(Keys.UseSphere, Flags.Off);
         base.OnCreated();
         TestGoblinRunRight = true;
         Anim?.SetBool("Run", true);
@@ -35,7 +35,7 @@ public sealed class GoblinFear : CryingGoblin
 
     protected override void BeforeLive()
     {
-        SpehreUse = Prefs.GetString(Keys.UseSphere);
+        SpehreUse = Prefs.Get(Keys.UseSphere);
         if (SpehreUse != Flags.On || ii != 0) return;
         ii = 1;
         Anim?.SetBool("Run", false);

@@ -96,7 +96,7 @@ public abstract class GoblinHitPoints : Behaviour
     }
 
     /// <summary>Tells the hero a goblin died; he consumes the flag.</summary>
-    public void Sounddeath() => Prefs.SetString(Keys.DeathGoblin, Flags.On);
+    public void Sounddeath() => Prefs.Set(Keys.DeathGoblin, Flags.On);
 
     protected internal override void OnTriggerEntered(Collider other)
     {
@@ -127,7 +127,7 @@ public abstract class GoblinHitPoints : Behaviour
         if (ii == 0)
         {
             ii = 1;
-            Source = Prefs.GetString(Keys.Source);
+            Source = Prefs.Get(Keys.Source);
             if (Source == Flags.On) DeathSource?.Play();
             // The first removal request wins, so asking once at the start of the death is enough.
             if (DeathGoblin is not null) Destroy(DeathGoblin, 5f);

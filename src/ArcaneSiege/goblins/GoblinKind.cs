@@ -62,7 +62,7 @@ public abstract class GoblinKind : Behaviour
     protected internal override void OnCreated()
     {
         voiceOn = VoiceOn;
-        Source = Prefs.GetString(Keys.Source);
+        Source = Prefs.Get(Keys.Source);
         GoblinT = Transform;
         Anim = Object.Get<Animator>();
     }

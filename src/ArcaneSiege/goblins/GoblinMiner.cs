@@ -23,10 +23,10 @@ public sealed class GoblinMiner : CryingGoblin
 
     protected override void BeforeLive()
     {
-        SpehreUse = Prefs.GetString(Keys.UseSphere);
+        SpehreUse = Prefs.Get(Keys.UseSphere);
         if (SpehreUse != Flags.On || ii != 0) return;
         ii = 1;
-        if (Prefs.GetString(Keys.Source) == Flags.On) molotok?.Stop();
+        if (Prefs.Get(Keys.Source) == Flags.On) molotok?.Stop();
         Itch();
     }
 

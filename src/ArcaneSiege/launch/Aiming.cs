@@ -17,7 +17,7 @@ public sealed class Aiming : Behaviour
     protected internal override void OnFrame()
     {
         if (!Input.PrimaryDown || !TestStart) return;
-        Prefs.SetString(Keys.CameraSvaip, Flags.Off);
+        Prefs.Set(Keys.CameraSvaip, Flags.Off);
         Pause?.SetActive(true);
         aiming?.SetActive(false);
     }

@@ -29,7 +29,7 @@ public sealed class BowScript : Behaviour
     {
         Spawner = Transform;
         Posints = new SceneObject?[Math.Max(0, NumberOfPoints)];
-        Prefs.SetString(Keys.Useles, Flags.Off);
+        Prefs.Set(Keys.Useles, Flags.Off);
     }
 
     protected internal override void OnFrame()
@@ -63,7 +63,7 @@ public sealed class BowScript : Behaviour
 
     private void BeginAim(Vector2 pointer)
     {
-        WhatSphereUse = Prefs.GetString(Keys.Useles);
+        WhatSphereUse = Prefs.Get(Keys.Useles);
         if (WhatSphereUse != Flags.On || Spawner is null || pointer.X < Spawner.Position.X) return;
         IsPressed = true;
         if (PointTemplate is null) return;

@@ -21,7 +21,7 @@ public sealed class CardBlackHole : MagicCard
     /// <summary>The black-hole card is where a battle's count of used spheres starts again.</summary>
     protected internal override void OnCreated()
     {
-        Prefs.SetInt(State.Keys.ScoreSphere, 0);
+        Prefs.Set(State.Keys.ScoreSphere, 0);
         base.OnCreated();
     }
 

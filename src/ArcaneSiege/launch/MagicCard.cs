@@ -30,9 +30,9 @@ public abstract class MagicCard : Behaviour
     protected internal override void OnPressBegan()
     {
         if (consumed) return;
-        Prefs.SetInt(Keys.WhatSphereUse, 0);
+        Prefs.Set(Keys.WhatSphereUse, 0);
         ParkOtherSpheres();
-        Prefs.SetString(Keys.Create, Flags.Yes);
+        Prefs.Set(Keys.Create, Flags.Yes);
         if (ThisSphere is not null && Spawner is not null) ThisSphere.Position = Spawner.Position;
     }
 
@@ -45,8 +45,8 @@ public abstract class MagicCard : Behaviour
     /// <summary>Arms the launcher; runs only through the schedule of a release.</summary>
     public void Use()
     {
-        Prefs.SetString(Keys.Useles, Flags.On);
-        Prefs.SetInt(Keys.WhatSphereUse, MagicCode);
+        Prefs.Set(Keys.Useles, Flags.On);
+        Prefs.Set(Keys.WhatSphereUse, MagicCode);
     }
 
     /// <summary>Calls the parking operation of every other card still in play.</summary>
@@ -66,8 +66,8 @@ public abstract class MagicCard : Behaviour
     {
         consumed = true;
         ForgetThisCardInOthers();
-        HowManySphere = Prefs.GetInt(Keys.ScoreSphere) + 1;
-        Prefs.SetInt(Keys.ScoreSphere, HowManySphere);
+        HowManySphere = Prefs.Get(Keys.ScoreSphere) + 1;
+        Prefs.Set(Keys.ScoreSphere, HowManySphere);
         if (GG is not null) Destroy(GG, 1.4f);
         Anim?.SetBool("Destroy", true);
     }

@@ -41,7 +41,7 @@ public sealed class ShootArraow : Behaviour
     public RigidBody? RbCurse;
     public RigidBody? RbExplosion;
 
-    protected internal override void OnCreated() => Prefs.SetInt(Keys.WhatSphereUse, 0);
+    protected internal override void OnCreated() => Prefs.Set(Keys.WhatSphereUse, 0);
 
     protected internal override void OnFrame()
     {
@@ -49,8 +49,8 @@ public sealed class ShootArraow : Behaviour
         var camera = Scene.MainCamera;
         if (camera is null) return;
         float x = camera.ScreenToWorld(Input.PointerPosition).X;
-        WhatSphereUse = Prefs.GetInt(Keys.WhatSphereUse);
-        TestCameraSvaip = Prefs.GetString(Keys.CameraSvaip);
+        WhatSphereUse = Prefs.Get(Keys.WhatSphereUse);
+        TestCameraSvaip = Prefs.Get(Keys.CameraSvaip);
         if (TestCameraSvaip == Flags.On || x <= Transform.Position.X) return;
         switch (WhatSphereUse)
         {
@@ -67,8 +67,8 @@ public sealed class ShootArraow : Behaviour
     {
         GS?.Gravity();
         if (RbGravity is not null) RbGravity.IsKinematic = false;
-        Prefs.SetString(Keys.UseSphere, Flags.On);
-        Prefs.SetString(Keys.Useles, Flags.Off);
+        Prefs.Set(Keys.UseSphere, Flags.On);
+        Prefs.Set(Keys.Useles, Flags.Off);
         GiveVelocity(Gravity);
     }
 
@@ -85,10 +85,10 @@ public sealed class ShootArraow : Behaviour
     /// <summary>Codes 2 to 6: the body turns dynamic before the spell starts.</summary>
     private void Launch(RigidBody? body, Action start, SceneObject? sphere)
     {
-        Prefs.SetString(Keys.Useles, Flags.Off);
+        Prefs.Set(Keys.Useles, Flags.Off);
         if (body is not null) body.IsKinematic = false;
         start();
-        Prefs.SetString(Keys.UseSphere, Flags.On);
+        Prefs.Set(Keys.UseSphere, Flags.On);
         GiveVelocity(sphere);
     }
 

@@ -40,8 +40,8 @@ public sealed class push : Behaviour
 
     protected internal override void OnCreated()
     {
-        Prefs.SetString(Keys.CameraSvaip, Flags.Off);
-        Prefs.SetString(Keys.UseSphere, Flags.Off);
+        Prefs.Set(Keys.CameraSvaip, Flags.Off);
+        Prefs.Set(Keys.UseSphere, Flags.Off);
         ThisSphere = Transform;
         circle = Object.Get<RigidBody>();
         trajectoryDots = new SceneObject?[Math.Max(0, number)];
@@ -62,7 +62,7 @@ public sealed class push : Behaviour
 
     protected internal override void OnPressReleased()
     {
-        TestCameraSvaip = Prefs.GetString(Keys.CameraSvaip);
+        TestCameraSvaip = Prefs.Get(Keys.CameraSvaip);
         if (Quantity == 0)
         {
             IsPressed = false;
@@ -78,7 +78,7 @@ public sealed class push : Behaviour
                 if (SpawnerSphere is not null) Transform.Position = SpawnerSphere.Position;
             }
         }
-        Prefs.SetString(Keys.UseSphere, Flags.On);
+        Prefs.Set(Keys.UseSphere, Flags.On);
     }
 
     /// <summary>Where the sphere is <paramref name="elapsedTime"/> seconds after a launch from the current pull.</summary>

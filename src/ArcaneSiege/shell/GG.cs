@@ -13,6 +13,6 @@ public sealed class GG : Behaviour
     {
         Win?.SetActive(true);
         gg?.SetActive(false);
-        Prefs.SetInt(Keys.LastWin, 1);
+        Prefs.Set(Keys.LastWin, 1);
     }
 }

@@ -17,16 +17,16 @@ public sealed class NextTrainig : Behaviour
     public SceneObject? Back;
     public int ii;
 
-    protected internal override void OnCreated() => Prefs.SetString(Keys.StartTraining, Flags.Off);
+    protected internal override void OnCreated() => Prefs.Set(Keys.StartTraining, Flags.Off);
 
     protected internal override void OnPressReleased()
     {
-        HowManySphere = Prefs.GetInt(Keys.ScoreSphere);
-        StartTraining = Prefs.GetString(Keys.StartTraining);
+        HowManySphere = Prefs.Get(Keys.ScoreSphere);
+        StartTraining = Prefs.Get(Keys.StartTraining);
         if (StartTraining == Flags.Off)
         {
-            Prefs.SetString(Keys.StartTraining, Flags.On);
-            Prefs.SetString(Keys.CameraSvaip, Flags.On);
+            Prefs.Set(Keys.StartTraining, Flags.On);
+            Prefs.Set(Keys.CameraSvaip, Flags.On);
             Next?.SetActive(true);
             Explosion?.SetActive(true);
             Magic?.SetActive(false);

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Prefs;
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
@@ -210,7 +211,7 @@ public static class SandboxScene
 /// <summary>Counts the sandbox button's clicks into the save and makes the goblin hop and the sphere burst.</summary>
 public sealed class SandboxController : Behaviour
 {
-    public const string ClicksKey = "SandboxClicks";
+    public static readonly Key<int> ClicksKey = new("SandboxClicks");
 
     public UiButton Button = null!;
     public UiText Counter = null!;
@@ -232,7 +233,7 @@ public sealed class SandboxController : Behaviour
 
     private void OnClicked()
     {
-        Prefs.SetInt(ClicksKey, Prefs.GetInt(ClicksKey) + 1);
+        Prefs.Set(ClicksKey, Prefs.Get(ClicksKey) + 1);
         ShowCount();
         Goblin.SetBool("Hop", true);
         Burst.Object.SetActive(true);
@@ -242,7 +243,7 @@ public sealed class SandboxController : Behaviour
 
     private void ShowCount()
     {
-        int n = Prefs.GetInt(ClicksKey);
+        int n = Prefs.Get(ClicksKey);
         Counter.Text = $"Clicks: {n} · Нажатий: {n}";
     }
 }
@@ -250,15 +251,15 @@ public sealed class SandboxController : Behaviour
 /// <summary>Counts the ball's entries into the trigger tagged "Goal"; a press on the ball throws it up.</summary>
 public sealed class GoalWatcher : Behaviour
 {
-    public const string GoalsKey = "SandboxGoals";
+    public static readonly Key<int> GoalsKey = new("SandboxGoals");
 
     public UiText Label = null!;
 
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (other.Tag != "Goal") return;
-        int n = Prefs.GetInt(GoalsKey) + 1;
-        Prefs.SetInt(GoalsKey, n);
+        int n = Prefs.Get(GoalsKey) + 1;
+        Prefs.Set(GoalsKey, n);
         Label.Text = $"Goal: {n} · Цель: {n}";
     }
 

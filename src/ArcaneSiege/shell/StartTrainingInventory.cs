@@ -10,8 +10,8 @@ public sealed class StartTrainingInventory : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.TrainingInventory)) Prefs.SetString(Keys.TrainingInventory, Flags.Off);
-        TrainingInventory = Prefs.GetString(Keys.TrainingInventory);
+        if (!Prefs.HasKey(Keys.TrainingInventory)) Prefs.Set(Keys.TrainingInventory, Flags.Off);
+        TrainingInventory = Prefs.Get(Keys.TrainingInventory);
         if (TrainingInventory == Flags.On) Object.SetActive(false);
     }
 }

@@ -19,7 +19,7 @@ public sealed class TrainingSphere : Behaviour
     protected internal override void OnCreated()
     {
         // The one reader that defaults an absent language itself; it writes nothing.
-        Languages = Prefs.GetString(Keys.Language, "En");
+        Languages = Prefs.Get(Keys.Language, "En");
         Show(0);
     }
 

@@ -54,5 +54,5 @@ public static class Words
     };
 
     public static IReadOnlyDictionary<string, string> For(IPreferenceStore prefs) =>
-        prefs.GetString(Keys.Language, "En") == "Ru" ? Russian : English;
+        prefs.Get(Keys.Language, "En") == "Ru" ? Russian : English;
 }

@@ -28,8 +28,8 @@ public sealed class BlackHole : Behaviour
 
     protected internal override void OnCreated()
     {
-        Source = Prefs.GetString(Keys.Source);
-        Number = Prefs.GetInt(Elements.Chaos);
+        Source = Prefs.Get(Keys.Source);
+        Number = Prefs.Get(Elements.Chaos);
         UpgradeLevel.Scale(BlackSupport, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.2f, 0.2f, 0f));
         Anim = Object.Get<Animator>();
         rb = Object.Get<RigidBody>();
@@ -39,7 +39,7 @@ public sealed class BlackHole : Behaviour
     /// <summary>Start operation, called by the launcher.</summary>
     public void BlackHoleStart()
     {
-        Prefs.SetString(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.Magic, Flags.Yes);
         CBH?.AnimBH();
         TestStartBlackHole = true;
     }
@@ -74,7 +74,7 @@ public sealed class BlackHole : Behaviour
     /// <summary>Opens the hole at the sphere; the sound switch is read again at this moment.</summary>
     public void Black()
     {
-        Source = Prefs.GetString(Keys.Source);
+        Source = Prefs.Get(Keys.Source);
         if (Source == Flags.On) BlackHoleSource?.Play();
         if (BlackSupport is not null && ThisSphere is not null)
         {
@@ -84,7 +84,7 @@ public sealed class BlackHole : Behaviour
         Anim?.SetBool("BlackHole", true);
     }
 
-    public void NoMagic() => Prefs.SetString(Keys.Magic, Flags.No);
+    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
 
     private void ScheduleEnd()
     {

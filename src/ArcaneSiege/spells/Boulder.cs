@@ -29,7 +29,7 @@ public sealed class Boulder : Behaviour
     protected internal override void OnCreated()
     {
         noMagic = NoMagic;
-        Number = Prefs.GetInt(Elements.Creation);
+        Number = Prefs.Get(Elements.Creation);
         UpgradeLevel.Scale(RockUp, Number, new Vector3(0.9f, 0.9f, 0f), new Vector3(1.1f, 1.1f, 0f));
         RB = Object.Get<RigidBody>();
         ThisSphere = Transform;
@@ -40,7 +40,7 @@ public sealed class Boulder : Behaviour
     /// <summary>Start operation, called by the launcher.</summary>
     public void BoulderStart()
     {
-        Prefs.SetString(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.Magic, Flags.Yes);
         CBB?.AnimBB();
         FightBoulder = true;
     }
@@ -81,7 +81,7 @@ public sealed class Boulder : Behaviour
         RB.IsKinematic = false;
     }
 
-    public void NoMagic() => Prefs.SetString(Keys.Magic, Flags.No);
+    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
 
     private void Activate()
     {

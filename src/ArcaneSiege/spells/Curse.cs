@@ -30,8 +30,8 @@ public sealed class Curse : Behaviour
     protected internal override void OnCreated()
     {
         noMagic = NoMagic;
-        Source = Prefs.GetString(Keys.Source);
-        Number = Prefs.GetInt(Elements.Underworld);
+        Source = Prefs.Get(Keys.Source);
+        Number = Prefs.Get(Elements.Underworld);
         UpgradeLevel.Scale(Die, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.26f, 0.26f, 0f));
         ThisSphere = Transform;
         Anim = Object.Get<Animator>();
@@ -42,7 +42,7 @@ public sealed class Curse : Behaviour
     /// <summary>Start operation, called by the launcher.</summary>
     public void CurseStart()
     {
-        Prefs.SetString(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.Magic, Flags.Yes);
         CC?.AnimC();
         FightCurse = true;
     }
@@ -85,7 +85,7 @@ public sealed class Curse : Behaviour
         if (Die is not null && ThisSphere is not null) Die.Position = ThisSphere.Position;
     }
 
-    public void NoMagic() => Prefs.SetString(Keys.Magic, Flags.No);
+    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
 
     private void Activate()
     {

@@ -32,8 +32,8 @@ public sealed class Grav : Behaviour
     protected internal override void OnCreated()
     {
         noMagic = NoMagic;
-        Source = Prefs.GetString(Keys.Source);
-        Number = Prefs.GetInt(Elements.ForcesOfNature);
+        Source = Prefs.Get(Keys.Source);
+        Number = Prefs.Get(Elements.ForcesOfNature);
         UpgradeLevel.Scale(GravitySupport, Number, new Vector3(0.24f, 0.24f, 0f), new Vector3(0.27f, 0.27f, 0f));
         RB = Object.Get<RigidBody>();
         ThisSphere = Transform;
@@ -44,7 +44,7 @@ public sealed class Grav : Behaviour
     /// <summary>Start operation, called by the launcher.</summary>
     public void Gravity()
     {
-        Prefs.SetString(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.Magic, Flags.Yes);
         CG?.AnimG();
         FightGravity = true;
     }
@@ -82,7 +82,7 @@ public sealed class Grav : Behaviour
         Anim?.SetBool("Gravity", true);
     }
 
-    public void NoMagic() => Prefs.SetString(Keys.Magic, Flags.No);
+    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
 
     private void Activate()
     {

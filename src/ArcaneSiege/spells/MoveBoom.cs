@@ -37,8 +37,8 @@ public sealed class MoveBoom : Behaviour
 
     protected internal override void OnCreated()
     {
-        Source = Prefs.GetString(Keys.Source);
-        Number = Prefs.GetInt(Elements.Fire);
+        Source = Prefs.Get(Keys.Source);
+        Number = Prefs.Get(Elements.Fire);
         if (Number == 2) (radius, power) = (2.8f, 50f);
         else if (Number == 3) (radius, power) = (3.3f, 50f);
         Anim = Object.Get<Animator>();
@@ -51,7 +51,7 @@ public sealed class MoveBoom : Behaviour
     /// <summary>Start operation, called by the launcher.</summary>
     public void ExplosionStart()
     {
-        Prefs.SetString(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.Magic, Flags.Yes);
         CB?.AnimB();
         TestStartBoom = true;
     }
@@ -82,7 +82,7 @@ public sealed class MoveBoom : Behaviour
     public void deathboom()
     {
         if (Source == Flags.On) ExplosionSound?.Play();
-        Prefs.SetString(Keys.Magic, Flags.No);
+        Prefs.Set(Keys.Magic, Flags.No);
         Anim?.SetBool("Boom", true);
         if (Sphere is not null) Destroy(Sphere, 0.7f);
         Explosion2D(position);

@@ -16,7 +16,7 @@ public sealed class RockUp : Behaviour
     {
         Anim = Object.Get<Animator>();
         rb = Object.Get<RigidBody>();
-        Source = Prefs.GetString(Keys.Source);
+        Source = Prefs.Get(Keys.Source);
     }
 
     public void RockUpTransfer()

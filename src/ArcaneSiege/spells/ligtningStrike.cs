@@ -33,8 +33,8 @@ public sealed class ligtningStrike : Behaviour
     protected internal override void OnCreated()
     {
         noMagic = NoMagic;
-        Source = Prefs.GetString(Keys.Source);
-        Number = Prefs.GetInt(Elements.Electro);
+        Source = Prefs.Get(Keys.Source);
+        Number = Prefs.Get(Elements.Electro);
         UpgradeLevel.Scale(AngleLigtning, Number, new Vector3(0.35f, 0.35f, 0f), new Vector3(0.4f, 0.4f, 0f));
         NullAnimations();
     }
@@ -42,7 +42,7 @@ public sealed class ligtningStrike : Behaviour
     /// <summary>Start operation, called by the launcher and by <see cref="TestStartLigtning"/>.</summary>
     public void TestFightLigtning()
     {
-        Prefs.SetString(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.Magic, Flags.Yes);
         TestStart = true;
         CL?.AnimL();
     }
@@ -74,5 +74,5 @@ public sealed class ligtningStrike : Behaviour
 
     public void NullAnimations() => Anim?.SetBool("LigtningStrike", false);
 
-    public void NoMagic() => Prefs.SetString(Keys.Magic, Flags.No);
+    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
 }

@@ -1,12 +1,14 @@
+using ArcaneSiege.Platform.Prefs;
+
 namespace ArcaneSiege.State;
 
 /// <summary>The element keys: each holds the upgrade level (1 to 3) of one magic.</summary>
 public static class Elements
 {
-    public const string ForcesOfNature = "ForcesOfNature";   // gravity field
-    public const string Chaos = "Chaos";                     // black hole
-    public const string Creation = "Creation";               // boulder
-    public const string Electro = "Electro";                 // lightning
-    public const string Underworld = "Underworld";           // curse
-    public const string Fire = "Fire";                       // explosion
+    public static readonly Key<int> ForcesOfNature = new("ForcesOfNature");   // gravity field
+    public static readonly Key<int> Chaos = new("Chaos");                     // black hole
+    public static readonly Key<int> Creation = new("Creation");               // boulder
+    public static readonly Key<int> Electro = new("Electro");                 // lightning
+    public static readonly Key<int> Underworld = new("Underworld");           // curse
+    public static readonly Key<int> Fire = new("Fire");                       // explosion
 }

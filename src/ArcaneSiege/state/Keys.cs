@@ -1,56 +1,58 @@
+using ArcaneSiege.Platform.Prefs;
+
 namespace ArcaneSiege.State;
 
 /// <summary>
 /// The fixed preference keys: saved progress and settings, and the blackboard flags that the
-/// behaviours of one scene pass to each other. Each key is always written and read with one type.
+/// behaviours of one scene pass to each other. Each key carries the one type it is written and read with.
 /// </summary>
 public static class Keys
 {
     // Progress, settings and start-up (saved).
-    public const string Lvl = "Lvl";                                   // int
-    public const string ThisLvlstart = "ThisLvlstart";                 // int
-    public const string LastWin = "LastWin";                           // int
-    public const string FirstStartGame = "FirstStartGame";             // string
-    public const string WhatTestStartGame = "WhatTestStartGame";       // string
-    public const string Language = "Language";                         // string
-    public const string Source = "Source";                             // string
-    public const string QuantityFeedBakc = "QuantityFeedBakc";         // int
-    public const string TrainingInventory = "TrainingInventory";       // string
+    public static readonly Key<int> Lvl = new("Lvl");
+    public static readonly Key<int> ThisLvlstart = new("ThisLvlstart");
+    public static readonly Key<int> LastWin = new("LastWin");
+    public static readonly Key<string> FirstStartGame = new("FirstStartGame");
+    public static readonly Key<string> WhatTestStartGame = new("WhatTestStartGame");
+    public static readonly Key<string> Language = new("Language");
+    public static readonly Key<string> Source = new("Source");
+    public static readonly Key<int> QuantityFeedBakc = new("QuantityFeedBakc");
+    public static readonly Key<string> TrainingInventory = new("TrainingInventory");
 
     // Currencies and rewards (saved).
-    public const string Coins = "Coins";                               // int
-    public const string Cristals = "Cristals";                         // int
-    public const string Rubins = "Rubins";                             // int
-    public const string Spins = "Spins";                               // int
-    public const string LastOpen = "lastOpen";                         // string
-    public const string LastOpenAds = "lastOpenAds";                   // string
-    public const string Day = "Day";                                   // int
+    public static readonly Key<int> Coins = new("Coins");
+    public static readonly Key<int> Cristals = new("Cristals");
+    public static readonly Key<int> Rubins = new("Rubins");
+    public static readonly Key<int> Spins = new("Spins");
+    public static readonly Key<string> LastOpen = new("lastOpen");
+    public static readonly Key<string> LastOpenAds = new("lastOpenAds");
+    public static readonly Key<int> Day = new("Day");
 
     // Hero skins (saved).
-    public const string BuySkins = "BuySkins";                         // int
-    public const string Skins = "Skins";                               // int
-    public const string WhatCristal = "WhatCristal";                   // string
+    public static readonly Key<int> BuySkins = new("BuySkins");
+    public static readonly Key<int> Skins = new("Skins");
+    public static readonly Key<string> WhatCristal = new("WhatCristal");
 
     // Magic upgrades (saved): the element keys are in Elements.
-    public const string Element = "Element";                           // string
+    public static readonly Key<string> Element = new("Element");
 
     // Battle blackboard.
-    public const string CameraSvaip = "CameraSvaip";                   // string
-    public const string WhatSphereUse = "WhatSphereUse";               // int
-    public const string Useles = "Useles";                             // string
-    public const string UseSphere = "UseSphere";                       // string
-    public const string ScoreSphere = "ScoreSphere";                   // int
-    public const string WhatSphere = "WhatSphere";                     // int
-    public const string Score = "Score";                               // int
-    public const string Create = "Create";                             // string
-    public const string Magic = "Magic";                               // string
-    public const string Teleport = "Teleport";                         // string
-    public const string DeathGoblin = "DeathGoblin";                   // string
-    public const string StartTraining = "StartTraining";               // string
+    public static readonly Key<string> CameraSvaip = new("CameraSvaip");
+    public static readonly Key<int> WhatSphereUse = new("WhatSphereUse");
+    public static readonly Key<string> Useles = new("Useles");
+    public static readonly Key<string> UseSphere = new("UseSphere");
+    public static readonly Key<int> ScoreSphere = new("ScoreSphere");
+    public static readonly Key<int> WhatSphere = new("WhatSphere");
+    public static readonly Key<int> Score = new("Score");
+    public static readonly Key<string> Create = new("Create");
+    public static readonly Key<string> Magic = new("Magic");
+    public static readonly Key<string> Teleport = new("Teleport");
+    public static readonly Key<string> DeathGoblin = new("DeathGoblin");
+    public static readonly Key<string> StartTraining = new("StartTraining");
 
     // Menu blackboard.
-    public const string Destroy = "Destroy";                           // string
-    public const string Colliderlvl = "Colliderlvl";                   // string
+    public static readonly Key<string> Destroy = new("Destroy");
+    public static readonly Key<string> Colliderlvl = new("Colliderlvl");
 }
 
 /// <summary>The flag strings; comparisons are exact and case-sensitive.</summary>

@@ -24,7 +24,7 @@ public class CameraSvaipTests
         return (game, cam);
     }
 
-    private static string Flag(Game g) => g.Prefs.GetString(Keys.CameraSvaip);
+    private static string Flag(Game g) => g.Prefs.Get(Keys.CameraSvaip);
 
     [Fact]
     public void AStageMoveRefusesShotsForExactlyItsFirstOneAndAHalfSecondsAndReachesItsEnd()

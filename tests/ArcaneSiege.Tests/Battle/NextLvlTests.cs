@@ -79,20 +79,20 @@ public class NextLvlTests
     {
         using var b = new Stages(2, 4, 6);
         b.Game.Tick();
-        Assert.Equal(2, b.Game.Prefs.GetInt(Keys.WhatSphere));
+        Assert.Equal(2, b.Game.Prefs.Get(Keys.WhatSphere));
         b.Deaths(2);
         b.Game.Tick();
         Assert.Equal(1f, b.Controller.Step);
-        Assert.Equal(Flags.Yes, b.Game.Prefs.GetString(Keys.Teleport));
-        Assert.Equal(Flags.On, b.Game.Prefs.GetString(Keys.CameraSvaip));
+        Assert.Equal(Flags.Yes, b.Game.Prefs.Get(Keys.Teleport));
+        Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.CameraSvaip));
         Assert.Equal(new Vector3(14, -2, 0), b.Controller.Transform.Position);
         Assert.Equal(new Vector3(14, -2, 0), b.Controller.SupportStone!.Position);
 
-        b.Game.Prefs.SetString(Keys.Teleport, "");
+        b.Game.Prefs.Set(Keys.Teleport, "");
         b.Deaths(2);
         b.Game.Tick();
         Assert.Equal(2f, b.Controller.Step);
-        Assert.Equal(Flags.Yes, b.Game.Prefs.GetString(Keys.Teleport));
+        Assert.Equal(Flags.Yes, b.Game.Prefs.Get(Keys.Teleport));
         Assert.Equal(new Vector3(30, -3, 0), b.Controller.SpawnMag!.Position);
         Assert.Equal(new Vector3(32, -2, 0), b.Controller.Transform.Position);
 
@@ -128,9 +128,9 @@ public class NextLvlTests
     public void TheBudgetUsedUpLosesSeventeenSecondsLaterButNotBeforeTheFirstFourSeconds(string sound, bool heard)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Source, sound);
+        prefs.Set(Keys.Source, sound);
         using var b = new Stages(1, 2, 3, prefs: prefs);
-        b.Game.Prefs.SetInt(Keys.ScoreSphere, 2);       // both cards used at once
+        b.Game.Prefs.Set(Keys.ScoreSphere, 2);       // both cards used at once
         b.Seconds(3.9f);
         Assert.Equal(0f, b.Controller.Step2);           // not yet detected: the budget is read at 4 s
         b.Seconds(0.2f);
@@ -148,7 +148,7 @@ public class NextLvlTests
     {
         using var b = new Stages(1, 2, 3);
         b.Seconds(4.5f);
-        b.Game.Prefs.SetInt(Keys.ScoreSphere, 2);
+        b.Game.Prefs.Set(Keys.ScoreSphere, 2);
         b.Seconds(10f);
         b.Deaths(3);
         b.Seconds(2.1f);
@@ -163,7 +163,7 @@ public class NextLvlTests
     public void NoLossIsScheduledWhen(float step2, int used, bool lost)
     {
         using var b = new Stages(1, 2, 3, step2);
-        b.Game.Prefs.SetInt(Keys.ScoreSphere, step2 == 1f ? 2 : used);
+        b.Game.Prefs.Set(Keys.ScoreSphere, step2 == 1f ? 2 : used);
         b.Seconds(30f);
         Assert.Equal(lost, b.Lose.ActiveSelf);
     }
@@ -174,7 +174,7 @@ public class NextLvlTests
     public void TheLastLevelShowsTheFinalWinScreenOnce(int lastWinSeen, bool final)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.LastWin, lastWinSeen);
+        prefs.Set(Keys.LastWin, lastWinSeen);
         using var b = new Stages(1, 1, 1, lastLevel: true, prefs: prefs);
         b.Deaths(1);
         b.Seconds(2.2f);

@@ -26,6 +26,6 @@ public class ScoreTests
         score.ScoreC();
         game.Tick();
         Assert.Equal("400", label.Text);
-        Assert.Equal(400, game.Prefs.GetInt(Keys.Score));
+        Assert.Equal(400, game.Prefs.Get(Keys.Score));
     }
 }

@@ -18,8 +18,8 @@ public class TolvarTests
         public HeroScene(bool sound)
         {
             var prefs = PreferenceStore.InMemory();
-            prefs.SetString(Keys.Source, sound ? Flags.On : Flags.Off);
-            prefs.SetInt(Keys.Skins, 1);
+            prefs.Set(Keys.Source, sound ? Flags.On : Flags.Off);
+            prefs.Set(Keys.Skins, 1);
             Game = TestGame.Start(s =>
             {
                 Spawn = s.CreateObject("spawn").Transform;
@@ -42,9 +42,9 @@ public class TolvarTests
         using var h = new HeroScene(sound: true);
         for (int press = 0; press < 2; press++)
         {
-            h.Prefs.SetString(Keys.Create, Flags.Yes);
+            h.Prefs.Set(Keys.Create, Flags.Yes);
             h.Game.Tick();
-            Assert.Equal(Flags.No, h.Prefs.GetString(Keys.Create));
+            Assert.Equal(Flags.No, h.Prefs.Get(Keys.Create));
             Assert.True(h.Anim.GetBool("Create"));
             h.Game.Tick();
             Assert.Equal("Create", h.Anim.CurrentState);
@@ -57,9 +57,9 @@ public class TolvarTests
     public void ATeleportMovesTheHeroToTheSpawnPointAfterItsPose()
     {
         using var h = new HeroScene(sound: true);
-        h.Prefs.SetString(Keys.Teleport, Flags.Yes);
+        h.Prefs.Set(Keys.Teleport, Flags.Yes);
         h.Game.Tick();
-        Assert.Equal(Flags.No, h.Prefs.GetString(Keys.Teleport));
+        Assert.Equal(Flags.No, h.Prefs.Get(Keys.Teleport));
         Assert.True(h.Anim.GetBool("Teleport"));
         h.Seconds(1.2f);
         Assert.Equal(-7f, h.Hero.Transform.Position.X);
@@ -72,12 +72,12 @@ public class TolvarTests
     public void TheCastingPoseLastsFromMagicYesToMagicNo()
     {
         using var h = new HeroScene(sound: true);
-        h.Prefs.SetString(Keys.Magic, Flags.Yes);
+        h.Prefs.Set(Keys.Magic, Flags.Yes);
         h.Seconds(2f);
         Assert.True(h.Anim.GetBool("Magic"));
         Assert.Equal("Magic", h.Anim.CurrentState);
         Assert.Equal(1, h.Hero.i);
-        h.Prefs.SetString(Keys.Magic, Flags.No);
+        h.Prefs.Set(Keys.Magic, Flags.No);
         h.Game.Tick();
         Assert.False(h.Anim.GetBool("Magic"));
         Assert.Equal(0, h.Hero.i);
@@ -87,8 +87,8 @@ public class TolvarTests
     public void AMagicThatStartsAndEndsBetweenTwoFramesShowsNoPose()
     {
         using var h = new HeroScene(sound: true);
-        h.Prefs.SetString(Keys.Magic, Flags.Yes);
-        h.Prefs.SetString(Keys.Magic, Flags.No);
+        h.Prefs.Set(Keys.Magic, Flags.Yes);
+        h.Prefs.Set(Keys.Magic, Flags.No);
         h.Game.Tick();
         Assert.False(h.Anim.GetBool("Magic"));
         Assert.Equal(0, h.Hero.i);
@@ -105,11 +105,11 @@ public class TolvarTests
         int most = 0;
         for (int f = 0; f < 60 * 60; f++)
         {
-            if (f % 30 == 0) h.Prefs.SetString(Keys.DeathGoblin, Flags.On);
-            if (f % 90 == 10) h.Prefs.SetString(Keys.Magic, Flags.Yes);
-            if (f % 90 == 50) h.Prefs.SetString(Keys.Magic, Flags.No);
+            if (f % 30 == 0) h.Prefs.Set(Keys.DeathGoblin, Flags.On);
+            if (f % 90 == 10) h.Prefs.Set(Keys.Magic, Flags.Yes);
+            if (f % 90 == 50) h.Prefs.Set(Keys.Magic, Flags.No);
             h.Game.Tick();
-            if (sound) Assert.Equal(Flags.Off, h.Prefs.GetString(Keys.DeathGoblin));
+            if (sound) Assert.Equal(Flags.Off, h.Prefs.Get(Keys.DeathGoblin));
             most = Math.Max(most, voices.Count(v => v.IsPlaying));
         }
         if (sound)
@@ -120,7 +120,7 @@ public class TolvarTests
         else
         {
             Assert.Equal(0, h.Comments);
-            Assert.Equal(Flags.On, h.Prefs.GetString(Keys.DeathGoblin));
+            Assert.Equal(Flags.On, h.Prefs.Get(Keys.DeathGoblin));
             Assert.Empty(h.Game.Services.Get<AudioDevice>().PlayedSounds);
         }
     }
@@ -129,7 +129,7 @@ public class TolvarTests
     public void OnlyTheSelectedSkinsFigureIsInViewAndAReselectedOneTeleportsBack()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.Skins, 1);
+        prefs.Set(Keys.Skins, 1);
         List<Tolvar> figures = null!;
         using var game = TestGame.Start(s => figures = ArcaneSiege.Battle.Hero.AllFigures(s, new Vector2(-7f, -3f), s.CreateObject("spawn").Transform), prefs: prefs);
         game.Tick();
@@ -137,7 +137,7 @@ public class TolvarTests
         Assert.Single(figures, f => f.Transform.Position.Z > -1f);
         Assert.Equal(0f, figures[0].Transform.Position.Z); // the starting skin stays where it was placed
 
-        game.Prefs.SetInt(Keys.Skins, -3);
+        game.Prefs.Set(Keys.Skins, -3);
         game.Tick();
         var viper = figures.Single(f => f.Object.Name == "Hero Viper");
         Assert.Equal(100f, viper.Transform.Position.Z);

@@ -18,11 +18,11 @@ public class WinStarsTests
 
         public Win(int score, int? lvl = 4, int? stars = null, int coins = 40, string source = Flags.On)
         {
-            Prefs.SetInt(Keys.Score, score);
-            Prefs.SetInt(Keys.Coins, coins);
-            Prefs.SetString(Keys.Source, source);
-            if (lvl is { } l) Prefs.SetInt(Keys.Lvl, l);
-            if (stars is { } st) Prefs.SetInt(StarKey, st);
+            Prefs.Set(Keys.Score, score);
+            Prefs.Set(Keys.Coins, coins);
+            Prefs.Set(Keys.Source, source);
+            if (lvl is { } l) Prefs.Set(Keys.Lvl, l);
+            if (stars is { } st) Prefs.Set(new Key<int>(StarKey), st);
             Game = TestGame.Start(s => Screen = WinScreen.Build(s, 4, StarKey, 100, 200, 300), prefs: Prefs);
             Screen.Root.SetActive(true);
             Game.Tick();
@@ -42,7 +42,7 @@ public class WinStarsTests
     public void TheFirstStarPaysAFortiethOfTheScoreRoundedHalfToEven(int score, int coins)
     {
         using var win = new Win(score);
-        Assert.Equal(40 + coins, win.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(40 + coins, win.Prefs.Get(Keys.Coins));
         Assert.Equal(coins.ToString(), win.Screen.CoinLabel.Text);
         Assert.Equal(score.ToString(), win.Screen.ScoreLabel.Text);
     }
@@ -52,7 +52,7 @@ public class WinStarsTests
     {
         using var win = new Win(300);
         win.Screen.Stars[0].DoubleCoins();
-        Assert.Equal(40 + 16, win.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(40 + 16, win.Prefs.Get(Keys.Coins));
         Assert.Equal("16", win.Screen.CoinLabel.Text);
     }
 
@@ -65,7 +65,7 @@ public class WinStarsTests
     public void StoredStarsRiseToTheBestStarReachedAndNeverFall(int? stored, int score, int after, string first, string second, string third)
     {
         using var win = new Win(score, stars: stored);
-        Assert.Equal(after, win.Prefs.GetInt(StarKey));
+        Assert.Equal(after, win.Prefs.Get(new Key<int>(StarKey)));
         Assert.Equal(new[] { first, second, third }, win.Screen.Stars.Select(s => s.Object.Require<UiImage>().Sprite));
     }
 
@@ -76,7 +76,7 @@ public class WinStarsTests
     public void OnlyTheNewestLevelRaisesLvl(int? lvl, int after)
     {
         using var win = new Win(200, lvl);
-        Assert.Equal(after, win.Prefs.GetInt(Keys.Lvl));
+        Assert.Equal(after, win.Prefs.Get(Keys.Lvl));
     }
 
     [Theory]
@@ -91,6 +91,6 @@ public class WinStarsTests
         Assert.Equal(0, win.PlayCount("star_pop"));
         win.Game.Tick(); // two seconds after the screen started
         Assert.Equal(plays, win.PlayCount("star_pop"));
-        Assert.Equal(48, win.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(48, win.Prefs.Get(Keys.Coins));
     }
 }

@@ -24,7 +24,7 @@ internal sealed class CastleScene : IDisposable
     public CastleScene(Action<CastleScene, Scene> build, string source = Flags.On)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Source, source);
+        prefs.Set(Keys.Source, source);
         Game = TestGame.Start(s =>
         {
             var ground = s.CreateObject("ground");

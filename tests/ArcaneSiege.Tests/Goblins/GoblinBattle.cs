@@ -29,7 +29,7 @@ internal sealed class GoblinBattle : IDisposable
         Vector2? at = null, float rotation = 0f, BodyKind body = BodyKind.Dynamic)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Source, sound ? Flags.On : Flags.Off);
+        prefs.Set(Keys.Source, sound ? Flags.On : Flags.Off);
         Game = TestGame.Start(s =>
         {
             var ground = s.CreateObject("ground");

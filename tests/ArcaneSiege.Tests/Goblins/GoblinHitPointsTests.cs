@@ -42,7 +42,7 @@ public class GoblinHitPointsTests
             b.Game.Tick();
             scores.Add(b.Score.IntScore);
             reports.Add(b.Stages.Number);
-            if (b.Now < died + 2.2f - 0.05f) Assert.NotEqual(Flags.On, b.Game.Prefs.GetString(Keys.DeathGoblin));
+            if (b.Now < died + 2.2f - 0.05f) Assert.NotEqual(Flags.On, b.Game.Prefs.Get(Keys.DeathGoblin));
         }
 
         var steps = scores.Zip(scores.Skip(1), (x, y) => y - x).ToList();
@@ -52,7 +52,7 @@ public class GoblinHitPointsTests
         Assert.Equal(49, last - first); // fifty ticks on fifty frames in a row
         Assert.Equal(1f, reports.Max());
         Assert.Equal(1f, reports[^1]);
-        Assert.Equal(Flags.On, b.Game.Prefs.GetString(Keys.DeathGoblin));
+        Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.DeathGoblin));
         Assert.Equal(sound ? 1 : 0, b.Played.Count(p => IsCry(p.Name)));
 
         b.Touch("Lightning"); // more damage to a dead goblin changes nothing

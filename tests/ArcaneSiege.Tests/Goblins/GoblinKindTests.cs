@@ -132,7 +132,7 @@ public class GoblinKindTests
         Assert.All(facing, m => Assert.Equal(m.Right, m.FacesRight)); // the left-facing art is mirrored to run right
         Assert.Equal(2, facing.Count);
 
-        b.Game.Prefs.SetString(ArcaneSiege.State.Keys.UseSphere, ArcaneSiege.State.Flags.On);
+        b.Game.Prefs.Set(ArcaneSiege.State.Keys.UseSphere, ArcaneSiege.State.Flags.On);
         b.Game.Tick();
         float stop = b.Goblin.Transform.Position.X;
         b.Seconds(2f);

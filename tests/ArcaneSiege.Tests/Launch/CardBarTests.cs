@@ -61,7 +61,7 @@ public class CardBarTests
             yield return InputEvent.Release(f + hold, px, py);
         }
 
-        public int Code => Game.Prefs.GetInt(Keys.WhatSphereUse);
+        public int Code => Game.Prefs.Get(Keys.WhatSphereUse);
         public Vector3 Sphere(int i) => Cards[i].ThisSphere!.Position;
         public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
         public void Dispose() => Game.Dispose();
@@ -71,17 +71,17 @@ public class CardBarTests
     public void APressPutsTheSphereAtTheLaunchPointAndArmsTheCode0Point1SecondsAfterTheRelease()
     {
         using var bar = new Bar(Bar.Tap(2, 10).ToArray());
-        bar.Game.Prefs.SetInt(Keys.WhatSphereUse, 4);      // left over from an earlier choice
+        bar.Game.Prefs.Set(Keys.WhatSphereUse, 4);      // left over from an earlier choice
         bar.RunTo(10);
         Assert.Equal(0, bar.Code);
-        Assert.Equal(Flags.Yes, bar.Game.Prefs.GetString(Keys.Create));
+        Assert.Equal(Flags.Yes, bar.Game.Prefs.Get(Keys.Create));
         Assert.Equal(bar.Spawner.Position, bar.Sphere(2));
         bar.RunTo(18);                                      // released at 13: 0.1 s is frame 19
         Assert.Equal(0, bar.Code);
-        Assert.NotEqual(Flags.On, bar.Game.Prefs.GetString(Keys.Useles));
+        Assert.NotEqual(Flags.On, bar.Game.Prefs.Get(Keys.Useles));
         bar.RunTo(19);
         Assert.Equal(3, bar.Code);
-        Assert.Equal(Flags.On, bar.Game.Prefs.GetString(Keys.Useles));
+        Assert.Equal(Flags.On, bar.Game.Prefs.Get(Keys.Useles));
     }
 
     [Fact]
@@ -121,11 +121,11 @@ public class CardBarTests
     public void EachConsumptionCountsOneSphereAndABattleStartsTheCountAtZero()
     {
         using var bar = new Bar();
-        Assert.Equal(0, bar.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(0, bar.Game.Prefs.Get(Keys.ScoreSphere));
         ((CardGravity)bar.Cards[0]).AnimG();
         ((CardBoom)bar.Cards[5]).AnimB();
         ((CardCurse)bar.Cards[4]).AnimC();
-        Assert.Equal(3, bar.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(3, bar.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.Equal(3, bar.Cards[4].HowManySphere);
         Assert.False(((CardLigtning)bar.Cards[3]).TestGravity);
         Assert.False(((CardLigtning)bar.Cards[3]).TestBoom);
@@ -133,6 +133,6 @@ public class CardBarTests
 
         var prefs = bar.Game.Prefs;
         using var next = TestGame.Start(s => s.CreateObject("card").AddBehaviour<CardBlackHole>(), prefs: prefs);
-        Assert.Equal(0, prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(0, prefs.Get(Keys.ScoreSphere));
     }
 }

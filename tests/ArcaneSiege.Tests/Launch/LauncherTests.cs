@@ -34,12 +34,12 @@ public class LauncherTests
     {
         using var scene = new SpellScene(AimThenRelease(releaseX), launchPoint: AtOrigin);
         scene.Ready(code);
-        scene.Game.Prefs.SetString(Keys.CameraSvaip, camera);
+        scene.Game.Prefs.Set(Keys.CameraSvaip, camera);
         scene.RunTo(20);
         var shoot = scene.Launcher.Shoot;
         Assert.Equal(launches, AnyLaunched(scene));
         Assert.Equal(launches ? 1 : 0, shoot.IGR + shoot.IBH + shoot.IBO + shoot.ILi + shoot.ICu + shoot.IEX);
-        Assert.Equal(launches ? Flags.Off : Flags.On, scene.Game.Prefs.GetString(Keys.Useles));
+        Assert.Equal(launches ? Flags.Off : Flags.On, scene.Game.Prefs.Get(Keys.Useles));
         Assert.DoesNotContain(scene.Launcher.Bow.Posints, p => p is not null && !p.IsDestroyed);
     }
 
@@ -51,15 +51,15 @@ public class LauncherTests
         scene.Ready(3);
         scene.ToLaunchPoint(3);
         scene.RunTo(25);
-        Assert.Equal(1, scene.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
         scene.Ready(3);                        // still 3: nothing more happens
         scene.RunTo(45);
-        Assert.Equal(1, scene.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.True(scene.Sphere(5).Require<RigidBody>().IsKinematic);
         scene.Ready(5);                        // the player picks the curse
         scene.ToLaunchPoint(5);
         scene.RunTo(60);
-        Assert.Equal(2, scene.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(2, scene.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.False(scene.Sphere(5).Require<RigidBody>().IsKinematic);
         Assert.Equal(1, scene.Launcher.Shoot.ICu);
     }
@@ -127,6 +127,6 @@ public class LauncherTests
         scene.RunTo(40);
         Assert.False(aiming.aiming.ActiveSelf);
         Assert.True(aiming.Pause!.ActiveSelf);
-        Assert.Equal(Flags.Off, scene.Game.Prefs.GetString(Keys.CameraSvaip));
+        Assert.Equal(Flags.Off, scene.Game.Prefs.Get(Keys.CameraSvaip));
     }
 }

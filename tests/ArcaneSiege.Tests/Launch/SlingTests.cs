@@ -86,10 +86,10 @@ public class SlingTests
     {
         using var sling = new Sling(Pull(new Vector2(-7, -1)), stopLineX);
         sling.RunTo(29);
-        sling.Game.Prefs.SetString(Keys.CameraSvaip, cameraFlag);
-        Assert.Equal(Flags.Off, sling.Game.Prefs.GetString(Keys.UseSphere));
+        sling.Game.Prefs.Set(Keys.CameraSvaip, cameraFlag);
+        Assert.Equal(Flags.Off, sling.Game.Prefs.Get(Keys.UseSphere));
         sling.RunTo(30);
-        Assert.Equal(Flags.On, sling.Game.Prefs.GetString(Keys.UseSphere));
+        Assert.Equal(Flags.On, sling.Game.Prefs.Get(Keys.UseSphere));
         Assert.Empty(sling.LiveDots());
         Assert.Equal(launched ? 1 : 0, sling.Push.Quantity);
         Assert.False(sling.Body.IsKinematic);

@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Shell;
@@ -36,10 +37,10 @@ public class BattleAssemblerTests
     public void AFirstBattleHasItsSoundOn(string? saved, string heard)
     {
         var prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory();
-        if (saved is not null) prefs.SetString("Source", saved);
+        if (saved is not null) prefs.Set(Keys.Source, saved);
         var level = BattleAssembler.Reader.Parse(Hall, "hall.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
-        Assert.Equal(heard, prefs.GetString("Source"));
+        Assert.Equal(heard, prefs.Get(Keys.Source));
         // Goblins read the switch when they are created, before anything starts.
         Assert.All(game.Scene.FindAll<GoblinKind>(), g => Assert.Equal(heard, g.Source));
     }
@@ -77,6 +78,6 @@ public class BattleAssemblerTests
         input.Later = new ScriptedInput([InputEvent.Press(now + 2, at.X, at.Y), InputEvent.Release(now + 4, at.X, at.Y)]);
         game.Run(8);
         Assert.Equal("level:2", game.Scene.Name);
-        Assert.Equal(2, game.Prefs.GetInt("Lvl"));
+        Assert.Equal(2, game.Prefs.Get(Keys.Lvl));
     }
 }

@@ -40,7 +40,7 @@ public class LevelPlayTests
         var script = Path.Combine(LevelScenes.Directory, "scripts", Path.GetFileNameWithoutExtension(file) + "-win.txt");
         using var game = TestGame.WithPhysics(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
             ScriptedInput.Parse(File.ReadAllText(script), Path.GetFileName(script)));
-        game.Prefs.SetString(Keys.Source, Flags.On);
+        game.Prefs.Set(Keys.Source, Flags.On);
         var stages = game.Scene.FindAll<NextLvl>().Single();
         var goblins = game.Scene.FindAll<GoblinHitPoints>().ToList();
         var winScreen = level.LastLevel ? stages.LastWinBack! : stages.WinBack!;
@@ -52,7 +52,7 @@ public class LevelPlayTests
         Assert.All(goblins, g => Assert.True(g.IsDead, $"{file}: {g.Object.Name} survived"));
         Assert.Equal(level.Stages.Sum(s => s.Goblins.Count), goblins.Count);
         // A win is worth at least the first star.
-        Assert.True(game.Prefs.GetInt(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.GetInt(Keys.Score)} below the first star");
+        Assert.True(game.Prefs.Get(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.Get(Keys.Score)} below the first star");
     }
 
     private static LevelFile Read(string file) => BattleAssembler.Reader.Read(Path.Combine(LevelScenes.Directory, file));

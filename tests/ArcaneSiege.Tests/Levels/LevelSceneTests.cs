@@ -1,3 +1,4 @@
+using ArcaneSiege.State;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Prefs;
@@ -36,7 +37,7 @@ public sealed class LevelSceneTests : IDisposable
     {
         File.WriteAllText(path, Level.Replace("\"GoblinDance\"", "\"GoblinDragon\""));
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt("Coins", 120);
+        prefs.Set(Keys.Coins, 120);
         var before = prefs.Snapshot();
         using var game = Start(dev: false, prefs);
         game.Run(30);

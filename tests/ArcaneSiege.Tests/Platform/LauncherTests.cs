@@ -26,10 +26,10 @@ public class LauncherTests
             Assert.Equal(0, GameLauncher.Run(options, GameScenes.Create(), TextWriter.Null));
 
             using var json = JsonDocument.Parse(File.ReadAllText(dump));
-            var clicks = json.RootElement.GetProperty(SandboxController.ClicksKey);
+            var clicks = json.RootElement.GetProperty(SandboxController.ClicksKey.Name);
             Assert.Equal("int", clicks.GetProperty("type").GetString());
             Assert.Equal(1, clicks.GetProperty("value").GetInt32());
-            Assert.Equal(1, json.RootElement.GetProperty(GoalWatcher.GoalsKey).GetProperty("value").GetInt32());
+            Assert.Equal(1, json.RootElement.GetProperty(GoalWatcher.GoalsKey.Name).GetProperty("value").GetInt32());
             Assert.True(File.Exists(Path.Combine(options.Profile, "save.db")));
         }
         finally { dir.Delete(recursive: true); }

@@ -24,7 +24,7 @@ public class KillTests(ITestOutputHelper output)
 
             var diagnostics = new StringWriter();
             using var prefs = PreferenceStore.Open(directory.Path, diagnostics);
-            var counter = prefs.GetInt("Counter");
+            var counter = prefs.Get(new Key<int>("Counter"));
             output.WriteLine($"round {round}: handed {handed}, flushed {flushed}, reopened at {counter}");
 
             Assert.Empty(diagnostics.ToString());
@@ -32,10 +32,10 @@ public class KillTests(ITestOutputHelper output)
             // Every committed batch up to the last flush is there, and nothing the child never handed over.
             Assert.InRange(counter, Math.Max(flushed, previous), handed + 1);
             // All keys of the batch agree with its Counter: no batch was torn.
-            Assert.Equal(counter * 0.5f, prefs.GetFloat("Half"));
-            Assert.Equal($"кадр {counter}", prefs.GetString("Label"));
-            Assert.Equal(3000 + counter % 2000, prefs.GetString("Padding").Length);
-            Assert.Equal(counter - counter % 3, prefs.GetInt("Third"));
+            Assert.Equal(counter * 0.5f, prefs.Get(new Key<float>("Half")));
+            Assert.Equal($"кадр {counter}", prefs.Get(new Key<string>("Label")));
+            Assert.Equal(3000 + counter % 2000, prefs.Get(new Key<string>("Padding")).Length);
+            Assert.Equal(counter - counter % 3, prefs.Get(new Key<int>("Third")));
             previous = counter;
         }
     }

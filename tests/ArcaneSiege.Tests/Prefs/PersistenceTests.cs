@@ -21,10 +21,10 @@ public class PersistenceTests
     {
         using var directory = new TempDirectory();
         using (var prefs = PreferenceStore.Open(directory.Path))
-            prefs.SetFloat("F", value);
+            prefs.Set(new Key<float>("F"), value);
 
         using var reopened = PreferenceStore.Open(directory.Path);
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.GetFloat("F")));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reopened.Get(new Key<float>("F"))));
     }
 
     [Fact]
@@ -33,13 +33,13 @@ public class PersistenceTests
         using var directory = new TempDirectory();
         using (var prefs = PreferenceStore.Open(directory.Path))
         {
-            prefs.SetInt("Maney", int.MinValue);
-            prefs.SetInt("Lvl", 44);
-            prefs.SetString("Greeting", "Привет, 魔法 🔮");
-            prefs.SetString("Empty", "");
-            prefs.SetFloat("Volume", 0.75f);
+            prefs.Set(new Key<int>("Maney"), int.MinValue);
+            prefs.Set(new Key<int>("Lvl"), 44);
+            prefs.Set(new Key<string>("Greeting"), "Привет, 魔法 🔮");
+            prefs.Set(new Key<string>("Empty"), "");
+            prefs.Set(new Key<float>("Volume"), 0.75f);
             prefs.EndFrame();
-            prefs.SetInt("Lvl", 45); // left for Dispose to hand over
+            prefs.Set(new Key<int>("Lvl"), 45); // left for Dispose to hand over
         }
 
         using var reopened = PreferenceStore.Open(directory.Path);
@@ -60,14 +60,14 @@ public class PersistenceTests
         using var directory = new TempDirectory();
         using (var prefs = PreferenceStore.Open(directory.Path))
         {
-            prefs.SetString("Skins", "1");
+            prefs.Set(new Key<string>("Skins"), "1");
             prefs.EndFrame();
-            prefs.SetInt("Skins", -3);
+            prefs.Set(new Key<int>("Skins"), -3);
         }
 
         using var reopened = PreferenceStore.Open(directory.Path);
-        Assert.Equal(-3, reopened.GetInt("Skins"));
-        Assert.Equal("", reopened.GetString("Skins"));
+        Assert.Equal(-3, reopened.Get(new Key<int>("Skins")));
+        Assert.Equal("", reopened.Get(new Key<string>("Skins")));
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public class PersistenceTests
         using var directory = new TempDirectory();
         using var prefs = PreferenceStore.Open(directory.Path);
 
-        prefs.SetInt("Coins", 10);
-        prefs.SetInt("Coins", 20);
+        prefs.Set(new Key<int>("Coins"), 10);
+        prefs.Set(new Key<int>("Coins"), 20);
         prefs.Flush(); // waits only for handed batches: there are none yet
         Assert.Empty(RawSave.Keys(directory.SaveFile));
 
@@ -87,7 +87,7 @@ public class PersistenceTests
 
         prefs.Dispose();
         using var reopened = PreferenceStore.Open(directory.Path);
-        Assert.Equal(20, reopened.GetInt("Coins"));
+        Assert.Equal(20, reopened.Get(new Key<int>("Coins")));
     }
 
     [Fact]
@@ -98,14 +98,14 @@ public class PersistenceTests
         {
             for (var frame = 0; frame < 50; frame++)
             {
-                prefs.SetInt($"Key{frame % 7}", frame);
+                prefs.Set(new Key<int>($"Key{frame % 7}"), frame);
                 prefs.EndFrame();
             }
         }
 
         using var reopened = PreferenceStore.Open(directory.Path);
         for (var k = 0; k < 7; k++)
-            Assert.Equal(49 - (49 - k) % 7, reopened.GetInt($"Key{k}"));
+            Assert.Equal(49 - (49 - k) % 7, reopened.Get(new Key<int>($"Key{k}")));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class PersistenceTests
         using var directory = new TempDirectory();
         var nested = Path.Combine(directory.Path, "a", "b");
         using (var prefs = PreferenceStore.Open(nested))
-            prefs.SetInt("Lvl", 1);
+            prefs.Set(new Key<int>("Lvl"), 1);
 
         Assert.True(File.Exists(Path.Combine(nested, "save.db")));
     }

@@ -29,33 +29,33 @@ public class PreferenceValueTests
         using var prefs = onDisk ? PreferenceStore.Open(directory.Path) : PreferenceStore.InMemory();
         switch (written)
         {
-            case Write.Int: prefs.SetInt("K", 42); break;
-            case Write.Float: prefs.SetFloat("K", 2.5f); break;
-            case Write.String: prefs.SetString("K", "On"); break;
+            case Write.Int: prefs.Set(new Key<int>("K"), 42); break;
+            case Write.Float: prefs.Set(new Key<float>("K"), 2.5f); break;
+            case Write.String: prefs.Set(new Key<string>("K"), "On"); break;
         }
 
-        Assert.Equal(expectedInt, prefs.GetInt("K"));
-        Assert.Equal(expectedFloat, prefs.GetFloat("K"));
-        Assert.Equal(expectedString, prefs.GetString("K", "fallback"));
-        Assert.Equal(expectedHasKey, prefs.HasKey("K"));
+        Assert.Equal(expectedInt, prefs.Get(new Key<int>("K")));
+        Assert.Equal(expectedFloat, prefs.Get(new Key<float>("K")));
+        Assert.Equal(expectedString, prefs.Get(new Key<string>("K"), "fallback"));
+        Assert.Equal(expectedHasKey, prefs.HasKey(new Key<int>("K")));
     }
 
     [Fact]
     public void Absent_string_reads_empty_without_a_default()
     {
         using var prefs = PreferenceStore.InMemory();
-        Assert.Equal("", prefs.GetString("Language"));
+        Assert.Equal("", prefs.Get(new Key<string>("Language")));
     }
 
     [Fact]
     public void The_last_write_decides_the_type()
     {
         using var prefs = PreferenceStore.InMemory();
-        prefs.SetString("K", "Yes");
-        prefs.SetInt("K", 7);
+        prefs.Set(new Key<string>("K"), "Yes");
+        prefs.Set(new Key<int>("K"), 7);
 
-        Assert.Equal(7, prefs.GetInt("K"));
-        Assert.Equal("", prefs.GetString("K"));
+        Assert.Equal(7, prefs.Get(new Key<int>("K")));
+        Assert.Equal("", prefs.Get(new Key<string>("K")));
         Assert.Equal(new PreferenceEntry("K", PreferenceKind.Int, 7, 0f, ""), Assert.Single(prefs.Snapshot()));
     }
 
@@ -63,9 +63,9 @@ public class PreferenceValueTests
     public void Snapshot_lists_every_key_sorted_ordinally_with_its_kind()
     {
         using var prefs = PreferenceStore.InMemory();
-        prefs.SetString("b", "x");
-        prefs.SetFloat("B", 1.5f);
-        prefs.SetInt("a", 3);
+        prefs.Set(new Key<string>("b"), "x");
+        prefs.Set(new Key<float>("B"), 1.5f);
+        prefs.Set(new Key<int>("a"), 3);
 
         Assert.Equal(
             [

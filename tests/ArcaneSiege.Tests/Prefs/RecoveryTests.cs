@@ -20,7 +20,7 @@ public class RecoveryTests
         using (var prefs = PreferenceStore.Open(directory.Path, diagnostics))
         {
             Assert.Empty(prefs.Snapshot());
-            prefs.SetInt("Lvl", 2);
+            prefs.Set(new Key<int>("Lvl"), 2);
         }
 
         var aside = Assert.Single(Directory.GetFiles(directory.Path, "save.db.corrupt-*Z"));
@@ -32,7 +32,7 @@ public class RecoveryTests
         // The fresh save works, and opening it again has nothing to report.
         var again = new StringWriter();
         using var reopened = PreferenceStore.Open(directory.Path, again);
-        Assert.Equal(2, reopened.GetInt("Lvl"));
+        Assert.Equal(2, reopened.Get(new Key<int>("Lvl")));
         Assert.Empty(Lines(again));
     }
 
@@ -73,7 +73,7 @@ public class RecoveryTests
     {
         using var directory = new TempDirectory();
         using (var prefs = PreferenceStore.Open(directory.Path))
-            prefs.SetInt("Maney", 900);
+            prefs.Set(new Key<int>("Maney"), 900);
         if (kind == Lock.RollbackJournalSave)
         {
             using var connection = RawSave.Connect(directory.SaveFile, Microsoft.Data.Sqlite.SqliteOpenMode.ReadWrite);
@@ -92,7 +92,7 @@ public class RecoveryTests
         Assert.Empty(Directory.GetFiles(directory.Path, "save.db.corrupt-*"));
         Assert.Empty(Lines(diagnostics));
         using var reopened = PreferenceStore.Open(directory.Path);
-        Assert.Equal(900, reopened.GetInt("Maney"));
+        Assert.Equal(900, reopened.Get(new Key<int>("Maney")));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class RecoveryTests
         using (var prefs = PreferenceStore.Open(directory.Path))
         {
             for (var i = 0; i < 300; i++)
-                prefs.SetString($"Card{i}", new string((char)('a' + i % 26), 400));
+                prefs.Set(new Key<string>($"Card{i}"), new string((char)('a' + i % 26), 400));
         }
         var bytes = File.ReadAllBytes(directory.SaveFile);
         const int pageSize = 4096;

@@ -16,7 +16,7 @@ public class WriterTests
         {
             for (var frame = 1; frame <= 5; frame++)
             {
-                prefs.SetInt("Counter", frame);
+                prefs.Set(new Key<int>("Counter"), frame);
                 prefs.EndFrame();
             }
         });
@@ -34,10 +34,10 @@ public class WriterTests
         var sink = new ScriptedSink();
         using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
 
-        prefs.SetInt("A", 1);
-        prefs.SetString("B", "x");
-        prefs.SetInt("A", 2);
-        prefs.SetFloat("B", 0.5f);
+        prefs.Set(new Key<int>("A"), 1);
+        prefs.Set(new Key<string>("B"), "x");
+        prefs.Set(new Key<int>("A"), 2);
+        prefs.Set(new Key<float>("B"), 0.5f);
         prefs.EndFrame();
         prefs.EndFrame(); // nothing written: no batch
         prefs.Flush();
@@ -55,15 +55,15 @@ public class WriterTests
         var diagnostics = new StringWriter();
         using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Synchronized(diagnostics));
 
-        prefs.SetInt("Maney", 1);
+        prefs.Set(new Key<int>("Maney"), 1);
         prefs.EndFrame();
-        prefs.SetInt("Maney", 2);
+        prefs.Set(new Key<int>("Maney"), 2);
         prefs.EndFrame();
         var error = Assert.Throws<IOException>(prefs.Flush);
         Assert.Contains("disk full", error.Message);
         Assert.Throws<IOException>(prefs.Flush);
 
-        Assert.Equal(2, prefs.GetInt("Maney"));
+        Assert.Equal(2, prefs.Get(new Key<int>("Maney")));
         Assert.Single(diagnostics.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("disk full", diagnostics.ToString());
         Assert.Empty(sink.Committed);
@@ -78,7 +78,7 @@ public class WriterTests
     {
         var sink = new ScriptedSink();
         var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
-        prefs.SetInt("Lvl", 9);
+        prefs.Set(new Key<int>("Lvl"), 9);
 
         prefs.Dispose();
 
@@ -95,12 +95,12 @@ public class WriterTests
 
         void Frame(int frame)
         {
-            prefs.SetInt("Counter", frame);
-            prefs.SetFloat("Volume", frame * 0.25f);
-            prefs.SetString("Source", flag);
-            prefs.SetInt("Counter", frame + 1);
-            _ = prefs.GetInt("Counter") + prefs.GetFloat("Volume") + prefs.GetString("Source").Length;
-            _ = prefs.HasKey("Missing") || prefs.GetInt("Missing") != 0;
+            prefs.Set(new Key<int>("Counter"), frame);
+            prefs.Set(new Key<float>("Volume"), frame * 0.25f);
+            prefs.Set(new Key<string>("Source"), flag);
+            prefs.Set(new Key<int>("Counter"), frame + 1);
+            _ = prefs.Get(new Key<int>("Counter")) + prefs.Get(new Key<float>("Volume")) + prefs.Get(new Key<string>("Source")).Length;
+            _ = prefs.HasKey(new Key<int>("Missing")) || prefs.Get(new Key<int>("Missing")) != 0;
             prefs.EndFrame();
             // Let the writer return the batch list, as it does between frames at any real frame rate.
             prefs.Flush();
@@ -121,16 +121,16 @@ public class WriterTests
     {
         var sink = new ScriptedSink();
         using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Null);
-        prefs.SetInt("Score", 250);
-        prefs.SetFloat("Zero", 0f);
+        prefs.Set(new Key<int>("Score"), 250);
+        prefs.Set(new Key<float>("Zero"), 0f);
         prefs.EndFrame();
         for (var frame = 0; frame < 10; frame++)
         {
-            prefs.SetInt("Score", 250);
-            prefs.SetFloat("Zero", 0f);
+            prefs.Set(new Key<int>("Score"), 250);
+            prefs.Set(new Key<float>("Zero"), 0f);
             prefs.EndFrame();
         }
-        prefs.SetFloat("Zero", -0f);    // another bit pattern is another value
+        prefs.Set(new Key<float>("Zero"), -0f);    // another bit pattern is another value
         prefs.EndFrame();
         prefs.Flush();
 

@@ -12,7 +12,7 @@ public class BattleTestPlayTests
     {
         var path = Path.Combine(LevelScenes.Directory, "scripts", script);
         var game = TestGame.WithPhysics(BattleTestScene.Build, ScriptedInput.Parse(File.ReadAllText(path), script));
-        game.Prefs.SetString(Keys.Source, Flags.On);
+        game.Prefs.Set(Keys.Source, Flags.On);
         return game;
     }
 
@@ -25,7 +25,7 @@ public class BattleTestPlayTests
         Assert.Equal(6f, stages.Number);
         Assert.True(stages.WinBack!.ActiveSelf);
         Assert.False(stages.LoseBack!.ActiveSelf);
-        Assert.True(game.Prefs.GetInt(Keys.Coins) > 0);
+        Assert.True(game.Prefs.Get(Keys.Coins) > 0);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class BattleTestPlayTests
         using var game = Play("battle-test-lose.txt");
         var stages = game.Scene.FindAll<NextLvl>().Single();
         game.Run(45 * 60);
-        Assert.Equal(6, game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(6, game.Prefs.Get(Keys.ScoreSphere));
         Assert.True(stages.LoseBack!.ActiveSelf);
         Assert.False(stages.WinBack!.ActiveSelf);
     }

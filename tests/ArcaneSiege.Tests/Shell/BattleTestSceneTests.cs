@@ -19,7 +19,7 @@ public class BattleTestSceneTests
         var camera = game.Scene.MainCamera!;
         var card = game.Scene.FindAll<CardGravity>().Single();
         game.Tick();
-        Assert.Equal(6, game.Prefs.GetInt(Keys.WhatSphere));     // every card has a slot of its own
+        Assert.Equal(6, game.Prefs.Get(Keys.WhatSphere));     // every card has a slot of its own
         var cardOnScreen = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
 
         var hero = game.Scene.FindAll<TolvarInterFace>().Single(f => f.WhatSkins == 1).Transform;   // the worn skin
@@ -57,7 +57,7 @@ public class BattleTestSceneTests
         using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(script));
         var sling = game.Scene.FindAll<push>().Single();
         game.Run(120);
-        Assert.Equal(Flags.On, game.Prefs.GetString(Keys.UseSphere));   // the press did take the stone
+        Assert.Equal(Flags.On, game.Prefs.Get(Keys.UseSphere));   // the press did take the stone
         Assert.Equal(0, sling.Quantity);
         Assert.Equal(sling.SpawnerSphere!.Position, sling.Transform.Position);
         Assert.True(sling.circle!.IsKinematic);

@@ -84,6 +84,6 @@ public class SmallScreenTests
         game.Run(10);
         Assert.True(exit.Win!.ActiveSelf);
         Assert.False(exit.Object.ActiveSelf);
-        Assert.Equal(1, game.Prefs.GetInt(Keys.LastWin));
+        Assert.Equal(1, game.Prefs.Get(Keys.LastWin));
     }
 }

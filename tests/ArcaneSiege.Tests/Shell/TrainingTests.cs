@@ -34,7 +34,7 @@ public class TrainingTests
     public void FourPressesStepThroughTheMagicsAndAFifthDoesNothing(string language, bool russian)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Language, language);
+        prefs.Set(Keys.Language, language);
         TrainingSphere panel = null!;
         using var game = TestGame.Start(s =>
         {
@@ -72,18 +72,18 @@ public class TrainingTests
     {
         NextTrainig next = null!;
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.ScoreSphere, 1);    // even a sphere used before the first release does not count
+        prefs.Set(Keys.ScoreSphere, 1);    // even a sphere used before the first release does not count
         using var game = TestGame.Start(s =>
         {
             next = Panel<NextTrainig>(s);
             (next.Next, next.Explosion, next.Magic, next.Back) = (Shown(s, "next", false), Shown(s, "explosion", false), Shown(s, "magic", true), Shown(s, "back", false));
         }, new ScriptedInput(Taps(10, 30)), prefs);
         game.Run(20);
-        Assert.Equal(Flags.On, prefs.GetString(Keys.StartTraining));
-        Assert.Equal(Flags.On, prefs.GetString(Keys.CameraSvaip));
+        Assert.Equal(Flags.On, prefs.Get(Keys.StartTraining));
+        Assert.Equal(Flags.On, prefs.Get(Keys.CameraSvaip));
         Assert.True(next.Next!.ActiveSelf && next.Explosion!.ActiveSelf && !next.Magic!.ActiveSelf);
         Assert.False(next.Back!.ActiveSelf);
-        prefs.SetInt(Keys.ScoreSphere, spheres);
+        prefs.Set(Keys.ScoreSphere, spheres);
         game.Run(20);
         Assert.Equal(shown, next.Back.ActiveSelf);
     }

@@ -17,7 +17,7 @@ public class ExplosionTests
         {
             PhysicsWorld.Of(s).Gravity = Vector2.Zero;
             blocks(s);
-        }, p => p.SetInt(Elements.Fire, fire));
+        }, p => p.Set(Elements.Fire, fire));
         var boom = scene.Spheres.Explosion;
         boom.Transform.Position = Vector3.Zero;
         tune?.Invoke(boom);

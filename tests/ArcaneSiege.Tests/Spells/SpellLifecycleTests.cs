@@ -13,7 +13,7 @@ public class SpellLifecycleTests
     private static SpellScene LaunchAndHold(int code, int holdFrames, string source = Flags.Off)
     {
         var script = SpellScene.Aim(10, new Vector2(0f, 2f)).Concat(SpellScene.Hold(Press, holdFrames));
-        var scene = new SpellScene(script, prefs: p => p.SetString(Keys.Source, source));
+        var scene = new SpellScene(script, prefs: p => p.Set(Keys.Source, source));
         scene.Ready(code);
         scene.ToLaunchPoint(code);
         return scene;
@@ -35,7 +35,7 @@ public class SpellLifecycleTests
         scene.RunTo(16);
         Assert.Equal(Flags.Yes, scene.Magic);
         Assert.False(sphere.Require<RigidBody>().IsKinematic);
-        Assert.Equal(1, scene.Game.Prefs.GetInt(Keys.ScoreSphere));
+        Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.True(scene.Cards[code - 1].IsConsumed);
 
         scene.RunTo(Press - 1);
@@ -142,9 +142,9 @@ public class SpellLifecycleTests
     [InlineData(5, 3, 0.26f)]
     public void UpgradeLevelsScaleTheEffectObjectFromSceneStart(int code, int level, float scale)
     {
-        string key = new[] { Elements.ForcesOfNature, Elements.Chaos, Elements.Creation, Elements.Electro, Elements.Underworld }[code - 1];
-        using var upgraded = new SpellScene([], prefs: p => p.SetInt(key, level));
-        using var basic = new SpellScene([], prefs: p => p.SetInt(key, 1));
+        var key = new[] { Elements.ForcesOfNature, Elements.Chaos, Elements.Creation, Elements.Electro, Elements.Underworld }[code - 1];
+        using var upgraded = new SpellScene([], prefs: p => p.Set(key, level));
+        using var basic = new SpellScene([], prefs: p => p.Set(key, 1));
         Assert.Equal(new Vector3(scale, scale, 0f), Effect(upgraded, code).LocalScale);
         Assert.NotEqual(scale, Effect(basic, code).LocalScale.X);
     }

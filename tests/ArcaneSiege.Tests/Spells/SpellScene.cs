@@ -83,8 +83,8 @@ public sealed class SpellScene : IDisposable
     /// <summary>Arms the launcher as a card does: the code and "Useles" "On".</summary>
     public void Ready(int code)
     {
-        Game.Prefs.SetInt(Keys.WhatSphereUse, code);
-        Game.Prefs.SetString(Keys.Useles, Flags.On);
+        Game.Prefs.Set(Keys.WhatSphereUse, code);
+        Game.Prefs.Set(Keys.Useles, Flags.On);
     }
 
     /// <summary>Places the sphere of a code at the launch point, as its card does when pressed.</summary>
@@ -101,7 +101,7 @@ public sealed class SpellScene : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(code)),
     };
 
-    public string Magic => Game.Prefs.GetString(Keys.Magic);
+    public string Magic => Game.Prefs.Get(Keys.Magic);
     public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
     public void Dispose() => Game.Dispose();
 

@@ -4,17 +4,21 @@ namespace ArcaneSiege.Platform.Prefs;
 /// The persistent key-value store that is both the save file and the blackboard between the
 /// behaviours of one scene. Every value lives in memory, so reads are cheap enough for every frame.
 /// An absent key reads 0, 0f or "" (or the caller's default for strings). A key read under another
-/// type than the one it was last written with reads as that type's default. Keys are never deleted.
+/// type than the one it was last written with (a save from an older game, or another key of the same
+/// name) reads as that type's default. Keys are never deleted. Every key carries its type
+/// (<see cref="Key{T}"/>), so game code cannot read a key as the wrong type.
 /// </summary>
 public interface IPreferenceStore
 {
-    int GetInt(string key);
-    float GetFloat(string key);
-    string GetString(string key, string defaultValue = "");
-    void SetInt(string key, int value);
-    void SetFloat(string key, float value);
-    void SetString(string key, string value);
-    bool HasKey(string key);
+    int Get(Key<int> key);
+    float Get(Key<float> key);
+    string Get(Key<string> key, string defaultValue = "");
+    void Set(Key<int> key, int value);
+    void Set(Key<float> key, float value);
+    void Set(Key<string> key, string value);
+
+    /// <summary>Whether anything, of any type, is stored under the key's name.</summary>
+    bool HasKey<T>(Key<T> key);
 
     /// <summary>
     /// Called by the engine once at the end of every logic frame to hand the frame's writes on as

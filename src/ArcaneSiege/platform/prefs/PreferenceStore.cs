@@ -41,26 +41,26 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         return new PreferenceStore(file.Values, file, report);
     }
 
-    public int GetInt(string key) =>
-        _values.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Int ? entry.IntValue : 0;
+    public int Get(Key<int> key) =>
+        _values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.Int ? entry.IntValue : 0;
 
-    public float GetFloat(string key) =>
-        _values.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.Float ? entry.FloatValue : 0f;
+    public float Get(Key<float> key) =>
+        _values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.Float ? entry.FloatValue : 0f;
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is absent or holds a number.</summary>
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var entry) && entry.Kind == PreferenceKind.String ? entry.StringValue : defaultValue;
+    public string Get(Key<string> key, string defaultValue = "") =>
+        _values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.String ? entry.StringValue : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey<T>(Key<T> key) => _values.ContainsKey(key.Name);
 
-    public void SetInt(string key, int value) => Set(PreferenceEntry.OfInt(key, value));
+    public void Set(Key<int> key, int value) => Store(PreferenceEntry.OfInt(key.Name, value));
 
-    public void SetFloat(string key, float value) => Set(PreferenceEntry.OfFloat(key, value));
+    public void Set(Key<float> key, float value) => Store(PreferenceEntry.OfFloat(key.Name, value));
 
-    public void SetString(string key, string value)
+    public void Set(Key<string> key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(PreferenceEntry.OfString(key, value));
+        Store(PreferenceEntry.OfString(key.Name, value));
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    private void Set(PreferenceEntry entry)
+    private void Store(PreferenceEntry entry)
     {
         // Behaviours rewrite blackboard keys every frame; an unchanged value is no change to save.
         if (_values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
