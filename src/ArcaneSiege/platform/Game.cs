@@ -22,12 +22,12 @@ public sealed class GameOptions
 /// The engine's main loop without a window. Each <see cref="Tick"/> is one logic frame of 1/60 s, in
 /// this order:
 /// <list type="number">
-/// <item>the clock advances by one scaled frame step; pending starts run;</item>
+/// <item>the game clock advances by one scaled frame step and the real clock by one frame step; pending starts run;</item>
 /// <item>due physics steps, each: physics-step hooks, the world step, then trigger entries;</item>
 /// <item>input is sampled; a press that went down is routed to the frontmost object under the
 /// pointer (its press-began hooks) and a release to the object the press began on;</item>
 /// <item>pending starts, then frame hooks;</item>
-/// <item>due scheduled calls and timed-sequence steps;</item>
+/// <item>due scheduled calls and timed-sequence steps, on either clock;</item>
 /// <item>due destructions;</item>
 /// <item>the frame's preference writes are handed on as one batch; a requested scene load happens.</item>
 /// </list>
@@ -88,6 +88,7 @@ public sealed class Game : IDisposable
     {
         float scaled = GameTime.FrameStep * Time.TimeScale;
         Time.Now += scaled;
+        Time.UnscaledNow += GameTime.FrameStep;
         Time.DeltaTime = scaled;
         Runner.RunPendingStarts();
 

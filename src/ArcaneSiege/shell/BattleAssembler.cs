@@ -298,7 +298,7 @@ public static class BattleAssembler
 
     private static void NextLevel(Scene scene, int number)
     {
-        var next = LevelScenes.Prefix + (number + 1);
+        var next = SceneNames.Level(number + 1);
         scene.Game.LoadScene(scene.Game.Scenes.Contains(next) ? next : scene.Name);
     }
 

@@ -12,8 +12,6 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class BattleTestScene
 {
-    public const string Name = "battle-test";
-
     /// <summary>All six cards, in slots of their own, so every magic can be tried.</summary>
     public static readonly IReadOnlyList<(string Key, string Card)> Slots =
         CardNames.ByIndex.Select((card, i) => ($"BattleTestSlot{i + 1}", card)).ToList();

@@ -10,8 +10,6 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class LevelScenes
 {
-    public const string Prefix = "level:";
-
     public static string Directory => Path.Combine(AppContext.BaseDirectory, "levels");
 
     public static void Register(SceneDirectory scenes) => Register(scenes, Directory);
@@ -25,7 +23,7 @@ public static class LevelScenes
             var digits = Path.GetFileNameWithoutExtension(file)["level_".Length..];
             if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number)) continue;
             var path = file;
-            scenes.Register(Prefix + number.ToString(CultureInfo.InvariantCulture), scene => Build(scene, path));
+            scenes.Register(SceneNames.Level(number), scene => Build(scene, path));
         }
     }
 

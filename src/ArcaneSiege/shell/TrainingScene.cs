@@ -12,8 +12,6 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class TrainingScene
 {
-    public const string Name = "training";
-
     private static readonly LevelFile Level = new("training", 0, "TrainingStars", [0, 0, 0], CanBeLost: false, LastLevel: false,
     [
         Stage(0f, [Piece("plank", 3f, -2.3f), Piece("plank", 5f, -2.3f), Piece("plank", 4f, -0.95f, 90f)], Piece("GoblinSleep", 4f, -3.5f)),
@@ -45,7 +43,7 @@ public static class TrainingScene
         descriptions.SetActive(false);
 
         var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), words["training.back"]);
-        back.Require<UiButton>().Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(LevelScenes.Prefix + 1) ? LevelScenes.Prefix + 1 : BattleTestScene.Name);
+        back.Require<UiButton>().Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest);
         back.SetActive(false);
 
         var next = Button(scene, "Next", new Vector2(0.86f, 0.2f), words["training.next"]);

@@ -101,6 +101,46 @@ public class SchedulingTests
         Assert.Equal(("step2", 34L), log[2]);        // 0.5 s = 30 frames after frame 4
     }
 
+    private sealed class PauseScreen : Behaviour
+    {
+        public List<(string What, long Frame)> Log = null!;
+
+        public IEnumerator<Wait> Blink(Clock clock)
+        {
+            for (int i = 0; ; i++)
+            {
+                Log.Add(($"{clock}:{i}", Time.Frame));
+                yield return Wait.ForSeconds(0.25f, clock);
+            }
+        }
+    }
+
+    [Fact]
+    public void AtTimeScaleZeroRealTimeCallsAndWaitsRunWhileGameTimeOnesStandStill()
+    {
+        var (game, timer, log) = Make();
+        using var _ = game;
+        game.Tick();                                  // frame 0
+        game.Time.TimeScale = 0f;
+        timer.Schedule(timer.Ping, 0.1f, Clock.Real);
+        timer.Schedule(timer.Pong, 0.1f);             // game time
+        var screen = timer.Object.AddBehaviour<PauseScreen>();
+        screen.Log = log;
+        screen.StartSequence(screen.Blink(Clock.Real));
+        screen.StartSequence(screen.Blink(Clock.Game));
+        game.Run(60);                                 // frames 1..60, one real second
+
+        // Started before frame 1: 0.1 s of real time is due in frame 6, each 0.25 s 15 frames on.
+        Assert.Equal(new (string, long)[] { ("Real:0", 1), ("Game:0", 1), ("ping", 6), ("Real:1", 15), ("Real:2", 30), ("Real:3", 45), ("Real:4", 60) }, log);
+        Assert.Equal(GameTime.FrameStep, game.Time.Now, 9);
+        Assert.Equal(61 * (double)GameTime.FrameStep, game.Time.UnscaledNow, 9);
+
+        log.Clear();
+        game.Time.TimeScale = 1f;
+        game.Run(15);                                 // frames 61..75: game time goes on from where it stood
+        Assert.Equal(new (string, long)[] { ("pong", 66), ("Real:5", 75), ("Game:1", 75) }, log);
+    }
+
     [Fact]
     public void DeactivatingStopsSequencesButNotScheduledCalls()
     {

@@ -68,7 +68,7 @@ public class BattleAssemblerTests
             Input = input,
             Physics = ArcaneSiege.Platform.Physics.PhysicsWorld.Create,
         });
-        game.Start("level:1");
+        game.Start(SceneNames.Level(1));
         var stages = game.Scene.FindAll<ArcaneSiege.Battle.NextLvl>().Single();
         for (int f = 0; f < 3600 && !stages.WinBack!.ActiveInHierarchy; f++) game.Tick();
         game.Run(10);
@@ -77,7 +77,7 @@ public class BattleAssemblerTests
         long now = game.Time.Frame;
         input.Later = new ScriptedInput([InputEvent.Press(now + 2, at.X, at.Y), InputEvent.Release(now + 4, at.X, at.Y)]);
         game.Run(8);
-        Assert.Equal("level:2", game.Scene.Name);
+        Assert.Equal(SceneNames.Level(2), game.Scene.Name);
         Assert.Equal(2, game.Prefs.Get(Keys.Lvl));
     }
 }

@@ -28,7 +28,7 @@ public sealed class LevelSceneTests : IDisposable
         var scenes = new SceneDirectory();
         LevelScenes.Register(scenes, folder);
         var game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, DevMode = dev, Physics = ArcaneSiege.Platform.Physics.PhysicsWorld.Create });
-        game.Start(LevelScenes.Prefix + Number);
+        game.Start(SceneNames.Level(Number));
         return game;
     }
 

@@ -52,6 +52,22 @@ public class AnimatorTests
         }
     }
 
+    [Theory]
+    [InlineData(Clock.Game, "idle_0", 0f)]
+    [InlineData(Clock.Real, "idle_1", 0.5f)]
+    public void AtTimeScaleZeroOnlyARealTimeAnimatorMoves(Clock clock, string spriteAfterHalfASecond, float stateTime)
+    {
+        var (game, animator, sprite) = Build();
+        using (game)
+        {
+            animator.Clock = clock;
+            game.Time.TimeScale = 0f;
+            game.Run(30);
+            Assert.Equal(spriteAfterHalfASecond, sprite.Sprite);
+            Assert.Equal(stateTime, animator.StateTime, 4);
+        }
+    }
+
     [Fact]
     public void ABoolMovesBetweenStatesBothWays()
     {

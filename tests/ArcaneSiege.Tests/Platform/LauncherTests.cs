@@ -16,7 +16,7 @@ public class LauncherTests
             var options = new LaunchOptions
             {
                 Profile = Path.Combine(dir.FullName, "profile"),
-                Scene = "sandbox",
+                Scene = SceneNames.Sandbox,
                 Headless = true,
                 Frames = 120,
                 DumpPrefs = dump,
@@ -44,7 +44,7 @@ public class LauncherTests
         try
         {
             var error = new StringWriter();
-            Assert.Equal(1, GameLauncher.Run(new LaunchOptions { Profile = "/tmp/unused", Scene = "sandbox" }, GameScenes.Create(), error));
+            Assert.Equal(1, GameLauncher.Run(new LaunchOptions { Profile = "/tmp/unused", Scene = SceneNames.Sandbox }, GameScenes.Create(), error));
             Assert.Contains("DISPLAY", error.ToString());
         }
         finally

@@ -1,15 +1,19 @@
 namespace ArcaneSiege.Platform;
 
 /// <summary>
-/// Runs an <see cref="AnimatorController"/> on its object's <see cref="SpriteRenderer"/>: each frame
-/// (in scaled time, so a frozen game holds its animations) it advances the current state, takes the
-/// first transition that applies, and sets the sprite's frame and pose. Boolean parameters are
-/// named freely; an unset one reads false. <see cref="Finished"/> fires once when a non-looping
-/// state finishes.
+/// Runs an <see cref="AnimatorController"/> on its object's <see cref="SpriteRenderer"/>: in each
+/// frame hook it advances the current state, takes the first transition that applies, and sets the
+/// sprite's frame and pose. State times count on <see cref="Clock"/>: game time by default, so a
+/// frozen game holds its animations; real time for what must move while the game is paused (a
+/// pause screen, the wheel, an advert's overlay). Boolean parameters are named freely; an unset one
+/// reads false. <see cref="Finished"/> fires once when a non-looping state finishes.
 /// </summary>
 public sealed class Animator : Behaviour
 {
     public AnimatorController? Controller;
+
+    /// <summary>The clock the states' times count on.</summary>
+    public Clock Clock = Clock.Game;
 
     // A list of values, not a dictionary, so that a copy of the object gets its own parameters.
     private List<Parameter> parameters = new();
@@ -74,7 +78,7 @@ public sealed class Animator : Behaviour
             Enter(Controller.Entry);
             return;
         }
-        stateTime += Time.DeltaTime;
+        stateTime += Time.DeltaOf(Clock);
         // Transitions can only start to apply when a parameter changed, a state was just entered or
         // the current state has run its length; other frames skip the search.
         var next = parametersChanged || stateTime >= current.Length ? NextState() : null;

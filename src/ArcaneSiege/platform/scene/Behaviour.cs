@@ -66,16 +66,21 @@ public abstract class Behaviour
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>
-    /// Runs <paramref name="operation"/> after <paramref name="delay"/> seconds of scaled game time.
-    /// Several pending calls may coexist; none runs once this object is destroyed. Deactivation
-    /// does not cancel them.
+    /// Runs <paramref name="operation"/> after <paramref name="delay"/> seconds of
+    /// <paramref name="clock"/> (scaled game time unless asked otherwise; real time runs while the
+    /// time scale is 0), in the scheduling phase of the frame it falls due in. Several pending
+    /// calls may coexist; none runs once this object is destroyed. Deactivation does not cancel them.
     /// </summary>
-    public void Schedule(Action operation, float delay) => Scene.Scheduler.Schedule(this, operation, delay);
+    public void Schedule(Action operation, float delay, Clock clock = Clock.Game) =>
+        Scene.Scheduler.Schedule(this, operation, delay, clock);
 
-    /// <summary>Starts a timed sequence; it runs up to its first wait at once.</summary>
+    /// <summary>
+    /// Starts a timed sequence; it runs up to its first wait at once, and each later step in the
+    /// scheduling phase of the frame its wait ends in (each wait names its own clock).
+    /// </summary>
     public Sequence StartSequence(IEnumerator<Wait> steps) => Scene.Scheduler.Start(this, steps);
 
-    /// <summary>Destroys an object at the end of this frame, or after a delay; the earliest request wins.</summary>
+    /// <summary>Destroys an object at the end of this frame, or after a delay of game time; the earliest request wins.</summary>
     public void Destroy(SceneObject target, float delay = 0f) => Scene.Destroy(target, delay);
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, float rotation = 0f, SceneObject? parent = null) =>

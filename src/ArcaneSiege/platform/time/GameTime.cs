@@ -1,9 +1,24 @@
 namespace ArcaneSiege.Platform;
 
+/// <summary>Which clock a delay, a sequence's wait or an animator counts in.</summary>
+public enum Clock
+{
+    /// <summary>Scaled game time: stands still while the time scale is 0 (a paused battle).</summary>
+    Game,
+
+    /// <summary>
+    /// Real time, whatever the time scale: each logic frame is one fixed 1/60 s step, so runs stay
+    /// reproducible (headless, this is not the wall clock). It stands still only while the window
+    /// holds the game (in the background), as every logic frame does.
+    /// </summary>
+    Real,
+}
+
 /// <summary>
 /// The game clock. Logic frames are a fixed 1/60 s and physics steps a fixed 0.02 s of scaled time,
 /// whatever the display does, so a run is reproducible from its inputs. A time scale of 0 freezes
-/// the game: frame time reads 0, no physics steps run and scheduled delays stand still.
+/// the game: frame time reads 0, no physics steps run and game-time delays stand still, while
+/// frame hooks go on and the <see cref="Clock.Real"/> clock keeps counting.
 /// </summary>
 public sealed class GameTime
 {
@@ -15,7 +30,9 @@ public sealed class GameTime
     /// <summary>Scaled seconds of this frame; inside physics-step hooks, the physics step.</summary>
     public float DeltaTime { get; internal set; }
 
+    /// <summary>Real seconds of this frame: always one frame step.</summary>
     public float UnscaledDeltaTime => FrameStep;
+
     public float FixedDeltaTime => PhysicsStep;
 
     public float TimeScale
@@ -27,8 +44,17 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the game started.</summary>
     public double Now { get; internal set; }
 
+    /// <summary>Real seconds since the game started: logic frames run times the frame step.</summary>
+    public double UnscaledNow { get; internal set; }
+
     /// <summary>Logic frames run so far.</summary>
     public long Frame { get; internal set; }
 
     public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>Seconds of this frame on <paramref name="clock"/>.</summary>
+    public float DeltaOf(Clock clock) => clock == Clock.Real ? UnscaledDeltaTime : DeltaTime;
+
+    /// <summary>Seconds since the game started on <paramref name="clock"/>.</summary>
+    public double NowOf(Clock clock) => clock == Clock.Real ? UnscaledNow : Now;
 }

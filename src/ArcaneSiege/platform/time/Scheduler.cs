@@ -1,27 +1,30 @@
 namespace ArcaneSiege.Platform;
 
 /// <summary>
-/// Delayed calls and timed sequences, run on the game thread in the frame's scheduling phase.
-/// A call due at or before the current time runs in this frame, in order of due time and then of
-/// scheduling; calls and sequences started during the phase wait for the next frame. Nothing runs
-/// for a destroyed owner; sequences also stop when their owner's object is deactivated.
+/// Delayed calls and timed sequences, run on the game thread in the frame's scheduling phase (after
+/// the frame hooks). Each call and each wait counts on its own <see cref="Clock"/>: game-time calls
+/// due now run first, then real-time calls, each clock's in order of due time and then of
+/// scheduling; then every sequence whose wait is over takes its next step. Calls and sequences
+/// started during the phase wait for the next frame. Nothing runs for a destroyed owner; sequences
+/// also stop when their owner's object is deactivated.
 /// </summary>
 internal sealed class Scheduler
 {
     // Absorbs float drift of summed frame steps, so 0.1 s after a release is 6 frames, not 7.
     private const double Tolerance = 1e-6;
 
-    private readonly PriorityQueue<ScheduledCall, (double Due, long Order)> calls = new();
+    private readonly PriorityQueue<ScheduledCall, (double Due, long Order)> gameCalls = new();
+    private readonly PriorityQueue<ScheduledCall, (double Due, long Order)> realCalls = new();
     private readonly List<Sequence> sequences = new();
     private readonly GameTime time;
     private long nextOrder;
 
     public Scheduler(GameTime time) => this.time = time;
 
-    public void Schedule(Behaviour owner, Action operation, float delay)
+    public void Schedule(Behaviour owner, Action operation, float delay, Clock clock)
     {
-        double due = time.Now + Math.Max(0f, delay);
-        calls.Enqueue(new ScheduledCall(owner, operation), (due, nextOrder++));
+        double due = time.NowOf(clock) + Math.Max(0f, delay);
+        CallsOf(clock).Enqueue(new ScheduledCall(owner, operation), (due, nextOrder++));
     }
 
     public Sequence Start(Behaviour owner, IEnumerator<Wait> steps)
@@ -42,12 +45,8 @@ internal sealed class Scheduler
     public void RunDue()
     {
         long cutoff = nextOrder;
-        double now = time.Now + Tolerance;
-        while (calls.TryPeek(out var call, out var key) && key.Due <= now && key.Order < cutoff)
-        {
-            calls.Dequeue();
-            if (!call.Owner.Object.IsDestroyed) call.Operation();
-        }
+        RunDueCalls(gameCalls, time.Now + Tolerance, cutoff);
+        RunDueCalls(realCalls, time.UnscaledNow + Tolerance, cutoff);
 
         int count = sequences.Count;
         for (int i = 0; i < count; i++)
@@ -55,11 +54,23 @@ internal sealed class Scheduler
             var s = sequences[i];
             if (!s.IsRunning) continue;
             if (s.Owner.Object.IsDestroyed) { s.IsRunning = false; continue; }
-            bool due = s.ResumeFrame > 0 ? time.Frame >= s.ResumeFrame : s.ResumeAt <= now;
+            bool due = s.ResumeFrame > 0 ? time.Frame >= s.ResumeFrame : s.ResumeAt <= time.NowOf(s.ResumeClock) + Tolerance;
             if (due) Advance(s);
         }
         sequences.RemoveAll(static s => !s.IsRunning);
     }
+
+    private static void RunDueCalls(PriorityQueue<ScheduledCall, (double Due, long Order)> calls, double now, long cutoff)
+    {
+        while (calls.TryPeek(out var call, out var key) && key.Due <= now && key.Order < cutoff)
+        {
+            calls.Dequeue();
+            if (!call.Owner.Object.IsDestroyed) call.Operation();
+        }
+    }
+
+    private PriorityQueue<ScheduledCall, (double Due, long Order)> CallsOf(Clock clock) =>
+        clock == Clock.Real ? realCalls : gameCalls;
 
     private void Advance(Sequence s)
     {
@@ -70,7 +81,8 @@ internal sealed class Scheduler
         }
         var wait = s.Steps.Current;
         s.ResumeFrame = wait.IsFrame ? time.Frame + 1 : 0;
-        s.ResumeAt = time.Now + wait.Seconds;
+        s.ResumeClock = wait.Clock;
+        s.ResumeAt = time.NowOf(wait.Clock) + wait.Seconds;
     }
 
     private readonly record struct ScheduledCall(Behaviour Owner, Action Operation);
