@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Bench;

@@ -1,5 +1,6 @@
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using BenchmarkDotNet.Attributes;
 
 namespace ArcaneSiege.Bench;

@@ -2,6 +2,8 @@ using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
 using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;

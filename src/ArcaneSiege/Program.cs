@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege;

@@ -1,4 +1,6 @@
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Battle;
 

@@ -1,6 +1,8 @@
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using System.Globalization;
-using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Battle;

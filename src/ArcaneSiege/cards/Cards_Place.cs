@@ -1,5 +1,5 @@
 using ArcaneSiege.Platform.Prefs;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Cards;

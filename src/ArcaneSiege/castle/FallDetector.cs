@@ -1,5 +1,6 @@
 using ArcaneSiege.State;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Castle;
 

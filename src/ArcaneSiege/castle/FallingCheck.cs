@@ -1,8 +1,8 @@
 using ArcaneSiege.State;
 using ArcaneSiege.Goblins;
 using System.Numerics;
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Castle;
 
@@ -38,7 +38,7 @@ public sealed class FallingCheck : FallDetector
     {
         Query();
         foreach (var collider in found)
-            if (Goblins.Goblins.Of(collider) is Goblin goblin && !hurt.Contains(goblin)) hurt.Add(goblin);
+            if (GoblinFactory.Of(collider) is Goblin goblin && !hurt.Contains(goblin)) hurt.Add(goblin);
         foreach (var goblin in hurt) goblin.DropDamageGoblin(DropDamage);
         hurt.Clear();
         found.Clear();

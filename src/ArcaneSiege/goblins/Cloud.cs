@@ -1,5 +1,5 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
 

@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 
 namespace ArcaneSiege.Goblins;
 

@@ -1,7 +1,7 @@
 using ArcaneSiege.State;
 using System.Numerics;
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
 

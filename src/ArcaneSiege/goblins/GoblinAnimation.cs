@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Battle;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Rendering;
 
 namespace ArcaneSiege.Goblins;
 

@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Goblins;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ArcaneSiege.Battle;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Goblins;

@@ -1,4 +1,3 @@
-using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Launch;
 

@@ -1,5 +1,5 @@
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Launch;
 

@@ -1,6 +1,7 @@
 using ArcaneSiege.State;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Spells;
 
 namespace ArcaneSiege.Launch;

@@ -1,5 +1,8 @@
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Platform;
 

@@ -1,5 +1,5 @@
 using ArcaneSiege.Goblins;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Progression;

@@ -6,7 +6,13 @@ using ArcaneSiege.Goblins;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Spells;
 using ArcaneSiege.State;
@@ -112,7 +118,7 @@ public static class BattleAssembler
 
     private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, Transform hole, string source)
     {
-        var goblin = Goblins.Goblins.Create(scene, GoblinKinds[piece.Kind], piece.At, score, stages, root);
+        var goblin = GoblinFactory.Create(scene, GoblinKinds[piece.Kind], piece.At, score, stages, root);
         if (goblin.Get<Goblin>() is { } pulled) pulled.BlackSphere = hole;
         DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Levels;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Shell;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using ArcaneSiege.Levels;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Shell;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Shell;
 

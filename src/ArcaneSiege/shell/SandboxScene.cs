@@ -1,7 +1,13 @@
-using ArcaneSiege.Platform.Prefs;
-using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using System.Numerics;
 
 namespace ArcaneSiege.Shell;
 

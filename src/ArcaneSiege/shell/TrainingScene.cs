@@ -1,6 +1,9 @@
 using System.Numerics;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Shell;

@@ -1,6 +1,7 @@
 using ArcaneSiege.State;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Spells;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Rendering;
 
 namespace ArcaneSiege.Spells;
 

@@ -1,8 +1,13 @@
 using ArcaneSiege.State;
 using System.Numerics;
 using ArcaneSiege.Launch;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Spells;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;

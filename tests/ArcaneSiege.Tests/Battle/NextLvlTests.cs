@@ -2,7 +2,9 @@ using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Cards;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;

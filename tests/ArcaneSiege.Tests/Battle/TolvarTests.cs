@@ -1,7 +1,10 @@
 using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Castle;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Castle;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Castle;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Castle;

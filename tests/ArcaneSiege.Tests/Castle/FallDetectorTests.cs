@@ -3,6 +3,8 @@ using System.Numerics;
 using ArcaneSiege.Castle;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Castle;
 

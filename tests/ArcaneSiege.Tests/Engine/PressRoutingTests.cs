@@ -1,5 +1,6 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Engine;
 

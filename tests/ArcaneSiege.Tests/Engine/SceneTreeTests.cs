@@ -1,5 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Engine;
 

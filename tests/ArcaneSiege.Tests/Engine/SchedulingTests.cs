@@ -1,5 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests.Engine;
 

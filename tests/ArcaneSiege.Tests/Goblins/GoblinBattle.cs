@@ -2,8 +2,11 @@ using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Goblins;
@@ -41,7 +44,7 @@ internal sealed class GoblinBattle : IDisposable
             Stages = s.CreateObject("stages").AddBehaviour<NextLvl>();
             (Stages.Number1, Stages.Number2, Stages.Number3) = (100f, 100f, 100f);
 
-            Goblin = ArcaneSiege.Goblins.Goblins.Create(s, kind, at ?? new Vector2(0f, GroundTop), Score, Stages, reducedHitPoints: reduced);
+            Goblin = GoblinFactory.Create(s, kind, at ?? new Vector2(0f, GroundTop), Score, Stages, reducedHitPoints: reduced);
             Goblin.Transform.Rotation = rotation;
             Goblin.Require<RigidBody>().Kind = body;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Goblins;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Goblins;
 

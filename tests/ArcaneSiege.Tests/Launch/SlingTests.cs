@@ -1,7 +1,9 @@
 using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Launch;

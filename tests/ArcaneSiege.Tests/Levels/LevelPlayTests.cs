@@ -2,7 +2,8 @@ using System.Globalization;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Levels;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 

@@ -1,7 +1,10 @@
 using ArcaneSiege.State;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Tests.Levels;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Physics;
 

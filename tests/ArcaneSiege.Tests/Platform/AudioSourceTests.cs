@@ -1,4 +1,5 @@
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 
 namespace ArcaneSiege.Tests.Platform;
 

@@ -1,4 +1,6 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Host;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Tests.Platform;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Effects;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Tests.Platform;
 

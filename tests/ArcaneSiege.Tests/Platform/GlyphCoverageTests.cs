@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Text;
 
 namespace ArcaneSiege.Tests.Platform;
 

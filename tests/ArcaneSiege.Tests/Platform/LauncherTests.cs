@@ -1,5 +1,7 @@
 using System.Text.Json;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Host;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Tests.Platform;

@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Host;
 
 namespace ArcaneSiege.Tests.Platform;
 

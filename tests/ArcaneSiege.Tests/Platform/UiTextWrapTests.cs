@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Tests.Platform;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests.Prefs;
 

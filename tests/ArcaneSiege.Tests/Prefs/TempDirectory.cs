@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Prefs;
+
 namespace ArcaneSiege.Tests.Prefs;
 
 /// <summary>A fresh directory under the system temp folder, deleted with everything in it.</summary>

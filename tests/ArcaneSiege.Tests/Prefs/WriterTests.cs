@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests.Prefs;
 

@@ -1,5 +1,7 @@
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 

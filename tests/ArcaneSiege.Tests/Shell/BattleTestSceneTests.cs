@@ -1,7 +1,8 @@
 using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Launch;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 

@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Spells;
 
 namespace ArcaneSiege.Tests.Spells;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Spells;
 using ArcaneSiege.State;
 

@@ -1,4 +1,8 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+
+namespace ArcaneSiege.Platform.Animation;
 
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object's <see cref="SpriteRenderer"/>: in each

@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Rendering;
+
+namespace ArcaneSiege.Platform.Animation;
 
 /// <summary>
 /// One state of an animator: sprite frames shown at <see cref="FrameRate"/> (looping or held on the

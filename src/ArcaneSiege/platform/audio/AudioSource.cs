@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Platform.Audio;
 
 /// <summary>
 /// Plays one clip of the sound manifest. Playback time runs in logic frames (unscaled, so a

@@ -1,4 +1,4 @@
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Audio;
 
 /// <summary>A sound card as the audio device uses it; absent on machines without one.</summary>
 public interface IAudioBackend : IDisposable

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Audio;
 
 /// <summary>
 /// The sound card through raylib: effects load whole once and each audio source plays an alias of

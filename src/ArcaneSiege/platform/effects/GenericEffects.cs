@@ -1,6 +1,7 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Effects;
 
 /// <summary>
 /// Particles flying out from the centre and fading: "Count" (24), "Speed" (3 units/s), "Lifetime"

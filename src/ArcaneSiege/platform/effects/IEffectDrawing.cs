@@ -1,6 +1,7 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Effects;
 
 /// <summary>Draws one kind of visual effect from its parameters and age; called every rendered frame.</summary>
 public interface IEffectDrawing

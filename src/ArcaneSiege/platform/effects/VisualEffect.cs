@@ -1,6 +1,8 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Effects;
 
 /// <summary>
 /// A particle or shape effect drawn at its object's pose by the <see cref="IEffectDrawing"/>

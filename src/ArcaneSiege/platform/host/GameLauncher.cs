@@ -1,8 +1,14 @@
 using System.Text.Json;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Effects;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Host;
 
 /// <summary>
 /// Puts a game together from its launch options: the save file, the asset libraries found next to

@@ -1,4 +1,7 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Platform.Host;
 
 /// <summary>How one run of the game was asked for on the command line.</summary>
 public sealed record LaunchOptions

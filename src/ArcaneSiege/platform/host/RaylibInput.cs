@@ -1,7 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Host;
 
 /// <summary>
 /// The window's mouse, touches and keyboard as game input: the pointer is mapped through the

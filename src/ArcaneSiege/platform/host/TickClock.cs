@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Time;
+
+namespace ArcaneSiege.Platform.Host;
 
 /// <summary>
 /// Turns real time between rendered frames into whole 1/60 s logic ticks. At most

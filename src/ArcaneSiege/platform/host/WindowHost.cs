@@ -1,7 +1,13 @@
 using System.Diagnostics;
 using Raylib_cs;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Effects;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Host;
 
 /// <summary>
 /// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for by real time (see

@@ -1,5 +1,6 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Physics;
 

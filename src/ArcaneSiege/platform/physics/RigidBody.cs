@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Physics;
 

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+
 namespace ArcaneSiege.Platform.Physics;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Time;
+
 namespace ArcaneSiege.Platform.Prefs;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace ArcaneSiege.Platform.Prefs;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Inputs;
+
 namespace ArcaneSiege.Platform.Prefs;
 
 /// <summary>The type a preference value was last written with.</summary>

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Inputs;
+
 namespace ArcaneSiege.Platform.Prefs;
 
 /// <summary>

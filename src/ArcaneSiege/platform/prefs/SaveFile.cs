@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using ArcaneSiege.Platform.Inputs;
 using static SQLitePCL.raw;
 
 namespace ArcaneSiege.Platform.Prefs;

@@ -1,4 +1,4 @@
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// The depth band the cameras show. Screens hide an object by moving it far behind (z = -100000

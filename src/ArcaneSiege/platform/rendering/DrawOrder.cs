@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// The frame's shown world drawables and UI elements in drawing order (back to front), collected by

@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// Something the window draws in the world, sorted by <see cref="SortingLayer"/>, then

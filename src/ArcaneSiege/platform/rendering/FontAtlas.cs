@@ -1,6 +1,7 @@
 using Raylib_cs;
+using ArcaneSiege.Platform.Text;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>The raylib glyph atlas of the <see cref="GameFont"/>, built again when the font gains characters.</summary>
 internal sealed class FontAtlas : IDisposable

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>Where the 16:9 reference screen sits in a window of any size: scaled to fit, centred, bars around.</summary>
 public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scale)

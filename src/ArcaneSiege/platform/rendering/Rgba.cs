@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>An 8-bit-per-channel colour with alpha, as sprites, text and effects are tinted.</summary>
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)

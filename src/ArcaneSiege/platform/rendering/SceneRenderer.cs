@@ -1,7 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
+using ArcaneSiege.Platform.Effects;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
+using ArcaneSiege.Platform.Ui;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// Draws a scene into the 1280x720 reference frame: the world through the main camera (sprites and

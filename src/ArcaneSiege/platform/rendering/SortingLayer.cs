@@ -1,4 +1,4 @@
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// World drawing bands, back to front; within a band, lower <c>Order</c> draws first. Any int is a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// The names and sizes of every sprite, read from <c>assets/sprites/manifest.json</c>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// Draws one sprite at its object's pose: size from the sprite's pixels and pixels per unit times

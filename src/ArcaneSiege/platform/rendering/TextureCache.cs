@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>Sprite textures, loaded on first use with a window open; a PNG that fails to load is reported once.</summary>
 internal sealed class TextureCache : IDisposable

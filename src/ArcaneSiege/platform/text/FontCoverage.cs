@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Text;
 
 /// <summary>
 /// Which characters a TrueType/OpenType font file maps to a glyph, read from its cmap table (the

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Text;
 
 /// <summary>
 /// The game's lettering font and the characters it must hold: Basic Latin, Latin-1, the common

@@ -1,4 +1,4 @@
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Time;
 
 /// <summary>Which clock a delay, a sequence's wait or an animator counts in.</summary>
 public enum Clock

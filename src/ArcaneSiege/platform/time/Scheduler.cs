@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Platform.Time;
 
 /// <summary>
 /// Delayed calls and timed sequences, run on the game thread in the frame's scheduling phase (after

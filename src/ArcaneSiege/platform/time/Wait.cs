@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Platform.Time;
 
 /// <summary>What a timed sequence waits for between two of its steps.</summary>
 public readonly struct Wait

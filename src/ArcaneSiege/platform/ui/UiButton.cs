@@ -1,4 +1,8 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Platform.Ui;
 
 /// <summary>
 /// Makes its object's UI box clickable. <see cref="Clicked"/> fires when a press that began on this

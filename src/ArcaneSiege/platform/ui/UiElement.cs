@@ -1,6 +1,8 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Ui;
 
 /// <summary>
 /// A screen-space element drawn in front of the world, in pixels of the 1280x720 reference screen

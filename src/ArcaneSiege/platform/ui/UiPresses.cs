@@ -1,6 +1,8 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Ui;
 
 /// <summary>
 /// Finds the UI element a press lands on: the frontmost shown element that catches presses and

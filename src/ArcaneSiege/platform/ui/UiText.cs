@@ -1,6 +1,8 @@
 using System.Text;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Ui;
 
 public enum TextAlign
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Time;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// One loaded scene: its root objects, its physics world and the providers that find what a press

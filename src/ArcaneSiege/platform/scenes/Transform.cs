@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// Position (x, y and depth z), rotation about the depth axis in degrees, and scale, local to the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// An orthographic 2D camera centred on its transform, showing <see cref="HalfHeight"/> × 2 world

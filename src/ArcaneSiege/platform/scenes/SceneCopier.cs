@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// Copies an object tree. Behaviour fields are copied by value; fields, arrays and lists that

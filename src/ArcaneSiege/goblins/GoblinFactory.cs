@@ -1,8 +1,11 @@
 using ArcaneSiege.State;
 using System.Numerics;
 using ArcaneSiege.Battle;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
 
@@ -14,7 +17,7 @@ namespace ArcaneSiege.Goblins;
 /// shape sits on a child "Body", also tagged "Goblin", so a spell trigger that overlaps the goblin
 /// is reported once, by the trigger; find the goblin of a collider with <see cref="Of"/>.
 /// </summary>
-public static class Goblins
+public static class GoblinFactory
 {
     // Landing bands in height lost per 0.1 s: a drop of one unit (about 0.44) hurts a little, one
     // of five units (about 0.99) kills a goblin of 10 hit points.

@@ -1,4 +1,6 @@
-namespace ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Time;
+
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// Drives behaviour lifecycles for the whole game (survivors of a scene change keep their place):

@@ -1,4 +1,5 @@
-namespace ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Platform.Inputs;
 
 /// <summary>The keyboard keys the game reads; at most 64, so a frame's keys fit one bit set.</summary>
 public enum Key

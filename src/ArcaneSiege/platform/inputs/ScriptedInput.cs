@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Inputs;
 
 /// <summary>
 /// Input played back from a script of events by logic-frame number, for tests and for

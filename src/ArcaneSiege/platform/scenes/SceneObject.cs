@@ -1,4 +1,4 @@
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// A node of a scene: name, tag, layer, an active flag, a transform, a parent, children and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Inputs;
 
 /// <summary>What an input device reports for one logic frame.</summary>
 public struct InputState

@@ -1,8 +1,10 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Time;
 
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
 /// Base class of everything attached to a scene object. The engine calls the hooks in this order:
