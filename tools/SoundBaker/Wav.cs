@@ -3,8 +3,8 @@ namespace SoundBaker;
 /// <summary>Writes 16-bit PCM RIFF/WAVE files.</summary>
 static class Wav
 {
-    /// <summary>Interleaves the channels, rounds to 16 bits and returns the file's bytes.</summary>
-    public static byte[] Encode(float[][] channels, int sampleRate)
+    /// <summary>Interleaves the channels and returns the file's bytes.</summary>
+    public static byte[] Encode(short[][] channels, int sampleRate)
     {
         int frames = channels[0].Length;
         int dataBytes = frames * channels.Length * 2;
@@ -27,7 +27,7 @@ static class Wav
         {
             foreach (var channel in channels)
             {
-                writer.Write((short)Math.Round(Math.Clamp(channel[i], -1f, 1f) * short.MaxValue));
+                writer.Write(channel[i]);
             }
         }
         writer.Flush();

@@ -1,12 +1,16 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Raylib_cs;
 
 namespace ArcaneSiege.Tests.Sound;
 
 /// <summary>
 /// The baked sounds in assets/sounds must be what tools/SoundBaker makes today, and each file must be one the
-/// game can play: 16-bit PCM at the rate and channel count the manifest records, levelled and trimmed.
+/// game can play: QOA (all music, most effects) or 16-bit PCM WAV, which raylib decodes to exactly the samples
+/// the baker measured, at the rate and channel count the manifest records, levelled, trimmed, and for music
+/// long and seamless enough to loop.
 /// </summary>
 public class SoundBakeTests
 {
@@ -14,6 +18,8 @@ public class SoundBakeTests
     const double MaxLeadingSilenceSeconds = 0.010;
     const double SilenceDb = -60;
     const double MinMusicSeconds = 60;
+    const double MinSnrDb = 25;
+    const long MaxAssetBytes = 10_000_000;
 
     static readonly string Root = FindRepoRoot();
     static readonly string SoundDir = Path.Combine(Root, "assets", "sounds");
@@ -70,24 +76,77 @@ public class SoundBakeTests
     [MemberData(nameof(SoundNames))]
     public void Sound_file_matches_its_manifest_entry(string name)
     {
-        var entry = Manifest.GetProperty("sounds").EnumerateArray().Single(s => s.GetProperty("name").GetString() == name);
-        byte[] bytes = File.ReadAllBytes(Path.Combine(SoundDir, entry.GetProperty("file").GetString()!));
-        var wav = PcmWav.Parse(bytes);
+        var entry = Entry(name);
+        string file = entry.GetProperty("file").GetString()!;
+        string format = entry.GetProperty("format").GetString()!;
+        byte[] bytes = File.ReadAllBytes(Path.Combine(SoundDir, file));
         bool music = entry.GetProperty("kind").GetString() == "music";
 
-        Assert.Equal(entry.GetProperty("sampleRate").GetInt32(), wav.SampleRate);
-        Assert.Equal(entry.GetProperty("channels").GetInt32(), wav.Channels);
-        Assert.Equal(music ? 2 : 1, wav.Channels);
-        Assert.Equal(entry.GetProperty("durationSeconds").GetDouble(), wav.Seconds, 0.001);
-        Assert.InRange(wav.PeakDb, MinPeakDb, MaxPeakDb);
-        Assert.InRange(wav.LeadingSilenceSeconds(SilenceDb), 0, MaxLeadingSilenceSeconds);
+        Assert.Equal("." + format, Path.GetExtension(file));
+        Assert.Equal(format == "qoa" ? "qoaf" : "RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
+        if (music) Assert.Equal("qoa", format);
+        if (format == "qoa") Assert.InRange(entry.GetProperty("snrDb").GetDouble(), MinSnrDb, 200);
+        Assert.Equal(entry.GetProperty("sha256").GetString(), Convert.ToHexStringLower(SHA256.HashData(bytes)));
+
+        // Decoded by raylib, as the game plays it: the samples must be the ones the baker measured.
+        var wave = DecodedWave.Load(Path.Combine(SoundDir, file));
+        Assert.Equal(entry.GetProperty("sampleRate").GetInt32(), wave.SampleRate);
+        Assert.Equal(entry.GetProperty("channels").GetInt32(), wave.Channels);
+        Assert.Equal(music ? 2 : 1, wave.Channels);
+        Assert.Equal(entry.GetProperty("durationSeconds").GetDouble(), wave.Seconds, 0.001);
+        Assert.Equal(entry.GetProperty("decodedSha256").GetString(), Convert.ToHexStringLower(SHA256.HashData(wave.Bytes)));
+        Assert.InRange(wave.PeakDb, MinPeakDb, MaxPeakDb);
+        Assert.InRange(wave.LeadingSilenceSeconds(SilenceDb), 0, MaxLeadingSilenceSeconds);
         if (music)
         {
-            Assert.True(wav.Seconds >= MinMusicSeconds, $"{name} repeats after {wav.Seconds:0.0} s");
+            Assert.True(wave.Seconds >= MinMusicSeconds, $"{name} repeats after {wave.Seconds:0.0} s");
+            AssertLoopsWithoutASeam(name, wave);
         }
-        // Last: a file edited by hand but still well formed is caught here.
-        Assert.Equal(entry.GetProperty("sha256").GetString(), Convert.ToHexStringLower(SHA256.HashData(bytes)));
     }
+
+    [Fact]
+    public void Assets_fit_the_download_budget()
+    {
+        long bytes = new DirectoryInfo(Path.Combine(Root, "assets")).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
+        Assert.True(bytes < MaxAssetBytes, $"assets/ holds {bytes / 1e6:0.0} MB");
+    }
+
+    [Fact]
+    public void Loop_check_finds_a_jump_at_the_loop_point()
+    {
+        // A slow rise wraps from its top back to its bottom: the click a badly cut loop makes.
+        var ramp = Enumerable.Range(0, 44100).SelectMany(i => Enumerable.Repeat((short)(i / 4 - 5000), 2)).ToArray();
+        var wrapped = new DecodedWave(2, 44100, ramp);
+        Assert.Throws<Xunit.Sdk.TrueException>(() => AssertLoopsWithoutASeam("ramp", wrapped));
+
+        var smooth = Enumerable.Range(0, 44100).SelectMany(i => Enumerable.Repeat((short)(8000 * Math.Sin(2 * Math.PI * i / 441)), 2)).ToArray();
+        AssertLoopsWithoutASeam("sine", new DecodedWave(2, 44100, smooth));
+    }
+
+    /// <summary>
+    /// Playing on from the last sample to the first must not click: the step across the loop point may be
+    /// no more than twice the largest step the track takes within 10 ms on either side of it. A note that
+    /// starts right on the loop point passes (the samples after it step as sharply); a cut through a smooth
+    /// passage does not.
+    /// </summary>
+    static void AssertLoopsWithoutASeam(string name, DecodedWave wave)
+    {
+        int near = wave.SampleRate / 100;
+        for (int c = 0; c < wave.Channels; c++)
+        {
+            int around = 0;
+            for (int i = 1; i < near; i++)
+            {
+                around = Math.Max(around, Math.Abs(wave.Sample(i, c) - wave.Sample(i - 1, c)));
+                around = Math.Max(around, Math.Abs(wave.Sample(wave.Frames - i, c) - wave.Sample(wave.Frames - i - 1, c)));
+            }
+            int seam = Math.Abs(wave.Sample(0, c) - wave.Sample(wave.Frames - 1, c));
+            Assert.True(seam <= 2 * around, $"{name} channel {c}: the loop point jumps by {seam}, the track around it by at most {around}");
+        }
+    }
+
+    static JsonElement Entry(string name) =>
+        Manifest.GetProperty("sounds").EnumerateArray().Single(s => s.GetProperty("name").GetString() == name);
 
     static string FindRepoRoot()
     {
@@ -101,10 +160,24 @@ public class SoundBakeTests
         throw new DirectoryNotFoundException("ArcaneSiege.sln not found above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>A RIFF/WAVE file read strictly as 16-bit PCM; other chunks are skipped.</summary>
-    sealed record PcmWav(int Channels, int SampleRate, short[] Samples)
+    /// <summary>A sound file decoded by raylib into interleaved 16-bit samples.</summary>
+    sealed record DecodedWave(int Channels, int SampleRate, short[] Samples)
     {
-        public double Seconds => (double)Samples.Length / Channels / SampleRate;
+        public int Frames => Samples.Length / Channels;
+
+        public double Seconds => (double)Frames / SampleRate;
+
+        public short Sample(int frame, int channel) => Samples[frame * Channels + channel];
+
+        public byte[] Bytes
+        {
+            get
+            {
+                var bytes = new byte[Samples.Length * 2];
+                for (int i = 0; i < Samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(2 * i), Samples[i]);
+                return bytes;
+            }
+        }
 
         public double PeakDb => 20 * Math.Log10(Samples.Max(s => Math.Abs((int)s)) / 32768.0);
 
@@ -116,38 +189,21 @@ public class SoundBakeTests
             return (double)(first / Channels) / SampleRate;
         }
 
-        public static PcmWav Parse(byte[] bytes)
+        public static unsafe DecodedWave Load(string path)
         {
-            Assert.Equal("RIFF", Encoding.ASCII.GetString(bytes, 0, 4));
-            Assert.Equal(bytes.Length - 8, BitConverter.ToInt32(bytes, 4));
-            Assert.Equal("WAVE", Encoding.ASCII.GetString(bytes, 8, 4));
-            int? channels = null, rate = null;
-            for (int at = 12; at + 8 <= bytes.Length;)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var wave = Raylib.LoadWave(path);
+            try
             {
-                string id = Encoding.ASCII.GetString(bytes, at, 4);
-                int size = BitConverter.ToInt32(bytes, at + 4);
-                int body = at + 8;
-                Assert.InRange(body + size, body, bytes.Length);
-                if (id == "fmt ")
-                {
-                    Assert.Equal(1, BitConverter.ToInt16(bytes, body));         // PCM
-                    channels = BitConverter.ToInt16(bytes, body + 2);
-                    rate = BitConverter.ToInt32(bytes, body + 4);
-                    Assert.Equal(rate * channels * 2, BitConverter.ToInt32(bytes, body + 8));
-                    Assert.Equal(channels * 2, BitConverter.ToInt16(bytes, body + 12));
-                    Assert.Equal(16, BitConverter.ToInt16(bytes, body + 14));
-                }
-                else if (id == "data")
-                {
-                    Assert.True(channels is not null, "fmt chunk must come before data");
-                    Assert.Equal(0, size % (2 * channels!.Value));
-                    var samples = new short[size / 2];
-                    Buffer.BlockCopy(bytes, body, samples, 0, size);
-                    return new PcmWav(channels.Value, rate!.Value, samples);
-                }
-                at = body + size + (size & 1);
+                Assert.True(wave.SampleCount > 0, $"raylib cannot read {path}");
+                Assert.Equal(16u, wave.SampleSize);
+                var samples = new ReadOnlySpan<short>(wave.Data, (int)(wave.SampleCount * wave.Channels)).ToArray();
+                return new DecodedWave((int)wave.Channels, (int)wave.SampleRate, samples);
             }
-            throw new Xunit.Sdk.XunitException("no data chunk");
+            finally
+            {
+                Raylib.UnloadWave(wave);
+            }
         }
     }
 }
