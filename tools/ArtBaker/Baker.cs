@@ -18,7 +18,7 @@ public sealed class Baker(string artDir, string outDir)
             var (width, height) = sprite.PixelSize();
             var png = Path.Combine(outDir, sprite.Name + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(png)!);
-            Render(sprite, width, height, png);
+            File.WriteAllBytes(png, Render(sprite, width, height));
             entries.Add(new ManifestEntry(sprite.Name, sprite.Source, sprite.Skin, width, height,
                 sprite.PixelsPerUnit(), sprite.Pivot(), sprite.Sha256));
         }
@@ -28,7 +28,18 @@ public sealed class Baker(string artDir, string outDir)
         return entries;
     }
 
-    static void Render(SpriteSource sprite, int width, int height, string pngPath)
+    /// <summary>
+    /// The executable's icon: the sprite rendered at each of <see cref="WindowsIcon.Sizes"/>; its
+    /// 256 px image is the same PNG as the sprite's, so the sprite's freshness covers the icon.
+    /// </summary>
+    public void BakeWindowsIcon(string spriteName, string icoPath)
+    {
+        var sprite = new SpriteCatalog(artDir).Sprites().Single(s => s.Name == spriteName);
+        var images = WindowsIcon.Sizes.Select(size => (size, Render(sprite, size, size))).ToList();
+        File.WriteAllBytes(icoPath, WindowsIcon.Pack(images));
+    }
+
+    static byte[] Render(SpriteSource sprite, int width, int height)
     {
         using var svg = new SKSvg();
         var picture = svg.FromSvg(sprite.SvgText) ?? throw new InvalidDataException($"{sprite.Source}: does not parse");
@@ -42,8 +53,7 @@ public sealed class Baker(string artDir, string outDir)
             canvas.DrawPicture(picture);
         }
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(pngPath);
-        data.SaveTo(file);
+        return data.ToArray();
     }
 
     // A renamed or deleted SVG must not leave its old PNG behind.
