@@ -9,9 +9,10 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Battle;
 
 /// <summary>
-/// Makes the hero figures of a battle: one per skin, each with its sprite and animator, a
-/// <see cref="Tolvar"/> with its comments, a <see cref="TolvarInterFace"/> for its skin number and
-/// a <see cref="Blick"/>. The figure's position is its feet.
+/// Makes hero figures, each with its sprite and animator, a <see cref="Tolvar"/> with its comments
+/// and a <see cref="Blick"/>. A battle keeps only the worn figure (<see cref="Worn"/>), so one hero
+/// casts, teleports and speaks; the skins shop shows all of them (<see cref="AllFigures"/>), each
+/// with a <see cref="TolvarInterFace"/> for its skin number. The figure's position is its feet.
 /// </summary>
 public static class Hero
 {
@@ -24,7 +25,12 @@ public static class Hero
 
     /// <summary>All seven figures at <paramref name="feet"/>; the one for "Skins" is shown, the others wait out of view.</summary>
     public static List<Tolvar> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
-        Skins.Select(s => Figure(scene, s.Number, s.Name, feet, spawn, parent)).ToList();
+        Skins.Select(s =>
+        {
+            var figure = Figure(scene, s.Number, s.Name, feet, spawn, parent);
+            figure.Object.AddBehaviour<TolvarInterFace>().WhatSkins = s.Number;
+            return figure;
+        }).ToList();
 
     /// <summary>
     /// The one figure a battle keeps: the skin the hero wears ("BuySkins"; the starting skin when
@@ -57,7 +63,6 @@ public static class Hero
         (t.vozmushenie, t.vozmushenie_1) = (Sound(hero, 0), Sound(hero, 3));
         (t.CreateSound, t.MagicSound, t.TeleportSound) = (Sound(hero, "hero_summon"), Sound(hero, "hero_cast"), Sound(hero, "hero_teleport"));
 
-        hero.AddBehaviour<TolvarInterFace>().WhatSkins = number;
         hero.AddBehaviour<Blick>().TimeBlick = 2f + (number + 5) * 0.3f;
         return t;
     }

@@ -10,7 +10,8 @@ namespace ArcaneSiege.Launch;
 /// Aiming: a press right of the launcher while a magic is ready ("Useles" "On") turns the launcher
 /// toward the pointer and shows <see cref="NumberOfPoints"/> arc points, point i where a sphere
 /// launched at <see cref="force"/> and feeling one fifth of the world's gravity is after i × 0.1 s.
-/// The release removes them.
+/// The release removes them. A press that begins on a control (a card, the pause button, an open
+/// screen) never aims.
 /// </summary>
 public sealed class BowScript : Behaviour
 {
@@ -26,6 +27,14 @@ public sealed class BowScript : Behaviour
     public Transform? Spawner;
     public string WhatSphereUse = "";
 
+    [RuntimeState] private long aimEndedAt = -1;
+
+    /// <summary>
+    /// Whether an aim the player saw ends with this frame's release: the launcher throws only then.
+    /// True in the frame of that release, whichever of the two runs first in the frame.
+    /// </summary>
+    public bool AimReleasedNow => Input.PrimaryReleased && (IsPressed || aimEndedAt == Time.Frame);
+
     protected internal override void OnCreated()
     {
         Spawner = Transform;
@@ -38,7 +47,7 @@ public sealed class BowScript : Behaviour
         var camera = Scene.MainCamera;
         if (camera is null) return;
         var pointer = camera.ScreenToWorld(Input.PointerPosition);
-        if (Input.PrimaryDown) BeginAim(pointer);
+        if (Input.FieldPressDown) BeginAim(pointer);
         if (Input.PrimaryReleased) EndAim();
         if (!IsPressed) return;
         var at = Transform.Position;
@@ -73,6 +82,7 @@ public sealed class BowScript : Behaviour
 
     private void EndAim()
     {
+        if (IsPressed) aimEndedAt = Time.Frame;
         IsPressed = false;
         for (int i = 0; i < Posints.Length; i++)
         {

@@ -11,6 +11,8 @@ namespace ArcaneSiege.Launch;
 /// The launch: on a release right of the launcher, with the camera at rest, the magic named by
 /// "WhatSphereUse" is started and its sphere made dynamic and sent along the launcher's right axis
 /// at <see cref="LaunchForce"/>. Each magic launches once per scene; other releases change nothing.
+/// With an aim (<see cref="Bow"/>) set, only a release that ends an aim the player saw throws, so
+/// no sphere flies off along a stale direction.
 /// </summary>
 public sealed class ShootArraow : Behaviour
 {
@@ -41,12 +43,13 @@ public sealed class ShootArraow : Behaviour
     public RigidBody? RbBoulder;
     public RigidBody? RbCurse;
     public RigidBody? RbExplosion;
+    public BowScript? Bow;
 
     protected internal override void OnCreated() => Prefs.Set(Keys.WhatSphereUse, 0);
 
     protected internal override void OnFrame()
     {
-        if (!Input.PrimaryReleased) return;
+        if (!Input.PrimaryReleased || (Bow is not null && !Bow.AimReleasedNow)) return;
         var camera = Scene.MainCamera;
         if (camera is null) return;
         float x = camera.ScreenToWorld(Input.PointerPosition).X;

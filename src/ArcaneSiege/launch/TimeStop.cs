@@ -25,7 +25,7 @@ public sealed class TimeStop : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (!Input.PrimaryDown || !Test) return;
+        if (!Input.FieldPressDown || !Test) return;
         Time.TimeScale = 1f;
         destroy?.SetActive(false);
     }

@@ -51,6 +51,8 @@ public sealed class push : Behaviour
     protected internal override void OnPressBegan()
     {
         if (Quantity != 0) return;
+        // Where the sphere rests, before the drag moves it to the pointer: the pull is measured from here.
+        startPos = Transform.Position;
         IsPressed = true;
         if (circle is not null) circle.IsKinematic = true;
     }
@@ -109,7 +111,6 @@ public sealed class push : Behaviour
 
         if (Input.PrimaryDown)
         {
-            startPos = Transform.Position;
             if (trajectoryDot is not null)
                 for (int k = 1; k < number; k++)
                     trajectoryDots[k] = Scene.Instantiate(trajectoryDot, Transform.Position, 0f, Object);

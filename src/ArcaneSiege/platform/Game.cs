@@ -3,6 +3,7 @@ using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Platform;
 
@@ -28,7 +29,8 @@ public sealed class GameOptions
 /// <item>the game clock advances by one scaled frame step and the real clock by one frame step; pending starts run;</item>
 /// <item>due physics steps, each: physics-step hooks, the world step, then trigger entries;</item>
 /// <item>input is sampled; a press that went down is routed to the frontmost object under the
-/// pointer (its press-began hooks) and a release to the object the press began on;</item>
+/// pointer (its press-began hooks), noting whether that object is a control, and a release to the
+/// object the press began on;</item>
 /// <item>pending starts, then frame hooks;</item>
 /// <item>due scheduled calls and timed-sequence steps, on either clock;</item>
 /// <item>due destructions;</item>
@@ -142,6 +144,7 @@ public sealed class Game : IDisposable
         if (Input.PrimaryDown)
         {
             pressTarget = Scene.FindPressTarget(Input.PointerPosition);
+            Input.PressOnControl = pressTarget is not null && IsControl(pressTarget);
             if (pressTarget is not null) Notify(pressTarget, released: false);
         }
         if (Input.PrimaryReleased && pressTarget is not null)
@@ -150,6 +153,14 @@ public sealed class Game : IDisposable
             pressTarget = null;
             if (!target.IsDestroyed) Notify(target, released: true);
         }
+    }
+
+    /// <summary>User-interface elements (buttons, panels, overlays) and world buttons are controls.</summary>
+    private static bool IsControl(SceneObject target)
+    {
+        for (var o = target; o is not null; o = o.Parent)
+            if (o.Get<UiElement>() is not null || o.Get<WorldButton>() is not null) return true;
+        return false;
     }
 
     private static void Notify(SceneObject target, bool released)

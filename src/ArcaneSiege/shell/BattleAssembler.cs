@@ -80,7 +80,7 @@ public static class BattleAssembler
         heroMarker.Transform.Position = new Vector3(first.HeroMarker, 0f);
         stages.SpawnMag = heroMarker.Transform;
         stages.Raund3Spawn = level.Stages[2].HeroMarker - (level.Stages[2].LaunchPoint - level.Stages[1].LaunchPoint);
-        Hero.AllFigures(scene, first.HeroMarker, heroMarker.Transform);
+        Hero.Worn(scene, first.HeroMarker, heroMarker.Transform);
 
         var stone = Sling(scene, first.LaunchPoint);
         stages.SupportStone = stone;
@@ -240,6 +240,7 @@ public static class BattleAssembler
             var sprite = card.AddBehaviour<SpriteRenderer>();
             (sprite.Sprite, sprite.SortingLayer) = ($"cards/{name}", SortingLayer.Front);
             card.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.95f);
+            card.AddBehaviour<WorldButton>();
             card.AddBehaviour<Animator>().Controller = CardAnimation();
             var c = card.AddBehaviour(cards[i]);
             (c.GG, c.Spawner) = (card, launchPoint);

@@ -49,7 +49,7 @@ public sealed class BlackHole : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (!Input.PrimaryHeld || !TestStartBlackHole || ii != 0) return;
+        if (!Input.FieldPressHeld || !TestStartBlackHole || ii != 0) return;
         ii = 1;
         StopMove();
         ScheduleEnd();

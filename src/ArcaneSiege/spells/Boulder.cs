@@ -49,7 +49,7 @@ public sealed class Boulder : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (Input.PrimaryHeld && FightBoulder) Activate();
+        if (Input.FieldPressHeld && FightBoulder) Activate();
     }
 
     protected internal override void OnTriggerEntered(Collider other)

@@ -52,7 +52,7 @@ public sealed class Curse : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (Input.PrimaryHeld && FightCurse) Activate();
+        if (Input.FieldPressHeld && FightCurse) Activate();
     }
 
     protected internal override void OnTriggerEntered(Collider other)

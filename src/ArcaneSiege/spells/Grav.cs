@@ -54,7 +54,7 @@ public sealed class Grav : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (Input.PrimaryHeld && FightGravity) Activate();
+        if (Input.FieldPressHeld && FightGravity) Activate();
     }
 
     protected internal override void OnTriggerEntered(Collider other)

@@ -62,7 +62,7 @@ public sealed class MoveBoom : Behaviour
     protected internal override void OnFrame()
     {
         position = Transform.Position;
-        if (!Input.PrimaryHeld || !TestStartBoom) return;
+        if (!Input.FieldPressHeld || !TestStartBoom) return;
         StopMove();
         deathboom();
     }

@@ -84,7 +84,7 @@ public static class SpellSpheres
         var bow = launcher.AddBehaviour<BowScript>();
         (bow.force, bow.NumberOfPoints, bow.PointTemplate) = (launchForce, numberOfPoints, point);
         var shoot = launcher.AddBehaviour<ShootArraow>();
-        shoot.LaunchForce = launchForce;
+        (shoot.LaunchForce, shoot.Bow) = (launchForce, bow);
         spheres.Wire(shoot);
         return new LauncherParts(bow, shoot);
     }

@@ -52,7 +52,7 @@ public sealed class ligtningStrike : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (!Input.PrimaryHeld || !TestStart) return;
+        if (!Input.FieldPressHeld || !TestStart) return;
         if (Source == Flags.On) StormSound?.Play();
         LigtningStrike();
     }

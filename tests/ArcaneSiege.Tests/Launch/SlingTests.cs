@@ -95,8 +95,24 @@ public class SlingTests
         Assert.Empty(sling.LiveDots());
         Assert.Equal(launched ? 1 : 0, sling.Push.Quantity);
         Assert.False(sling.Body.IsKinematic);
-        if (launched) Assert.Equal(new Vector2(10, 0), sling.Body.Velocity);   // -pull x forceFactor
+        if (launched) Assert.True(Vector2.Distance(new Vector2(10, 0), sling.Body.Velocity) < 1e-4f);   // -pull x forceFactor
         else Assert.Equal(Rest, sling.Body.Position);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(0f, 0.2f)]
+    [InlineData(-0.14f, -0.14f)]
+    public void ThePullIsMeasuredFromTheRestPointWhereverThePressLandsOnTheSphere(float dx, float dy)
+    {
+        var pressAt = Px(Rest + new Vector2(dx, dy));
+        var pulledTo = new Vector2(-6.5f, -1.8f);
+        var to = Px(pulledTo);
+        using var sling = new Sling([InputEvent.Press(10, pressAt.X, pressAt.Y), InputEvent.MoveTo(12, to.X, to.Y), InputEvent.Release(20, to.X, to.Y)]);
+        sling.RunTo(20);
+        var expected = -(pulledTo - Rest) * 5f;   // forceFactor 5
+        Assert.True(Vector2.Distance(expected, sling.Body.Velocity) < 1e-3f, $"launched at {sling.Body.Velocity}, expected {expected}");
     }
 
     [Fact]

@@ -38,6 +38,32 @@ public class LauncherTests
     }
 
     [Fact]
+    public void AHeadlessDevRunWithoutAFrameLimitEndsAfterItsScriptAndPrintsItsTimings()
+    {
+        var dir = Directory.CreateTempSubdirectory("arcane-launch-");
+        try
+        {
+            var dump = Path.Combine(dir.FullName, "prefs.json");
+            var options = new LaunchOptions
+            {
+                Profile = Path.Combine(dir.FullName, "profile"),
+                Scene = SceneNames.Sandbox,
+                Headless = true,
+                Dev = true,
+                DumpPrefs = dump,
+                Input = ScriptedInput.Parse("10 down 960 300\n14 up\n"),
+            };
+            var error = new StringWriter();
+            Assert.Equal(0, GameLauncher.Run(options, GameScenes.Create(), error));
+            // Frames 0 to 14 of the script, then the tail; the summary leaves out the first two (start-up).
+            Assert.Matches(@"^frames \d+: \d+ fps, mean [\d.]+ ms, p95 [\d.]+ ms, worst [\d.]+ ms", error.ToString());
+            Assert.Contains($"frames {15 + GameLauncher.HeadlessTailFrames - 2}:", error.ToString());
+            Assert.True(File.Exists(dump));
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Fact]
     public void AWindowedRunWithoutADisplaySaysSoAndExitsWithOne()
     {
         var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

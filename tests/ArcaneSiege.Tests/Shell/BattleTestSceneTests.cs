@@ -23,7 +23,7 @@ public class BattleTestSceneTests
         Assert.Equal(6, game.Prefs.Get(Keys.WhatSphere));     // every card has a slot of its own
         var cardOnScreen = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));
 
-        var hero = game.Scene.FindAll<TolvarInterFace>().Single(f => f.WhatSkins == 1).Transform;   // the worn skin
+        var hero = game.Scene.FindAll<Tolvar>().Single().Transform;   // the worn skin, the only figure
         void HeroInView() => Assert.InRange(hero.Position.X - camera.Transform.Position.X, -8.5f, -5f);
         HeroInView();
 

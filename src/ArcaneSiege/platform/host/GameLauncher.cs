@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Effects;
@@ -67,13 +68,37 @@ public static class GameLauncher
             {
                 using var audio = new AudioDevice(sounds);
                 using var game = NewGame(new NoInput(), audio, new GameFont(null));
-                while (!game.QuitRequested && (options.Frames is null || game.Time.Frame < options.Frames)) game.Tick();
+                RunHeadless(game, options, error);
             }
             else new WindowHost(options, error).Run(sprites, sounds, effects, NewGame);
 
             if (options.DumpPrefs is not null) DumpPrefs(prefs, options.DumpPrefs);
         }
         return 0;
+    }
+
+    /// <summary>How long a headless run without a frame limit goes on after its script's last event.</summary>
+    public const int HeadlessTailFrames = 5 * 60;
+
+    /// <summary>
+    /// Ticks until the frame limit; without one, until <see cref="HeadlessTailFrames"/> after the
+    /// input script's last event (no script: until the game quits). With --dev, prints the timings.
+    /// </summary>
+    private static void RunHeadless(Game game, LaunchOptions options, TextWriter error)
+    {
+        long? limit = options.Frames is { } frames ? frames
+            : options.Input is { } script ? script.LastFrame + 1 + HeadlessTailFrames : null;
+        var stats = new FrameStats();
+        long last = Stopwatch.GetTimestamp();
+        while (!game.QuitRequested && (limit is null || game.Time.Frame < limit))
+        {
+            game.Tick();
+            long now = Stopwatch.GetTimestamp();
+            stats.Frame(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            stats.Presented();
+            last = now;
+        }
+        if (options.Dev) error.WriteLine(stats.Summary());
     }
 
     private static bool HasDisplay() =>

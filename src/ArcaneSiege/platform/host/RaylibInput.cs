@@ -9,12 +9,26 @@ namespace ArcaneSiege.Platform.Host;
 /// <summary>
 /// The window's mouse, touches and keyboard as game input: the pointer is mapped through the
 /// letterbox into reference pixels; a touch counts as the primary button and moves the pointer.
+/// raylib reads the devices once per rendered frame, which may run no logic frame or several: the
+/// button's changes are counted at each of those reads (<see cref="Polled"/>) and handed to the next
+/// logic frame, so a click that starts and ends between two logic frames still arrives.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly KeyboardKey[] Keys = BuildKeyMap();
 
+    private bool held;
+    private int changes;
+
     public Letterbox Box { get; set; } = Letterbox.Fit(Screen.Width, Screen.Height);
+
+    /// <summary>Call once after each time raylib polled its events (at the end of drawing).</summary>
+    public void Polled()
+    {
+        bool now = Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (now != held) changes++;
+        held = now;
+    }
 
     public void Sample(long frame, ref InputState state)
     {
@@ -22,7 +36,9 @@ internal sealed class RaylibInput : IInputSource
         var window = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         state.Pointer = Box.ToReference(window);
         state.TouchCount = touches;
-        state.PrimaryHeld = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.PrimaryHeld = held;
+        state.PrimaryChanges = changes;
+        changes = 0;
         for (int i = 0; i < Keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
     }
 

@@ -69,7 +69,6 @@ internal sealed class WindowHost
             last = now;
             stats.Frame(real);
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
             bool hold = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
@@ -79,58 +78,25 @@ internal sealed class WindowHost
                 if (hold) audio.Suspend();
                 else audio.Resume();
             }
-            for (int due = ticks.Advance(real, hold); due > 0 && !game.QuitRequested && !FramesDone(game); due--) game.Tick();
+            bool toggle = false;
+            for (int due = ticks.Advance(real, hold); due > 0 && !game.QuitRequested && !FramesDone(game); due--)
+            {
+                game.Tick();
+                // Read from the game's input, so a scripted F11 works as the real key does.
+                toggle |= game.Input.KeyWentDown(Key.F11);
+            }
+            if (toggle) Raylib.ToggleBorderlessWindowed();
 
             audio.Update();
             renderer.Render(game.Scene);
             Raylib.BeginDrawing();
             renderer.Present(input.Box);
             Raylib.EndDrawing();
+            input.Polled();
             stats.Presented();
             if (hold) Thread.Sleep(20);
         }
     }
 
     private bool FramesDone(Game game) => options.Frames is { } limit && game.Time.Frame >= limit;
-}
-
-/// <summary>
-/// Whole-loop frame times (logic ticks, rendering and presenting) for the developer summary, after
-/// the first frame, whose cost is reported as the time from process start to its presentation.
-/// Records into a fixed buffer.
-/// </summary>
-internal sealed class FrameStats
-{
-    private readonly float[] seconds = new float[60 * 60 * 10];
-    private int count;
-    private int presented;
-    private double firstFrameAfter;
-    private long allocatedAtSecondFrame;
-
-    /// <summary>The duration of the loop pass that ended now.</summary>
-    public void Frame(double frameSeconds)
-    {
-        if (presented >= 2 && count < seconds.Length) seconds[count++] = (float)frameSeconds;
-    }
-
-    public void Presented()
-    {
-        if (presented == 0) firstFrameAfter = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        if (presented == 1) allocatedAtSecondFrame = GC.GetAllocatedBytesForCurrentThread();
-        presented++;
-    }
-
-    public string Summary()
-    {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSecondFrame;
-        if (count == 0) return "No frame was rendered.";
-        var sorted = seconds.AsSpan(0, count).ToArray();
-        Array.Sort(sorted);
-        double mean = sorted.Average();
-        double fps = 1.0 / mean;
-        float p95 = sorted[(int)(0.95 * (count - 1))];
-        long resident = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        return FormattableString.Invariant(
-            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB; {allocated / count} bytes allocated per frame");
-    }
 }

@@ -8,6 +8,14 @@ public struct InputState
     /// <summary>Pointer position in pixels of the 1280x720 reference screen, origin top left.</summary>
     public Vector2 Pointer;
     public bool PrimaryHeld;
+
+    /// <summary>
+    /// How often the primary button changed since the previous sample, for devices that see more
+    /// than one change between samples (a click inside one rendered frame); 0 when only
+    /// <see cref="PrimaryHeld"/> is known. The input layer clears it before each sample.
+    /// </summary>
+    public int PrimaryChanges;
+
     public int TouchCount;
     public ulong KeysHeld;
 
@@ -35,10 +43,19 @@ public sealed class NoInput : IInputSource
 
 /// <summary>
 /// The pointer and keyboard as the game sees them in the current frame, sampled once per logic
-/// frame. "Went down" and "released" hold for exactly the frame in which the button changed.
+/// frame. "Went down" and "released" hold for exactly the frame in which the button changed. No
+/// change is lost between samples: when a device saw the button go down and up again since the
+/// last sample, the press is this frame's and the release the next frame's.
 /// </summary>
 public sealed class Input
 {
+    // Button levels still to be played out, one per frame; a few cover any burst of clicks.
+    private const int QueueSize = 8;
+
+    private readonly bool[] queued = new bool[QueueSize];
+    private int queueHead;
+    private int queueCount;
+    private InputState device;
     private InputState current;
     private InputState previous;
 
@@ -48,12 +65,62 @@ public sealed class Input
     public bool PrimaryReleased => !current.PrimaryHeld && previous.PrimaryHeld;
     public int TouchCount => current.TouchCount;
 
+    /// <summary>
+    /// True from a press that began on a control (a user-interface element that catches presses,
+    /// or a world object marked as a <see cref="WorldButton"/>) until the next press begins. Set by
+    /// the game loop when the press goes down, before any frame hook of that frame runs.
+    /// </summary>
+    public bool PressOnControl { get; internal set; }
+
+    /// <summary>The primary button went down this frame on the field, not on a control.</summary>
+    public bool FieldPressDown => PrimaryDown && !PressOnControl;
+
+    /// <summary>A press held on the field, not one that began on a control.</summary>
+    public bool FieldPressHeld => PrimaryHeld && !PressOnControl;
+
+    /// <summary>A press that began on the field ended this frame.</summary>
+    public bool FieldPressReleased => PrimaryReleased && !PressOnControl;
+
     public bool IsKeyHeld(Key key) => current.IsHeld(key);
     public bool KeyWentDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
 
     internal void Sample(IInputSource source, long frame)
     {
         previous = current;
-        source.Sample(frame, ref current);
+        bool before = device.PrimaryHeld;
+        device.PrimaryChanges = 0;
+        source.Sample(frame, ref device);
+        QueueChanges(before, device.PrimaryHeld, device.PrimaryChanges);
+
+        bool held = current.PrimaryHeld;
+        if (queueCount > 0)
+        {
+            held = queued[queueHead];
+            queueHead = (queueHead + 1) % QueueSize;
+            queueCount--;
+        }
+        current = device;
+        current.PrimaryHeld = held;
+    }
+
+    /// <summary>Queues every level the button passed through, alternating from <paramref name="before"/>.</summary>
+    private void QueueChanges(bool before, bool after, int changes)
+    {
+        if ((changes % 2 == 1) != (before != after)) changes++;
+        if (queueCount + changes > QueueSize)
+        {
+            // A burst longer than the queue keeps only where the button ended up.
+            queueCount = 0;
+            if (current.PrimaryHeld != after) Enqueue(after);
+            return;
+        }
+        bool level = before;
+        for (int i = 0; i < changes; i++) Enqueue(level = !level);
+    }
+
+    private void Enqueue(bool level)
+    {
+        queued[(queueHead + queueCount) % QueueSize] = level;
+        queueCount++;
     }
 }

@@ -13,7 +13,8 @@ namespace ArcaneSiege.Platform.Inputs;
 /// 30 key A down       keyboard key held from frame 30 ...
 /// 40 key A up         ... to frame 39
 /// </code>
-/// Events of one frame apply in the order written; a press and its release need different frames.
+/// Events of one frame apply in the order written; a press and its release in one frame are a
+/// click: the press in that frame, the release in the next.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -24,6 +25,9 @@ public sealed class ScriptedInput : IInputSource
     {
         this.events = events.OrderBy(e => e.Frame).ToList();
     }
+
+    /// <summary>The frame of the last event; -1 for an empty script.</summary>
+    public long LastFrame => events.Count > 0 ? events[^1].Frame : -1;
 
     public static ScriptedInput Parse(string text, string sourceName = "input script")
     {
@@ -48,10 +52,16 @@ public sealed class ScriptedInput : IInputSource
             var e = events[next++];
             switch (e.Kind)
             {
-                case InputEventKind.Down: state.Pointer = e.Position; state.PrimaryHeld = true; state.TouchCount = 1; break;
+                case InputEventKind.Down:
+                    state.Pointer = e.Position;
+                    if (!state.PrimaryHeld) state.PrimaryChanges++;
+                    state.PrimaryHeld = true;
+                    state.TouchCount = 1;
+                    break;
                 case InputEventKind.Move: state.Pointer = e.Position; break;
                 case InputEventKind.Up:
                     if (e.HasPosition) state.Pointer = e.Position;
+                    if (state.PrimaryHeld) state.PrimaryChanges++;
                     state.PrimaryHeld = false;
                     state.TouchCount = 0;
                     break;
