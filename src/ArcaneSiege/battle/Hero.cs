@@ -70,7 +70,7 @@ public static class Hero
     private static readonly Dictionary<string, AnimatorController> Built = new();
 
     /// <summary>Idle breathing, a blink on "Blick", and the poses "Create", "Magic" and "Teleport" (which fades him out).</summary>
-    private static AnimatorController Controller(string folder)
+    public static AnimatorController Controller(string folder)
     {
         lock (Built)
         {

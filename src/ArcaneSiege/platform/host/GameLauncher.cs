@@ -3,6 +3,7 @@ using System.Text.Json;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Links;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
@@ -60,6 +61,8 @@ public static class GameLauncher
                 game.Services.Set(audio);
                 game.Services.Set(effects);
                 game.Services.Set(font);
+                // Headless and scripted runs keep links to themselves rather than opening a browser.
+                game.Services.Set<LinkOpener>(options.Headless || options.Input is not null ? new RecordingLinkOpener(error) : new BrowserLinkOpener(error));
                 game.Start(options.Scene);
                 return game;
             }

@@ -1,0 +1,89 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// One level button of the map. When created it decides once whether its level is locked (no
+/// presses, lock look), the current one (selected, start look in the player's language) or won
+/// (its best stars); every frame a won level shows its selected star look while it is the
+/// selected level and its plain star look otherwise. A release selects the level.
+/// </summary>
+public sealed class Adventure : Behaviour
+{
+    public int Lvl;
+    public ButtonLook Block;
+    public ButtonLook StartRu, StartEn;
+    public ButtonLook Star1, StartStar1Ru, StartStar1En;
+    public ButtonLook Star2, StartStar2Ru, StartStar2En;
+    public ButtonLook Star3, StartStar3Ru, StartStar3En;
+    public int ThisLvl;
+    public int ThisLvlStar;
+    public string ThisLvlName = "";
+    public string Languages = "";
+    public int ThisLvlstart;
+
+    /// <summary>The button's press box, its picture and its caption.</summary>
+    public UiElement? Collider;
+    public UiImage? Image;
+    public UiText? Caption;
+
+    protected internal override void OnCreated()
+    {
+        Languages = Prefs.GetString(Keys.Language);
+        if (!Prefs.HasKey(Keys.Lvl)) Prefs.SetInt(Keys.Lvl, 1);
+        Lvl = Prefs.GetInt(Keys.Lvl);
+        if (Lvl == ThisLvl)
+        {
+            Prefs.SetInt(Keys.ThisLvlstart, Lvl);
+            if (Languages == LanguageCodes.English) Show(StartEn);
+            else if (Languages == LanguageCodes.Russian) Show(StartRu);
+        }
+        if (Lvl < ThisLvl)
+        {
+            PressBox.Set(Collider, false);
+            Show(Block);
+        }
+        if (Lvl > ThisLvl) ThisLvlStar = Prefs.GetInt(ThisLvlName);
+    }
+
+    protected internal override void OnFrame()
+    {
+        // A developer's way to open every level; a player's keyboard must not do it.
+        if (Game.DevMode && Input.IsKeyHeld(Key.A)) Prefs.SetInt(Keys.Lvl, 44);
+        if (Lvl <= ThisLvl) return;
+        ThisLvlstart = Prefs.GetInt(Keys.ThisLvlstart);
+        if (ThisLvlstart != ThisLvl)
+        {
+            switch (ThisLvlStar)
+            {
+                case 1: Show(Star1); break;
+                case 2: Show(Star2); break;
+                case 3: Show(Star3); break;
+            }
+            return;
+        }
+        if (Languages == LanguageCodes.English)
+        {
+            switch (ThisLvlStar)
+            {
+                case 1: Show(StartStar1En); break;
+                case 2: Show(StartStar2En); break;
+                case 3: Show(StartStar3En); break;
+            }
+        }
+        else if (Languages == LanguageCodes.Russian)
+        {
+            switch (ThisLvlStar)
+            {
+                case 1: Show(StartStar1Ru); break;
+                case 2: Show(StartStar2Ru); break;
+                case 3: Show(StartStar3Ru); break;
+            }
+        }
+    }
+
+    protected internal override void OnPressReleased() => Prefs.SetInt(Keys.ThisLvlstart, ThisLvl);
+
+    private void Show(ButtonLook look) => look.ApplyTo(Image, Caption);
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The arrow that points the way to the adventure: hidden while the tour runs, in view once the
+/// tour is done, gone for good once the player has been shown the way ("NoNew").
+/// </summary>
+public sealed class ArrowMainMenu : Behaviour
+{
+    public const float InView = 10f;
+    public const float OutOfView = -1000000f;
+
+    public string WhatTestStartGame = "";
+    public Transform? ThisT;
+
+    protected internal override void OnCreated()
+    {
+        // On a first start the menu writes "Off" only when it starts, after this runs: no value is "Off".
+        WhatTestStartGame = Prefs.GetString(Keys.WhatTestStartGame, Flags.Off);
+        switch (WhatTestStartGame)
+        {
+            case NoNewGame.Value: Destroy(Object); break;
+            case Flags.Off: SetDepth(OutOfView); break;
+            case Flags.On: SetDepth(InView); break;
+        }
+    }
+
+    private void SetDepth(float z)
+    {
+        if (ThisT is null) return;
+        var p = ThisT.Position;
+        ThisT.Position = new Vector3(p.X, p.Y, z);
+    }
+}

@@ -1,0 +1,16 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>Declines the rating request: the menu comes back and the request window goes.</summary>
+public sealed class ClickNo : Behaviour
+{
+    public SceneObject? FeedBack;
+    public SceneObject? MainMenu;
+
+    protected internal override void OnPressReleased()
+    {
+        MainMenu?.SetActive(true);
+        FeedBack?.SetActive(false);
+    }
+}

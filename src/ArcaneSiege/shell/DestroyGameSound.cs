@@ -1,0 +1,12 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>A button that keeps (true) or ends (false) the continuous music when released.</summary>
+public sealed class DestroyGameSound : Behaviour
+{
+    public bool WhatOnOff;
+
+    protected internal override void OnPressReleased() => Prefs.SetString(Keys.Destroy, WhatOnOff ? Flags.Off : Flags.On);
+}

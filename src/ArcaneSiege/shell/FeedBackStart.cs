@@ -1,0 +1,33 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// Counts the starts of the main menu and asks for a rating at every 20th, until the player has
+/// rated (the counter then stays at 100).
+/// </summary>
+public sealed class FeedBackStart : Behaviour
+{
+    public const int AskEvery = 20;
+    public const int Never = 100;
+
+    public int Quantity;
+    public SceneObject? FeedBack;
+    public SceneObject? MainMenu;
+
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.QuantityFeedBakc)) Prefs.SetInt(Keys.QuantityFeedBakc, 0);
+        Quantity = Prefs.GetInt(Keys.QuantityFeedBakc);
+        if (Quantity == Never) return;
+        // A count no start could have left (a damaged save) begins again rather than never asking.
+        if (Quantity < 0 || Quantity >= AskEvery) Quantity = 0;
+        Quantity++;
+        Prefs.SetInt(Keys.QuantityFeedBakc, Quantity);
+        if (Quantity != AskEvery) return;
+        FeedBack?.SetActive(true);
+        MainMenu?.SetActive(false);
+        Prefs.SetInt(Keys.QuantityFeedBakc, 0);
+    }
+}

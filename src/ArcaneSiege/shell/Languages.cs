@@ -1,0 +1,28 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// Shows an object of one language and hides it by depth under the other, checked every physics
+/// step, so a switch of the language shows on the same screen at once. An odd language changes nothing.
+/// </summary>
+public sealed class Languages : Behaviour
+{
+    public const float Hidden = -10000000f;
+
+    public string Language = "";
+    public Transform? Images;
+    public bool Ru;
+
+    protected internal override void OnPhysicsStep()
+    {
+        Language = Prefs.GetString(Keys.Language);
+        if (Images is null) return;
+        bool english = Language == LanguageCodes.English, russian = Language == LanguageCodes.Russian;
+        if (!english && !russian) return;
+        var p = Images.Position;
+        Images.Position = new Vector3(p.X, p.Y, russian == Ru ? 0f : Hidden);
+    }
+}

@@ -1,0 +1,22 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// Keeps an object that belongs to one language only when that language is in force: the other
+/// language's object is destroyed when the scene is created. An odd language keeps both.
+/// </summary>
+public sealed class LanguagesStart : Behaviour
+{
+    public string Language = "";
+    public bool Ru;
+    public SceneObject? GG;
+
+    protected internal override void OnCreated()
+    {
+        Language = Prefs.GetString(Keys.Language);
+        bool otherLanguage = (Language == LanguageCodes.English && Ru) || (Language == LanguageCodes.Russian && !Ru);
+        if (otherLanguage && GG is not null) Destroy(GG);
+    }
+}

@@ -1,0 +1,11 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>A plain scene button: a release loads the named scene at the end of the frame.</summary>
+public sealed class LoadScenes : Behaviour
+{
+    public string NumberScene = "";
+
+    protected internal override void OnPressReleased() => Game.LoadScene(NumberScene);
+}

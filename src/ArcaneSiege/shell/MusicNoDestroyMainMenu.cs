@@ -1,0 +1,10 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>Marks a scene that keeps the continuous music alive.</summary>
+public sealed class MusicNoDestroyMainMenu : Behaviour
+{
+    protected internal override void OnCreated() => Prefs.SetString(Keys.Destroy, Flags.Off);
+}

@@ -1,0 +1,12 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>Ends the main menu's first-run tour for good when created.</summary>
+public sealed class NoNewGame : Behaviour
+{
+    public const string Value = "NoNew";
+
+    protected internal override void OnCreated() => Prefs.SetString(Keys.WhatTestStartGame, Value);
+}

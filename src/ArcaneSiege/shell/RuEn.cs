@@ -1,0 +1,25 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The language button: a release turns English into Russian and back. An odd value of "Language"
+/// is left as it is, so the button never invents a language.
+/// </summary>
+public sealed class RuEn : Behaviour
+{
+    public string Languages = "";
+
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.Language)) Prefs.SetString(Keys.Language, LanguageCodes.English);
+    }
+
+    protected internal override void OnPressReleased()
+    {
+        Languages = Prefs.GetString(Keys.Language);
+        if (Languages == LanguageCodes.English) Prefs.SetString(Keys.Language, LanguageCodes.Russian);
+        else if (Languages == LanguageCodes.Russian) Prefs.SetString(Keys.Language, LanguageCodes.English);
+    }
+}

@@ -1,0 +1,18 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.State;
+
+/// <summary>
+/// The first scene's defaults: English, sound on, and the intro's first-run flag, each written only
+/// when the player has no value yet. Written when created, before the scene's other behaviours
+/// read them.
+/// </summary>
+public sealed class StartGameLan : Behaviour
+{
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.Language)) Prefs.SetString(Keys.Language, LanguageCodes.English);
+        if (!Prefs.HasKey(Keys.Source)) Prefs.SetString(Keys.Source, Flags.On);
+        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.SetString(Keys.FirstStartGame, Flags.On);
+    }
+}

@@ -1,0 +1,88 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Menus;
+
+public class LanguageTests
+{
+    private sealed class Screen
+    {
+        public SpriteRenderer World = null!;
+        public UiImage Image = null!, Loaded = null!;
+        public SceneObject EnglishSign = null!, RussianSign = null!, LiveEnglish = null!, LiveRussian = null!;
+    }
+
+    private static Action<Scene> Build(Screen v) => s =>
+    {
+        var world = s.CreateObject("sign");
+        v.World = world.AddBehaviour<SpriteRenderer>();
+        var ls = world.AddBehaviour<LanguageStart>();
+        (ls.Ru, ls.En) = ("ru", "en");
+        var image = s.CreateObject("flag");
+        v.Image = image.AddBehaviour<UiImage>();
+        var li = image.AddBehaviour<LanguageImageStart>();
+        (li.Ru, li.En) = ("ru", "en");
+        var loaded = s.CreateObject("loading picture");
+        v.Loaded = loaded.AddBehaviour<UiImage>();
+        v.Loaded.Sprite = "designed";
+        var load = loaded.AddBehaviour<LoadImage>();
+        (load.LanRu, load.LanEn) = ("ru", "en");
+        v.EnglishSign = s.CreateObject("english only");
+        v.RussianSign = s.CreateObject("russian only");
+        var keepEn = s.CreateObject("keep en").AddBehaviour<LanguagesStart>();
+        (keepEn.Ru, keepEn.GG) = (false, v.EnglishSign);
+        var keepRu = s.CreateObject("keep ru").AddBehaviour<LanguagesStart>();
+        (keepRu.Ru, keepRu.GG) = (true, v.RussianSign);
+        v.LiveEnglish = s.CreateObject("live en");
+        v.LiveRussian = s.CreateObject("live ru");
+        var liveEn = s.CreateObject("follow en").AddBehaviour<Languages>();
+        (liveEn.Images, liveEn.Ru) = (v.LiveEnglish.Transform, false);
+        var liveRu = s.CreateObject("follow ru").AddBehaviour<Languages>();
+        (liveRu.Images, liveRu.Ru) = (v.LiveRussian.Transform, true);
+    };
+
+    [Theory]
+    [InlineData("En", "en", "en", "en", false, true, 0f, Languages.Hidden)]
+    [InlineData("Ru", "ru", "ru", "ru", true, false, Languages.Hidden, 0f)]
+    [InlineData("Fr", "en", "en", "designed", false, false, 0f, 0f)]
+    public void EachComponentShowsThePictureOrObjectOfTheLanguage(string language, string world, string image, string loaded,
+        bool englishGone, bool russianGone, float liveEnglishZ, float liveRussianZ)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetString(Keys.Language, language);
+        var v = new Screen();
+        using var game = MenuGame.Start(null, prefs, ("screen", Build(v)));
+        game.Run(4);
+        Assert.Equal((world, image, loaded), (v.World.Sprite, v.Image.Sprite, v.Loaded.Sprite));
+        Assert.Equal((englishGone, russianGone), (v.EnglishSign.IsDestroyed, v.RussianSign.IsDestroyed));
+        Assert.Equal((liveEnglishZ, liveRussianZ), (v.LiveEnglish.Transform.Position.Z, v.LiveRussian.Transform.Position.Z));
+    }
+
+    [Fact]
+    public void TheLanguageButtonSwitchesBothWaysLeavesAnOddValueAndTheLiveComponentsFollowAtOnce()
+    {
+        var v = new Screen();
+        var input = new ScriptedInput([.. MenuGame.Tap(10, 500), .. MenuGame.Tap(20, 500)]);
+        var prefs = PreferenceStore.InMemory();
+        using var game = MenuGame.Start(input, prefs, ("screen", s =>
+        {
+            MenuGame.Box(s, "language", 500).AddBehaviour<RuEn>();
+            Build(v)(s);
+        }));
+        game.Run(2);
+        Assert.Equal("En", prefs.GetString(Keys.Language));
+        game.Run(12);
+        Assert.Equal("Ru", prefs.GetString(Keys.Language));
+        Assert.Equal((Languages.Hidden, 0f), (v.LiveEnglish.Transform.Position.Z, v.LiveRussian.Transform.Position.Z));
+        Assert.Equal("en", v.World.Sprite);                 // the created-once components wait for the next scene
+        game.Run(10);
+        Assert.Equal("En", prefs.GetString(Keys.Language));
+
+        prefs.SetString(Keys.Language, "xx");
+        using var odd = MenuGame.Start(new ScriptedInput(MenuGame.Tap(5, 0)), prefs, ("screen", s => MenuGame.Box(s, "language", 0).AddBehaviour<RuEn>()));
+        odd.Run(10);
+        Assert.Equal("xx", prefs.GetString(Keys.Language));
+    }
+}

@@ -1,0 +1,157 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Progression;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Menus;
+
+public class LevelMapTests
+{
+    private static ButtonLook Look(string name) => new(name, "");
+
+    /// <summary>Four level buttons in a row, each 100 px wide at x = 0, 100, 200, 300, with their loaders.</summary>
+    private sealed record MapParts(Adventure[] Buttons, Loading[] Loaders, SceneObject Screen);
+
+    private static MapParts Map(Scene s)
+    {
+        var screen = s.CreateObject("loading screen");
+        screen.SetActive(false);
+        var buttons = new Adventure[4];
+        var loaders = new Loading[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var o = MenuGame.Box(s, $"level {i + 1}", 100f * i);
+            var a = o.AddBehaviour<Adventure>();
+            (a.ThisLvl, a.ThisLvlName, a.Collider, a.Image, a.Caption) = (i + 1, $"Star{i + 1}", o.Get<UiElement>(), o.Get<UiImage>(), null);
+            (a.Block, a.StartEn, a.StartRu) = (Look("locked"), Look("current-en"), Look("current-ru"));
+            (a.Star1, a.Star2, a.Star3) = (Look("star1"), Look("star2"), Look("star3"));
+            (a.StartStar1En, a.StartStar2En, a.StartStar3En) = (Look("sel1-en"), Look("sel2-en"), Look("sel3-en"));
+            (a.StartStar1Ru, a.StartStar2Ru, a.StartStar3Ru) = (Look("sel1-ru"), Look("sel2-ru"), Look("sel3-ru"));
+            o.Get<UiImage>()!.Sprite = "designed";
+            var l = o.AddBehaviour<Loading>();
+            (l.ThisLvl, l.NumberScene, l.BCLvl, l.LoadingScence) = (i + 1, $"level:{i + 1}", o, screen);
+            (buttons[i], loaders[i]) = (a, l);
+        }
+        return new MapParts(buttons, loaders, screen);
+    }
+
+    private static string[] Sprites(Adventure[] buttons) => buttons.Select(b => b.Image!.Sprite).ToArray();
+
+    private static IPreferenceStore Progress(int lvl, string language, params int[] stars)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Keys.Lvl, lvl);
+        prefs.SetString(Keys.Language, language);
+        for (int i = 0; i < stars.Length; i++) prefs.SetInt($"Star{i + 1}", stars[i]);
+        return prefs;
+    }
+
+    [Fact]
+    public void WithoutProgressLevelOneIsCurrentAndTheRestAreLockedAgainstPresses()
+    {
+        Adventure[] buttons = null!;
+        using var game = MenuGame.Start(null, null, ("map", s => buttons = Map(s).Buttons));
+        game.Run(1);
+        Assert.Equal(1, game.Prefs.GetInt(Keys.Lvl));
+        Assert.Equal(1, game.Prefs.GetInt(Keys.ThisLvlstart));
+        Assert.Equal(["designed", "locked", "locked", "locked"], Sprites(buttons));   // no language yet: the design stays
+        Assert.Equal([true, false, false, false], buttons.Select(b => b.Collider!.CatchesPresses));
+    }
+
+    [Theory]
+    [InlineData("En", new[] { "star1", "star3", "current-en", "locked" }, new[] { "star1", "sel3-en", "current-en", "locked" })]
+    [InlineData("Ru", new[] { "star1", "star3", "current-ru", "locked" }, new[] { "star1", "sel3-ru", "current-ru", "locked" })]
+    [InlineData("De", new[] { "star1", "star3", "designed", "locked" }, new[] { "star1", "star3", "designed", "locked" })]
+    public void WonLevelsShowTheirStarsAndATapSelectsOne(string language, string[] before, string[] afterTap)
+    {
+        Adventure[] buttons = null!;
+        using var game = MenuGame.Start(new ScriptedInput(MenuGame.Tap(10, 100)), Progress(3, language, 1, 3), ("map", s => buttons = Map(s).Buttons));
+        game.Run(2);
+        Assert.Equal(before, Sprites(buttons));
+        game.Run(12);
+        Assert.Equal(2, game.Prefs.GetInt(Keys.ThisLvlstart));
+        Assert.Equal(afterTap, Sprites(buttons));
+    }
+
+    [Fact]
+    public void ALevelWonWithoutAStarKeepsItsDesignAndSelectionMovesBetweenWonLevels()
+    {
+        Adventure[] buttons = null!;
+        var input = new ScriptedInput([.. MenuGame.Tap(10, 0), .. MenuGame.Tap(20, 100)]);
+        using var game = MenuGame.Start(input, Progress(4, "En", 2, 0, 1), ("map", s => buttons = Map(s).Buttons));
+        game.Run(14);
+        Assert.Equal(["sel2-en", "designed", "star1", "current-en"], Sprites(buttons));
+        game.Run(10);
+        Assert.Equal(["star2", "designed", "star1", "current-en"], Sprites(buttons));
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 44)]
+    public void HoldingTheAKeyOpensEveryLevelOnlyForADeveloper(bool dev, int lvlAfter)
+    {
+        var prefs = Progress(3, "En");
+        var directory = new SceneDirectory().Register("map", s => Map(s));
+        using var game = new Game(new GameOptions
+        {
+            Prefs = prefs, Scenes = directory, DevMode = dev,
+            Input = new ScriptedInput([InputEvent.KeyDown(2, Key.A), InputEvent.KeyUp(10, Key.A)]),
+        });
+        game.Start("map");
+        game.Run(12);
+        Assert.Equal(lvlAfter, prefs.GetInt(Keys.Lvl));
+    }
+
+    [Fact]
+    public void APressOnTheCurrentLevelStartsExactlyOneLoadAndEveryOtherButtonGoesInert()
+    {
+        MapParts map = null!;
+        var loads = 0;
+        var input = new ScriptedInput([InputEvent.Press(10, 250, 50), InputEvent.Release(11, 250, 50), .. MenuGame.Tap(12, 0), .. MenuGame.Tap(16, 100)]);
+        using var game = MenuGame.Start(input, Progress(3, "En", 3, 2),
+            ("map", s => map = Map(s)), ("level:1", _ => loads++), ("level:2", _ => loads++), ("level:3", _ => loads++));
+        game.Run(11);
+        Assert.True(map.Screen.ActiveSelf);
+        Assert.Equal("Off", game.Prefs.GetString(Keys.Colliderlvl));
+        Assert.Equal("On", game.Prefs.GetString(Keys.Destroy));
+        Assert.All(map.Buttons, b => Assert.False(b.Collider!.CatchesPresses));
+        Assert.Single(map.Loaders, l => l.Load is not null);
+        game.Run(20);
+        Assert.Equal(1, loads);
+        Assert.Equal("level:3", game.Scene.Name);
+    }
+
+    [Fact]
+    public void AWonLevelLoadsOnlyWhenItIsAlreadyTheSelectedOne()
+    {
+        MapParts map = null!;
+        var input = new ScriptedInput([.. MenuGame.Tap(10, 0), .. MenuGame.Tap(20, 0)]);
+        using var game = MenuGame.Start(input, Progress(3, "En", 3, 2), ("map", s => map = Map(s)), ("level:1", _ => { }));
+        game.Run(15);
+        Assert.Equal("map", game.Scene.Name);           // the first tap only selected it
+        Assert.Equal(1, game.Prefs.GetInt(Keys.ThisLvlstart));
+        game.Run(20);
+        Assert.Equal("level:1", game.Scene.Name);
+    }
+
+    [Fact]
+    public void TheOverlayDarkensByATenthEachFrameWhileTheLevelLoads()
+    {
+        Loading loader = null!;
+        UiImage overlay = null!;
+        using var game = MenuGame.Start(new ScriptedInput([InputEvent.Press(5, 50, 50)]), Progress(1, "En"), ("map", s =>
+        {
+            var map = Map(s);
+            loader = map.Loaders[0];
+            overlay = s.CreateObject("black").AddBehaviour<UiImage>();
+            overlay.Color = new Rgba(0, 0, 0, 0);
+            loader.BlackWindow = overlay;
+        }), ("level:1", _ => { }));
+        game.Run(6);
+        Assert.Equal(Loading.Opacity(0.4f), overlay.Color.A);
+        Assert.Equal(0.5f, loader.a, 3);
+        game.Run(1);
+        Assert.Equal(Loading.Opacity(0.5f), overlay.Color.A);
+    }
+}

@@ -1,0 +1,98 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Links;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Progression;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Menus;
+
+public class RatingTests
+{
+    private sealed class Menu
+    {
+        public SceneObject Window = null!, MainMenu = null!;
+    }
+
+    private static Game Start(IPreferenceStore prefs, Menu m, IInputSource? input = null) =>
+        MenuGame.Start(input, prefs, ("menu", s =>
+        {
+            m.MainMenu = s.CreateObject("menu");
+            m.Window = s.CreateObject("rating request");
+            m.Window.SetActive(false);
+            var rate = MenuGame.Box(s, "rate", 0);
+            rate.SetParent(m.Window);
+            var r = rate.AddBehaviour<RateUs>();
+            (r.StoreDetails, r.ApplicationId) = ("https://play.google.com/store/apps/details", "org.example.siege");
+            var no = MenuGame.Box(s, "no", 200);
+            no.SetParent(m.Window);
+            (no.AddBehaviour<ClickNo>().FeedBack, no.Get<ClickNo>()!.MainMenu) = (m.Window, m.MainMenu);
+            var ask = s.CreateObject("counter").AddBehaviour<FeedBackStart>();
+            (ask.FeedBack, ask.MainMenu) = (m.Window, m.MainMenu);
+        }));
+
+    [Fact]
+    public void EveryTwentiethStartAsksAndDecliningBringsTheMenuBack()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var asked = new List<int>();
+        for (int start = 1; start <= 40; start++)
+        {
+            var m = new Menu();
+            using var game = Start(prefs, m, start == 20 ? new ScriptedInput(MenuGame.Tap(5, 200)) : null);
+            if (m.Window.ActiveSelf)
+            {
+                asked.Add(start);
+                Assert.False(m.MainMenu.ActiveSelf);
+            }
+            game.Run(10);
+            if (start == 20) Assert.Equal((false, true), (m.Window.ActiveSelf, m.MainMenu.ActiveSelf));
+        }
+        Assert.Equal([20, 40], asked);
+        Assert.Equal(0, prefs.GetInt(Keys.QuantityFeedBakc));
+    }
+
+    [Fact]
+    public void RatingOpensTheGamesStorePageAndTheRequestNeverComesBack()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Keys.QuantityFeedBakc, 19);
+        var m = new Menu();
+        using (var game = Start(prefs, m, new ScriptedInput(MenuGame.Tap(5, 0))))
+        {
+            Assert.True(m.Window.ActiveSelf);
+            game.Run(10);
+            Assert.Equal(["https://play.google.com/store/apps/details?id=org.example.siege"], ((RecordingLinkOpener)game.Services.Get<LinkOpener>()).Opened);
+        }
+        for (int start = 0; start < 45; start++)
+        {
+            var again = new Menu();
+            using var game = Start(prefs, again);
+            Assert.False(again.Window.ActiveSelf);
+        }
+        Assert.Equal(100, prefs.GetInt(Keys.QuantityFeedBakc));
+    }
+
+    [Theory]
+    [InlineData(57)]
+    [InlineData(-4)]
+    public void ADamagedCounterStartsCountingAgain(int stored)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Keys.QuantityFeedBakc, stored);
+        using var game = Start(prefs, new Menu());
+        Assert.Equal(1, prefs.GetInt(Keys.QuantityFeedBakc));
+    }
+
+    [Fact]
+    public void ALinkButtonHandsItsLinkToTheOpener()
+    {
+        using var game = MenuGame.Start(new ScriptedInput([.. MenuGame.Tap(5, 0), .. MenuGame.Tap(15, 100)]), null, ("menu", s =>
+        {
+            MenuGame.Box(s, "site", 0).AddBehaviour<Links>().Link = "https://example.org/arcane-siege";
+            MenuGame.Box(s, "bad", 100).AddBehaviour<Links>().Link = "file:///etc/hosts";
+        }));
+        game.Run(20);
+        Assert.Equal(["https://example.org/arcane-siege"], ((RecordingLinkOpener)game.Services.Get<LinkOpener>()).Opened);
+    }
+}
