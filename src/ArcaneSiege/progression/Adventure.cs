@@ -1,3 +1,7 @@
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -30,12 +34,12 @@ public sealed class Adventure : Behaviour
 
     protected internal override void OnCreated()
     {
-        Languages = Prefs.GetString(Keys.Language);
-        if (!Prefs.HasKey(Keys.Lvl)) Prefs.SetInt(Keys.Lvl, 1);
-        Lvl = Prefs.GetInt(Keys.Lvl);
+        Languages = Prefs.Get(Keys.Language);
+        if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
+        Lvl = Prefs.Get(Keys.Lvl);
         if (Lvl == ThisLvl)
         {
-            Prefs.SetInt(Keys.ThisLvlstart, Lvl);
+            Prefs.Set(Keys.ThisLvlstart, Lvl);
             if (Languages == LanguageCodes.English) Show(StartEn);
             else if (Languages == LanguageCodes.Russian) Show(StartRu);
         }
@@ -44,15 +48,15 @@ public sealed class Adventure : Behaviour
             PressBox.Set(Collider, false);
             Show(Block);
         }
-        if (Lvl > ThisLvl) ThisLvlStar = Prefs.GetInt(ThisLvlName);
+        if (Lvl > ThisLvl) ThisLvlStar = Prefs.Get(new Key<int>(ThisLvlName));
     }
 
     protected internal override void OnFrame()
     {
         // A developer's way to open every level; a player's keyboard must not do it.
-        if (Game.DevMode && Input.IsKeyHeld(Key.A)) Prefs.SetInt(Keys.Lvl, 44);
+        if (Game.DevMode && Input.IsKeyHeld(Key.A)) Prefs.Set(Keys.Lvl, 44);
         if (Lvl <= ThisLvl) return;
-        ThisLvlstart = Prefs.GetInt(Keys.ThisLvlstart);
+        ThisLvlstart = Prefs.Get(Keys.ThisLvlstart);
         if (ThisLvlstart != ThisLvl)
         {
             switch (ThisLvlStar)
@@ -83,7 +87,7 @@ public sealed class Adventure : Behaviour
         }
     }
 
-    protected internal override void OnPressReleased() => Prefs.SetInt(Keys.ThisLvlstart, ThisLvl);
+    protected internal override void OnPressReleased() => Prefs.Set(Keys.ThisLvlstart, ThisLvl);
 
     private void Show(ButtonLook look) => look.ApplyTo(Image, Caption);
 }

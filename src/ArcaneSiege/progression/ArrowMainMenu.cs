@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -20,7 +21,7 @@ public sealed class ArrowMainMenu : Behaviour
     protected internal override void OnCreated()
     {
         // On a first start the menu writes "Off" only when it starts, after this runs: no value is "Off".
-        WhatTestStartGame = Prefs.GetString(Keys.WhatTestStartGame, Flags.Off);
+        WhatTestStartGame = Prefs.Get(Keys.WhatTestStartGame, Flags.Off);
         switch (WhatTestStartGame)
         {
             case NoNewGame.Value: Destroy(Object); break;

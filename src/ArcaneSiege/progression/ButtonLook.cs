@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Progression;

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -17,7 +19,7 @@ public sealed class ClickOnAndOff : Behaviour
 
     protected internal override void OnFrame()
     {
-        OnOff = Prefs.GetString(Keys.Source);
+        OnOff = Prefs.Get(Keys.Source);
         if (Image is null) return;
         if (OnOff == Flags.On) Image.Sprite = On ? White : Black;
         else if (OnOff == Flags.Off) Image.Sprite = On ? Black : White;

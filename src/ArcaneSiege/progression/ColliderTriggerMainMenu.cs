@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -13,7 +15,7 @@ public sealed class ColliderTriggerMainMenu : Behaviour
 
     protected internal override void OnFrame()
     {
-        WhatTestStartGame = Prefs.GetString(Keys.WhatTestStartGame);
+        WhatTestStartGame = Prefs.Get(Keys.WhatTestStartGame);
         if (WhatTestStartGame == Flags.Off) PressBox.Set(Collider, false);
         else if (WhatTestStartGame == Flags.On) PressBox.Set(Collider, true);
     }

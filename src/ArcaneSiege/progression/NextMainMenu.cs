@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -39,7 +40,7 @@ public sealed class NextMainMenu : Behaviour
                     var p = ArrowT.Position;
                     ArrowT.Position = new Vector3(p.X, p.Y, ArrowMainMenu.InView);
                 }
-                Prefs.SetString(Keys.WhatTestStartGame, Flags.On);
+                Prefs.Set(Keys.WhatTestStartGame, Flags.On);
                 StartCanvas?.SetActive(false);
                 break;
         }

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -21,8 +23,8 @@ public sealed class TolvarMainMenu : Behaviour
     {
         Anim = Object.Get<Animator>();
         Mag = Transform;
-        if (!Prefs.HasKey(Keys.BuySkins)) Prefs.SetInt(Keys.BuySkins, 1);
-        WhichSkins = Prefs.GetInt(Keys.BuySkins);
+        if (!Prefs.HasKey(Keys.BuySkins)) Prefs.Set(Keys.BuySkins, 1);
+        WhichSkins = Prefs.Get(Keys.BuySkins);
         if (WhatSkins == WhichSkins)
         {
             Anim?.SetBool("Teleport", true);

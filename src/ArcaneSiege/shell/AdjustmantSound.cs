@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -8,5 +9,5 @@ public sealed class AdjustmantSound : Behaviour
 {
     public bool WhatAdjustmant;
 
-    protected internal override void OnPressReleased() => Prefs.SetString(Keys.Source, WhatAdjustmant ? Flags.On : Flags.Off);
+    protected internal override void OnPressReleased() => Prefs.Set(Keys.Source, WhatAdjustmant ? Flags.On : Flags.Off);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;

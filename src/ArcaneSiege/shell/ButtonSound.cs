@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -11,7 +13,7 @@ public sealed class ButtonSound : Behaviour
 
     protected internal override void OnPressBegan()
     {
-        Source = Prefs.GetString(Keys.Source);
+        Source = Prefs.Get(Keys.Source);
         if (Source == Flags.On) Button?.Play();
     }
 }

@@ -1,3 +1,6 @@
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -16,7 +19,7 @@ public sealed class ButtonSvaipSound : Behaviour
 
     protected internal override void OnPressBegan()
     {
-        Source = Prefs.GetString(Keys.Source);
+        Source = Prefs.Get(Keys.Source);
         if (Source != Flags.On) return;
         SoundMove = true;
         // A press soon after a release finds the old sequence still waiting; it carries on.

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -20,8 +21,8 @@ public sealed class CatScence : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.SetString(Keys.FirstStartGame, Flags.On);
-        FirstStartGame = Prefs.GetString(Keys.FirstStartGame);
+        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.Set(Keys.FirstStartGame, Flags.On);
+        FirstStartGame = Prefs.Get(Keys.FirstStartGame);
         if (FirstStartGame == Flags.On) Schedule(StartLvl, Seconds);
         else Schedule(StartMainMenu, Seconds);
     }
@@ -36,9 +37,9 @@ public sealed class CatScence : Behaviour
     public void StartLvl()
     {
         if (!Leave()) return;
-        Prefs.SetString(Keys.FirstStartGame, Flags.Off);
+        Prefs.Set(Keys.FirstStartGame, Flags.Off);
         // The intro's music belongs to the menus; the level brings its own.
-        Prefs.SetString(Keys.Destroy, Flags.On);
+        Prefs.Set(Keys.Destroy, Flags.On);
         Game.LoadScene(LvlScence);
     }
 

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -30,10 +32,10 @@ public sealed class ContinuousMusic : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (TestDestroy) Prefs.SetString(Keys.Destroy, Flags.Off);
-        if (!Prefs.HasKey(Keys.Source)) Prefs.SetString(Keys.Source, Flags.On);
-        if (!Prefs.HasKey(Keys.Destroy)) Prefs.SetString(Keys.Destroy, Flags.Off);
-        WhatDestroy = Prefs.GetString(Keys.Destroy);
+        if (TestDestroy) Prefs.Set(Keys.Destroy, Flags.Off);
+        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
+        if (!Prefs.HasKey(Keys.Destroy)) Prefs.Set(Keys.Destroy, Flags.Off);
+        WhatDestroy = Prefs.Get(Keys.Destroy);
         if (WhatDestroy == Flags.On)
         {
             AudioSource?.Stop();
@@ -47,14 +49,14 @@ public sealed class ContinuousMusic : Behaviour
         }
         instance = this;
         Object.SurvivesSceneChange = true;
-        WhatOn = Prefs.GetString(Keys.Source);
+        WhatOn = Prefs.Get(Keys.Source);
         if (WhatOn == Flags.Off) ii = 1;
         else if (WhatOn == Flags.On) AudioSource?.Play();
     }
 
     protected internal override void OnFrame()
     {
-        WhatOn = Prefs.GetString(Keys.Source);
+        WhatOn = Prefs.Get(Keys.Source);
         if (WhatOn == Flags.Off && ii == 0)
         {
             ii = 1;
@@ -65,7 +67,7 @@ public sealed class ContinuousMusic : Behaviour
             ii = 0;
             SoundSwitch.Resume(AudioSource);
         }
-        WhatDestroy = Prefs.GetString(Keys.Destroy);
+        WhatDestroy = Prefs.Get(Keys.Destroy);
         if (WhatDestroy == Flags.On)
         {
             AudioSource?.Stop();

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -8,5 +9,5 @@ public sealed class DestroyGameSound : Behaviour
 {
     public bool WhatOnOff;
 
-    protected internal override void OnPressReleased() => Prefs.SetString(Keys.Destroy, WhatOnOff ? Flags.Off : Flags.On);
+    protected internal override void OnPressReleased() => Prefs.Set(Keys.Destroy, WhatOnOff ? Flags.Off : Flags.On);
 }

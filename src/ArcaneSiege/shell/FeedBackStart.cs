@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -18,16 +19,16 @@ public sealed class FeedBackStart : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.QuantityFeedBakc)) Prefs.SetInt(Keys.QuantityFeedBakc, 0);
-        Quantity = Prefs.GetInt(Keys.QuantityFeedBakc);
+        if (!Prefs.HasKey(Keys.QuantityFeedBakc)) Prefs.Set(Keys.QuantityFeedBakc, 0);
+        Quantity = Prefs.Get(Keys.QuantityFeedBakc);
         if (Quantity == Never) return;
         // A count no start could have left (a damaged save) begins again rather than never asking.
         if (Quantity < 0 || Quantity >= AskEvery) Quantity = 0;
         Quantity++;
-        Prefs.SetInt(Keys.QuantityFeedBakc, Quantity);
+        Prefs.Set(Keys.QuantityFeedBakc, Quantity);
         if (Quantity != AskEvery) return;
         FeedBack?.SetActive(true);
         MainMenu?.SetActive(false);
-        Prefs.SetInt(Keys.QuantityFeedBakc, 0);
+        Prefs.Set(Keys.QuantityFeedBakc, 0);
     }
 }

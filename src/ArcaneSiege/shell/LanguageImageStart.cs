@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -12,7 +14,7 @@ public sealed class LanguageImageStart : Behaviour
 
     protected internal override void OnCreated()
     {
-        Languages = Prefs.GetString(Keys.Language);
+        Languages = Prefs.Get(Keys.Language);
         if (Object.Get<UiImage>() is { } image) image.Sprite = Languages == LanguageCodes.Russian ? Ru : En;
     }
 }

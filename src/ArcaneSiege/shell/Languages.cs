@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -18,7 +19,7 @@ public sealed class Languages : Behaviour
 
     protected internal override void OnPhysicsStep()
     {
-        Language = Prefs.GetString(Keys.Language);
+        Language = Prefs.Get(Keys.Language);
         if (Images is null) return;
         bool english = Language == LanguageCodes.English, russian = Language == LanguageCodes.Russian;
         if (!english && !russian) return;

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -15,7 +16,7 @@ public sealed class LanguagesStart : Behaviour
 
     protected internal override void OnCreated()
     {
-        Language = Prefs.GetString(Keys.Language);
+        Language = Prefs.Get(Keys.Language);
         bool otherLanguage = (Language == LanguageCodes.English && Ru) || (Language == LanguageCodes.Russian && !Ru);
         if (otherLanguage && GG is not null) Destroy(GG);
     }

@@ -1,5 +1,6 @@
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Links;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;
 

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -12,7 +14,7 @@ public sealed class LoadImage : Behaviour
 
     protected internal override void OnCreated()
     {
-        Languages = Prefs.GetString(Keys.Language);
+        Languages = Prefs.Get(Keys.Language);
         if (Object.Get<UiImage>() is not { } image) return;
         if (Languages == LanguageCodes.English) image.Sprite = LanEn;
         else if (Languages == LanguageCodes.Russian) image.Sprite = LanRu;

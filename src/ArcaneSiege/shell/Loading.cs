@@ -1,3 +1,7 @@
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Progression;
 using ArcaneSiege.State;
@@ -30,26 +34,26 @@ public sealed class Loading : Behaviour
 
     protected internal override void OnCreated()
     {
-        Source = Prefs.GetString(Keys.Source);
-        Prefs.SetString(Keys.Colliderlvl, Flags.On);
-        Lvl = Prefs.GetInt(Keys.Lvl);
+        Source = Prefs.Get(Keys.Source);
+        Prefs.Set(Keys.Colliderlvl, Flags.On);
+        Lvl = Prefs.Get(Keys.Lvl);
     }
 
     protected internal override void OnFrame()
     {
-        Coll = Prefs.GetString(Keys.Colliderlvl);
+        Coll = Prefs.Get(Keys.Colliderlvl);
         if (Coll == Flags.Off) PressBox.Set(BCLvl?.Get<UiElement>(), false);
     }
 
     protected internal override void OnPressBegan()
     {
         // Only one level loads: a press in the frame the first load began finds the flag down.
-        if (Prefs.GetString(Keys.Colliderlvl) == Flags.Off) return;
-        ThisLvlstart = Prefs.GetInt(Keys.ThisLvlstart);
+        if (Prefs.Get(Keys.Colliderlvl) == Flags.Off) return;
+        ThisLvlstart = Prefs.Get(Keys.ThisLvlstart);
         if (ThisLvlstart != ThisLvl && ThisLvl != Lvl) return;
         if (Source == Flags.On) Button?.Play();
-        Prefs.SetString(Keys.Destroy, Flags.On);
-        Prefs.SetString(Keys.Colliderlvl, Flags.Off);
+        Prefs.Set(Keys.Destroy, Flags.On);
+        Prefs.Set(Keys.Colliderlvl, Flags.Off);
         LoadingScence?.SetActive(true);
         StartSequence(LoadInBackground());
     }

@@ -1,3 +1,6 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -14,14 +16,14 @@ public sealed class MusicBackGraundOnOff : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Source)) Prefs.SetString(Keys.Source, Flags.On);
-        Source = Prefs.GetString(Keys.Source);
+        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
+        Source = Prefs.Get(Keys.Source);
         if (Source == Flags.On) Sound?.Play();
     }
 
     protected internal override void OnFrame()
     {
-        var now = Prefs.GetString(Keys.Source);
+        var now = Prefs.Get(Keys.Source);
         if (now == Source) return;
         Source = now;
         if (now == Flags.Off) Sound?.Pause();

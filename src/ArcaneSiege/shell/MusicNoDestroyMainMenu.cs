@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -6,5 +7,5 @@ namespace ArcaneSiege.Shell;
 /// <summary>Marks a scene that keeps the continuous music alive.</summary>
 public sealed class MusicNoDestroyMainMenu : Behaviour
 {
-    protected internal override void OnCreated() => Prefs.SetString(Keys.Destroy, Flags.Off);
+    protected internal override void OnCreated() => Prefs.Set(Keys.Destroy, Flags.Off);
 }

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -8,5 +9,5 @@ public sealed class NoNewGame : Behaviour
 {
     public const string Value = "NoNew";
 
-    protected internal override void OnCreated() => Prefs.SetString(Keys.WhatTestStartGame, Value);
+    protected internal override void OnCreated() => Prefs.Set(Keys.WhatTestStartGame, Value);
 }

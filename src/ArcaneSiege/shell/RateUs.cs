@@ -1,5 +1,6 @@
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Links;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Shell;
@@ -16,7 +17,7 @@ public sealed class RateUs : Behaviour
 
     protected internal override void OnPressReleased()
     {
-        Prefs.SetInt(Keys.QuantityFeedBakc, FeedBackStart.Never);
+        Prefs.Set(Keys.QuantityFeedBakc, FeedBackStart.Never);
         Game.Services.Get<LinkOpener>().Open(StorePage(StoreDetails, ApplicationId));
     }
 

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
 
@@ -13,13 +14,13 @@ public sealed class RuEn : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Language)) Prefs.SetString(Keys.Language, LanguageCodes.English);
+        if (!Prefs.HasKey(Keys.Language)) Prefs.Set(Keys.Language, LanguageCodes.English);
     }
 
     protected internal override void OnPressReleased()
     {
-        Languages = Prefs.GetString(Keys.Language);
-        if (Languages == LanguageCodes.English) Prefs.SetString(Keys.Language, LanguageCodes.Russian);
-        else if (Languages == LanguageCodes.Russian) Prefs.SetString(Keys.Language, LanguageCodes.English);
+        Languages = Prefs.Get(Keys.Language);
+        if (Languages == LanguageCodes.English) Prefs.Set(Keys.Language, LanguageCodes.Russian);
+        else if (Languages == LanguageCodes.Russian) Prefs.Set(Keys.Language, LanguageCodes.English);
     }
 }

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.State;
@@ -13,8 +14,8 @@ public sealed class StartGame : Behaviour
 
     protected internal override void OnStarted()
     {
-        if (!Prefs.HasKey(Keys.WhatTestStartGame)) Prefs.SetString(Keys.WhatTestStartGame, Flags.Off);
-        WhatTestStartGame = Prefs.GetString(Keys.WhatTestStartGame);
+        if (!Prefs.HasKey(Keys.WhatTestStartGame)) Prefs.Set(Keys.WhatTestStartGame, Flags.Off);
+        WhatTestStartGame = Prefs.Get(Keys.WhatTestStartGame);
         if (WhatTestStartGame != Flags.Off) CanvasStartGame?.SetActive(false);
     }
 }

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.State;
@@ -11,8 +12,8 @@ public sealed class StartGameLan : Behaviour
 {
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Language)) Prefs.SetString(Keys.Language, LanguageCodes.English);
-        if (!Prefs.HasKey(Keys.Source)) Prefs.SetString(Keys.Source, Flags.On);
-        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.SetString(Keys.FirstStartGame, Flags.On);
+        if (!Prefs.HasKey(Keys.Language)) Prefs.Set(Keys.Language, LanguageCodes.English);
+        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
+        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.Set(Keys.FirstStartGame, Flags.On);
     }
 }

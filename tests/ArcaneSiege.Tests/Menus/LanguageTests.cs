@@ -1,5 +1,9 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 
@@ -51,7 +55,7 @@ public class LanguageTests
         bool englishGone, bool russianGone, float liveEnglishZ, float liveRussianZ)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Language, language);
+        prefs.Set(Keys.Language, language);
         var v = new Screen();
         using var game = MenuGame.Start(null, prefs, ("screen", Build(v)));
         game.Run(4);
@@ -72,17 +76,17 @@ public class LanguageTests
             Build(v)(s);
         }));
         game.Run(2);
-        Assert.Equal("En", prefs.GetString(Keys.Language));
+        Assert.Equal("En", prefs.Get(Keys.Language));
         game.Run(12);
-        Assert.Equal("Ru", prefs.GetString(Keys.Language));
+        Assert.Equal("Ru", prefs.Get(Keys.Language));
         Assert.Equal((Languages.Hidden, 0f), (v.LiveEnglish.Transform.Position.Z, v.LiveRussian.Transform.Position.Z));
         Assert.Equal("en", v.World.Sprite);                 // the created-once components wait for the next scene
         game.Run(10);
-        Assert.Equal("En", prefs.GetString(Keys.Language));
+        Assert.Equal("En", prefs.Get(Keys.Language));
 
-        prefs.SetString(Keys.Language, "xx");
+        prefs.Set(Keys.Language, "xx");
         using var odd = MenuGame.Start(new ScriptedInput(MenuGame.Tap(5, 0)), prefs, ("screen", s => MenuGame.Box(s, "language", 0).AddBehaviour<RuEn>()));
         odd.Run(10);
-        Assert.Equal("xx", prefs.GetString(Keys.Language));
+        Assert.Equal("xx", prefs.Get(Keys.Language));
     }
 }

@@ -1,5 +1,9 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -41,9 +45,9 @@ public class LevelMapTests
     private static IPreferenceStore Progress(int lvl, string language, params int[] stars)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.Lvl, lvl);
-        prefs.SetString(Keys.Language, language);
-        for (int i = 0; i < stars.Length; i++) prefs.SetInt($"Star{i + 1}", stars[i]);
+        prefs.Set(Keys.Lvl, lvl);
+        prefs.Set(Keys.Language, language);
+        for (int i = 0; i < stars.Length; i++) prefs.Set(new Key<int>($"Star{i + 1}"), stars[i]);
         return prefs;
     }
 
@@ -53,8 +57,8 @@ public class LevelMapTests
         Adventure[] buttons = null!;
         using var game = MenuGame.Start(null, null, ("map", s => buttons = Map(s).Buttons));
         game.Run(1);
-        Assert.Equal(1, game.Prefs.GetInt(Keys.Lvl));
-        Assert.Equal(1, game.Prefs.GetInt(Keys.ThisLvlstart));
+        Assert.Equal(1, game.Prefs.Get(Keys.Lvl));
+        Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
         Assert.Equal(["designed", "locked", "locked", "locked"], Sprites(buttons));   // no language yet: the design stays
         Assert.Equal([true, false, false, false], buttons.Select(b => b.Collider!.CatchesPresses));
     }
@@ -70,7 +74,7 @@ public class LevelMapTests
         game.Run(2);
         Assert.Equal(before, Sprites(buttons));
         game.Run(12);
-        Assert.Equal(2, game.Prefs.GetInt(Keys.ThisLvlstart));
+        Assert.Equal(2, game.Prefs.Get(Keys.ThisLvlstart));
         Assert.Equal(afterTap, Sprites(buttons));
     }
 
@@ -100,7 +104,7 @@ public class LevelMapTests
         });
         game.Start("map");
         game.Run(12);
-        Assert.Equal(lvlAfter, prefs.GetInt(Keys.Lvl));
+        Assert.Equal(lvlAfter, prefs.Get(Keys.Lvl));
     }
 
     [Fact]
@@ -113,8 +117,8 @@ public class LevelMapTests
             ("map", s => map = Map(s)), ("level:1", _ => loads++), ("level:2", _ => loads++), ("level:3", _ => loads++));
         game.Run(11);
         Assert.True(map.Screen.ActiveSelf);
-        Assert.Equal("Off", game.Prefs.GetString(Keys.Colliderlvl));
-        Assert.Equal("On", game.Prefs.GetString(Keys.Destroy));
+        Assert.Equal("Off", game.Prefs.Get(Keys.Colliderlvl));
+        Assert.Equal("On", game.Prefs.Get(Keys.Destroy));
         Assert.All(map.Buttons, b => Assert.False(b.Collider!.CatchesPresses));
         Assert.Single(map.Loaders, l => l.Load is not null);
         game.Run(20);
@@ -130,7 +134,7 @@ public class LevelMapTests
         using var game = MenuGame.Start(input, Progress(3, "En", 3, 2), ("map", s => map = Map(s)), ("level:1", _ => { }));
         game.Run(15);
         Assert.Equal("map", game.Scene.Name);           // the first tap only selected it
-        Assert.Equal(1, game.Prefs.GetInt(Keys.ThisLvlstart));
+        Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
         game.Run(20);
         Assert.Equal("level:1", game.Scene.Name);
     }

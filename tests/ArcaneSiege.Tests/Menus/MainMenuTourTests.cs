@@ -1,6 +1,10 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -47,9 +51,9 @@ public class MainMenuTourTests
             Assert.Equal((false, true, false), (m.Skins.ActiveSelf, m.Inventory.ActiveSelf, m.Magic.ActiveSelf));
             game.Run(10);
             Assert.Equal((false, false, true), (m.Skins.ActiveSelf, m.Inventory.ActiveSelf, m.Magic.ActiveSelf));
-            Assert.Equal("Off", prefs.GetString(Keys.WhatTestStartGame));
+            Assert.Equal("Off", prefs.Get(Keys.WhatTestStartGame));
             game.Run(10);
-            Assert.Equal("On", prefs.GetString(Keys.WhatTestStartGame));
+            Assert.Equal("On", prefs.Get(Keys.WhatTestStartGame));
             Assert.False(m.Canvas.ActiveSelf);
             Assert.Equal(ArrowMainMenu.InView, ArrowAt(m).Z);
             Assert.True(m.Gated.CatchesPresses);
@@ -75,7 +79,7 @@ public class MainMenuTourTests
             m.Gated.CatchesPresses = false;   // designed inert: nothing wakes it
         }));
         game.Run(2);
-        Assert.Equal("NoNew", prefs.GetString(Keys.WhatTestStartGame));
+        Assert.Equal("NoNew", prefs.Get(Keys.WhatTestStartGame));
         Assert.True(m.Arrow.IsDestroyed);
         Assert.False(m.Canvas.ActiveSelf);
         Assert.False(m.Gated.CatchesPresses);
@@ -85,7 +89,7 @@ public class MainMenuTourTests
     public void OnlyTheFigureOfTheWornSkinStaysAndItTeleportsInForHalfASecond()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.BuySkins, -3);
+        prefs.Set(Keys.BuySkins, -3);
         var figures = new List<TolvarMainMenu>();
         using var game = MenuGame.Start(null, prefs, ("menu", s =>
         {

@@ -1,7 +1,11 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Links;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Tests.Menus;
 

@@ -1,6 +1,8 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Links;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -49,14 +51,14 @@ public class RatingTests
             if (start == 20) Assert.Equal((false, true), (m.Window.ActiveSelf, m.MainMenu.ActiveSelf));
         }
         Assert.Equal([20, 40], asked);
-        Assert.Equal(0, prefs.GetInt(Keys.QuantityFeedBakc));
+        Assert.Equal(0, prefs.Get(Keys.QuantityFeedBakc));
     }
 
     [Fact]
     public void RatingOpensTheGamesStorePageAndTheRequestNeverComesBack()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.QuantityFeedBakc, 19);
+        prefs.Set(Keys.QuantityFeedBakc, 19);
         var m = new Menu();
         using (var game = Start(prefs, m, new ScriptedInput(MenuGame.Tap(5, 0))))
         {
@@ -70,7 +72,7 @@ public class RatingTests
             using var game = Start(prefs, again);
             Assert.False(again.Window.ActiveSelf);
         }
-        Assert.Equal(100, prefs.GetInt(Keys.QuantityFeedBakc));
+        Assert.Equal(100, prefs.Get(Keys.QuantityFeedBakc));
     }
 
     [Theory]
@@ -79,9 +81,9 @@ public class RatingTests
     public void ADamagedCounterStartsCountingAgain(int stored)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Keys.QuantityFeedBakc, stored);
+        prefs.Set(Keys.QuantityFeedBakc, stored);
         using var game = Start(prefs, new Menu());
-        Assert.Equal(1, prefs.GetInt(Keys.QuantityFeedBakc));
+        Assert.Equal(1, prefs.Get(Keys.QuantityFeedBakc));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 
@@ -59,7 +62,7 @@ public class SoundTests
         var musics = new List<ContinuousMusic>();
         using var game = MenuGame.Start(null, null, ("menu", s => musics.Add(Music(s))), ("level", _ => { }));
         game.Run(5);
-        game.Prefs.SetString(Keys.Destroy, "On");
+        game.Prefs.Set(Keys.Destroy, "On");
         game.Run(2);
         Assert.True(musics[0].Object.IsDestroyed);
         game.LoadScene("menu");
@@ -71,7 +74,7 @@ public class SoundTests
     public void MusicOfASceneStartedWithTheSoundOffStartsWhenThePlayerTurnsItOn()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Source, "Off");
+        prefs.Set(Keys.Source, "Off");
         ContinuousMusic music = null!;
         MusicBackGraundOnOff background = null!;
         using var game = MenuGame.Start(new ScriptedInput(MenuGame.Tap(20, 0)), prefs, ("menu", s =>
@@ -123,7 +126,7 @@ public class SoundTests
     public void AHeldButtonRepeatsItsSoundEveryFourTenthsOfASecondOnlyWithTheSoundOn(string source, long[] frames)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Source, source);
+        prefs.Set(Keys.Source, source);
         var input = new ScriptedInput([InputEvent.Press(10, 50, 50), InputEvent.Release(70, 50, 50)]);
         using var game = MenuGame.Start(input, prefs, ("menu", s =>
         {
@@ -140,7 +143,7 @@ public class SoundTests
     public void AButtonClicksWhenPressedWithSoundOnAndShrinksWhileHeld()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.Source, "On");
+        prefs.Set(Keys.Source, "On");
         SceneObject button = null!;
         var input = new ScriptedInput([InputEvent.Press(10, 50, 50), InputEvent.Release(20, 50, 50), InputEvent.Press(30, 50, 50)]);
         using var game = MenuGame.Start(input, prefs, ("menu", s =>
@@ -156,7 +159,7 @@ public class SoundTests
         Assert.Single(game.Services.Get<AudioDevice>().PlayedSounds);
         game.Run(10);
         Assert.Equal(1f, button.Transform.LocalScale.X, 5);
-        prefs.SetString(Keys.Source, "Off");
+        prefs.Set(Keys.Source, "Off");
         game.Run(10);
         Assert.Single(game.Services.Get<AudioDevice>().PlayedSounds);   // the switch is read at each press
     }

@@ -1,5 +1,6 @@
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -26,8 +27,8 @@ public class StartDefaultsTests
             s.CreateObject("start").AddBehaviour<StartGame>().CanvasStartGame = canvas;
         }));
         game.Run(1);
-        Assert.Equal(("En", "On", "On", "Off"), (game.Prefs.GetString(Keys.Language), game.Prefs.GetString(Keys.Source),
-            game.Prefs.GetString(Keys.FirstStartGame), game.Prefs.GetString(Keys.WhatTestStartGame)));
+        Assert.Equal(("En", "On", "On", "Off"), (game.Prefs.Get(Keys.Language), game.Prefs.Get(Keys.Source),
+            game.Prefs.Get(Keys.FirstStartGame), game.Prefs.Get(Keys.WhatTestStartGame)));
         Assert.True(canvas.ActiveSelf);
     }
 
@@ -43,15 +44,15 @@ public class StartDefaultsTests
                 game.Run(2);
                 if (run == 0)
                 {
-                    game.Prefs.SetString(Keys.Language, "Ru");
-                    game.Prefs.SetString(Keys.Source, "Off");
-                    game.Prefs.SetString(Keys.FirstStartGame, "Off");
+                    game.Prefs.Set(Keys.Language, "Ru");
+                    game.Prefs.Set(Keys.Source, "Off");
+                    game.Prefs.Set(Keys.FirstStartGame, "Off");
                     game.Run(1);
                 }
             }
         }
         using var reopened = PreferenceStore.Open(directory.Path);
-        Assert.Equal(("Ru", "Off", "Off"), (reopened.GetString(Keys.Language), reopened.GetString(Keys.Source), reopened.GetString(Keys.FirstStartGame)));
+        Assert.Equal(("Ru", "Off", "Off"), (reopened.Get(Keys.Language), reopened.Get(Keys.Source), reopened.Get(Keys.FirstStartGame)));
     }
 
     [Theory]
@@ -61,7 +62,7 @@ public class StartDefaultsTests
     public void TheTourIsHiddenOnceItIsDoneOrSkipped(string flag)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.SetString(Keys.WhatTestStartGame, flag);
+        prefs.Set(Keys.WhatTestStartGame, flag);
         SceneObject canvas = null!;
         using var game = MenuGame.Start(null, prefs, ("menu", s =>
         {
@@ -69,6 +70,6 @@ public class StartDefaultsTests
             s.CreateObject("start").AddBehaviour<StartGame>().CanvasStartGame = canvas;
         }));
         Assert.False(canvas.ActiveSelf);
-        Assert.Equal(flag, prefs.GetString(Keys.WhatTestStartGame));
+        Assert.Equal(flag, prefs.Get(Keys.WhatTestStartGame));
     }
 }

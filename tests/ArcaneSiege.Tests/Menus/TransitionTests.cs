@@ -1,5 +1,9 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 
@@ -20,13 +24,13 @@ public class TransitionTests
         var prefs = PreferenceStore.InMemory();
         using (var game = Intro(prefs))
         {
-            Assert.Equal("On", prefs.GetString(Keys.FirstStartGame));
+            Assert.Equal("On", prefs.Get(Keys.FirstStartGame));
             game.Run(60 * 74 - 2);
             Assert.Equal("intro", game.Scene.Name);
             game.Run(3);
             Assert.Equal("level:1", game.Scene.Name);
-            Assert.Equal("Off", prefs.GetString(Keys.FirstStartGame));
-            Assert.Equal("On", prefs.GetString(Keys.Destroy));   // the menu music gives way to the level's
+            Assert.Equal("Off", prefs.Get(Keys.FirstStartGame));
+            Assert.Equal("On", prefs.Get(Keys.Destroy));   // the menu music gives way to the level's
         }
         using var second = Intro(prefs);
         second.Run(60 * 74 + 1);
@@ -40,13 +44,13 @@ public class TransitionTests
     public void AReleaseAnywhereSkipsTheIntro(string? flag, string next, string flagAfter)
     {
         var prefs = PreferenceStore.InMemory();
-        if (flag is not null) prefs.SetString(Keys.FirstStartGame, flag);
+        if (flag is not null) prefs.Set(Keys.FirstStartGame, flag);
         using var game = Intro(prefs, new ScriptedInput([InputEvent.Press(30, 900, 600), InputEvent.Release(31, 900, 600)]));
         game.Run(31);
         Assert.Equal("intro", game.Scene.Name);
         game.Run(1);
         Assert.Equal(next, game.Scene.Name);
-        Assert.Equal(flagAfter, prefs.GetString(Keys.FirstStartGame));
+        Assert.Equal(flagAfter, prefs.Get(Keys.FirstStartGame));
     }
 
     [Fact]
