@@ -1,3 +1,5 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
@@ -11,6 +13,6 @@ public sealed class Look : Behaviour
     {
         if (FF is null) return;
         var d = FF.Position - Transform.Position;
-        Transform.Rotation = MathF.Atan2(d.Y, d.X) * 57.29578f;
+        Transform.Rotation = Angles.Of(new Vector2(d.X, d.Y));
     }
 }

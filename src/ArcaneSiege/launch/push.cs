@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
@@ -126,7 +127,7 @@ public sealed class push : Behaviour
             ResizeFirstDot(dot.Transform, d);
             var at = dot.Transform.Position;
             var rest = SpawnerSphere?.Position ?? at;
-            dot.Transform.Rotation = MathF.Atan2(rest.Y - at.Y, rest.X - at.X) * 57.29578f;
+            dot.Transform.Rotation = Angles.Of(new Vector2(rest.X - at.X, rest.Y - at.Y));
             dot.Transform.Position = new Vector3(calculatePosition(Gravity * k), 0f);
         }
     }

@@ -18,8 +18,8 @@ public sealed class BoxCollider : Collider
     internal override void AddShapes(in LocalFrame frame, float density, List<Shape> shapes)
     {
         var center = frame.Apply(Offset);
-        var u = LocalFrame.Rotate(Vector2.UnitX, frame.Rotation);
-        var v = LocalFrame.Rotate(Vector2.UnitY, frame.Rotation);
+        var u = Angles.Rotate(Vector2.UnitX, frame.Rotation);
+        var v = Angles.Rotate(Vector2.UnitY, frame.Rotation);
         float hx = Inset(MathF.Abs(Size.X * frame.Scale.X) / 2f);
         float hy = Inset(MathF.Abs(Size.Y * frame.Scale.Y) / 2f);
         var corners = new Vertices(4)

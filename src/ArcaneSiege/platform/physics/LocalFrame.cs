@@ -17,23 +17,15 @@ internal readonly record struct LocalFrame(Vector2 Offset, float Rotation, Vecto
         var parent = Of(obj.Parent!, bodyObject);
         var local = obj.Transform;
         var p = local.LocalPosition;
-        var offset = parent.Offset + Rotate(new Vector2(p.X, p.Y) * parent.Scale, parent.Rotation);
+        var offset = parent.Offset + Angles.Rotate(new Vector2(p.X, p.Y) * parent.Scale, parent.Rotation);
         return new LocalFrame(offset, parent.Rotation + local.LocalRotation, parent.Scale * Flat(local.LocalScale));
     }
 
     /// <summary>Maps a point of the object's local space into the body's frame.</summary>
-    public Vector2 Apply(Vector2 local) => Offset + Rotate(local * Scale, Rotation);
+    public Vector2 Apply(Vector2 local) => Offset + Angles.Rotate(local * Scale, Rotation);
 
     /// <summary>A length along the object's axes, for circle radii: the larger scale wins.</summary>
     public float ScaleLength(float length) => length * MathF.Max(MathF.Abs(Scale.X), MathF.Abs(Scale.Y));
-
-    public static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0f) return v;
-        float r = degrees * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

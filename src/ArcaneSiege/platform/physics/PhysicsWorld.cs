@@ -188,7 +188,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     {
         var p = obj.Transform.Position;
         var at = new AVector2(p.X, p.Y);
-        host.SetTransform(ref at, obj.Transform.Rotation * AetherConvert.DegToRad);
+        host.SetTransform(ref at, Angles.ToRadians(obj.Transform.Rotation));
     }
 
     internal void RemoveHost(Body host) => world.Remove(host);

@@ -101,7 +101,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>World rotation in degrees; setting it turns the object.</summary>
     public float Rotation
     {
-        get => body is null ? Transform.Rotation : body.Rotation * AetherConvert.RadToDeg;
+        get => body is null ? Transform.Rotation : Angles.ToDegrees(body.Rotation);
         set => Transform.Rotation = value;
     }
 
@@ -115,8 +115,8 @@ public sealed class RigidBody : Behaviour
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float AngularVelocity
     {
-        get => body is null ? angularVelocity : body.AngularVelocity * AetherConvert.RadToDeg;
-        set { angularVelocity = value; if (body is not null) body.AngularVelocity = value * AetherConvert.DegToRad; }
+        get => body is null ? angularVelocity : Angles.ToDegrees(body.AngularVelocity);
+        set { angularVelocity = value; if (body is not null) body.AngularVelocity = Angles.ToRadians(value); }
     }
 
     /// <summary>
@@ -211,14 +211,14 @@ public sealed class RigidBody : Behaviour
         if (body is not null) return body;
         world = physics;
         var pose = Transform;
-        body = physics.CreateBody(this, Flat(pose.Position), pose.Rotation * AetherConvert.DegToRad, ToAether(kind));
+        body = physics.CreateBody(this, Flat(pose.Position), Angles.ToRadians(pose.Rotation), ToAether(kind));
         body.IgnoreGravity = true;
         body.IsBullet = isBullet;
         body.FixedRotation = fixedRotation;
         body.LinearDamping = linearDamping;
         body.AngularDamping = angularDamping;
         body.LinearVelocity = velocity.ToAether();
-        body.AngularVelocity = angularVelocity * AetherConvert.DegToRad;
+        body.AngularVelocity = Angles.ToRadians(angularVelocity);
         body.Enabled = IsActiveAndEnabled;
         return body;
     }
@@ -235,7 +235,7 @@ public sealed class RigidBody : Behaviour
     internal void WritePose(Body b)
     {
         if (kind == BodyKind.Static) return;
-        Transform.SetPoseFromPhysics(b.Position.ToNumerics(), b.Rotation * AetherConvert.RadToDeg);
+        Transform.SetPoseFromPhysics(b.Position.ToNumerics(), Angles.ToDegrees(b.Rotation));
     }
 
     /// <summary>Teleports the body to its object's transform after game code moved it.</summary>
@@ -244,7 +244,7 @@ public sealed class RigidBody : Behaviour
         if (body is null) return;
         var pose = Transform;
         var p = Flat(pose.Position).ToAether();
-        body.SetTransform(ref p, pose.Rotation * AetherConvert.DegToRad);
+        body.SetTransform(ref p, Angles.ToRadians(pose.Rotation));
         body.Awake = true;
     }
 

@@ -106,7 +106,7 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
         var pose = s.Pose;
         var p = t.Position;
         float rotation = t.Rotation;
-        var offset = Rotate(pose.Offset, rotation);
+        var offset = Angles.Rotate(pose.Offset, rotation);
         var scale = t.LossyScale;
         var size = (info?.WorldSize ?? Vector2.One) * new Vector2(scale.X * pose.Scale.X, scale.Y * pose.Scale.Y);
         bool flipX = s.FlipX ^ (size.X < 0f), flipY = s.FlipY ^ (size.Y < 0f);
@@ -230,14 +230,6 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
     public void EndAdditive() => Raylib.EndBlendMode();
 
     private Vector2 ToScreen(Vector2 world) => camera!.WorldToScreen(world);
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0f || v == Vector2.Zero) return v;
-        float r = degrees * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
 
     private static Rgba Multiply(Rgba a, Rgba b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));

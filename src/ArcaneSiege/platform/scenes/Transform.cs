@@ -64,7 +64,7 @@ public sealed class Transform
     /// The world rotation as a quaternion about the depth axis, built from the angle normalised
     /// into [0, 360), so its z component is never negative and whole turns do not flip its sign.
     /// </summary>
-    public Quaternion RotationQuaternion => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.Normalize360(Rotation) * MathF.PI / 180f);
+    public Quaternion RotationQuaternion => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angles.ToRadians(Angles.Normalize360(Rotation)));
 
     /// <summary>World Euler angles in degrees; z normalised into [0, 360).</summary>
     public Vector3 EulerAngles => new(0f, 0f, Angles.Normalize360(Rotation));
@@ -81,20 +81,20 @@ public sealed class Transform
     {
         get
         {
-            float r = Rotation * MathF.PI / 180f;
+            float r = Angles.ToRadians(Rotation);
             return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
         }
         set
         {
             if (value.X == 0f && value.Y == 0f) return;
-            Rotation = MathF.Atan2(value.Y, value.X) * 180f / MathF.PI;
+            Rotation = Angles.Of(new Vector2(value.X, value.Y));
         }
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
         var s = LossyScale;
-        var p = Rotate(new Vector2(local.X * s.X, local.Y * s.Y), Rotation);
+        var p = Angles.Rotate(new Vector2(local.X * s.X, local.Y * s.Y), Rotation);
         var origin = Position;
         return new Vector3(origin.X + p.X, origin.Y + p.Y, origin.Z + local.Z);
     }
@@ -102,7 +102,7 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var origin = Position;
-        var p = Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
+        var p = Angles.Rotate(new Vector2(world.X - origin.X, world.Y - origin.Y), -Rotation);
         var s = LossyScale;
         return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - origin.Z);
     }
@@ -130,29 +130,10 @@ public sealed class Transform
         localRotation = other.localRotation;
         localScale = other.localScale;
     }
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0f) return v;
-        float r = degrees * MathF.PI / 180f;
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
 }
 
 /// <summary>Notified when game code sets a transform's pose.</summary>
 internal interface ITransformObserver
 {
     void TransformSet();
-}
-
-public static class Angles
-{
-    /// <summary>Maps any angle in degrees into [0, 360).</summary>
-    public static float Normalize360(float degrees)
-    {
-        float a = degrees % 360f;
-        if (a < 0f) a += 360f;
-        return a >= 360f ? 0f : a;
-    }
 }
