@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Battle;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Effects;
@@ -16,9 +17,6 @@ namespace ArcaneSiege.Castle;
 /// </summary>
 public static class CastleBlocks
 {
-    // Height lost per 0.1 s at each band's lower bound: a drop of about one block height reaches band 2.
-    private const float Band1 = 0.15f, Band2 = 0.3f, Band3 = 0.5f, Band4 = 0.8f, Band5 = 1.2f;
-
     private const float DetectorMargin = 0.06f;
     private const float DamageRectMargin = 0.2f;
 
@@ -147,8 +145,7 @@ public static class CastleBlocks
         BoxOf(o, size + new Vector2(2f * DetectorMargin), trigger: true);
         var detector = o.AddBehaviour<T>();
         detector.BlockPosition = block.Transform;
-        (detector.FinishSpeedSloy1, detector.FinishSpeedSloy2, detector.FinishSpeedSloy3, detector.FinishSpeedSloy4, detector.FinishSpeedSloy5) =
-            (Band1, Band2, Band3, Band4, Band5);
+        detector.Bands = LandingBands.Blocks;
         return detector;
     }
 

@@ -1,3 +1,4 @@
+using ArcaneSiege.Battle;
 using ArcaneSiege.State;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
@@ -8,9 +9,7 @@ namespace ArcaneSiege.Castle;
 /// What both fall detectors share: the height of <see cref="BlockPosition"/> sampled every 0.1 s,
 /// <see cref="FallSpeed"/> as the drop between the last two samples (units per 0.1 s, positive
 /// falling), arming one second after the first sample, and the five speed bands that turn a
-/// landing into damage. Band k (1 to 4) lies strictly between bounds k and k + 1, band 5 strictly
-/// above bound 5; each band is tested on its own, so overlapping bands can both deal damage.
-/// The detector sits on a trigger that encloses its block and hears the landing surfaces.
+/// landing into damage (<see cref="LandingBands"/>). The detector sits on a trigger that encloses its block and hears the landing surfaces.
 /// </summary>
 public abstract class FallDetector : Behaviour
 {
@@ -26,16 +25,25 @@ public abstract class FallDetector : Behaviour
     public float FinishSpeedSloy3;
     public float FinishSpeedSloy4;
     public float FinishSpeedSloy5;
-    public float FinishDropDamageSloy1;
-    public float FinishDropDamageSloy2 = 3f;
-    public float FinishDropDamageSloy3 = 5f;
-    public float FinishDropDamageSloy4 = 10f;
-    public float FinishDropDamageSloy5 = 25f;
+    public float FinishDropDamageSloy1 = LandingBands.Blocks.Damage1;
+    public float FinishDropDamageSloy2 = LandingBands.Blocks.Damage2;
+    public float FinishDropDamageSloy3 = LandingBands.Blocks.Damage3;
+    public float FinishDropDamageSloy4 = LandingBands.Blocks.Damage4;
+    public float FinishDropDamageSloy5 = LandingBands.Blocks.Damage5;
     public float FallSpeed;
     public float FallTime;
     public float DropDamage;
 
     [RuntimeState] private Action? fallStart;
+
+    /// <summary>The designer's bounds and damages, read and written as one.</summary>
+    public LandingBands Bands
+    {
+        get => new(FinishSpeedSloy1, FinishSpeedSloy2, FinishSpeedSloy3, FinishSpeedSloy4, FinishSpeedSloy5,
+            FinishDropDamageSloy1, FinishDropDamageSloy2, FinishDropDamageSloy3, FinishDropDamageSloy4, FinishDropDamageSloy5);
+        set => (FinishSpeedSloy1, FinishSpeedSloy2, FinishSpeedSloy3, FinishSpeedSloy4, FinishSpeedSloy5,
+            FinishDropDamageSloy1, FinishDropDamageSloy2, FinishDropDamageSloy3, FinishDropDamageSloy4, FinishDropDamageSloy5) = value;
+    }
 
     /// <summary>Arms the detector; scheduled, never called by the block.</summary>
     public void FallStart() => TestStart = true;
@@ -59,11 +67,9 @@ public abstract class FallDetector : Behaviour
     {
         if (!TestStart) return;
         var tag = other.Object.Tag;
-        if (FinishSpeedSloy1 < FallSpeed && FallSpeed < FinishSpeedSloy2) Deal(FinishDropDamageSloy1, tag);
-        if (FinishSpeedSloy2 < FallSpeed && FallSpeed < FinishSpeedSloy3) Deal(FinishDropDamageSloy2, tag);
-        if (FinishSpeedSloy3 < FallSpeed && FallSpeed < FinishSpeedSloy4) Deal(FinishDropDamageSloy3, tag);
-        if (FinishSpeedSloy4 < FallSpeed && FallSpeed < FinishSpeedSloy5) Deal(FinishDropDamageSloy4, tag);
-        if (FallSpeed > FinishSpeedSloy5) Deal(FinishDropDamageSloy5, tag);
+        var bands = Bands;
+        for (int band = 1; band <= LandingBands.Count; band++)
+            if (bands.Contains(band, FallSpeed)) Deal(bands.Damage(band), tag);
     }
 
     /// <summary>Deals <see cref="DropDamage"/> if <paramref name="surfaceTag"/> is a surface this detector lands on.</summary>

@@ -19,11 +19,6 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public static class GoblinFactory
 {
-    // Landing bands in height lost per 0.1 s: a drop of one unit (about 0.44) hurts a little, one
-    // of five units (about 0.99) kills a goblin of 10 hit points.
-    private static readonly float[] BandBounds = [0.15f, 0.3f, 0.5f, 0.7f, 0.9f];
-    private static readonly float[] BandDamages = [1f, 3f, 5f, 8f, 10f];
-
     /// <summary>Creates a goblin of <paramref name="kind"/> standing at <paramref name="feet"/>.</summary>
     public static SceneObject Create(Scene scene, GoblinType kind, Vector2 feet, Score? score, NextLvl? stages,
         SceneObject? parent = null, bool reducedHitPoints = false)
@@ -67,10 +62,7 @@ public static class GoblinFactory
     private static void HitPoints(SceneObject goblin, GoblinType kind, Score? score, NextLvl? stages, bool reduced)
     {
         GoblinHitPoints hp = reduced ? goblin.AddBehaviour<Goblin_2>() : goblin.AddBehaviour<Goblin>();
-        (hp.FinishSpeedSloy1, hp.FinishSpeedSloy2, hp.FinishSpeedSloy3, hp.FinishSpeedSloy4, hp.FinishSpeedSloy5) =
-            (BandBounds[0], BandBounds[1], BandBounds[2], BandBounds[3], BandBounds[4]);
-        (hp.FinishDropDamageSloy1, hp.FinishDropDamageSloy2, hp.FinishDropDamageSloy3, hp.FinishDropDamageSloy4, hp.FinishDropDamageSloy5) =
-            (BandDamages[0], BandDamages[1], BandDamages[2], BandDamages[3], BandDamages[4]);
+        hp.Bands = LandingBands.Goblins;
         hp.GoblinT = goblin.Transform;
         hp.DeathGoblin = goblin;
         hp.score = score;

@@ -52,6 +52,15 @@ public abstract class GoblinHitPoints : Behaviour
 
     public bool IsDead => Hp <= 0f;
 
+    /// <summary>The designer's bounds and damages, read and written as one.</summary>
+    public LandingBands Bands
+    {
+        get => new(FinishSpeedSloy1, FinishSpeedSloy2, FinishSpeedSloy3, FinishSpeedSloy4, FinishSpeedSloy5,
+            FinishDropDamageSloy1, FinishDropDamageSloy2, FinishDropDamageSloy3, FinishDropDamageSloy4, FinishDropDamageSloy5);
+        set => (FinishSpeedSloy1, FinishSpeedSloy2, FinishSpeedSloy3, FinishSpeedSloy4, FinishSpeedSloy5,
+            FinishDropDamageSloy1, FinishDropDamageSloy2, FinishDropDamageSloy3, FinishDropDamageSloy4, FinishDropDamageSloy5) = value;
+    }
+
     protected internal override void OnCreated()
     {
         deathGhost = DeathGhost;
@@ -149,19 +158,12 @@ public abstract class GoblinHitPoints : Behaviour
         NewPosition = GoblinT?.Position.Y ?? NewPosition;
     }
 
-    /// <summary>A landing hurts by the band its fall speed lies strictly inside; faster than the top bound is band 5.</summary>
+    /// <summary>A landing hurts by the band of its fall speed.</summary>
     private void Land()
     {
-        Band(FinishSpeedSloy1, FinishSpeedSloy2, FinishDropDamageSloy1);
-        Band(FinishSpeedSloy2, FinishSpeedSloy3, FinishDropDamageSloy2);
-        Band(FinishSpeedSloy3, FinishSpeedSloy4, FinishDropDamageSloy3);
-        Band(FinishSpeedSloy4, FinishSpeedSloy5, FinishDropDamageSloy4);
-        if (FallSpeed > FinishSpeedSloy5) Hurt(FinishDropDamageSloy5);
-    }
-
-    private void Band(float low, float high, float damage)
-    {
-        if (low < FallSpeed && FallSpeed < high) Hurt(damage);
+        var bands = Bands;
+        for (int band = 1; band <= LandingBands.Count; band++)
+            if (bands.Contains(band, FallSpeed)) Hurt(bands.Damage(band));
     }
 
     private void Hurt(float damage)
