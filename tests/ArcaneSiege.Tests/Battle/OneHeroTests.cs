@@ -1,11 +1,9 @@
 using ArcaneSiege.Battle;
-using ArcaneSiege.Platform;
-using ArcaneSiege.Platform.Inputs;
-using ArcaneSiege.Platform.Scenes;
-using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 

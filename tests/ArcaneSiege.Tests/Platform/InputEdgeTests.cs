@@ -1,9 +1,7 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
-using ArcaneSiege.Platform.Animation;
 
 namespace ArcaneSiege.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Ui;
