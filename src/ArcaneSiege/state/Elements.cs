@@ -11,4 +11,15 @@ public static class Elements
     public static readonly Key<int> Electro = new("Electro");                 // lightning
     public static readonly Key<int> Underworld = new("Underworld");           // curse
     public static readonly Key<int> Fire = new("Fire");                       // explosion
+
+    /// <summary>The element of each card, in card-index order.</summary>
+    public static readonly IReadOnlyList<Key<int>> ByCardIndex = [ForcesOfNature, Chaos, Creation, Electro, Underworld, Fire];
+
+    /// <summary>The element key of that name, if it is one of the six.</summary>
+    public static Key<int>? Named(string name)
+    {
+        foreach (var key in ByCardIndex)
+            if (key.Name == name) return key;
+        return null;
+    }
 }

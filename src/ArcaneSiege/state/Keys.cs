@@ -36,6 +36,14 @@ public static class Keys
     // Magic upgrades (saved): the element keys are in Elements.
     public static readonly Key<string> Element = new("Element");
 
+    // Screen-local flags of the card screens.
+    public static readonly Key<string> ClickOn = new("ClickOn");
+    public static readonly Key<int> ClickCards = new("ClickCards");
+    public static readonly Key<int> Slot = new("Slot");
+    public static readonly Key<string> TestDescription = new("TestDescription");
+    public static readonly Key<float> PutForward = new("PutForward");
+    public static readonly Key<int> Block = new("Block");
+
     // Battle blackboard.
     public static readonly Key<string> CameraSvaip = new("CameraSvaip");
     public static readonly Key<int> WhatSphereUse = new("WhatSphereUse");
