@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Cards;
@@ -24,4 +25,8 @@ public static class CardUnlocks
 
     /// <summary>The unlock level of a card; a name that is no card never opens.</summary>
     public static int LevelOf(string cardName) => Levels.TryGetValue(cardName, out var level) ? level : int.MaxValue;
+
+    /// <summary>Whether the card is still closed to the player; a save without "Lvl" is at level 1.</summary>
+    public static bool IsLocked(IPreferenceStore prefs, string cardName) =>
+        (prefs.HasKey(Keys.Lvl) ? prefs.Get(Keys.Lvl) : 1) < LevelOf(cardName);
 }

@@ -13,6 +13,7 @@ public static class GameScenes
             .Register(SceneNames.BattleTest, BattleTestScene.Build)
             .Register(SceneNames.Training, TrainingScene.Build);
         LevelScenes.Register(scenes);
+        CardScenes.Register(scenes);
         // A plain run starts the first battle level; without level files, the battle test.
         scenes.StartScene = scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest;
         return scenes;

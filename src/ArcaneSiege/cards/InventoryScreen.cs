@@ -1,0 +1,148 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Cards;
+
+/// <summary>
+/// The card inventory: four battle slots above the collection of the six cards, the highlight that
+/// lights while a slot waits, lock covers on the cards not yet open, and the tour's two hints on
+/// the first visit. Slot keys and starting cards are the battle's own.
+/// </summary>
+public static class InventoryScreen
+{
+    public sealed record Parts(SceneObject Root, InventoryWindow[] Slots, CardsInterfaceClick[] Cards, SceneObject[] Locks,
+        CardsBlick Highlight, SceneObject Tour, SceneObject SlotHint, SceneObject CardHint, UiButton Back);
+
+    private static readonly Vector2 CardSize = new(126f, 175f);
+    private static readonly Vector2 SlotSize = new(150f, 204f);
+
+    /// <param name="slots">The battle slots: each one's key and starting card, in bar order.</param>
+    public static Parts Build(Scene scene, IReadOnlyList<(string Key, string Card)> slots)
+    {
+        var words = Words.For(scene.Game.Prefs);
+        var root = scene.CreateObject("Inventory Screen");
+        var backdrop = root.AddBehaviour<UiImage>();
+        (backdrop.Sprite, backdrop.Anchor, backdrop.Pivot, backdrop.Size) = ("backgrounds/stage_1", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        backdrop.CatchesPresses = false;
+        Label(root, words["cards.title"], new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
+        var back = BackButton(root, words["cards.back"]);
+
+        var inventory = root.AddBehaviour<Inventory>();
+        foreach (var name in CardNames.ByIndex) inventory.StartItems.Add(new Item { Icon = CardSprite(name) });
+
+        // The collection first: each slot hides the card it holds there when it is created.
+        var collectionPanel = Image(root, "Collection", "ui/panel_wood", new Vector2(640f, 520f), new Vector2(1180f, 330f));
+        collectionPanel.CatchesPresses = false;
+        var highlight = Image(collectionPanel.Object, "Highlight", "cards/highlight_off", Vector2.Zero, new Vector2(1150f, 300f));
+        highlight.CatchesPresses = false;
+        var blick = highlight.Object.AddBehaviour<CardsBlick>();
+        (blick.Blick, blick.NoBlick) = ("cards/highlight_on", "cards/highlight_off");
+        Label(collectionPanel.Object, words["cards.collection"], new Vector2(-420f, -128f), 28f, new Vector2(300f, 40f));
+
+        var pick = root.AddBehaviour<AudioSource>();
+        pick.Clip = "card_pick";
+        var cards = new CardsInterfaceClick[6];
+        var locks = new SceneObject[6];
+        var tour = scene.CreateObject("Tour");
+        var slotHint = Hint(tour, "Slot Hint", words["cards.hint.slot"], new Vector2(640f, 112f));
+        var cardHint = Hint(tour, "Card Hint", words["cards.hint.card"], new Vector2(640f, 368f));
+        for (int i = 0; i < 6; i++)
+        {
+            var name = CardNames.ByIndex[i];
+            var image = Image(collectionPanel.Object, $"Card {name}", CardSprite(name), new Vector2(170f * (i - 2.5f), 10f), CardSize);
+            image.Object.AddBehaviour<UiButton>();
+            var card = image.Object.AddBehaviour<CardsInterfaceClick>();
+            (card.WhatCard, card.WhatCardName, card.CardsSound) = (i, name, pick);
+            image.Object.AddBehaviour<ClickCardsInventory>().Cards = cardHint;
+            Label(image.Object, words[$"card.{name}"], new Vector2(0f, 104f), 18f, new Vector2(160f, 26f));
+            locks[i] = LockCover(collectionPanel.Object, image.Transform.LocalPosition, name, words["cards.locked"], scene.Game.Prefs);
+            cards[i] = card;
+        }
+
+        var slotPanel = Image(root, "Slots", "ui/panel_parchment", new Vector2(640f, 236f), new Vector2(860f, 250f));
+        slotPanel.CatchesPresses = false;
+        var windows = new InventoryWindow[slots.Count];
+        var boxes = new Transform[slots.Count];
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var frame = Image(slotPanel.Object, $"Slot {i + 1}", "cards/slot", new Vector2(190f * (i - (slots.Count - 1) / 2f), 6f), SlotSize);
+            frame.Object.AddBehaviour<UiButton>();
+            var box = Image(frame.Object, "Box", "", Vector2.Zero, CardSize);
+            (box.Color, box.CatchesPresses) = (Rgba.White.WithAlpha(0f), false);
+            boxes[i] = box.Transform;
+            var window = frame.Object.AddBehaviour<InventoryWindow>();
+            (window.WhatCardName, window.StartNameElement, window.WhatSlot) = (slots[i].Key, slots[i].Card, i + 1);
+            (window.Gravity, window.BlackHole, window.Boulder) = (cards[0].Object, cards[1].Object, cards[2].Object);
+            (window.Storm, window.Curse, window.Explosion) = (cards[3].Object, cards[4].Object, cards[5].Object);
+            (window.targetinventory, window.ThisBox) = (inventory, box.Transform);
+            var cells = frame.Object.AddBehaviour<ClickCells>();
+            (cells.Selecte, cells.Cards) = (slotHint, cardHint);
+            windows[i] = window;
+        }
+        // Icons live above every slot frame, so a grown icon is never hidden by its neighbour.
+        var icons = slotPanel.Object.CreateChild("Icons");
+        foreach (var window in windows) window.itemsPanel = icons.Transform;
+
+        // The tour draws over everything but never takes a press from what it points at.
+        tour.SetParent(root);
+        tour.AddBehaviour<StartTrainingInventory>();
+        cardHint.SetActive(false);
+        return new Parts(root, windows, cards, locks, blick, tour, slotHint, cardHint, back);
+    }
+
+    public static string CardSprite(string card) => $"cards/{card}";
+
+    /// <summary>
+    /// A lock over a card that opens at a later level, naming that level. It lies beside the card
+    /// rather than on it, so while shown it takes the card's taps instead of passing them on.
+    /// </summary>
+    private static SceneObject LockCover(SceneObject panel, Vector3 at, string name, string fromLevel, IPreferenceStore prefs)
+    {
+        int level = CardUnlocks.LevelOf(name);
+        var cover = Image(panel, $"Lock {name}", "cards/lock", new Vector2(at.X, at.Y), CardSize);
+        Label(cover.Object, $"{fromLevel} {level}", new Vector2(0f, 50f), 20f, new Vector2(140f, 30f));
+        cover.Object.SetActive(CardUnlocks.IsLocked(prefs, name));
+        return cover.Object;
+    }
+
+    private static UiButton BackButton(SceneObject root, string caption)
+    {
+        var image = Image(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f));
+        Label(image.Object, caption, Vector2.Zero, 28f, new Vector2(170f, 50f));
+        return image.Object.AddBehaviour<UiButton>();
+    }
+
+    private static SceneObject Hint(SceneObject tour, string name, string text, Vector2 at)
+    {
+        var plate = Image(tour, name, "ui/panel_parchment", at, new Vector2(620f, 54f));
+        plate.CatchesPresses = false;
+        var label = Label(plate.Object, text, Vector2.Zero, 26f, new Vector2(600f, 44f));
+        (label.Color, label.Outline) = (Rgba.Hex("#2b1d14"), false);
+        return plate.Object;
+    }
+
+    private static UiImage Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Size) = (sprite, size);
+        return image;
+    }
+
+    private static UiText Label(SceneObject parent, string text, Vector2 at, float size, Vector2 box)
+    {
+        var o = parent.CreateChild("Label");
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var label = o.AddBehaviour<UiText>();
+        (label.Text, label.FontSize, label.Size) = (text, size, box);
+        return label;
+    }
+}

@@ -1,0 +1,30 @@
+using ArcaneSiege.Cards;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>The card inventory ("cards") and the upgrades ("upgrades"), each with its way back to the menu.</summary>
+public static class CardScenes
+{
+    public static void Register(SceneDirectory scenes)
+    {
+        scenes.Register(SceneNames.Cards, scene =>
+        {
+            Defaults(scene);
+            var parts = InventoryScreen.Build(scene, BattleAssembler.Slots);
+            parts.Back.Clicked += () => Leave(scene);
+        });
+    }
+
+    private static void Defaults(Scene scene) => scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
+
+    /// <summary>Back to the main menu; a game built without one goes to the map, or to where a plain run starts.</summary>
+    private static void Leave(Scene scene)
+    {
+        var scenes = scene.Game.Scenes;
+        scene.Game.LoadScene(scenes.Contains(SceneNames.MainMenu) ? SceneNames.MainMenu
+            : scenes.Contains(SceneNames.Map) ? SceneNames.Map : scenes.StartScene);
+    }
+}

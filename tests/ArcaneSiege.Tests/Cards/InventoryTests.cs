@@ -1,0 +1,174 @@
+using ArcaneSiege.Cards;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Cards;
+
+public class InventoryTests
+{
+    /// <summary>The inventory screen with the battle's four slots, played by taps.</summary>
+    private sealed class Screen : IDisposable
+    {
+        public readonly Game Game;
+        public readonly Taps Taps = new();
+        public InventoryScreen.Parts Parts = null!;
+
+        public Screen(IPreferenceStore? prefs = null, int? lvl = 7)
+        {
+            prefs ??= PreferenceStore.InMemory();
+            if (lvl is { } l) prefs.Set(Keys.Lvl, l);
+            Game = TestGame.Start(s => Parts = InventoryScreen.Build(s, BattleAssembler.Slots), Taps, prefs);
+            Taps.Attach(Game);
+            Game.Run(10);   // the slots show their cards within a tenth of a second
+        }
+
+        public IPreferenceStore Prefs => Game.Prefs;
+        public string SlotCard(int slot) => Prefs.Get(new Key<string>(BattleAssembler.Slots[slot].Key));
+        public string State(string card) => Prefs.Get(CardNames.StateKey(card));
+        public CardsInterfaceClick Card(string name) => Parts.Cards[CardNames.IndexOf(name)];
+        public void TapSlot(int slot) => Taps.Tap(Parts.Slots[slot].Object.Require<UiImage>());
+        public void TapCard(string name) => Taps.Tap(Card(name).Object.Require<UiImage>());
+        public List<UiImage> Icons(int slot) => Parts.Slots[slot].itemsPanel!.Object.Children
+            .Where(c => !c.IsDestroyed && c.Transform.Position == Parts.Slots[slot].ThisBox!.Position).Select(c => c.Require<UiImage>()).ToList();
+        public void Dispose() => Game.Dispose();
+    }
+
+    private static readonly string[] Defaults = [CardNames.Explosion, CardNames.Storm, CardNames.Gravity, CardNames.BlackHole];
+
+    [Fact]
+    public void AFreshInstallShowsTheStartingLoadoutInTheSlotsAndTheOtherCardsInTheCollection()
+    {
+        using var screen = new Screen(lvl: null);
+        Assert.Equal(Defaults, Enumerable.Range(0, 4).Select(screen.SlotCard));
+        for (int slot = 0; slot < 4; slot++)
+            Assert.Equal(InventoryScreen.CardSprite(Defaults[slot]), Assert.Single(screen.Icons(slot)).Sprite);
+        foreach (var name in CardNames.ByIndex)
+        {
+            bool slotted = Defaults.Contains(name);
+            Assert.Equal(slotted ? Flags.On : Flags.Off, screen.State(name));
+            Assert.Equal(!slotted, screen.Card(name).Object.ActiveSelf);
+        }
+        // A new player is at level 1: the two cards that open later are covered by their locks.
+        Assert.Equal([false, false, true, false, true, false], screen.Parts.Locks.Select(l => l.ActiveSelf));
+    }
+
+    [Fact]
+    public void ATappedSlotTakesAFreeCardWithinASecondAndGivesItsOldCardBack()
+    {
+        using var screen = new Screen();
+        var highlight = screen.Parts.Highlight.Object.Require<UiImage>();
+        screen.TapSlot(1);
+        screen.Taps.Settle();
+        Assert.Equal(1.2f, screen.Icons(1).Single().Transform.LocalScale.X);
+        Assert.Equal(Flags.On, screen.Prefs.Get(Keys.ClickOn));
+        Assert.Equal("cards/highlight_on", highlight.Sprite);
+
+        screen.TapCard(CardNames.Boulder);
+        screen.Taps.Settle(after: 0);
+        long tapped = screen.Game.Time.Frame;
+        while (screen.SlotCard(1) != CardNames.Boulder && screen.Game.Time.Frame < tapped + 60) screen.Game.Tick();
+        Assert.Equal(CardNames.Boulder, screen.SlotCard(1));
+        Assert.Equal((Flags.On, Flags.Off), (screen.State(CardNames.Boulder), screen.State(CardNames.Storm)));
+        Assert.False(screen.Card(CardNames.Boulder).Object.ActiveSelf);
+        Assert.True(screen.Card(CardNames.Storm).Object.ActiveSelf);
+        Assert.Equal(Flags.Off, screen.Prefs.Get(Keys.ClickOn));
+        screen.Game.Run(2);
+        var icon = Assert.Single(screen.Icons(1));
+        Assert.Equal(("cards/Boulder", 1f), (icon.Sprite, icon.Transform.LocalScale.X));
+
+        screen.Game.Run(60);
+        Assert.Equal("cards/highlight_off", highlight.Sprite);
+        // The other slots are untouched, and no card sits in two slots.
+        Assert.Equal([CardNames.Explosion, CardNames.Boulder, CardNames.Gravity, CardNames.BlackHole], Enumerable.Range(0, 4).Select(screen.SlotCard));
+
+        // The new icon grows when its slot is tapped again and gives way to the next card.
+        screen.TapSlot(1);
+        screen.Taps.Settle();
+        Assert.Equal(1.2f, screen.Icons(1).Single().Transform.LocalScale.X);
+        screen.TapCard(CardNames.Storm);
+        screen.Taps.Settle(after: 62);
+        Assert.Equal(("cards/Storm", 1f), (screen.Icons(1).Single().Sprite, screen.Icons(1).Single().Transform.LocalScale.X));
+        Assert.Equal(Flags.Off, screen.State(CardNames.Boulder));
+    }
+
+    [Fact]
+    public void OfTwoSlotsTappedInOneSecondTheFirstPassTakesTheCardAndTheOtherSlotStaysAsItWas()
+    {
+        using var screen = new Screen();
+        screen.TapSlot(0);
+        screen.Taps.Settle();
+        screen.TapSlot(3);
+        screen.Taps.Settle();
+        screen.TapCard(CardNames.Curse);
+        screen.Taps.Settle(after: 70);
+        Assert.Equal([CardNames.Curse, CardNames.Storm, CardNames.Gravity, CardNames.BlackHole], Enumerable.Range(0, 4).Select(screen.SlotCard));
+        Assert.Equal(Flags.Off, screen.State(CardNames.Explosion));
+        Assert.True(screen.Card(CardNames.Explosion).Object.ActiveSelf);
+        Assert.Equal(Flags.On, screen.State(CardNames.BlackHole));
+        Assert.Equal("cards/BlackHole", screen.Icons(3).Single().Sprite);
+        Assert.Equal(1f, screen.Icons(0).Single().Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(false, CardNames.Boulder, 7)]   // no slot waits for a card
+    [InlineData(true, CardNames.Curse, 3)]      // the curse is still locked at level 3
+    public void ACardTapThatNoSlotCanTakeChangesNothing(bool slotFirst, string card, int lvl)
+    {
+        using var screen = new Screen(lvl: lvl);
+        if (slotFirst)
+        {
+            screen.TapSlot(2);
+            screen.Taps.Settle();
+        }
+        screen.TapCard(card);
+        screen.Taps.Settle(after: 130);
+        Assert.Equal(Defaults, Enumerable.Range(0, 4).Select(screen.SlotCard));
+        Assert.Equal(Flags.Off, screen.State(card));
+        Assert.Equal(-1, screen.Prefs.Get(Keys.ClickCards));
+    }
+
+    [Fact]
+    public void ASlotKeyNamingNoCardShowsAnEmptySlotAndItsExchangeWritesNoStrayKey()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(new Key<string>(BattleAssembler.Slots[0].Key), "Coins");   // a damaged save
+        prefs.Set(Keys.Coins, 500);
+        prefs.Set(CardNames.StateKey(CardNames.Boulder), "Maybe");
+        using var screen = new Screen(prefs);
+        Assert.Empty(screen.Icons(0));
+        Assert.Equal(Flags.Off, screen.State(CardNames.Explosion));   // no slot holds it now
+        Assert.Equal(Flags.Off, screen.State(CardNames.Boulder));     // a card key is "On" or "Off"
+
+        screen.TapSlot(0);
+        screen.Taps.Settle();
+        screen.TapCard(CardNames.Boulder);
+        screen.Taps.Settle(after: 62);
+        Assert.Equal(CardNames.Boulder, screen.SlotCard(0));
+        Assert.Equal("cards/Boulder", screen.Icons(0).Single().Sprite);
+        Assert.Equal(500, prefs.Get(Keys.Coins));
+    }
+
+    [Fact]
+    public void TheTourPointsAtTheSlotsThenAtTheCardsAndIsGoneOnceACardWasTapped()
+    {
+        var prefs = PreferenceStore.InMemory();
+        using (var screen = new Screen(prefs))
+        {
+            Assert.True(screen.Parts.Tour.ActiveSelf);
+            Assert.Equal((true, false), (screen.Parts.SlotHint.ActiveSelf, screen.Parts.CardHint.ActiveSelf));
+            screen.TapSlot(0);
+            screen.Taps.Settle();
+            Assert.Equal((false, true), (screen.Parts.SlotHint.ActiveSelf, screen.Parts.CardHint.ActiveSelf));
+            screen.TapCard(CardNames.Curse);
+            screen.Taps.Settle();
+            Assert.False(screen.Parts.CardHint.ActiveSelf);
+            Assert.Equal(Flags.On, prefs.Get(Keys.TrainingInventory));
+        }
+        using var again = new Screen(prefs);
+        Assert.False(again.Parts.Tour.ActiveSelf);
+    }
+}
