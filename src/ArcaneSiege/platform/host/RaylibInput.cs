@@ -11,12 +11,15 @@ namespace ArcaneSiege.Platform.Host;
 /// letterbox into reference pixels; a touch counts as the primary button and moves the pointer.
 /// raylib reads the devices once per rendered frame, which may run no logic frame or several: the
 /// button's changes are counted at each of those reads (<see cref="Polled"/>) and handed to the next
-/// logic frame, so a click that starts and ends between two logic frames still arrives.
+/// logic frame, so a click that starts and ends between two logic frames still arrives. Where the X
+/// server's raw events can be read (<see cref="RawClicks"/>), the mouse button comes from them, so
+/// even a click shorter than one rendered frame counts.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly KeyboardKey[] Keys = BuildKeyMap();
 
+    private readonly RawClicks? raw = RawClicks.TryOpen();
     private bool held;
     private int changes;
 
@@ -25,10 +28,20 @@ internal sealed class RaylibInput : IInputSource
     /// <summary>Call once after each time raylib polled its events (at the end of drawing).</summary>
     public void Polled()
     {
-        bool now = Raylib.GetTouchPointCount() > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool touched = Raylib.GetTouchPointCount() > 0;
+        var mouse = raw?.Read(accept: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        if (mouse is { } m && !touched)
+        {
+            changes += m.Changes;
+            held = m.Held;
+            return;
+        }
+        bool now = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
         if (now != held) changes++;
         held = now;
     }
+
+    public void Dispose() => raw?.Dispose();
 
     public void Sample(long frame, ref InputState state)
     {

@@ -37,7 +37,7 @@ internal sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
 
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var font = new GameFont(GameFont.Locate(error));
         using var audio = new AudioDevice(sounds, RaylibAudio.TryOpen(sounds));
         var renderer = new SceneRenderer(sprites, effects, font);

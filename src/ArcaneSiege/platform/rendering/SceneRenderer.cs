@@ -116,6 +116,7 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
         var origin = new Vector2((flipX ? 1f - pivot.X : pivot.X) * w, (flipY ? pivot.Y : 1f - pivot.Y) * h);
         var dest = new Rectangle(center.X, center.Y, w, h);
         float screenRotation = -(rotation + pose.Rotation);
+        if (s.SortingLayer == SortingLayer.Background && screenRotation == 0f) (dest, origin) = (WholePixels(dest, origin), Vector2.Zero);
         var tint = ToRaylib(s.Color.Fade(pose.Alpha));
 
         switch (info?.Shape)
@@ -230,6 +231,17 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
     public void EndAdditive() => Raylib.EndBlendMode();
 
     private Vector2 ToScreen(Vector2 world) => camera!.WorldToScreen(world);
+
+    /// <summary>
+    /// The box with its edges on whole pixels, so background tiles that meet share one edge wherever
+    /// the camera stands, with no hairline between them.
+    /// </summary>
+    private static Rectangle WholePixels(Rectangle dest, Vector2 origin)
+    {
+        float left = MathF.Round(dest.X - origin.X), top = MathF.Round(dest.Y - origin.Y);
+        float right = MathF.Round(dest.X - origin.X + dest.Width), bottom = MathF.Round(dest.Y - origin.Y + dest.Height);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
 
     private static Rgba Multiply(Rgba a, Rgba b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));

@@ -21,6 +21,8 @@ internal sealed class TextureCache : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                // Repeat would blend a tile's far edge into its border: a hairline where tiles meet.
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             }
             else library.Report(sprite.Name, $"has no loadable picture at {path}");
             loaded[sprite.Name] = texture;
