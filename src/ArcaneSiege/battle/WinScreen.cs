@@ -4,6 +4,7 @@ using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
 
@@ -56,7 +57,7 @@ public static class WinScreen
         button.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
         var face = button.AddBehaviour<UiImage>();
         (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 80f));
-        Label(button, "Label", Vector2.Zero, 34f).Text = Shell.Words.For(scene.Game.Prefs)["screen.continue"];
+        Label(button, "Label", Vector2.Zero, 34f).Text = Words.For(scene.Game.Prefs)["screen.continue"];
         return new Parts(root, stars, score, coins, button.AddBehaviour<UiButton>());
     }
 

@@ -2,7 +2,7 @@ using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
-using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Cards;

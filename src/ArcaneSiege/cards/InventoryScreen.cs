@@ -6,6 +6,7 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Cards;

@@ -16,6 +16,7 @@ using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Spells;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Shell;
 

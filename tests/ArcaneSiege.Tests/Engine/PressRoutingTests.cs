@@ -70,8 +70,23 @@ public class PressRoutingTests
         Assert.Equal(new Vector2(10, 20), game.Input.PointerPosition);
     }
 
+    [Fact]
+    public void WheelNotchesCountOnlyInTheFrameTheyWereTurned()
+    {
+        var input = ScriptedInput.Parse("1 wheel 2\n1 wheel 0.5 # two turns in one frame add up\n3 wheel -1\n");
+        using var game = TestGame.Start(_ => { }, input);
+        var seen = new List<float>();
+        for (int f = 0; f < 5; f++)
+        {
+            game.Tick();
+            seen.Add(game.Input.WheelDelta);
+        }
+        Assert.Equal(new[] { 0f, 2.5f, 0f, -1f, 0f }, seen);
+    }
+
     [Theory]
     [InlineData("x down 1 2", "script:1: 'x' is not a frame number.")]
+    [InlineData("4 wheel up", "script:1: 'up' is not a number of wheel notches.")]
     [InlineData("\n4 down 1", "script:2: expected")]
     [InlineData("4 key Ctrl down", "script:1: unknown key 'Ctrl'.")]
     [InlineData("4 move 1 y", "script:1: '1 y' is not a pointer position.")]

@@ -7,6 +7,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Tests.Levels;
 

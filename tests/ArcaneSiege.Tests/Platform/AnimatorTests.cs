@@ -3,6 +3,7 @@ using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests.Platform;
@@ -164,5 +165,46 @@ public class AnimatorTests
             Assert.True(copy.IsInState("Idle"));
             Assert.True(animator.GetBool("Fly"));
         }
+    }
+
+    [Fact]
+    public void AnAnimatorDrivesAUiImageAndItsPoseCarriesWhatIsDrawnBelowIt()
+    {
+        // A 200x100 image centred on the screen with a 200x50 caption on it; "Pop" doubles it,
+        // moves it 10 right and 20 up and fades it to half.
+        Animator animator = null!;
+        UiImage image = null!;
+        UiText caption = null!;
+        using var game = PlatformGame.Start(s =>
+        {
+            var o = s.CreateObject("badge");
+            image = o.AddBehaviour<UiImage>();
+            (image.Anchor, image.Size) = (new Vector2(0.5f, 0.5f), new Vector2(200f, 100f));
+            caption = o.CreateChild("caption").AddBehaviour<UiText>();
+            caption.Size = new Vector2(200f, 50f);
+            animator = o.AddBehaviour<Animator>();
+            animator.Controller = new AnimatorController()
+                .State(new AnimatorState("Idle") { Frames = ["shine_0", "shine_1"], FrameRate = 10f })
+                .State(new AnimatorState("Pop") { Loop = false, PoseDuration = 0.1f,
+                    Pose = new Pose(new Vector2(10f, -20f), new Vector2(2f, 2f), 0f, 0.5f) })
+                .Transition(new AnimatorTransition("Idle", "Pop", "Pop"));
+        });
+        var frames = new List<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            game.Tick();
+            frames.Add(image.Sprite);
+        }
+        Assert.Equal(Enumerable.Repeat("shine_0", 5).Concat(Enumerable.Repeat("shine_1", 6)).Append("shine_0"), frames);
+
+        animator.SetBool("Pop", true);
+        game.Run(12);
+        Assert.Equal("shine_0", image.Sprite);   // a state without frames keeps the picture
+        var order = new DrawOrder();
+        order.Collect(game.Scene);
+        Assert.Equal(new ScreenRect(450f, 240f, 400f, 200f), image.DrawRect);
+        Assert.Equal(new ScreenRect(450f, 290f, 400f, 100f), caption.DrawRect);
+        Assert.InRange(caption.DrawTint.A, 127, 128);
+        Assert.Equal(new ScreenRect(540f, 335f, 200f, 50f), caption.Rect);   // presses still go by the box as built
     }
 }

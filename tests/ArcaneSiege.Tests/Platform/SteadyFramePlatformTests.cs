@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Tests.Platform;
@@ -59,5 +60,55 @@ public class SteadyFramePlatformTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(33 * 2, order.World.Count); // every third thing is hidden by depth
         Assert.Equal(20, order.Ui.Count);
+    }
+
+    [Fact]
+    public void FramesOfLaidOutScrollingWordLabelsAndHoveredButtonsAllocateNothing()
+    {
+        UiScrollView view = null!;
+        using var game = PlatformGame.Start(s =>
+        {
+            var viewport = s.CreateObject("viewport");
+            var box = viewport.AddBehaviour<UiBox>();
+            (box.Anchor, box.Size) = (new Vector2(0.5f, 0.5f), new Vector2(400f, 300f));
+            var content = viewport.CreateChild("content");
+            content.AddBehaviour<UiBox>();
+            var grid = content.AddBehaviour<UiLayout>();
+            (grid.Kind, grid.Columns, grid.FitContent) = (LayoutKind.Grid, 4, true);
+            for (int i = 0; i < 40; i++)
+            {
+                var item = content.CreateChild($"item {i}");
+                item.AddBehaviour<UiImage>().Size = new Vector2(80f, 80f);
+                item.AddBehaviour<UiButton>();
+                var caption = item.CreateChild("caption");
+                caption.AddBehaviour<UiText>();
+                var word = caption.AddBehaviour<UiWordLabel>();
+                (word.Key, word.Words) = (i % 2 == 0 ? "a" : "b", new OneTable());
+            }
+            view = viewport.AddBehaviour<UiScrollView>();
+            (view.Content, view.Axis) = (content, ScrollAxis.Vertical);
+        }, new ScriptedInput([InputEvent.MoveTo(5, 640f, 360f), InputEvent.WheelTurn(30, -2f),
+            InputEvent.Press(200, 640f, 400f), InputEvent.MoveTo(210, 640f, 300f), InputEvent.Release(230, 640f, 300f)]));
+
+        var order = new DrawOrder();
+        for (int i = 0; i < 120; i++)
+        {
+            game.Tick();
+            order.Collect(game.Scene);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            game.Tick();
+            order.Collect(game.Scene);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(view.Offset > 160f);   // the wheel and the drag both moved it
+    }
+
+    private sealed class OneTable : IWordLookup
+    {
+        public string Language(ArcaneSiege.Platform.Prefs.IPreferenceStore prefs) => "En";
+        public string Word(string language, string key) => key == "a" ? "Alpha" : "Beta";
     }
 }

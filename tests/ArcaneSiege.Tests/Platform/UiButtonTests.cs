@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 
@@ -59,7 +60,8 @@ public class UiButtonTests
         {
             game.Run(6);
             Assert.Empty(clicks);
-            Assert.Equal(button.DisabledTint, button.CurrentTint);
+            Assert.Equal(ButtonState.Disabled, button.State);
+            Assert.False(button.IsPressed);
         }
     }
 
@@ -70,7 +72,7 @@ public class UiButtonTests
         using (game)
         {
             game.Run(4);
-            Assert.Equal(button.PressedTint, button.CurrentTint);
+            Assert.Equal(ButtonState.Pressed, button.State);
             button.Interactable = false;
             game.Run(3);
             Assert.Empty(clicks);
@@ -88,5 +90,57 @@ public class UiButtonTests
             game.Run(3);
             Assert.Empty(clicks);
         }
+    }
+
+    [Fact]
+    public void AButtonLightsUpUnderAPointerThatPressesNothingUnlessSomethingCoversIt()
+    {
+        UiButton button = null!;
+        UiImage cover = null!;
+        var input = new ScriptedInput([InputEvent.MoveTo(2, OnButton.X, OnButton.Y), InputEvent.MoveTo(6, OffButton.X, OffButton.Y)]);
+        using var game = PlatformGame.Start(s =>
+        {
+            var image = PlatformGame.Image(s, "button", OnButton, new Vector2(300, 80));
+            button = image.Object.AddBehaviour<UiButton>();
+            cover = PlatformGame.Image(s, "notice", OnButton, new Vector2(100, 100), order: 1);
+            cover.Object.SetActive(false);
+        }, input);
+        game.Run(3);
+        Assert.Equal(ButtonState.Hover, button.State);
+        cover.Object.SetActive(true);
+        game.Tick();
+        Assert.Equal(ButtonState.Normal, button.State);
+        cover.Object.SetActive(false);
+        button.Interactable = false;
+        game.Tick();
+        Assert.Equal(ButtonState.Disabled, button.State);
+        button.Interactable = true;
+        game.Run(3);
+        Assert.Equal(ButtonState.Normal, button.State);
+    }
+
+    [Fact]
+    public void AButtonIsDrawnWithItsStatesLookOverEverythingOnIt()
+    {
+        UiButton button = null!;
+        UiText label = null!;
+        using var game = PlatformGame.Start(s =>
+        {
+            var image = PlatformGame.Image(s, "button", OnButton, new Vector2(300, 80));
+            button = image.Object.AddBehaviour<UiButton>();
+            button.PressedLook = new UiButtonLook(new Rgba(200, 100, 50), 0.5f, "ui/button_down");
+            label = image.Object.CreateChild("label").AddBehaviour<UiText>();
+            label.Size = new Vector2(200, 40);
+        }, PlatformGame.Press(2, OnButton, 6, OffButton));
+        game.Run(4);
+        Assert.Equal("ui/button_down", button.CurrentLook.Sprite);
+        var order = new DrawOrder();
+        order.Collect(game.Scene);
+        Assert.Equal(new ScreenRect(590f, 350f, 100f, 20f), label.DrawRect);
+        Assert.Equal(new Rgba(200, 100, 50), label.DrawTint);
+        game.Run(4);
+        order.Collect(game.Scene);
+        Assert.Equal(label.Rect, label.DrawRect);
+        Assert.Equal(Rgba.White, label.DrawTint);
     }
 }

@@ -1,5 +1,6 @@
 using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Shell;

@@ -1,11 +1,13 @@
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Platform.Animation;
 
 /// <summary>
-/// Runs an <see cref="AnimatorController"/> on its object's <see cref="SpriteRenderer"/>: in each
+/// Runs an <see cref="AnimatorController"/> on its object's <see cref="SpriteRenderer"/> (in the UI,
+/// its <see cref="UiImage"/>): in each
 /// frame hook it advances the current state, takes the first transition that applies, and sets the
 /// sprite's frame and pose. State times count on <see cref="Clock"/>: game time by default, so a
 /// frozen game holds its animations; real time for what must move while the game is paused (a
@@ -26,7 +28,7 @@ public sealed class Animator : Behaviour
     [RuntimeState] private float stateTime;
     [RuntimeState] private Pose poseFrom;
     [RuntimeState] private bool finishReported;
-    [RuntimeState] private SpriteRenderer? sprite;
+    [RuntimeState] private IAnimationTarget? sprite;
     [RuntimeState] private bool parametersChanged = true;
 
     /// <summary>Fired with the state's name when a non-looping state finishes.</summary>
@@ -70,7 +72,7 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnStarted()
     {
-        sprite = Object.Get<SpriteRenderer>();
+        sprite = (IAnimationTarget?)Object.Get<SpriteRenderer>() ?? Object.Get<UiImage>();
         if (Controller is not null && current is null) Enter(Controller.Entry);
     }
 

@@ -22,6 +22,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private readonly RawClicks? raw = RawClicks.TryOpen();
     private bool held;
     private int changes;
+    private float pendingWheel;
 
     public Letterbox Box { get; set; } = Letterbox.Fit(Screen.Width, Screen.Height);
 
@@ -39,6 +40,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         bool now = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
         if (now != held) changes++;
         held = now;
+        // A poll can be followed by no tick or by several: the wheel's turn waits for the next tick and is handed out once.
+        pendingWheel += Raylib.GetMouseWheelMove();
     }
 
     public void Dispose() => raw?.Dispose();
@@ -53,6 +56,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         state.PrimaryChanges = changes;
         changes = 0;
         for (int i = 0; i < Keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
+        state.Wheel = pendingWheel;
+        pendingWheel = 0f;
     }
 
     private static KeyboardKey[] BuildKeyMap()

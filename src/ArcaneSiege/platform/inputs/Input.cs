@@ -19,6 +19,9 @@ public struct InputState
     public int TouchCount;
     public ulong KeysHeld;
 
+    /// <summary>Mouse-wheel notches turned during this frame: positive away from the player (scroll up), negative towards.</summary>
+    public float Wheel;
+
     public readonly bool IsHeld(Key key) => (KeysHeld & (1UL << (int)key)) != 0;
 
     public void SetKey(Key key, bool held)
@@ -81,6 +84,9 @@ public sealed class Input
     /// <summary>A press that began on the field ended this frame.</summary>
     public bool FieldPressReleased => PrimaryReleased && !PressOnControl;
 
+    /// <summary>Wheel notches turned this frame (positive away from the player); 0 when the wheel stood still.</summary>
+    public float WheelDelta => current.Wheel;
+
     public bool IsKeyHeld(Key key) => current.IsHeld(key);
     public bool KeyWentDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
 
@@ -89,6 +95,8 @@ public sealed class Input
         previous = current;
         bool before = device.PrimaryHeld;
         device.PrimaryChanges = 0;
+        // The wheel reports movement, not a held state: each frame starts from none.
+        device.Wheel = 0f;
         source.Sample(frame, ref device);
         QueueChanges(before, device.PrimaryHeld, device.PrimaryChanges);
 

@@ -12,6 +12,7 @@ namespace ArcaneSiege.Platform.Inputs;
 /// 20 up 700 300       pointer released (position optional)
 /// 30 key A down       keyboard key held from frame 30 ...
 /// 40 key A up         ... to frame 39
+/// 50 wheel -2         mouse wheel turned two notches towards the player (positive: away) in frame 50
 /// </code>
 /// Events of one frame apply in the order written; a press and its release in one frame are a
 /// click: the press in that frame, the release in the next.
@@ -67,6 +68,7 @@ public sealed class ScriptedInput : IInputSource
                     break;
                 case InputEventKind.KeyDown: state.SetKey(e.Key, true); break;
                 case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
+                case InputEventKind.Wheel: state.Wheel += e.Position.Y; break;
             }
         }
     }
@@ -88,8 +90,12 @@ public sealed class ScriptedInput : IInputSource
                 if (!Enum.TryParse<Key>(p[2], ignoreCase: false, out var key) || !Enum.IsDefined(key))
                     throw new FormatException($"{where}: unknown key '{p[2]}'.");
                 return new InputEvent(frame, p[3] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key, false);
+            case "wheel" when p.Length == 3:
+                if (!float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches))
+                    throw new FormatException($"{where}: '{p[2]}' is not a number of wheel notches.");
+                return InputEvent.WheelTurn(frame, notches);
             default:
-                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]' or 'key NAME down|up'.");
+                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up' or 'wheel NOTCHES'.");
         }
     }
 
@@ -102,7 +108,7 @@ public sealed class ScriptedInput : IInputSource
     }
 }
 
-public enum InputEventKind { Down, Move, Up, KeyDown, KeyUp }
+public enum InputEventKind { Down, Move, Up, KeyDown, KeyUp, Wheel }
 
 public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position, Key Key, bool HasPosition)
 {
@@ -111,4 +117,7 @@ public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector
     public static InputEvent Release(long frame, float x, float y) => new(frame, InputEventKind.Up, new Vector2(x, y), default, true);
     public static InputEvent KeyDown(long frame, Key key) => new(frame, InputEventKind.KeyDown, default, key, false);
     public static InputEvent KeyUp(long frame, Key key) => new(frame, InputEventKind.KeyUp, default, key, false);
+
+    /// <summary>The wheel turned by <paramref name="notches"/> in that frame (positive away from the player); kept in the position's y.</summary>
+    public static InputEvent WheelTurn(long frame, float notches) => new(frame, InputEventKind.Wheel, new Vector2(0f, notches), default, false);
 }

@@ -15,4 +15,7 @@ public readonly record struct Letterbox(float OffsetX, float OffsetY, float Scal
 
     /// <summary>A window pixel as a point of the reference screen (outside 0..1280 x 0..720 over the bars).</summary>
     public Vector2 ToReference(Vector2 window) => new((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale);
+
+    /// <summary>Where a point of the reference screen shows in the window.</summary>
+    public Vector2 ToWindow(Vector2 reference) => new(reference.X * Scale + OffsetX, reference.Y * Scale + OffsetY);
 }

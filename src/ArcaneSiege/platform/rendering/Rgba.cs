@@ -17,6 +17,10 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     public Rgba Fade(float factor) => this with { A = ToByte(Alpha * factor) };
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>
+    /// <summary>Channel by channel product, as a tint multiplies a colour.</summary>
+    public static Rgba operator *(Rgba a, Rgba b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
     public static Rgba Hex(string hex)
     {
         var digits = hex.StartsWith('#') ? hex[1..] : hex;

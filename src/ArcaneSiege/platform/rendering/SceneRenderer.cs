@@ -58,15 +58,7 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
                 }
             }
         }
-        var ui = order.Ui;
-        for (int i = 0; i < ui.Count; i++)
-        {
-            switch (ui[i])
-            {
-                case UiImage image: DrawImage(image); break;
-                case UiText text: DrawText(text); break;
-            }
-        }
+        DrawUi(order.Ui);
         Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
         font.Refresh();
@@ -137,24 +129,62 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
         }
     }
 
+    /// <summary>The UI back to front; an element cut off by a clipping box draws through a scissor, or not at all when wholly outside it.</summary>
+    private void DrawUi(List<UiElement> ui)
+    {
+        bool scissoring = false;
+        ScreenRect scissor = default;
+        for (int i = 0; i < ui.Count; i++)
+        {
+            var e = ui[i];
+            if (e.Clipped)
+            {
+                if (!e.Clip.Overlaps(e.DrawRect)) continue;
+                if (!scissoring || scissor != e.Clip)
+                {
+                    if (scissoring) Raylib.EndScissorMode();
+                    (scissoring, scissor) = (true, e.Clip);
+                    int left = (int)MathF.Floor(scissor.X), top = (int)MathF.Floor(scissor.Y);
+                    Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(scissor.X + scissor.Width) - left, (int)MathF.Ceiling(scissor.Y + scissor.Height) - top);
+                }
+            }
+            else if (scissoring)
+            {
+                Raylib.EndScissorMode();
+                scissoring = false;
+            }
+            switch (e)
+            {
+                case UiImage image: DrawImage(image); break;
+                case UiText text: DrawText(text); break;
+            }
+        }
+        if (scissoring) Raylib.EndScissorMode();
+    }
+
     private void DrawImage(UiImage image)
     {
-        var r = image.Rect;
-        var dest = new Rectangle(r.X, r.Y, r.Width, r.Height);
-        var color = image.Color;
-        if (image.Object.Get<UiButton>() is { } button) color = Multiply(color, button.CurrentTint);
-        if (image.Sprite.Length == 0)
+        var r = image.DrawRect;
+        var color = image.Color * image.DrawTint;
+        var spriteName = image.Sprite;
+        if (image.Object.Get<UiButton>() is { IsActiveAndEnabled: true } button && button.CurrentLook.Sprite.Length > 0)
+            spriteName = button.CurrentLook.Sprite;
+        // A pose turns the image alone, about its pivot.
+        float rotation = -image.Pose.Rotation;
+        var origin = rotation == 0f ? Vector2.Zero : image.Pivot * new Vector2(r.Width, r.Height);
+        var dest = new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height);
+        if (spriteName.Length == 0)
         {
-            Raylib.DrawRectangleRec(dest, ToRaylib(color));
+            Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(color));
             return;
         }
-        var info = sprites.Find(image.Sprite);
+        var info = sprites.Find(spriteName);
         if (info is { Shape: SpriteShape.Picture } && textures.TryGet(info, out var texture))
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, Vector2.Zero, 0f, ToRaylib(color));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, rotation, ToRaylib(color));
         else if (info is { Shape: SpriteShape.Circle })
             Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
         else
-            Raylib.DrawRectangleRec(dest, ToRaylib(info is null ? Rgba.Magenta.Fade(color.Alpha) : color));
+            Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(info is null ? Rgba.Magenta.Fade(color.Alpha) : color));
     }
 
     private unsafe void DrawText(UiText text)
@@ -165,15 +195,16 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
             gameFont.Include(text.Text);
             text.GlyphsIncluded = true;
         }
-        var r = text.Rect;
-        float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
+        var r = text.DrawRect;
+        float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y) * text.DrawScale;
         float spacing = font.Spacing(size);
         float lineHeight = size * 1.15f;
         int lines = 1;
         for (int i = 0; i < bytes.Length - 1; i++) if (bytes[i] == (byte)'\n') lines++;
         float y = r.Y + (r.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
-        var fill = ToRaylib(text.Color);
-        var outline = ToRaylib(text.OutlineColor.Fade(text.Color.Alpha));
+        var tinted = text.Color * text.DrawTint;
+        var fill = ToRaylib(tinted);
+        var outline = ToRaylib(text.OutlineColor.Fade(tinted.Alpha));
 
         fixed (byte* start = bytes)
         {
@@ -242,9 +273,6 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
         float right = MathF.Round(dest.X - origin.X + dest.Width), bottom = MathF.Round(dest.Y - origin.Y + dest.Height);
         return new Rectangle(left, top, right - left, bottom - top);
     }
-
-    private static Rgba Multiply(Rgba a, Rgba b) =>
-        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 
     private static Color ToRaylib(Rgba c) => new(c.R, c.G, c.B, c.A);
 }

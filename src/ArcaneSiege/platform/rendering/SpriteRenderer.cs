@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Animation;
 
 namespace ArcaneSiege.Platform.Rendering;
 
@@ -9,7 +10,7 @@ namespace ArcaneSiege.Platform.Rendering;
 /// <see cref="Color"/> (alpha included). Flips mirror the picture about the pivot. An
 /// <see cref="Animator"/> on the object sets the sprite and a pose on top of the transform.
 /// </summary>
-public sealed class SpriteRenderer : Drawable
+public sealed class SpriteRenderer : Drawable, IAnimationTarget
 {
     /// <summary>Manifest name, e.g. "blocks/wood_square_0"; empty draws nothing.</summary>
     public string Sprite = "";
@@ -28,6 +29,9 @@ public sealed class SpriteRenderer : Drawable
         get => hasPose ? pose : Pose.Identity;
         internal set { pose = value; hasPose = true; }
     }
+
+    string IAnimationTarget.Sprite { get => Sprite; set => Sprite = value; }
+    Pose IAnimationTarget.Pose { get => Pose; set => Pose = value; }
 
     /// <summary>The manifest entry of <see cref="Sprite"/>; null when unknown or no library is set up.</summary>
     public SpriteInfo? Info

@@ -5,25 +5,43 @@ using ArcaneSiege.Platform.Scenes;
 namespace ArcaneSiege.Platform.Ui;
 
 /// <summary>
-/// Makes its object's UI box clickable. <see cref="Clicked"/> fires when a press that began on this
-/// button is released while the pointer is still over the button's box and the button is
-/// interactable. A non-interactable button still stops presses from reaching what lies behind it.
-/// The window tints the button's image while it is held or not interactable.
+/// Makes its object's UI box clickable. <see cref="Clicked"/> fires in the press phase of the frame
+/// in which a press that began on this button is released while the pointer is still over the
+/// button's box and the button is interactable. A non-interactable button takes no press (no click,
+/// no pressed look) but still stops presses from reaching what lies behind it.
+/// <para>The button is drawn by its state's look: <see cref="DisabledLook"/> while not interactable,
+/// <see cref="PressedLook"/> while a press that began on it is held, <see cref="HoverLook"/> while
+/// the pointer rests on it (it is the frontmost thing there; no press needed), else
+/// <see cref="NormalLook"/>. The state is worked out in the frame hooks.</para>
 /// </summary>
 public sealed class UiButton : Behaviour
 {
     public bool Interactable = true;
-    public Rgba PressedTint = new(200, 200, 200);
-    public Rgba DisabledTint = new(160, 160, 160, 160);
+    public UiButtonLook NormalLook = UiButtonLook.Normal;
+    public UiButtonLook HoverLook = new(Rgba.White, 1.04f);
+    public UiButtonLook PressedLook = new(new Rgba(200, 200, 200), 0.96f);
+    public UiButtonLook DisabledLook = new(new Rgba(160, 160, 160, 160));
 
     [RuntimeState] private bool pressed;
+    [RuntimeState] private bool hovered;
 
     public event Action? Clicked;
 
     public bool IsPressed => pressed;
 
-    /// <summary>The tint the window multiplies the button's image by now.</summary>
-    public Rgba CurrentTint => !Interactable ? DisabledTint : pressed ? PressedTint : Rgba.White;
+    public ButtonState State => !Interactable ? ButtonState.Disabled : pressed ? ButtonState.Pressed : hovered ? ButtonState.Hover : ButtonState.Normal;
+
+    /// <summary>The look the button is drawn with now.</summary>
+    public UiButtonLook CurrentLook => State switch
+    {
+        ButtonState.Disabled => DisabledLook,
+        ButtonState.Pressed => PressedLook,
+        ButtonState.Hover => HoverLook,
+        _ => NormalLook,
+    };
+
+    /// <summary>Forgets the press held on this button, so its release clicks nothing (a scroll view took it as a drag).</summary>
+    public void CancelPress() => pressed = false;
 
     protected internal override void OnPressBegan() => pressed = Interactable;
 
@@ -33,8 +51,10 @@ public sealed class UiButton : Behaviour
         pressed = false;
         if (!wasPressed || !Interactable) return;
         var box = Object.Get<UiElement>();
-        if (box is not null && box.IsShown && box.Rect.Contains(Input.PointerPosition)) Clicked?.Invoke();
+        if (box is not null && box.IsShown && box.Hits(Input.PointerPosition)) Clicked?.Invoke();
     }
 
-    protected internal override void OnDisabled() => pressed = false;
+    protected internal override void OnFrame() => hovered = UiPresses.For(Game).UnderPointer() == Object;
+
+    protected internal override void OnDisabled() => pressed = hovered = false;
 }

@@ -12,6 +12,9 @@ namespace ArcaneSiege.Platform.Ui;
 /// of the box from its top left) lies on that point. Elements draw in scene-tree order, then by
 /// <see cref="Order"/>; the later drawn is in front and takes presses first. Hidden by depth like
 /// world objects: outside the shown band it is neither drawn nor hit.
+/// <para>Button looks and animator poses of the elements above it change where and how it is drawn
+/// (<see cref="DrawRect"/>), not where it is pressed. An element that <see cref="ClipsChildren"/>
+/// cuts off everything below it at its box: the parts outside are not drawn and take no press.</para>
 /// </summary>
 public abstract class UiElement : Behaviour
 {
@@ -23,7 +26,20 @@ public abstract class UiElement : Behaviour
     /// <summary>Whether a press on this element stops there (and goes to its button, if any).</summary>
     public bool CatchesPresses = true;
 
+    /// <summary>Whether the UI elements below this one in the tree are cut off at this element's box.</summary>
+    public bool ClipsChildren;
+
     internal int TreeIndex;
+
+    // Where and how the last collected frame draws this element; see DrawOrder.
+    [RuntimeState] internal ScreenRect DrawRect;
+    [RuntimeState] internal float DrawScale;
+    [RuntimeState] internal Rgba DrawTint = Rgba.White;
+    [RuntimeState] internal ScreenRect Clip;
+    [RuntimeState] internal bool Clipped;
+
+    /// <summary>Whether a screen point lies in the box and inside every box that clips this element.</summary>
+    internal bool Hits(Vector2 point) => Rect.Contains(point) && (!Clipped || Clip.Contains(point));
 
     public bool IsShown => IsActiveAndEnabled && Depth.IsShown(Transform.Position.Z);
 
@@ -58,4 +74,14 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
 
     public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
+
+    public bool Overlaps(ScreenRect o) => X < o.X + o.Width && o.X < X + Width && Y < o.Y + o.Height && o.Y < Y + Height;
+
+    /// <summary>The part both rectangles share; empty (zero size) when they do not meet.</summary>
+    public ScreenRect Intersect(ScreenRect o)
+    {
+        float left = MathF.Max(X, o.X), top = MathF.Max(Y, o.Y);
+        float right = MathF.Min(X + Width, o.X + o.Width), bottom = MathF.Min(Y + Height, o.Y + o.Height);
+        return new ScreenRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
+    }
 }

@@ -8,7 +8,7 @@ namespace ArcaneSiege.Platform.Ui;
 /// Finds the UI element a press lands on: the frontmost shown element that catches presses and
 /// contains the point. The press goes to the nearest button at or above that element; otherwise to
 /// the element's own object, which still keeps it from the world behind. Asked before the world's
-/// colliders (order 0).
+/// colliders (order 0). A point outside a box that clips an element misses that element.
 /// </summary>
 internal sealed class UiPresses : IPressTargetProvider
 {
@@ -17,6 +17,8 @@ internal sealed class UiPresses : IPressTargetProvider
     private readonly Game game;
     private readonly DrawOrder order = new();
     private Scene? attachedTo;
+    private long underPointerFrame = -1;
+    private SceneObject? underPointer;
 
     private UiPresses(Game game) => this.game = game;
 
@@ -37,6 +39,20 @@ internal sealed class UiPresses : IPressTargetProvider
         scene.AddPressTargetProvider(this);
     }
 
+    /// <summary>
+    /// What a press at the pointer would land on in the UI now (null over no UI), worked out once a
+    /// frame for every button and scroll view that asks.
+    /// </summary>
+    public SceneObject? UnderPointer()
+    {
+        if (underPointerFrame != game.Time.Frame || underPointer is { IsDestroyed: true })
+        {
+            underPointerFrame = game.Time.Frame;
+            underPointer = HitTest(game.Input.PointerPosition);
+        }
+        return underPointer;
+    }
+
     public SceneObject? HitTest(Vector2 screenPoint)
     {
         order.Collect(game.Scene);
@@ -44,7 +60,7 @@ internal sealed class UiPresses : IPressTargetProvider
         for (int i = ui.Count - 1; i >= 0; i--)
         {
             var e = ui[i];
-            if (!e.CatchesPresses || !e.Rect.Contains(screenPoint)) continue;
+            if (!e.CatchesPresses || !e.Hits(screenPoint)) continue;
             for (var o = e.Object; o is not null; o = o.Parent)
                 if (o.Get<UiButton>() is { IsActiveAndEnabled: true }) return o;
             return e.Object;

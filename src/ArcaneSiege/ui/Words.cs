@@ -1,14 +1,20 @@
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Text;
 using ArcaneSiege.State;
 
-namespace ArcaneSiege.Shell;
+namespace ArcaneSiege.Ui;
 
 /// <summary>
-/// Every word the battles show, one table per language with the same keys. "Language" chooses:
-/// "Ru" the Russian table, anything else the English one.
+/// Every word the game shows, one table per language with the same keys. "Language" chooses:
+/// "Ru" the Russian table, anything else the English one. <see cref="Lookup"/> hands the tables to
+/// the engine's word labels, which follow a change of language at once.
 /// </summary>
-public static class Words
+public sealed class Words : IWordLookup
 {
+    public static readonly Words Lookup = new();
+
+    private Words() { }
+
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>
     {
         ["card.Gravity"] = "Gravity",
@@ -125,6 +131,12 @@ public static class Words
         ["upgrade.ForcesOfNature.3"] = "Последняя стадия пространственной аномалии, имеющая наибольшую площадь и силу подъема. После такого падения выжить маловероятно!",
     };
 
-    public static IReadOnlyDictionary<string, string> For(IPreferenceStore prefs) =>
-        prefs.Get(Keys.Language, "En") == "Ru" ? Russian : English;
+    public static IReadOnlyDictionary<string, string> For(IPreferenceStore prefs) => Table(Lookup.Language(prefs));
+
+    public string Language(IPreferenceStore prefs) => prefs.Get(Keys.Language, "En");
+
+    public string Word(string language, string key) =>
+        Table(language).TryGetValue(key, out var word) ? word : throw new KeyNotFoundException($"No word has the key '{key}'.");
+
+    private static IReadOnlyDictionary<string, string> Table(string language) => language == "Ru" ? Russian : English;
 }
