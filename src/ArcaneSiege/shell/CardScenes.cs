@@ -16,6 +16,12 @@ public static class CardScenes
             var parts = InventoryScreen.Build(scene, BattleAssembler.Slots);
             parts.Back.Clicked += () => Leave(scene);
         });
+        scenes.Register(SceneNames.Upgrades, scene =>
+        {
+            Defaults(scene);
+            var parts = UpgradeScreen.Build(scene);
+            parts.Back.Clicked += () => Leave(scene);
+        });
     }
 
     private static void Defaults(Scene scene) => scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();

@@ -1,0 +1,11 @@
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Cards;
+
+/// <summary>A strip card that opens its element's tab when tapped, so the card and its upgrades go together.</summary>
+public sealed class SelectsElement : Behaviour
+{
+    public SetActiveElements? Tab;
+
+    protected internal override void OnPressReleased() => Tab?.Select();
+}

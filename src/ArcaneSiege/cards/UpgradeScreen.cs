@@ -1,0 +1,247 @@
+using System.Numerics;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Ui;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Cards;
+
+/// <summary>
+/// The upgrade screen: six element tabs, each with a page of its three level marks; the
+/// description of the element's current form with the upgrade button and its two prices (coins
+/// and crystals); and the strip of the six cards in two rows of three, seen through a window in
+/// the lower half and moved up or down while an arrow is held. Only the cards inside the window
+/// take taps, locked cards wear a lock, and one card at a time comes forward.
+/// </summary>
+public static class UpgradeScreen
+{
+    public sealed record Parts(SetActiveElements[] Tabs, SceneObject[] Pages, LvlCards[][] Marks, ImproveCards Upgrade,
+        UiText Description, UiText PriceCoins, UiText PriceCristals, Transform Strip, PutForwards[] Cards,
+        SceneObject[] Locks, SvaipCard Up, SvaipCard Down, SceneObject NoMoney, UiButton CloseNoMoney, UiButton Back);
+
+    /// <summary>Where the strip rests: its first row in the middle of the window.</summary>
+    public static readonly Vector2 StripHome = new(-4.2f, -1.75f);
+    public const float RowGap = 2.5f;
+    private const float CardScale = 0.85f;
+
+    public static Parts Build(Scene scene)
+    {
+        var words = Words.For(scene.Game.Prefs);
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddBehaviour<Camera>();
+        // The landscape is a world picture, so the strip can pass in front of it and behind the panels.
+        var landscape = scene.CreateObject("Landscape").AddBehaviour<SpriteRenderer>();
+        (landscape.Sprite, landscape.SortingLayer) = ("backgrounds/stage_1", SortingLayer.Background);
+
+        var (strip, cards, gates) = Strip(scene);
+
+        var root = scene.CreateObject("Upgrade Screen");
+        Label(root, words["upgrade.title"], new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
+        var back = Button(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f), words["cards.back"], 28f);
+
+        // The card names come before the panels, so the panels above and below the window hide
+        // the strip's other row together with its names.
+        var captions = root.CreateChild("Strip Captions");
+        for (int i = 0; i < 6; i++)
+        {
+            var caption = captions.CreateChild($"Caption {CardNames.ByIndex[i]}").AddBehaviour<UiText>();
+            (caption.Text, caption.FontSize, caption.Size, caption.Color) = (words[$"card.{CardNames.ByIndex[i]}"], 14f, new Vector2(110f, 20f), Rgba.Hex("#f3e2b8"));
+            var follow = cards[i].Object.AddBehaviour<CardCaption>();
+            follow.Label = caption;
+        }
+        Image(root, "Upper Panel", "ui/panel_wood", new Vector2(640f, 307f), new Vector2(1260f, 176f));
+        var lower = Image(root, "Lower Panel", "ui/panel_wood", new Vector2(640f, 652f), new Vector2(1260f, 144f));
+        var hint = Label(lower.Object, words["upgrade.hint"], new Vector2(0f, -6f), 24f, new Vector2(1180f, 40f));
+        hint.Color = Rgba.Hex("#f3e2b8");
+        Image(root, "Strip Window", "upgrades/strip_window", new Vector2(338f, 486f), new Vector2(520f, 188f)).CatchesPresses = false;
+
+        var description = Label(Image(root, "Description Panel", "ui/panel_parchment", new Vector2(850f, 307f), new Vector2(790f, 150f)).Object,
+            "", Vector2.Zero, 20f, new Vector2(740f, 130f));
+        (description.Color, description.Outline, description.WrapColumns) = (Rgba.Hex("#2b1d14"), false, 64);
+
+        var elements = Elements.ByCardIndex;
+        var tabs = new SetActiveElements[6];
+        var pages = new SceneObject[6];
+        var marks = new LvlCards[6][];
+        for (int i = 0; i < 6; i++)
+        {
+            var element = elements[i].Name;
+            var tab = Image(root, $"Tab {element}", TabLook(element, selected: false), new Vector2(640f + 170f * (i - 2.5f), 157f), new Vector2(150f, 114f));
+            tab.Object.AddBehaviour<UiButton>();
+            tabs[i] = tab.Object.AddBehaviour<SetActiveElements>();
+            (tabs[i].WhatElement, tabs[i].Number) = (element, element);
+            pages[i] = Page(root, element, words, description, out marks[i]);
+        }
+        for (int i = 0; i < 6; i++) LinkTab(tabs[i], i, tabs, pages);
+        for (int i = 0; i < 6; i++) cards[i].Object.AddBehaviour<SelectsElement>().Tab = tabs[i];
+
+        var up = Arrow(root, "Strip Up", "upgrades/arrow_up", new Vector2(650f, 440f), strip, StripHome + new Vector2(0f, RowGap));
+        var down = Arrow(root, "Strip Down", "upgrades/arrow_down", new Vector2(650f, 534f), strip, StripHome);
+
+        var pricePanel = Image(root, "Price Panel", "ui/panel_parchment", new Vector2(970f, 486f), new Vector2(520f, 180f));
+        var coinIcon = Image(pricePanel.Object, "Coin", "ui/coin", new Vector2(-200f, -46f), new Vector2(48f, 48f));
+        var priceCoins = Label(pricePanel.Object, "", new Vector2(-100f, -46f), 32f, new Vector2(150f, 44f));
+        var cristalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(60f, -46f), new Vector2(40f, 50f));
+        var priceCristals = Label(pricePanel.Object, "", new Vector2(140f, -46f), 32f, new Vector2(130f, 44f));
+        (coinIcon.CatchesPresses, cristalIcon.CatchesPresses) = (false, false);
+        var button = Button(pricePanel.Object, "Upgrade", "upgrades/button_upgrade", new Vector2(0f, 34f), new Vector2(300f, 96f), words["upgrade.button"], 32f);
+        var improve = button.Object.AddBehaviour<ImproveCards>();
+        (improve.PriceCoins, improve.PriceRubins, improve.description) = (priceCoins, priceCristals, description);
+        (improve.Improve, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
+
+        var (notice, close) = NoMoneyNotice(scene, words);
+        improve.NoMoney = notice;
+        return new Parts(tabs, pages, marks, improve, description, priceCoins, priceCristals, strip, cards,
+            gates, up, down, notice, close, back);
+    }
+
+    public static string TabLook(string element, bool selected) => $"upgrades/tab_{element}_{(selected ? "on" : "off")}";
+
+    /// <summary>The tab's own selected look, and the plain looks of the five others with their pages.</summary>
+    private static void LinkTab(SetActiveElements tab, int i, SetActiveElements[] tabs, SceneObject[] pages)
+    {
+        tab.Slot1 = pages[i];
+        tab.SlotImage1 = TabLook(tab.WhatElement, selected: true);
+        var others = Enumerable.Range(0, 6).Where(j => j != i).ToArray();
+        (tab.Slot2, tab.Slot3, tab.Slot4, tab.Slot5, tab.Slot6) = (pages[others[0]], pages[others[1]], pages[others[2]], pages[others[3]], pages[others[4]]);
+        (tab.SI2, tab.SI3, tab.SI4, tab.SI5, tab.SI6) = (tabs[others[0]].Object, tabs[others[1]].Object, tabs[others[2]].Object, tabs[others[3]].Object, tabs[others[4]].Object);
+        var looks = others.Select(j => TabLook(tabs[j].WhatElement, selected: false)).ToArray();
+        (tab.SlotImage2, tab.SlotImage3, tab.SlotImage4, tab.SlotImage5, tab.SlotImage6) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
+    }
+
+    /// <summary>An element's page: its name and its three level marks, each showing that level's description when tapped.</summary>
+    private static SceneObject Page(SceneObject root, string element, IReadOnlyDictionary<string, string> words, UiText description, out LvlCards[] marks)
+    {
+        var page = root.CreateChild($"Page {element}");
+        Label(page, words[$"element.{element}"], new Vector2(240f, 252f), 30f, new Vector2(400f, 44f));
+        marks = new LvlCards[3];
+        for (int level = 1; level <= 3; level++)
+        {
+            var image = Image(page, $"Level {level}", "upgrades/mark_block", new Vector2(240f + 120f * (level - 2), 330f), new Vector2(84f, 84f));
+            image.Object.AddBehaviour<UiButton>();
+            Label(image.Object, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 34f, new Vector2(80f, 50f));
+            var mark = image.Object.AddBehaviour<LvlCards>();
+            (mark.Element, mark.WhatNumber, mark.Text) = (element, level, description);
+            (mark.Block, mark.Blick, mark.Standart) = ("upgrades/mark_block", "upgrades/mark_blick", "upgrades/mark_standart");
+            var key = ImproveCards.Description(element, level);
+            (mark.DescriptionEn, mark.DescriptionRu) = (Words.English[key], Words.Russian[key]);
+            marks[level - 1] = mark;
+        }
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>The six cards in two rows of three, in card order, each with its gates and its forward pose.</summary>
+    private static (Transform Strip, PutForwards[] Cards, SceneObject[] Locks) Strip(Scene scene)
+    {
+        var strip = scene.CreateObject("Card Strip");
+        strip.Transform.Position = new Vector3(StripHome, 0f);
+        var cards = new PutForwards[6];
+        var locks = new SceneObject[6];
+        var forward = ForwardAnimation();
+        for (int i = 0; i < 6; i++)
+        {
+            var name = CardNames.ByIndex[i];
+            var card = strip.CreateChild($"Strip {name}");
+            card.Transform.LocalPosition = new Vector3(2f * (i % 3 - 1), -RowGap * (i / 3), 0f);
+            card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
+            var sprite = card.AddBehaviour<SpriteRenderer>();
+            (sprite.Sprite, sprite.SortingLayer) = (InventoryScreen.CardSprite(name), SortingLayer.Front);
+            var box = card.AddBehaviour<BoxCollider>();
+            box.Size = new Vector2(1.4f, 1.95f);
+            card.AddBehaviour<CardsCollider>().ThisCollider = box;
+            var gate = card.AddBehaviour<UnBlockMagicCollider>();
+            (gate.ThisCollider, gate.WhatUnBlockLvl) = (box, CardUnlocks.LevelOf(name));
+            card.AddBehaviour<Animator>().Controller = forward;
+            cards[i] = card.AddBehaviour<PutForwards>();
+            cards[i].ThisWhatCard = i + 1;
+            locks[i] = Lock(card, gate);
+        }
+        return (strip.Transform, cards, locks);
+    }
+
+    /// <summary>
+    /// The band gate turns a card's collider back on as soon as the card is in the window, so a
+    /// locked card is shut by a cover nearer the viewer that takes its taps.
+    /// </summary>
+    private static SceneObject Lock(SceneObject card, UnBlockMagicCollider gate)
+    {
+        var cover = card.CreateChild("Lock");
+        cover.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
+        var sprite = cover.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.SortingLayer, sprite.Order) = ("cards/lock", SortingLayer.Front, 1);
+        cover.Transform.LocalScale = new Vector3(180f / 126f, 250f / 175f, 1f);
+        cover.AddBehaviour<BoxCollider>().Size = new Vector2(126f / 128f, 175f / 128f);
+        cover.AddBehaviour<LockCover>().Gate = gate;
+        return cover;
+    }
+
+    /// <summary>A tapped card grows and rises a little; it eases back when "Put" goes off.</summary>
+    private static AnimatorController ForwardAnimation() => new AnimatorController()
+        .State(new AnimatorState("Back") { Pose = Pose.Identity, PoseDuration = 0.2f })
+        .State(new AnimatorState("Forward") { Pose = Pose.Identity with { Scale = new Vector2(1.16f), Offset = new Vector2(0f, 0.12f) }, PoseDuration = 0.2f })
+        .Transition(new AnimatorTransition("Back", "Forward", PutForwards.Put))
+        .Transition(new AnimatorTransition("Forward", "Back", PutForwards.Put, When: false));
+
+    private static SvaipCard Arrow(SceneObject root, string name, string sprite, Vector2 at, Transform strip, Vector2 end)
+    {
+        var image = Image(root, name, sprite, at, new Vector2(84f, 84f));
+        var control = image.Object.AddBehaviour<SvaipCard>();
+        (control.Cards, control.EndPos, control.StartPos) = (strip, end, StripHome);
+        (control.step, control.HowManySvaip) = (0.02f, 0.01f);
+        return control;
+    }
+
+    /// <summary>The notice that the coins or crystals are too few, with its button that closes it.</summary>
+    private static (SceneObject Notice, UiButton Close) NoMoneyNotice(Scene scene, IReadOnlyDictionary<string, string> words)
+    {
+        var notice = scene.CreateObject("No Money");
+        var shade = notice.AddBehaviour<UiImage>();
+        (shade.Anchor, shade.Pivot, shade.Size, shade.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(20, 14, 10, 150));
+        var panel = Image(notice, "Panel", "ui/panel_wood", new Vector2(640f, 360f), new Vector2(620f, 300f));
+        Label(panel.Object, words["upgrade.nomoney"], new Vector2(0f, -50f), 32f, new Vector2(560f, 50f));
+        var close = Button(panel.Object, "Close", "ui/button_green", new Vector2(0f, 70f), new Vector2(220f, 76f), words["upgrade.close"], 32f);
+        close.Clicked += () => notice.SetActive(false);
+        notice.SetActive(false);
+        return (notice, close);
+    }
+
+    private static AudioSource Sound(SceneObject root, string clip)
+    {
+        var source = root.CreateChild(clip).AddBehaviour<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private static UiButton Button(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, string caption, float fontSize)
+    {
+        var image = Image(parent, name, sprite, at, size);
+        Label(image.Object, caption, Vector2.Zero, fontSize, size - new Vector2(20f, 20f));
+        return image.Object.AddBehaviour<UiButton>();
+    }
+
+    private static UiImage Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Size) = (sprite, size);
+        return image;
+    }
+
+    private static UiText Label(SceneObject parent, string text, Vector2 at, float size, Vector2 box)
+    {
+        var o = parent.CreateChild("Label");
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var label = o.AddBehaviour<UiText>();
+        (label.Text, label.FontSize, label.Size) = (text, size, box);
+        return label;
+    }
+}

@@ -1,0 +1,162 @@
+using ArcaneSiege.Cards;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Ui;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Cards;
+
+public class UpgradeTests
+{
+    /// <summary>The upgrade screen played by taps.</summary>
+    internal sealed class Screen : IDisposable
+    {
+        public readonly Game Game;
+        public readonly Taps Taps = new();
+        public UpgradeScreen.Parts Parts = null!;
+
+        public Screen(IPreferenceStore? prefs = null)
+        {
+            Game = TestGame.Start(s => Parts = UpgradeScreen.Build(s), Taps, prefs ?? PreferenceStore.InMemory(), PhysicsWorld.Create);
+            Taps.Attach(Game);
+            Game.Run(1);
+        }
+
+        public IPreferenceStore Prefs => Game.Prefs;
+        public (string Coins, string Cristals) Labels => (Parts.PriceCoins.Text, Parts.PriceCristals.Text);
+        public SetActiveElements Tab(Key<int> element) => Parts.Tabs[Elements.ByCardIndex.ToList().IndexOf(element)];
+        public void TapUpgrade() => Taps.Tap(Parts.Upgrade.Object.Require<UiImage>());
+        public void TapTab(Key<int> element) => Taps.Tap(Tab(element).Object.Require<UiImage>());
+        public void TapMark(Key<int> element, int level) =>
+            Taps.Tap(Parts.Marks[Elements.ByCardIndex.ToList().IndexOf(element)][level - 1].Object.Require<UiImage>());
+        public void Dispose() => Game.Dispose();
+    }
+
+    private static IPreferenceStore Wallet(int coins, int cristals, int fire = 1, string language = "En")
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Coins, coins);
+        prefs.Set(Keys.Cristals, cristals);
+        prefs.Set(Elements.Fire, fire);
+        prefs.Set(Keys.Language, language);
+        return prefs;
+    }
+
+    private static string En(Key<int> element, int level) => Words.English[ImproveCards.Description(element.Name, level)];
+
+    [Fact]
+    public void TheFirstDisplayOpensEveryElementAtLevel1OnTheFireTabWithItsPrices()
+    {
+        using var screen = new Screen();
+        Assert.All(Elements.ByCardIndex, e => Assert.Equal(1, screen.Prefs.Get(e)));
+        Assert.Equal(Elements.Fire.Name, screen.Prefs.Get(Keys.Element));
+        Assert.Equal(("10000", "20"), screen.Labels);
+        Assert.Equal(En(Elements.Fire, 1), screen.Parts.Description.Text);
+        for (int i = 0; i < 6; i++)
+        {
+            bool fire = screen.Parts.Tabs[i].WhatElement == Elements.Fire.Name;
+            Assert.Equal(UpgradeScreen.TabLook(screen.Parts.Tabs[i].WhatElement, fire), screen.Parts.Tabs[i].Object.Require<UiImage>().Sprite);
+            Assert.Equal(fire, screen.Parts.Pages[i].ActiveSelf);
+        }
+        var marks = screen.Parts.Marks[5].Select(m => m.Object.Require<UiImage>().Sprite);
+        Assert.Equal(["upgrades/mark_blick", "upgrades/mark_block", "upgrades/mark_block"], marks);
+    }
+
+    [Fact]
+    public void APurchaseWithExactlyThePricePaysInCrystalsAndShowsTheNextPricesAtOnce()
+    {
+        var prefs = Wallet(10000 + 25000, 20 + 60);
+        using var screen = new Screen(prefs);
+        screen.TapUpgrade();
+        screen.Taps.Settle(after: 0);
+        Assert.Equal((2, 25000, 60), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+        Assert.Equal(0, prefs.Get(Keys.Rubins));
+        Assert.Equal(("25000", "60"), screen.Labels);
+        Assert.Equal(En(Elements.Fire, 2), screen.Parts.Description.Text);
+        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+
+        // A second press at once pays the second form's prices, which leave nothing behind.
+        screen.TapUpgrade();
+        screen.Taps.Settle(after: 0);
+        Assert.Equal((3, 0, 0), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+        Assert.Equal(2, screen.Parts.Marks[5].Count(m => m.Object.Require<UiImage>().Sprite == "upgrades/mark_standart"));
+    }
+
+    [Theory]
+    [InlineData(9999, 20)]
+    [InlineData(10000, 19)]
+    public void APurchaseShortByOneIsRefusedWithTheNotice(int coins, int cristals)
+    {
+        var prefs = Wallet(coins, cristals);
+        using var screen = new Screen(prefs);
+        screen.TapUpgrade();
+        screen.Taps.Settle();
+        Assert.Equal((1, coins, cristals), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+        Assert.True(screen.Parts.NoMoney.ActiveSelf);
+        screen.Taps.Tap(screen.Parts.CloseNoMoney.Object.Require<UiImage>());
+        screen.Taps.Settle();
+        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("En", "bought")]
+    [InlineData("Ru", "Куплено")]
+    public void AtLevel3BothPricesReadBoughtAndAPressBuysNothing(string language, string bought)
+    {
+        var prefs = Wallet(100000, 1000, fire: 3, language);
+        using var screen = new Screen(prefs);
+        Assert.Equal((bought, bought), screen.Labels);
+        var texts = language == "Ru" ? Words.Russian : Words.English;
+        Assert.Equal(texts[ImproveCards.Description(Elements.Fire.Name, 3)], screen.Parts.Description.Text);
+        screen.TapUpgrade();
+        screen.Taps.Settle();
+        Assert.Equal((3, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void ALevelOutsideOneToThreeIsNeitherPricedNorBought(int level)
+    {
+        var prefs = Wallet(100000, 1000, fire: level);
+        using var screen = new Screen(prefs);
+        Assert.Equal(("", ""), screen.Labels);
+        screen.TapUpgrade();
+        screen.Taps.Settle();
+        Assert.Equal((level, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelMarksDescriptionStaysUntilATabIsTapped()
+    {
+        using var screen = new Screen();
+        screen.TapMark(Elements.Fire, 2);
+        screen.Taps.Settle(after: 120);   // refresh passes come and go
+        Assert.Equal(En(Elements.Fire, 2), screen.Parts.Description.Text);
+        Assert.Equal(("10000", "20"), screen.Labels);
+
+        screen.TapTab(Elements.Electro);
+        screen.Taps.Settle(after: 45);
+        Assert.Equal(En(Elements.Electro, 1), screen.Parts.Description.Text);
+        Assert.Equal(("8000", "30"), screen.Labels);
+    }
+
+    [Fact]
+    public void APressRightAfterATabChangeBuysTheNewTabsElementAtItsPrice()
+    {
+        var prefs = Wallet(8000, 30);
+        using var screen = new Screen(prefs);
+        screen.Game.Run(30);     // the next refresh pass is 12 frames away
+        screen.TapTab(Elements.Electro);
+        screen.Taps.Settle(after: 0);
+        screen.TapUpgrade();
+        screen.Taps.Settle(after: 0);
+        Assert.Equal((1, 2), (prefs.Get(Elements.Fire), prefs.Get(Elements.Electro)));
+        Assert.Equal((0, 0), (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+    }
+}
