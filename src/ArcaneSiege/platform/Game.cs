@@ -18,6 +18,9 @@ public sealed class GameOptions
     /// <summary>Developer shortcuts on held keys work only in this mode.</summary>
     public bool DevMode { get; init; }
 
+    /// <summary>The local wall clock; tests pin their own.</summary>
+    public LocalClock LocalClock { get; init; } = new();
+
     /// <summary>Makes each scene's physics world; null runs without physics.</summary>
     public Func<Scene, IPhysicsSimulation>? Physics { get; init; }
 }
@@ -56,6 +59,7 @@ public sealed class Game : IDisposable
         inputSource = options.Input;
         physicsFactory = options.Physics;
         DevMode = options.DevMode;
+        LocalClock = options.LocalClock;
         Random = new GameRandom(options.Seed);
         Runner = new BehaviourRunner(Time);
         Scene = new Scene(this, "");
@@ -68,6 +72,7 @@ public sealed class Game : IDisposable
     public SceneDirectory Scenes { get; }
     public Services Services { get; } = new();
     public bool DevMode { get; }
+    public LocalClock LocalClock { get; }
     public Scene Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 

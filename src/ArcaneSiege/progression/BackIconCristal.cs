@@ -1,0 +1,10 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>The shop's back button: on release the shop no longer opens on its crystal page.</summary>
+public sealed class BackIconCristal : Behaviour
+{
+    protected internal override void OnPressReleased() => Prefs.Set(Keys.WhatCristal, "");
+}

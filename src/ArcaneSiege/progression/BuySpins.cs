@@ -1,0 +1,25 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The button that buys a spin for <see cref="Price"/> crystals. Both balances are written in the
+/// same frame, so the save commits them together: a crash never keeps one without the other.
+/// </summary>
+public sealed class BuySpins : Behaviour
+{
+    public const int Price = 15;
+
+    [RuntimeState] public int Spins;
+    [RuntimeState] public int Cristals;
+
+    protected internal override void OnPressReleased()
+    {
+        Spins = Prefs.Get(Keys.Spins);
+        Cristals = Prefs.Get(Keys.Cristals);
+        if (Cristals < Price) return;
+        Prefs.Set(Keys.Spins, Spins + 1);
+        Prefs.Set(Keys.Cristals, Cristals - Price);
+    }
+}

@@ -1,0 +1,52 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The crystal display: creates a missing crystal balance with 0, shows the stored balance every
+/// physics step and adds the crystals the fortune wheel pays. With the developer shortcuts on, each
+/// physics step with W held adds 100 crystals and with Q held takes 100 away (the balance may go
+/// below zero); without them the keys do nothing, since every desktop player has a keyboard.
+/// </summary>
+public sealed class Cristal : Behaviour
+{
+    public const int DevStep = 100;
+
+    /// <summary>The balance as last handled by this display.</summary>
+    [RuntimeState] public int Cristals;
+    public UiText? Text;
+
+    [RuntimeState] private BalanceText shown;
+
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.Cristals)) Prefs.Set(Keys.Cristals, 0);
+        Cristals = Prefs.Get(Keys.Cristals);
+        shown.Show(Text, Cristals);
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (Game.DevMode)
+        {
+            if (Input.IsKeyHeld(Key.W)) Add(DevStep);
+            if (Input.IsKeyHeld(Key.Q)) Add(-DevStep);
+        }
+        shown.Show(Text, Prefs.Get(Keys.Cristals));
+    }
+
+    /// <summary>Adds <paramref name="cristal"/> to the balance stored now and shows the sum at once.</summary>
+    public void CristalSum(int cristal)
+    {
+        Cristals = Add(cristal);
+        shown.Show(Text, Cristals);
+    }
+
+    private int Add(int amount)
+    {
+        int sum = unchecked(Prefs.Get(Keys.Cristals) + amount);
+        Prefs.Set(Keys.Cristals, sum);
+        return sum;
+    }
+}

@@ -1,0 +1,17 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>A button that leads to the shop's crystal page: on release it asks the shop to open there ("WhatCristal" = "True").</summary>
+public sealed class CristalShop : Behaviour
+{
+    public const string CrystalPage = "True";
+
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.WhatCristal)) Prefs.Set(Keys.WhatCristal, "");
+    }
+
+    protected internal override void OnPressReleased() => Prefs.Set(Keys.WhatCristal, CrystalPage);
+}

@@ -1,0 +1,169 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The fortune wheel. When created it draws one of five layouts (its picture and its eight
+/// prizes). A requested spin starts in the next physics step: the wheel turns 100 to 109 steps of
+/// 22.5 degrees, slowing down in stages, with a tick on every second step; it stops on a sector
+/// and pays that sector's prize one second later through the tablet's button and shows the win
+/// tablet. The sectors at 45, 135, 225 and 315 degrees only hold the wheel when the spin's draw is
+/// 7 (one in fourteen); otherwise it moves on one sector. Every wait counts on the real clock (one
+/// fixed step per logic frame), so the wheel turns while the game is paused, and a headless run
+/// turns exactly as a windowed one.
+/// </summary>
+public sealed class FortuneWheel : Behaviour
+{
+    public const float StepDegrees = 22.5f;
+    public const int LuckyDraw = 7;
+    public const float PayoutDelay = 1f;
+
+    /// <summary>The angle, in whole degrees 0 to 359, where the last spin stopped.</summary>
+    [RuntimeState] public int WhatWeWin;
+    [RuntimeState] public int NamberOfTurns;
+    /// <summary>The current wait between two steps, in seconds.</summary>
+    [RuntimeState] public float Speed;
+    /// <summary>No spin is running.</summary>
+    [RuntimeState] public bool CanWeTurn;
+    /// <summary>A spin has been requested and not started yet.</summary>
+    [RuntimeState] public bool Press;
+    /// <summary>This spin's draw, 1 to 14.</summary>
+    [RuntimeState] public float Rand;
+    /// <summary>The layout drawn at creation, 1 to 5.</summary>
+    [RuntimeState] public float Randomaize;
+
+    public string Slot1 = "", Slot2 = "", Slot3 = "", Slot4 = "", Slot5 = "", Slot6 = "", Slot7 = "", Slot8 = "";
+    /// <summary>The prize of the last spin.</summary>
+    [RuntimeState] public string Slot = "";
+
+    public RouletteWin? Rw;
+    public Getbutton? GB;
+    public Getbutton? GBRu;
+    public string Wheel1 = WheelLayouts.Picture(1), Wheel2 = WheelLayouts.Picture(2), Wheel3 = WheelLayouts.Picture(3),
+        Wheel4 = WheelLayouts.Picture(4), Wheel5 = WheelLayouts.Picture(5);
+
+    /// <summary>When not 0 the layout's prizes are not applied and the slots keep the names set on them.</summary>
+    public float Presso;
+
+    [RuntimeState] public string Language = "";
+    [RuntimeState] public string Source = "";
+    public AudioSource? SpinSource;
+
+    [RuntimeState] private Action? payout;
+
+    protected internal override void OnCreated()
+    {
+        CanWeTurn = true;
+        payout = Sec;
+        Source = Prefs.Get(Keys.Source);
+        Language = Prefs.Get(Keys.Language, "En");
+        int layout = Random.Range(1, WheelLayouts.Count + 1);
+        Randomaize = layout;
+        if (Object.Get<SpriteRenderer>() is { } picture) picture.Sprite = WheelPicture(layout);
+        if (Presso == 0f)
+        {
+            var prizes = WheelLayouts.Prizes[layout - 1];
+            (Slot1, Slot2, Slot3, Slot4) = (prizes[0], prizes[1], prizes[2], prizes[3]);
+            (Slot5, Slot6, Slot7, Slot8) = (prizes[4], prizes[5], prizes[6], prizes[7]);
+        }
+    }
+
+    /// <summary>Asks for a spin; it starts in the next physics step in which no spin runs.</summary>
+    public void PressSpin() => Press = true;
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (Press && CanWeTurn) TurnTheWheel(Random.Range(100, 110), Random.Range(1, 15));
+    }
+
+    /// <summary>
+    /// Starts a spin of <paramref name="turns"/> steps with the draw <paramref name="draw"/>; its
+    /// first step runs at once.
+    /// </summary>
+    internal void TurnTheWheel(int turns, int draw) => StartSequence(Turning(turns, draw));
+
+    /// <summary>The wheel's angle rounded to whole degrees, always in 0..359 (an angle read back as 360 is 0).</summary>
+    public int Angle
+    {
+        get
+        {
+            int a = (int)MathF.Round(Transform.EulerAngles.Z) % 360;
+            return a < 0 ? a + 360 : a;
+        }
+    }
+
+    /// <summary>The prize of the sector at <paramref name="angle"/> degrees (a multiple of 45), or "" for any other angle.</summary>
+    public string SlotAt(int angle) => angle switch
+    {
+        0 => Slot1,
+        45 => Slot2,
+        90 => Slot3,
+        135 => Slot4,
+        180 => Slot5,
+        225 => Slot6,
+        270 => Slot7,
+        315 => Slot8,
+        _ => "",
+    };
+
+    private IEnumerator<Wait> Turning(int turns, int draw)
+    {
+        CanWeTurn = false;
+        Press = false;
+        NamberOfTurns = turns;
+        Rand = draw;
+        Speed = 0.01f;
+        for (int i = 0; i < NamberOfTurns; i++)
+        {
+            Step();
+            if (Source == Flags.On && Angle % 45 == 0) SpinSource?.Play();
+            Speed = WaitAfterStep(i, NamberOfTurns);
+            yield return Wait.ForSeconds(Speed, Clock.Real);
+        }
+        Stop();
+    }
+
+    /// <summary>The wait after step <paramref name="i"/> of <paramref name="turns"/>: quick for the first half, then slower in stages.</summary>
+    internal static float WaitAfterStep(int i, int turns)
+    {
+        int At(float fraction) => (int)MathF.Round(turns * fraction);
+        if (i > At(0.9f)) return 0.13f;
+        if (i > At(0.6f)) return 0.09f;
+        if (i > At(0.5f)) return 0.08f;
+        return 0.01f;
+    }
+
+    private void Stop()
+    {
+        if (Angle % 45 != 0) Step();
+        if (Angle % 90 == 45 && Rand != LuckyDraw)
+        {
+            Step();
+            if (Angle % 45 != 0) Step();
+        }
+        WhatWeWin = Angle;
+        Slot = SlotAt(WhatWeWin);
+        Schedule(payout!, PayoutDelay, Clock.Real);
+        CanWeTurn = true;
+    }
+
+    private void Step() => Transform.LocalRotation += StepDegrees;
+
+    /// <summary>The payout: the tablet's button of the player's language pays the prize, then the tablet shows it.</summary>
+    public void Sec()
+    {
+        var button = Language == "En" ? GB : GBRu;
+        button?.GetWin(Slot);
+        Rw?.Win(Slot);
+    }
+
+    private string WheelPicture(int layout) => layout switch
+    {
+        1 => Wheel1,
+        2 => Wheel2,
+        3 => Wheel3,
+        4 => Wheel4,
+        _ => Wheel5,
+    };
+}

@@ -1,0 +1,14 @@
+using ArcaneSiege.Platform;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// A close button of the not-enough-money notice: on release it hides the notice. The shops show
+/// the notice themselves when a balance is too low.
+/// </summary>
+public class NoMoney : Behaviour
+{
+    public SceneObject? ManeyNo;
+
+    protected internal override void OnPressReleased() => ManeyNo?.SetActive(false);
+}

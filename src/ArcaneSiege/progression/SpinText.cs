@@ -1,0 +1,28 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>The spin counter: gives a first-time player the free first spin and shows the spins left every frame.</summary>
+public sealed class SpinText : Behaviour
+{
+    /// <summary>What a player starts with before any spin was counted.</summary>
+    public const int FreeSpins = 1;
+
+    public UiText? TextSpin;
+    /// <summary>"Spins" as last read.</summary>
+    [RuntimeState] public int Spin;
+
+    [RuntimeState] private BalanceText shown;
+
+    protected internal override void OnCreated()
+    {
+        if (!Prefs.HasKey(Keys.Spins)) Prefs.Set(Keys.Spins, FreeSpins);
+    }
+
+    protected internal override void OnFrame()
+    {
+        Spin = Prefs.Get(Keys.Spins);
+        shown.Show(TextSpin, Spin);
+    }
+}

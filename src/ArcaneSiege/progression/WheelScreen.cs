@@ -1,0 +1,166 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Shell;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// Makes the fortune wheel screen: the wheel with its pointer over a backdrop, the spin button with
+/// the spin counter, the button that buys a spin, the coin and crystal badges, a back button, and
+/// the win tablet (out of view until a prize is paid) with an English and a Russian caption and
+/// dismiss button, of which only the player's language is shown.
+/// </summary>
+public static class WheelScreen
+{
+    /// <summary>Where the wheel stands, in world units.</summary>
+    public static readonly Vector2 WheelAt = new(-1.2f, 0.2f);
+
+    public sealed record Parts(
+        FortuneWheel Wheel, Spin SpinButton, SpinText Counter, BuySpins Buy, Coin Coins, Cristal Cristals,
+        RouletteWin Tablet, Getbutton English, Getbutton Russian, UiButton Back);
+
+    public static Parts Build(Scene scene)
+    {
+        var prefs = scene.Game.Prefs;
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddBehaviour<Camera>();
+        var backdrop = scene.CreateObject("Backdrop").AddBehaviour<SpriteRenderer>();
+        (backdrop.Sprite, backdrop.SortingLayer) = ("wheel/backdrop", SortingLayer.Background);
+
+        // The wheel's stand carries the disc and its pointer, so both leave the view while the tablet shows.
+        var wheelObject = scene.CreateObject("Wheel");
+        wheelObject.Transform.LocalPosition = new Vector3(WheelAt, 0f);
+        var disc = wheelObject.CreateChild("Disc");
+        disc.AddBehaviour<SpriteRenderer>().Order = 1;
+        var tick = disc.AddBehaviour<AudioSource>();
+        tick.Clip = "wheel_tick";
+        var pointer = wheelObject.CreateChild("Pointer").AddBehaviour<SpriteRenderer>();
+        (pointer.Sprite, pointer.Order) = ("wheel/pointer", 2);
+        pointer.Transform.LocalPosition = new Vector3(0f, 3.0f, 0f);
+
+        var ui = scene.CreateObject("Wheel Screen");
+        var title = Label(ui, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 50f), 48f, "wheel.title", prefs);
+        title.Size = new Vector2(700f, 70f);
+
+        var coins = ui.AddBehaviour<Coin>();
+        coins.Text = WalletBadge.Build(ui, "Coins", "ui/coin", new Vector2(0f, 0f), new Vector2(115f, 45f));
+        var cristals = ui.AddBehaviour<Cristal>();
+        cristals.Text = WalletBadge.Build(ui, "Cristals", "ui/crystal", new Vector2(0f, 0f), new Vector2(315f, 45f));
+
+        var back = Button(ui, "Back", "ui/button_red", new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(180f, 66f));
+        Label(back.Object, "Label", new Vector2(0f, 0f), Vector2.Zero, 30f, "wheel.back", prefs);
+        var backButton = back.Object.AddBehaviour<UiButton>();
+        backButton.Clicked += () =>
+        {
+            if (scene.Game.Scenes.Contains(SceneNames.MainMenu)) scene.Game.LoadScene(SceneNames.MainMenu);
+        };
+
+        // The panel on the right: spins left, the spin button and the purchase.
+        var side = Button(ui, "Side Panel", "ui/panel_wood", new Vector2(1f, 0.5f), new Vector2(-250f, 40f), new Vector2(400f, 470f));
+        side.CatchesPresses = false;
+        Label(side.Object, "Spins Caption", Vector2.Zero, new Vector2(-40f, -170f), 32f, "wheel.spins", prefs).Size = new Vector2(260f, 50f);
+        var counterLabel = Label(side.Object, "Spins", Vector2.Zero, new Vector2(120f, -170f), 40f, null, prefs);
+        counterLabel.Size = new Vector2(100f, 50f);
+        var counter = side.Object.AddBehaviour<SpinText>();
+        counter.TextSpin = counterLabel;
+
+        var spinImage = Button(side.Object, "Spin Button", "wheel/button_spin", Vector2.Zero, new Vector2(0f, -40f), new Vector2(300f, 120f));
+        Label(spinImage.Object, "Label", Vector2.Zero, Vector2.Zero, 40f, "wheel.spin", prefs);
+        spinImage.Object.AddBehaviour<UiButton>();
+        var spin = spinImage.Object.AddBehaviour<Spin>();
+
+        var buyImage = Button(side.Object, "Buy Button", "ui/button_green", Vector2.Zero, new Vector2(0f, 120f), new Vector2(300f, 96f));
+        Label(buyImage.Object, "Label", Vector2.Zero, new Vector2(-50f, 0f), 28f, "wheel.buy", prefs).Size = new Vector2(200f, 40f);
+        var price = Label(buyImage.Object, "Price", Vector2.Zero, new Vector2(85f, 0f), 30f, null, prefs);
+        (price.Text, price.Size) = (BuySpins.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(50f, 40f));
+        var gem = buyImage.Object.CreateChild("Crystal");
+        gem.Transform.LocalPosition = new Vector3(125f, 0f, 0f);
+        var gemImage = gem.AddBehaviour<UiImage>();
+        (gemImage.Sprite, gemImage.Size, gemImage.CatchesPresses) = ("ui/crystal", new Vector2(32f, 40f), false);
+        buyImage.Object.AddBehaviour<UiButton>();
+        var buy = buyImage.Object.AddBehaviour<BuySpins>();
+
+        var (tablet, english, russian) = Tablet(scene, prefs, spinImage.Object, wheelObject, coins, cristals);
+
+        var wheel = disc.AddBehaviour<FortuneWheel>();
+        (wheel.Rw, wheel.GB, wheel.GBRu, wheel.SpinSource) = (tablet, english, russian, tick);
+        (spin.Fw, spin.GG) = (wheel, spinImage.Object);
+        return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, backButton);
+    }
+
+    private static (RouletteWin Tablet, Getbutton English, Getbutton Russian) Tablet(
+        Scene scene, Platform.Prefs.IPreferenceStore prefs, SceneObject spinButton, SceneObject wheel, Coin coins, Cristal cristals)
+    {
+        var root = scene.CreateObject("Win Tablet");
+        root.Transform.LocalPosition = new Vector3(RouletteWin.ShownAt.X, RouletteWin.AwayHeight, 0f);
+        var panel = root.AddBehaviour<UiImage>();
+        (panel.Sprite, panel.Anchor, panel.Size) = ("wheel/tablet", new Vector2(0.5f, 0.5f), new Vector2(620f, 500f));
+
+        var prize = root.CreateChild("Prize");
+        prize.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+        var prizeImage = prize.AddBehaviour<UiImage>();
+        (prizeImage.Size, prizeImage.CatchesPresses, prizeImage.Color) = (new Vector2(220f, 220f), false, Rgba.White);
+        prize.AddBehaviour<Animator>().Controller = PrizeAnimations.Controller;
+        prize.Get<Animator>()!.Clock = Clock.Real;
+        var win = prize.AddBehaviour<RouletteWin>();
+        var sound = root.AddBehaviour<AudioSource>();
+        sound.Clip = "wheel_win";
+        (win.TabletWin, win.Wheel, win.WinSource) = (root.Transform, wheel.Transform, sound);
+
+        bool russianShown = Words.For(prefs) == Words.Russian;
+        var english = Caption(root, "English", Words.English, coins, cristals, spinButton, wheel, win);
+        var russian = Caption(root, "Russian", Words.Russian, coins, cristals, spinButton, wheel, win);
+        english.Object.Parent!.SetActive(!russianShown);
+        russian.Object.Parent!.SetActive(russianShown);
+        return (win, english, russian);
+    }
+
+    private static Getbutton Caption(SceneObject tablet, string name, IReadOnlyDictionary<string, string> words,
+        Coin coins, Cristal cristals, SceneObject spinButton, SceneObject wheel, RouletteWin win)
+    {
+        var root = tablet.CreateChild(name);
+        var heading = Text(root, "Heading", new Vector2(0f, -190f), 42f, words["wheel.win"]);
+        heading.Size = new Vector2(560f, 60f);
+        var caption = Text(root, "Prize Name", new Vector2(0f, 125f), 34f, "");
+        caption.Size = new Vector2(560f, 50f);
+
+        var button = root.CreateChild("Take");
+        button.Transform.LocalPosition = new Vector3(0f, 195f, 0f);
+        var face = button.AddBehaviour<UiImage>();
+        (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 72f));
+        Text(button, "Label", Vector2.Zero, 32f, words["wheel.take"]);
+        button.AddBehaviour<UiButton>();
+        var take = button.AddBehaviour<Getbutton>();
+        (take.Spin, take.Coins, take.Cristal, take.Winner, take.Wheel, take.NormalWheel, take.RW) =
+            (spinButton, coins, cristals, tablet.Transform, wheel.Transform, WheelAt, win);
+        (take.Caption, take.Words) = (caption, words);
+        return take;
+    }
+
+    private static UiText Text(SceneObject parent, string name, Vector2 at, float size, string text)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var label = o.AddBehaviour<UiText>();
+        (label.FontSize, label.Size, label.Text) = (size, new Vector2(400f, size * 1.4f), text);
+        return label;
+    }
+
+    private static UiText Label(SceneObject parent, string name, Vector2 anchor, Vector2 at, float size, string? word,
+        Platform.Prefs.IPreferenceStore prefs)
+    {
+        var label = Text(parent, name, at, size, word is null ? "" : Words.For(prefs)[word]);
+        label.Anchor = anchor;
+        return label;
+    }
+
+    private static UiImage Button(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Anchor, image.Size) = (sprite, anchor, size);
+        return image;
+    }
+}
