@@ -10,7 +10,7 @@ namespace ArcaneSiege.Tests;
 /// <summary>A headless game around one scene built by the test.</summary>
 public static class TestGame
 {
-    private static readonly Lazy<SoundLibrary> Sounds =
+    internal static readonly Lazy<SoundLibrary> Sounds =
         new(() => SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds")));
 
     public static Game Start(Action<Scene> build, IInputSource? input = null, IPreferenceStore? prefs = null,

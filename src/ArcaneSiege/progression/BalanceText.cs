@@ -1,5 +1,5 @@
 using System.Globalization;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Progression;
 

@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

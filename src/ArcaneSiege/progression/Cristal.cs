@@ -1,4 +1,6 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Progression;

@@ -1,4 +1,7 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

@@ -1,4 +1,4 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Progression;
 

@@ -1,4 +1,5 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Rendering;
 
 namespace ArcaneSiege.Progression;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

@@ -1,4 +1,5 @@
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Progression;
 

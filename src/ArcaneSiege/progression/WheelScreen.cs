@@ -1,5 +1,10 @@
 using System.Numerics;
-using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Progression;

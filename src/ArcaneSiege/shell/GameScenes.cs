@@ -11,8 +11,7 @@ public static class GameScenes
             .Register(SceneNames.Sandbox, scene => SandboxScene.Build(scene, stress: false))
             .Register(SceneNames.SandboxStress, scene => SandboxScene.Build(scene, stress: true))
             .Register(SceneNames.BattleTest, BattleTestScene.Build)
-            .Register(SceneNames.Training, TrainingScene.Build)
-            .Register(SceneNames.Wheel, scene => Progression.WheelScreen.Build(scene));
+            .Register(SceneNames.Training, TrainingScene.Build);
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         // A plain run starts the first battle level; without level files, the battle test.

@@ -1,4 +1,4 @@
-namespace ArcaneSiege.Platform;
+namespace ArcaneSiege.Platform.Time;
 
 /// <summary>
 /// The local wall clock: the date and time of the player's time zone as 100 ns ticks since

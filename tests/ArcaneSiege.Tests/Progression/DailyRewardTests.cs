@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Progression;
+
+public class DailyRewardTests
+{
+    private static readonly DateTime TenOClock = new(2026, 3, 14, 10, 0, 0);
+
+    private sealed class Panel
+    {
+        public Panel(PreferenceStore prefs, LocalClock clock)
+        {
+            (Prefs, Clock) = (prefs, clock);
+            DailyRewardPanel.Parts? parts = null;
+            var scenes = new SceneDirectory().Register("menu", scene => parts = DailyRewardPanel.Build(scene, new Vector2(0.5f, 0.5f), Vector2.Zero));
+            Game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, Input = Pointer, LocalClock = clock });
+            Game.Services.Set(new AudioDevice(TestGame.Sounds.Value));
+            Game.Start("menu");
+            Parts = parts!;
+            Game.Tick();
+        }
+
+        public PreferenceStore Prefs { get; }
+        public LocalClock Clock { get; }
+        public Pointer Pointer { get; } = new();
+        public Game Game { get; }
+        public DailyRewardPanel.Parts Parts { get; }
+        public bool Ready => Parts.Button.Interactable;
+
+        public void Claim() => Pointer.Click(Game, Parts.Button.Object.Require<UiImage>());
+    }
+
+    [Fact]
+    public void A_first_claim_keeps_the_free_spin_adds_one_stores_the_moment_and_waits()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var panel = new Panel(prefs, LocalClock.PinnedAt(TenOClock));
+        Assert.True(panel.Ready);
+
+        panel.Claim();
+
+        Assert.Equal(TenOClock.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastOpen));
+        Assert.Equal(SpinText.FreeSpins + 1, prefs.Get(Keys.Spins));
+        Assert.False(panel.Ready);
+        // A second press on the waiting button claims nothing.
+        panel.Claim();
+        Assert.Equal(SpinText.FreeSpins + 1, prefs.Get(Keys.Spins));
+    }
+
+    [Fact]
+    public void The_reward_is_not_ready_at_exactly_a_day_and_ready_in_the_frame_after()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var clock = LocalClock.PinnedAt(TenOClock);
+        var panel = new Panel(prefs, clock);
+        panel.Claim();
+
+        clock.Set(TenOClock.AddDays(1));
+        panel.Game.Run(3);
+        Assert.False(panel.Parts.Reward.isReady());
+        Assert.False(panel.Ready);
+
+        clock.Advance(TimeSpan.FromMilliseconds(1));
+        panel.Game.Tick();
+        Assert.True(panel.Ready);
+    }
+
+    [Fact]
+    public void A_re_created_button_within_the_wait_stays_disabled_and_keeps_the_players_spins()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Spins, 4);
+        var clock = LocalClock.PinnedAt(TenOClock);
+        new Panel(prefs, clock).Claim();
+        Assert.Equal(5, prefs.Get(Keys.Spins));
+
+        clock.Advance(TimeSpan.FromHours(3));
+        var again = new Panel(prefs, clock);
+        Assert.False(again.Ready);
+        Assert.Equal(5, prefs.Get(Keys.Spins));
+
+        clock.Advance(TimeSpan.FromDays(1));
+        again.Game.Tick();
+        again.Claim();
+        Assert.Equal(6, prefs.Get(Keys.Spins));
+    }
+
+    [Fact]
+    public void Two_claims_in_one_visit_each_add_a_spin()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Spins, 0);
+        var clock = LocalClock.PinnedAt(TenOClock);
+        var panel = new Panel(prefs, clock);
+        panel.Parts.Reward.msToWait = 1000f;
+
+        panel.Claim();
+        clock.Advance(TimeSpan.FromSeconds(2));
+        panel.Game.Tick();
+        panel.Claim();
+
+        Assert.Equal(2, prefs.Get(Keys.Spins));
+    }
+
+    [Theory]
+    [InlineData("")]            // never claimed
+    [InlineData("yesterday")]   // not a number
+    [InlineData("-5")]          // signs are not digits
+    [InlineData("99999999999999999999999")] // beyond 64 bits
+    [InlineData("FUTURE")]      // a claim after now: the clock was set back
+    public void An_unreadable_or_future_last_claim_leaves_the_reward_ready(string stored)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.LastOpen, stored == "FUTURE" ? TenOClock.AddHours(5).Ticks.ToString(CultureInfo.InvariantCulture) : stored);
+        var panel = new Panel(prefs, LocalClock.PinnedAt(TenOClock));
+        Assert.True(panel.Ready);
+        panel.Claim();
+        Assert.Equal(TenOClock.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastOpen));
+    }
+
+    [Fact]
+    public void Setting_the_clock_back_during_the_wait_makes_the_reward_ready()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var clock = LocalClock.PinnedAt(TenOClock);
+        var panel = new Panel(prefs, clock);
+        panel.Claim();
+        panel.Game.Tick();
+        Assert.False(panel.Ready);
+
+        clock.Advance(TimeSpan.FromMinutes(-1));
+        panel.Game.Tick();
+        Assert.True(panel.Ready);
+    }
+
+    [Fact]
+    public void Day_markers_show_their_collected_look_only_once_the_day_counter_reaches_them()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var panel = new Panel(prefs, LocalClock.PinnedAt(TenOClock));
+        // Nothing writes the counter, so every marker of day 1 on keeps its waiting look.
+        foreach (var marker in panel.Parts.Markers)
+            Assert.Equal((true, false), (marker.Get!.ActiveSelf, marker.NoGet!.ActiveSelf));
+
+        var first = panel.Parts.Markers[0];
+        first.WhatDay = 0;
+        panel.Game.Tick();
+        Assert.Equal((false, true), (first.Get!.ActiveSelf, first.NoGet!.ActiveSelf));
+        Assert.True(panel.Parts.Markers[1].Get!.ActiveSelf);
+    }
+}

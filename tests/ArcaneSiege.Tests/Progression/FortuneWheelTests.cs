@@ -1,0 +1,328 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Progression;
+
+public class FortuneWheelTests
+{
+    [Theory]
+    [InlineData(0f, 100, 3, 90)]   // an even count lands on a sector at once
+    [InlineData(0f, 101, 3, 180)]  // 112.5, corrected to 135, moved on past the rare sector
+    [InlineData(0f, 101, 7, 135)]  // the draw of 7 keeps the rare sector
+    [InlineData(0f, 102, 3, 135 + 45)] // 135 on an even count is rare too: moved on
+    [InlineData(22.5f, 100, 3, 180)]   // 112.5 + 90 ... corrected forward
+    public void Spins_stop_where_the_steps_and_the_draw_put_them(float from, int turns, int draw, int stop)
+    {
+        var wheel = new WheelGame();
+        wheel.SpinFrom(from, turns, draw);
+
+        Assert.Equal(stop, wheel.Wheel.WhatWeWin);
+        Assert.Equal(wheel.Wheel.SlotAt(stop), wheel.Wheel.Slot);
+    }
+
+    [Fact]
+    public void Only_a_draw_of_7_ever_stops_on_the_rare_sectors()
+    {
+        var wheel = new WheelGame();
+        for (int turns = 100; turns <= 109; turns++)
+            for (int draw = 1; draw <= 14; draw++)
+                foreach (float from in new[] { 0f, 45f, 90f, 135f })
+                {
+                    wheel.SpinFrom(from, turns, draw);
+                    int stop = wheel.Wheel.WhatWeWin;
+                    Assert.Equal(0, stop % 45);
+                    float reached = (from + turns * FortuneWheel.StepDegrees) % 360f;
+                    float ahead = (stop - reached + 360f) % 360f;
+                    // The wheel only ever moves forward from where the steps left it: a correction and one sector.
+                    Assert.InRange(ahead, 0f, 3 * FortuneWheel.StepDegrees);
+                    if (draw != 7) Assert.Equal(0, stop % 90);
+                    else Assert.True(ahead <= FortuneWheel.StepDegrees, $"{from}+{turns} with 7 should stop on the first sector it reaches");
+                }
+    }
+
+    [Fact]
+    public void A_stop_read_back_as_360_pays_the_first_sector()
+    {
+        var wheel = new WheelGame();
+        wheel.Prefs.Set(Keys.Coins, 0);
+        wheel.Prefs.Set(Keys.Cristals, 0);
+        // 16 steps are a whole turn: the wheel stops where it began, a hair under 360 degrees.
+        wheel.SpinFrom(-0.3f, 16, 3);
+
+        Assert.Equal(0, wheel.Wheel.WhatWeWin);
+        Assert.Equal(wheel.Wheel.Slot1, wheel.Wheel.Slot);
+        wheel.RunSeconds(1.1f);
+        var paid = Prize.Of(wheel.Wheel.Slot1);
+        Assert.Equal((paid.Coins, paid.Cristals), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals)));
+    }
+
+    [Fact]
+    public void The_wheel_slows_in_stages_ticks_every_second_step_and_pays_one_second_after_the_stop()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Source, Flags.On);
+        var wheel = new WheelGame(prefs);
+        var audio = wheel.Game.Services.Get<AudioDevice>();
+        wheel.Prefs.Set(Keys.Coins, 0);
+        wheel.Prefs.Set(Keys.Cristals, 0);
+        wheel.Prefs.Set(Keys.Spins, 5);
+        int ticksBefore = audio.PlayedSounds.Count(s => s.Name == "wheel_tick");
+
+        wheel.Wheel.Transform.LocalRotation = 0f;
+        wheel.Wheel.TurnTheWheel(100, 3);
+        int frames = wheel.RunUntilStopped();
+
+        // 51 quick waits of one frame, then 10 of 0.08 s (5 frames), 30 of 0.09 s (6) and 9 of 0.13 s (8).
+        Assert.Equal(51 * 1 + 10 * 5 + 30 * 6 + 9 * 8, frames);
+        Assert.Equal(50, audio.PlayedSounds.Count(s => s.Name == "wheel_tick") - ticksBefore);
+
+        var prize = Prize.Of(wheel.Wheel.Slot);
+        wheel.Game.Run(59);
+        Assert.Equal((0, 0, 5), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+        wheel.Game.Run(1);
+        Assert.Equal((prize.Coins, prize.Cristals, 5 + prize.Spins),
+            (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+    }
+
+    [Fact]
+    public void A_paused_game_clock_does_not_hold_a_running_spin()
+    {
+        var running = new WheelGame();
+        running.Wheel.TurnTheWheel(104, 3);
+        int normal = running.RunUntilStopped();
+
+        var paused = new WheelGame();
+        paused.Wheel.TurnTheWheel(104, 3);
+        paused.Game.Time.TimeScale = 0f;
+        Assert.Equal(normal, paused.RunUntilStopped());
+        Assert.Equal(running.Wheel.WhatWeWin, paused.Wheel.WhatWeWin);
+    }
+
+    [Fact]
+    public void Each_screen_draws_one_of_the_five_layouts_with_its_picture_and_prizes()
+    {
+        var seen = new HashSet<int>();
+        for (ulong seed = 1; seen.Count < WheelLayouts.Count && seed < 200; seed++)
+        {
+            var wheel = new WheelGame(seed: seed).Wheel;
+            int layout = (int)wheel.Randomaize;
+            Assert.InRange(layout, 1, WheelLayouts.Count);
+            seen.Add(layout);
+            Assert.Equal(WheelLayouts.Picture(layout), wheel.Object.Require<SpriteRenderer>().Sprite);
+            Assert.Equal(WheelLayouts.Prizes[layout - 1], Enumerable.Range(0, 8).Select(i => wheel.SlotAt(45 * i)));
+        }
+        Assert.Equal(WheelLayouts.Count, seen.Count);
+    }
+
+    public static TheoryData<string, int, int, int, string?> Prizes => new()
+    {
+        { "Moneta100", 100, 0, 0, "Moneta1" },
+        { "Moneta500", 500, 0, 0, "Moneta2" },
+        { "Moneta1000", 1000, 0, 0, "Moneta3" },
+        { "Moneta3000", 3000, 0, 0, "Moneta4" },
+        { "Moneta5000", 5000, 0, 0, "Moneta5" },
+        { "Moneta10000", 10000, 0, 0, "Moneta6" },
+        { "Cristal1", 0, 1, 0, null },
+        { "Cristal3", 0, 3, 0, "Cristal1" },
+        { "Cristal5", 0, 5, 0, "Cristal2" },
+        { "Cristal10", 0, 10, 0, "Cristal3" },
+        { "Cristal25", 0, 25, 0, "Cristal4" },
+        { "Cristal50", 0, 50, 0, "Cristal5" },
+        { "Cristal100", 0, 100, 0, "Cristal6" },
+        { "Spin", 0, 0, 1, "Spin" },
+        { "Jackpot", 0, 0, 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prizes))]
+    public void The_payout_pays_the_named_prize_and_shows_its_animation_on_the_tablet(string prize, int coins, int cristals, int spins, string? animation)
+    {
+        var wheel = new WheelGame();
+        wheel.Prefs.Set(Keys.Coins, 7);
+        wheel.Prefs.Set(Keys.Cristals, 7);
+        wheel.Prefs.Set(Keys.Spins, 7);
+        wheel.Wheel.Slot = prize;
+        wheel.Wheel.Sec();
+        wheel.Game.Run(30);
+
+        Assert.Equal((7 + coins, 7 + cristals, 7 + spins),
+            (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+        var anim = wheel.Parts.Tablet.Anim!;
+        Assert.Equal(RouletteWin.AllParameters.Where(p => p == animation), RouletteWin.AllParameters.Where(anim.GetBool));
+        Assert.Equal(animation ?? PrizeAnimations.Resting, anim.CurrentState);
+        Assert.Equal(RouletteWin.ShownAt, wheel.Parts.Tablet.TabletWin!.Position);
+        Assert.Equal(RouletteWin.AwayHeight, wheel.Parts.Tablet.Wheel!.Position.Y);
+        var caption = wheel.Parts.English.Caption!.Text;
+        Assert.Equal(Words.English.TryGetValue(Getbutton.PrizeWord(prize), out var name) ? name : "", caption);
+    }
+
+    [Fact]
+    public void Every_layouts_eight_sectors_pay_their_prize_through_a_real_spin()
+    {
+        for (int layout = 1; layout <= WheelLayouts.Count; layout++)
+        {
+            var wheel = new WheelGame(seed: SeedFor(layout));
+            Assert.Equal(layout, (int)wheel.Wheel.Randomaize);
+            for (int sector = 0; sector < 8; sector++)
+            {
+                int coins = wheel.Prefs.Get(Keys.Coins), cristals = wheel.Prefs.Get(Keys.Cristals), spins = wheel.Prefs.Get(Keys.Spins);
+                // 100 steps are a quarter turn past whole turns; the draw of 7 keeps every sector.
+                wheel.SpinFrom(45f * sector - 90f, 100, 7);
+                wheel.RunSeconds(1.05f);
+                var prize = Prize.Of(WheelLayouts.Prizes[layout - 1][sector]);
+                Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, spins + prize.Spins),
+                    (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+                Assert.NotEqual(default, prize);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_first_visit_gets_one_free_spin_and_a_spin_hides_the_button_until_the_tablet_is_dismissed()
+    {
+        var wheel = new WheelGame();
+        Assert.Equal(1, wheel.Prefs.Get(Keys.Spins));
+        Assert.Equal("1", wheel.Parts.Counter.TextSpin!.Text);
+        var button = wheel.Parts.SpinButton;
+
+        wheel.Click(button);
+        Assert.Equal(0, wheel.Prefs.Get(Keys.Spins));
+        Assert.False(button.Object.ActiveSelf);
+        Assert.True(wheel.Wheel.Press);
+        // The spin starts with the next physics step.
+        wheel.Game.Run(2);
+        Assert.False(wheel.Wheel.CanWeTurn);
+        Assert.InRange(wheel.Wheel.NamberOfTurns, 100, 109);
+        Assert.InRange(wheel.Wheel.Rand, 1, 14);
+        wheel.Game.Tick();
+        Assert.Equal("0", wheel.Parts.Counter.TextSpin.Text);
+        wheel.RunUntilStopped();
+        wheel.RunSeconds(1.1f);
+        Assert.False(button.Object.ActiveSelf);
+
+        var take = Words.For(wheel.Prefs) == Words.Russian ? wheel.Parts.Russian : wheel.Parts.English;
+        wheel.Click(take);
+        Assert.True(button.Object.ActiveSelf);
+        Assert.Equal(new Vector3(WheelScreen.WheelAt, 0f), wheel.Parts.Tablet.Wheel!.Position);
+        Assert.Equal(RouletteWin.AwayHeight, wheel.Parts.Tablet.TabletWin!.Position.Y);
+        Assert.DoesNotContain(RouletteWin.AllParameters, wheel.Parts.Tablet.Anim!.GetBool);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void With_no_spin_left_the_spin_button_does_nothing_and_stays(int spins)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Spins, spins);
+        var wheel = new WheelGame(prefs);
+        wheel.Click(wheel.Parts.SpinButton);
+        wheel.RunSeconds(0.5f);
+
+        Assert.Equal(spins, prefs.Get(Keys.Spins));
+        Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
+        Assert.True(wheel.Wheel.CanWeTurn);
+        Assert.False(wheel.Wheel.Press);
+    }
+
+    [Theory]
+    [InlineData(15, 0, 3)]
+    [InlineData(31, 16, 3)]
+    [InlineData(14, 14, 2)]
+    [InlineData(0, 0, 2)]
+    public void A_spin_costs_15_crystals_and_is_refused_below(int cristals, int cristalsAfter, int spinsAfter)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Cristals, cristals);
+        prefs.Set(Keys.Spins, 2);
+        var wheel = new WheelGame(prefs);
+        wheel.Click(wheel.Parts.Buy);
+
+        Assert.Equal((cristalsAfter, spinsAfter), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+    }
+
+    [Fact]
+    public void A_purchase_and_a_prize_on_one_screen_give_old_minus_15_plus_the_prize()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Cristals, 40);
+        prefs.Set(Keys.Spins, 0);
+        var wheel = new WheelGame(prefs);
+        wheel.Click(wheel.Parts.Buy);
+        wheel.Click(wheel.Parts.SpinButton);
+        // Buying again while the wheel turns is a plain purchase: nothing is lost or paid twice.
+        wheel.Click(wheel.Parts.Buy);
+        wheel.RunUntilStopped();
+        var prize = Prize.Of(wheel.Wheel.Slot);
+        wheel.RunSeconds(1.1f);
+
+        Assert.Equal(40 - 15 - 15 + prize.Cristals, prefs.Get(Keys.Cristals));
+        Assert.Equal(1 + prize.Spins, prefs.Get(Keys.Spins));
+        Assert.Equal(prize.Coins, prefs.Get(Keys.Coins));
+        wheel.RunSeconds(0.1f);
+        Assert.Equal((40 - 30 + prize.Cristals).ToString(System.Globalization.CultureInfo.InvariantCulture), wheel.Parts.Cristals.Text!.Text);
+    }
+
+    [Fact]
+    public void Presses_on_the_dismiss_button_before_the_payout_and_on_the_spin_button_while_it_turns_do_nothing()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Spins, 3);
+        var wheel = new WheelGame(prefs);
+        // Where the dismiss button stands once the tablet shows, and where the spin button stood.
+        var take = wheel.Parts.English.Object.Require<UiImage>();
+        var dismissAt = take.Rect.Center + new Vector2(0f, -RouletteWin.AwayHeight + RouletteWin.ShownAt.Y);
+        var spinAt = wheel.Parts.SpinButton.Object.Require<UiImage>().Rect.Center;
+
+        wheel.Click(wheel.Parts.SpinButton);
+        wheel.Pointer.Click(wheel.Game, spinAt);
+        wheel.Pointer.Click(wheel.Game, dismissAt);
+        wheel.RunUntilStopped();
+        wheel.Pointer.Click(wheel.Game, dismissAt);
+        Assert.Equal(2, prefs.Get(Keys.Spins));
+        Assert.False(wheel.Parts.SpinButton.Object.ActiveSelf);
+
+        int coins = prefs.Get(Keys.Coins), cristals = prefs.Get(Keys.Cristals);
+        wheel.RunSeconds(1.1f);
+        var prize = Prize.Of(wheel.Wheel.Slot);
+        Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, 2 + prize.Spins),
+            (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        // The dismiss button is where it was expected, now that the tablet shows.
+        Assert.Equal(dismissAt, take.Rect.Center);
+        wheel.Pointer.Click(wheel.Game, dismissAt);
+        Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
+        wheel.RunSeconds(2f);
+        Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, 2 + prize.Spins),
+            (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+    }
+
+    [Fact]
+    public void The_tablet_of_the_players_language_is_the_one_shown_and_paying()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, "Ru");
+        prefs.Set(Keys.Coins, 0);
+        var wheel = new WheelGame(prefs);
+        wheel.Wheel.Slot = "Moneta500";
+        wheel.Wheel.Sec();
+
+        Assert.False(wheel.Parts.English.Object.ActiveInHierarchy);
+        Assert.True(wheel.Parts.Russian.Object.ActiveInHierarchy);
+        Assert.Equal("500 монет", wheel.Parts.Russian.Caption!.Text);
+        Assert.Equal(500, wheel.Parts.Russian.coins);
+        Assert.Equal(500, prefs.Get(Keys.Coins));
+    }
+
+    private static ulong SeedFor(int layout)
+    {
+        for (ulong seed = 1; seed < 500; seed++)
+            if ((int)new WheelGame(seed: seed).Wheel.Randomaize == layout) return seed;
+        throw new InvalidOperationException($"no seed draws layout {layout}");
+    }
+}
