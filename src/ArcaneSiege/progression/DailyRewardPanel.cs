@@ -3,7 +3,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
-using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
-using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
 

@@ -6,6 +6,7 @@ using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
 

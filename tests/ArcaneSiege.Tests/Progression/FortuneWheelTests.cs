@@ -4,7 +4,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
-using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Progression;
