@@ -248,6 +248,7 @@ public static class BattleAssembler
             var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
             (caption.Text, caption.FontSize, caption.Size, caption.Color) = (words[$"card.{name}"], 14f, new Vector2(110f, 20f), Rgba.Hex("#f3e2b8"));
             card.AddBehaviour<CardCaption>().Label = caption;
+            CardLevelMark.Attach(card, Elements.ByCardIndex[i]);
             var park = bar.CreateChild($"Park {name}");
             park.Transform.LocalPosition = new Vector3(-8f + 1.2f * i, 16f, 0f);
             c.NoSpawner = park.Transform;

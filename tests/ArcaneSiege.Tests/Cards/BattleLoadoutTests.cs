@@ -1,4 +1,8 @@
+using ArcaneSiege.Cards;
 using ArcaneSiege.Launch;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Spells;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Shell;
@@ -21,7 +25,7 @@ public class BattleLoadoutTests
         var level = BattleAssembler.Reader.Parse(Level, "loadout.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(2);
-        var slots = game.Scene.FindAll<ArcaneSiege.Cards.Cards_Place>().Select(p => p.Slot!.Position).ToList();
+        var slots = game.Scene.FindAll<Cards_Place>().Select(p => p.Slot!.Position).ToList();
         var bar = Enumerable.Repeat("", slots.Count).ToArray();
         foreach (var card in game.Scene.FindAll<MagicCard>())
         {
@@ -50,5 +54,28 @@ public class BattleLoadoutTests
         var (bar, budget) = Battle(prefs);
         Assert.Equal([CardNames.Curse, CardNames.Boulder, CardNames.Gravity, ""], bar);
         Assert.Equal(3, budget);
+    }
+
+    [Fact]
+    public void ABattleAfterAnUpgradeThrowsTheLargerSpellAndItsCardShowsTheLevel()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Coins, 10000);
+        prefs.Set(Keys.Cristals, 20);
+        using (var upgrades = new UpgradeTests.Screen(prefs))
+        {
+            upgrades.Taps.Tap(upgrades.Parts.Upgrade.Object.Require<UiImage>());
+            upgrades.Taps.Settle();
+        }
+        Assert.Equal(2, prefs.Get(Elements.Fire));
+
+        var level = BattleAssembler.Reader.Parse(Level, "loadout.json");
+        using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: PhysicsWorld.Create);
+        game.Run(2);
+        var boom = game.Scene.FindAll<MoveBoom>().Single();
+        Assert.Equal((2.8f, 50f), (boom.radius, boom.power));
+        var marks = game.Scene.FindAll<CardLevelMark>().ToDictionary(m => m.Element.Name, m => m.Object.Require<SpriteRenderer>().Sprite);
+        Assert.Equal(CardLevelMark.Sprite(2), marks[Elements.Fire.Name]);
+        Assert.All(Elements.ByCardIndex.Where(e => e != Elements.Fire), e => Assert.Equal(CardLevelMark.Sprite(1), marks[e.Name]));
     }
 }
