@@ -2,8 +2,8 @@ using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -15,7 +15,7 @@ namespace ArcaneSiege.Spells;
 /// "BlackHoleMove" and an inner "BlackHole" trigger) for 6.8 s. The hole opens once; the press
 /// path runs once per sphere.
 /// </summary>
-public sealed class BlackHole : Behaviour
+public sealed class BlackHole : MagicSphere
 {
     public RigidBody? rb;
     public SceneObject? ThisBlackHole;
@@ -24,55 +24,15 @@ public sealed class BlackHole : Behaviour
     public bool TestStartBlackHole;
     public CardBlackHole? CBH;
     public Transform? BlackSupport;
-    public int Number;
-    public string Source = "";
     public AudioSource? BlackHoleSource;
     public int ii;
 
-    protected internal override void OnCreated()
-    {
-        Source = Prefs.Get(Keys.Source);
-        Number = Prefs.Get(Elements.Chaos);
-        UpgradeLevel.Scale(BlackSupport, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.2f, 0.2f, 0f));
-        Anim = Object.Get<Animator>();
-        rb = Object.Get<RigidBody>();
-        if (rb is not null) rb.IsKinematic = true;
-    }
+    protected override Key<int> Element => Elements.Chaos;
+    protected override bool Armed { get => TestStartBlackHole; set => TestStartBlackHole = value; }
+    protected override RigidBody? Body => rb;
 
     /// <summary>Start operation, called by the launcher.</summary>
-    public void BlackHoleStart()
-    {
-        Prefs.Set(Keys.Magic, Flags.Yes);
-        CBH?.AnimBH();
-        TestStartBlackHole = true;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (!Input.FieldPressHeld || !TestStartBlackHole || ii != 0) return;
-        ii = 1;
-        StopMove();
-        ScheduleEnd();
-        Black();
-    }
-
-    protected internal override void OnTriggerEntered(Collider other)
-    {
-        var tag = other.Object.Tag;
-        if (tag is not (Tags.Castle or Tags.Goblin or Tags.Graund)) return;
-        StopMove();
-        ScheduleEnd();
-        if (ii != 0) return;
-        ii = 1;
-        Black();
-    }
-
-    public void StopMove()
-    {
-        if (rb is null) return;
-        rb.IsKinematic = true;
-        rb.Velocity = Vector2.Zero;
-    }
+    public void BlackHoleStart() => Arm();
 
     /// <summary>Opens the hole at the sphere; the sound switch is read again at this moment.</summary>
     public void Black()
@@ -87,11 +47,37 @@ public sealed class BlackHole : Behaviour
         Anim?.SetBool("BlackHole", true);
     }
 
-    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
-
-    private void ScheduleEnd()
+    protected override void Prepare()
     {
-        Schedule(NoMagic, 6.7f);
-        if (ThisBlackHole is not null) Destroy(ThisBlackHole, 6.8f);
+        UpgradeLevel.Scale(BlackSupport, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.2f, 0.2f, 0f));
+        Anim = Object.Get<Animator>();
+        rb = Object.Get<RigidBody>();
+    }
+
+    protected override void ConsumeCard() => CBH?.AnimBH();
+
+    protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Goblin or Tags.Graund;
+
+    /// <summary>Stops the sphere and schedules its end; the hole itself opens only once.</summary>
+    protected override void Activate()
+    {
+        StopMove();
+        EndIn(6.7f, ThisBlackHole, 6.8f);
+    }
+
+    protected override void OnHeldPress()
+    {
+        if (ii != 0) return;
+        ii = 1;
+        Activate();
+        Black();
+    }
+
+    protected override void OnStopped()
+    {
+        Activate();
+        if (ii != 0) return;
+        ii = 1;
+        Black();
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -13,11 +13,8 @@ namespace ArcaneSiege.Spells;
 /// velocity is zeroed but it stays dynamic and may fall on; 1.3 s later the earth wall
 /// (<see cref="RU"/>) rises wherever the boulder is then. Goblins do not stop it.
 /// </summary>
-public sealed class Boulder : Behaviour
+public sealed class Boulder : MagicSphere
 {
-    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
-    [RuntimeState] private Action? noMagic;
-
     public SceneObject? BoulderSphere;
     public RigidBody? RB;
     public Transform? ThisSphere;
@@ -26,37 +23,13 @@ public sealed class Boulder : Behaviour
     public CardBoulder? CBB;
     public RockUp? RU;
     public Transform? RockUp;
-    public int Number;
 
-    protected internal override void OnCreated()
-    {
-        noMagic = NoMagic;
-        Number = Prefs.Get(Elements.Creation);
-        UpgradeLevel.Scale(RockUp, Number, new Vector3(0.9f, 0.9f, 0f), new Vector3(1.1f, 1.1f, 0f));
-        RB = Object.Get<RigidBody>();
-        ThisSphere = Transform;
-        Anim = Object.Get<Animator>();
-        if (RB is not null) RB.IsKinematic = true;
-    }
+    protected override Key<int> Element => Elements.Creation;
+    protected override bool Armed { get => FightBoulder; set => FightBoulder = value; }
+    protected override RigidBody? Body => RB;
 
     /// <summary>Start operation, called by the launcher.</summary>
-    public void BoulderStart()
-    {
-        Prefs.Set(Keys.Magic, Flags.Yes);
-        CBB?.AnimBB();
-        FightBoulder = true;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (Input.FieldPressHeld && FightBoulder) Activate();
-    }
-
-    protected internal override void OnTriggerEntered(Collider other)
-    {
-        var tag = other.Object.Tag;
-        if (tag is Tags.Castle or Tags.Graund) Activate();
-    }
+    public void BoulderStart() => Arm();
 
     /// <summary>Stops the boulder and starts its transformation; the wall follows 1.3 s later.</summary>
     public void Move()
@@ -75,20 +48,27 @@ public sealed class Boulder : Behaviour
     }
 
     /// <summary>Zeroes the velocity through a kinematic moment and leaves the body dynamic, so it can fall on.</summary>
-    public void StopMove()
+    public override void StopMove()
     {
-        if (RB is null) return;
-        RB.IsKinematic = true;
-        RB.Velocity = Vector2.Zero;
-        RB.IsKinematic = false;
+        base.StopMove();
+        if (RB is not null) RB.IsKinematic = false;
     }
 
-    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
+    protected override void Prepare()
+    {
+        UpgradeLevel.Scale(RockUp, Number, new Vector3(0.9f, 0.9f, 0f), new Vector3(1.1f, 1.1f, 0f));
+        RB = Object.Get<RigidBody>();
+        ThisSphere = Transform;
+        Anim = Object.Get<Animator>();
+    }
 
-    private void Activate()
+    protected override void ConsumeCard() => CBB?.AnimBB();
+
+    protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Graund;
+
+    protected override void Activate()
     {
         Move();
-        Schedule(noMagic!, 1.4f);
-        if (BoulderSphere is not null) Destroy(BoulderSphere, 2f);
+        EndIn(1.4f, BoulderSphere, 2f);
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -14,11 +14,8 @@ namespace ArcaneSiege.Spells;
 /// the player's next press; it reaches out, returns, and 1.4 s after each activation puts its death
 /// object (<see cref="Die"/>, tagged "Death") where it hangs. Every activation runs its own chain.
 /// </summary>
-public sealed class Curse : Behaviour
+public sealed class Curse : MagicSphere
 {
-    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
-    [RuntimeState] private Action? noMagic;
-
     public SceneObject? CurseSphere;
     public RigidBody? RB;
     public Transform? ThisSphere;
@@ -26,46 +23,14 @@ public sealed class Curse : Behaviour
     public bool FightCurse;
     public CardCurse? CC;
     public Transform? Die;
-    public int Number;
     public AudioSource? GhostSound;
-    public string Source = "";
 
-    protected internal override void OnCreated()
-    {
-        noMagic = NoMagic;
-        Source = Prefs.Get(Keys.Source);
-        Number = Prefs.Get(Elements.Underworld);
-        UpgradeLevel.Scale(Die, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.26f, 0.26f, 0f));
-        ThisSphere = Transform;
-        Anim = Object.Get<Animator>();
-        RB = Object.Get<RigidBody>();
-        if (RB is not null) RB.IsKinematic = true;
-    }
+    protected override Key<int> Element => Elements.Underworld;
+    protected override bool Armed { get => FightCurse; set => FightCurse = value; }
+    protected override RigidBody? Body => RB;
 
     /// <summary>Start operation, called by the launcher.</summary>
-    public void CurseStart()
-    {
-        Prefs.Set(Keys.Magic, Flags.Yes);
-        CC?.AnimC();
-        FightCurse = true;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (Input.FieldPressHeld && FightCurse) Activate();
-    }
-
-    protected internal override void OnTriggerEntered(Collider other)
-    {
-        if (other.Object.Tag == Tags.Goblin) Activate();
-    }
-
-    public void StopMove()
-    {
-        if (RB is null) return;
-        RB.IsKinematic = true;
-        RB.Velocity = Vector2.Zero;
-    }
+    public void CurseStart() => Arm();
 
     /// <summary>0.5 s after an activation: the reach ends.</summary>
     public void Move()
@@ -88,14 +53,23 @@ public sealed class Curse : Behaviour
         if (Die is not null && ThisSphere is not null) Die.Position = ThisSphere.Position;
     }
 
-    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
+    protected override void Prepare()
+    {
+        UpgradeLevel.Scale(Die, Number, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.26f, 0.26f, 0f));
+        ThisSphere = Transform;
+        Anim = Object.Get<Animator>();
+        RB = Object.Get<RigidBody>();
+    }
 
-    private void Activate()
+    protected override void ConsumeCard() => CC?.AnimC();
+
+    protected override bool StopsOn(string tag) => tag == Tags.Goblin;
+
+    protected override void Activate()
     {
         Schedule(Move, 0.5f);
         Anim?.SetBool("Move", true);
         StopMove();
-        Schedule(noMagic!, 3.6f);
-        if (CurseSphere is not null) Destroy(CurseSphere, 3.7f);
+        EndIn(3.6f, CurseSphere, 3.7f);
     }
 }

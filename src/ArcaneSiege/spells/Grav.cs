@@ -2,8 +2,8 @@ using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -15,11 +15,8 @@ namespace ArcaneSiege.Spells;
 /// (<see cref="GravitySupport"/>, tagged "Gravity") for 6 s. Holding the pointer repeats the
 /// activation every frame without prolonging the spell: the first destruction wins.
 /// </summary>
-public sealed class Grav : Behaviour
+public sealed class Grav : MagicSphere
 {
-    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
-    [RuntimeState] private Action? noMagic;
-
     public SceneObject? GravitySphere;
     public RigidBody? RB;
     public Transform? ThisSphere;
@@ -27,48 +24,15 @@ public sealed class Grav : Behaviour
     public bool FightGravity;
     public CardGravity? CG;
     public Transform? GravitySupport;
-    public int Number;
     public AudioSource? SoundGravity;
-    public string Source = "";
     public int ii;
 
-    protected internal override void OnCreated()
-    {
-        noMagic = NoMagic;
-        Source = Prefs.Get(Keys.Source);
-        Number = Prefs.Get(Elements.ForcesOfNature);
-        UpgradeLevel.Scale(GravitySupport, Number, new Vector3(0.24f, 0.24f, 0f), new Vector3(0.27f, 0.27f, 0f));
-        RB = Object.Get<RigidBody>();
-        ThisSphere = Transform;
-        Anim = Object.Get<Animator>();
-        if (RB is not null) RB.IsKinematic = true;
-    }
+    protected override Key<int> Element => Elements.ForcesOfNature;
+    protected override bool Armed { get => FightGravity; set => FightGravity = value; }
+    protected override RigidBody? Body => RB;
 
     /// <summary>Start operation, called by the launcher.</summary>
-    public void Gravity()
-    {
-        Prefs.Set(Keys.Magic, Flags.Yes);
-        CG?.AnimG();
-        FightGravity = true;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (Input.FieldPressHeld && FightGravity) Activate();
-    }
-
-    protected internal override void OnTriggerEntered(Collider other)
-    {
-        var tag = other.Object.Tag;
-        if (tag is Tags.Castle or Tags.Goblin or Tags.Graund) Activate();
-    }
-
-    public void StopMove()
-    {
-        if (RB is null) return;
-        RB.IsKinematic = true;
-        RB.Velocity = Vector2.Zero;
-    }
+    public void Gravity() => Arm();
 
     public void GravityEff()
     {
@@ -85,13 +49,22 @@ public sealed class Grav : Behaviour
         Anim?.SetBool("Gravity", true);
     }
 
-    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
+    protected override void Prepare()
+    {
+        UpgradeLevel.Scale(GravitySupport, Number, new Vector3(0.24f, 0.24f, 0f), new Vector3(0.27f, 0.27f, 0f));
+        RB = Object.Get<RigidBody>();
+        ThisSphere = Transform;
+        Anim = Object.Get<Animator>();
+    }
 
-    private void Activate()
+    protected override void ConsumeCard() => CG?.AnimG();
+
+    protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Goblin or Tags.Graund;
+
+    protected override void Activate()
     {
         StopMove();
         GravityEff();
-        Schedule(noMagic!, 5.9f);
-        if (GravitySphere is not null) Destroy(GravitySphere, 6f);
+        EndIn(5.9f, GravitySphere, 6f);
     }
 }

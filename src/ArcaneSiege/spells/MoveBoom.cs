@@ -2,8 +2,8 @@ using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -16,7 +16,7 @@ namespace ArcaneSiege.Spells;
 /// the damage area (<see cref="BoomDamageT"/>, tagged "BoomDamage") is put at the blast point.
 /// Holding the pointer repeats the blast every frame until the sphere goes, 0.7 s after the first.
 /// </summary>
-public sealed class MoveBoom : Behaviour
+public sealed class MoveBoom : MagicSphere
 {
     public enum Mode { simple = 0, adaptive = 1 }
 
@@ -31,61 +31,28 @@ public sealed class MoveBoom : Behaviour
     public bool TestStartBoom;
     public CardBoom? CB;
     public Transform? BoomDamageT;
-    public int Number;
     public Animator? Anim;
     public AudioSource? ExplosionSound;
-    public string Source = "";
 
     [RuntimeState] private Blast? blast;
 
-    protected internal override void OnCreated()
-    {
-        Source = Prefs.Get(Keys.Source);
-        Number = Prefs.Get(Elements.Fire);
-        if (Number == 2) (radius, power) = (2.8f, 50f);
-        else if (Number == 3) (radius, power) = (3.3f, 50f);
-        Anim = Object.Get<Animator>();
-        BoomSphere = Transform;
-        RbBoomd = Object.Get<RigidBody>();
-        if (RbBoomd is not null) RbBoomd.IsKinematic = true;
-        blast = new Blast();
-    }
+    protected override Key<int> Element => Elements.Fire;
+    protected override bool Armed { get => TestStartBoom; set => TestStartBoom = value; }
+    protected override RigidBody? Body => RbBoomd;
 
     /// <summary>Start operation, called by the launcher.</summary>
-    public void ExplosionStart()
-    {
-        Prefs.Set(Keys.Magic, Flags.Yes);
-        CB?.AnimB();
-        TestStartBoom = true;
-    }
+    public void ExplosionStart() => Arm();
 
     protected internal override void OnFrame()
     {
         position = Transform.Position;
-        if (!Input.FieldPressHeld || !TestStartBoom) return;
-        StopMove();
-        deathboom();
-    }
-
-    protected internal override void OnTriggerEntered(Collider other)
-    {
-        var tag = other.Object.Tag;
-        if (tag is not (Tags.Graund or Tags.Castle or Tags.Goblin)) return;
-        StopMove();
-        deathboom();
-    }
-
-    public void StopMove()
-    {
-        if (RbBoomd is null) return;
-        RbBoomd.IsKinematic = true;
-        RbBoomd.Velocity = Vector2.Zero;
+        base.OnFrame();
     }
 
     public void deathboom()
     {
         if (Source == Flags.On) ExplosionSound?.Play();
-        Prefs.Set(Keys.Magic, Flags.No);
+        NoMagic();
         Anim?.SetBool("Boom", true);
         if (Sphere is not null) Destroy(Sphere, 0.7f);
         Explosion2D(position);
@@ -99,6 +66,26 @@ public sealed class MoveBoom : Behaviour
     /// <summary>Pushes the bodies around <paramref name="position"/>: each gets <see cref="power"/> straight away from it.</summary>
     public void Explosion2D(Vector3 position) =>
         (blast ??= new Blast()).Push(Scene, new Vector2(position.X, position.Y), radius, power, layerMask, mode == Mode.adaptive);
+
+    protected override void Prepare()
+    {
+        if (Number == 2) (radius, power) = (2.8f, 50f);
+        else if (Number == 3) (radius, power) = (3.3f, 50f);
+        Anim = Object.Get<Animator>();
+        BoomSphere = Transform;
+        RbBoomd = Object.Get<RigidBody>();
+        blast = new Blast();
+    }
+
+    protected override void ConsumeCard() => CB?.AnimB();
+
+    protected override bool StopsOn(string tag) => tag is Tags.Graund or Tags.Castle or Tags.Goblin;
+
+    protected override void Activate()
+    {
+        StopMove();
+        deathboom();
+    }
 
     /// <summary>Whether a blast at <paramref name="position"/> may push <paramref name="body"/>: always in simple mode, by line of sight in adaptive mode.</summary>
     public bool CanUse(Vector3 position, RigidBody body) =>

@@ -2,7 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -15,12 +15,9 @@ namespace ArcaneSiege.Spells;
 /// the bolt (<see cref="Lightning"/>, tagged "Lightning") is put 4 units right of and 0.1 above
 /// the flying cloud, "Magic" turns "No" 0.4 s and the cloud goes 0.5 s after the first strike.
 /// </summary>
-public sealed class ligtningStrike : Behaviour
+public sealed class ligtningStrike : MagicSphere
 #pragma warning restore CS8981
 {
-    // Activation repeats every frame while the pointer is held; one delegate serves every schedule.
-    [RuntimeState] private Action? noMagic;
-
     public Animator? Anim;
     public Transform? StormSphere;
     public Transform? AngleLigtning;
@@ -29,38 +26,18 @@ public sealed class ligtningStrike : Behaviour
     public Transform? Lightning;
     public bool TestStart;
     public CardLigtning? CL;
-    public int Number;
     public AudioSource? StormSound;
-    public string Source = "";
 
-    protected internal override void OnCreated()
-    {
-        noMagic = NoMagic;
-        Source = Prefs.Get(Keys.Source);
-        Number = Prefs.Get(Elements.Electro);
-        UpgradeLevel.Scale(AngleLigtning, Number, new Vector3(0.35f, 0.35f, 0f), new Vector3(0.4f, 0.4f, 0f));
-        NullAnimations();
-    }
+    protected override Key<int> Element => Elements.Electro;
+    protected override bool Armed { get => TestStart; set => TestStart = value; }
 
     /// <summary>Start operation, called by the launcher and by <see cref="TestStartLigtning"/>.</summary>
-    public void TestFightLigtning()
-    {
-        Prefs.Set(Keys.Magic, Flags.Yes);
-        TestStart = true;
-        CL?.AnimL();
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (!Input.FieldPressHeld || !TestStart) return;
-        if (Source == Flags.On) StormSound?.Play();
-        LigtningStrike();
-    }
+    public void TestFightLigtning() => Arm();
 
     public void LigtningStrike()
     {
         if (Sphere is not null) Destroy(Sphere, 0.5f);
-        Schedule(noMagic!, 0.4f);
+        Schedule(NoMagicCall, 0.4f);
         if (AngleLigtning is not null && AngleSphere is not null)
         {
             // The tilt is the z part of the rotation quaternion, taken as degrees.
@@ -77,5 +54,18 @@ public sealed class ligtningStrike : Behaviour
 
     public void NullAnimations() => Anim?.SetBool("LigtningStrike", false);
 
-    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
+    protected override void Prepare()
+    {
+        UpgradeLevel.Scale(AngleLigtning, Number, new Vector3(0.35f, 0.35f, 0f), new Vector3(0.4f, 0.4f, 0f));
+        NullAnimations();
+    }
+
+    protected override void ConsumeCard() => CL?.AnimL();
+
+    /// <summary>The cloud never stops; each frame of a held pointer is one strike.</summary>
+    protected override void Activate()
+    {
+        if (Source == Flags.On) StormSound?.Play();
+        LigtningStrike();
+    }
 }

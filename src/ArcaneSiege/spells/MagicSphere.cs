@@ -1,0 +1,99 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Spells;
+
+/// <summary>
+/// What the six magic spheres share. When created, a sphere reads the sound switch into
+/// <see cref="Source"/> and its element's upgrade level into <see cref="Number"/>, lets the sphere
+/// find its parts and apply the level (<see cref="Prepare"/>), then makes its body, if it has one,
+/// kinematic so it waits in the sling. The launcher calls the sphere's start operation, which
+/// raises "Magic", consumes the card and arms the sphere (<see cref="Arm"/>). From then on every
+/// frame the pointer is held calls <see cref="OnHeldPress"/>; entering a trigger whose tag the
+/// sphere stops on (<see cref="StopsOn"/>) calls <see cref="OnStopped"/>, armed or not. Both run
+/// <see cref="Activate"/> unless the sphere says otherwise. "Magic" falls back to "No" through
+/// <see cref="NoMagic"/>, scheduled through one cached delegate, so a held pointer that
+/// re-activates the sphere every frame allocates nothing.
+/// </summary>
+public abstract class MagicSphere : Behaviour
+{
+    [RuntimeState] private Action? noMagic;
+
+    public int Number;
+    public string Source = "";
+
+    /// <summary>The key of this magic's upgrade level (1 to 3).</summary>
+    protected abstract Key<int> Element { get; }
+
+    /// <summary>The sphere's own flag that its start operation sets.</summary>
+    protected abstract bool Armed { get; set; }
+
+    /// <summary>The body the sphere flies with; none for the storm cloud.</summary>
+    protected virtual RigidBody? Body => null;
+
+    /// <summary>"Magic" back to "No", for schedules: one delegate per sphere.</summary>
+    protected Action NoMagicCall => noMagic ??= NoMagic;
+
+    protected internal sealed override void OnCreated()
+    {
+        Source = Prefs.Get(Keys.Source);
+        Number = Prefs.Get(Element);
+        Prepare();
+        if (Body is { } body) body.IsKinematic = true;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (Input.FieldPressHeld && Armed) OnHeldPress();
+    }
+
+    protected internal override void OnTriggerEntered(Collider other)
+    {
+        if (StopsOn(other.Object.Tag)) OnStopped();
+    }
+
+    /// <summary>Stops the sphere where it is: kinematic with no velocity.</summary>
+    public virtual void StopMove()
+    {
+        if (Body is not { } body) return;
+        body.IsKinematic = true;
+        body.Velocity = Vector2.Zero;
+    }
+
+    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
+
+    /// <summary>Finds the sphere's parts and applies <see cref="Number"/>; runs once, when created.</summary>
+    protected abstract void Prepare();
+
+    /// <summary>Consumes the sphere's card; part of the start operation.</summary>
+    protected abstract void ConsumeCard();
+
+    /// <summary>What the sphere does when the pointer is held or it touches what it stops on.</summary>
+    protected abstract void Activate();
+
+    /// <summary>The tags of the things the sphere stops on; none unless the sphere says so.</summary>
+    protected virtual bool StopsOn(string tag) => false;
+
+    protected virtual void OnHeldPress() => Activate();
+
+    protected virtual void OnStopped() => Activate();
+
+    /// <summary>The body of every start operation: "Magic" up, the card consumed, the sphere armed.</summary>
+    protected void Arm()
+    {
+        Prefs.Set(Keys.Magic, Flags.Yes);
+        ConsumeCard();
+        Armed = true;
+    }
+
+    /// <summary>Schedules "Magic" back to "No" and the sphere's removal; the first removal request wins.</summary>
+    protected void EndIn(float noMagicAfter, SceneObject? sphere, float goneAfter)
+    {
+        Schedule(NoMagicCall, noMagicAfter);
+        if (sphere is not null) Destroy(sphere, goneAfter);
+    }
+}
