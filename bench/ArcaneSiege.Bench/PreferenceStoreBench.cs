@@ -18,18 +18,18 @@ public class PreferenceStoreBench
     private const string On = "On";
     private const string Yes = "Yes";
 
-    private PreferenceStore _frames = null!;
-    private PreferenceStore _onDisk = null!;
-    private string _directory = null!;
-    private int _frame;
+    private PreferenceStore frames = null!;
+    private PreferenceStore onDisk = null!;
+    private string directory = null!;
+    private int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _frames = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), new DiscardSink(), TextWriter.Null);
-        _directory = Path.Combine(Path.GetTempPath(), "arcane-prefs-bench-" + Guid.NewGuid().ToString("N"));
-        _onDisk = PreferenceStore.Open(_directory);
-        foreach (var store in new[] { _frames, _onDisk })
+        frames = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), new DiscardSink(), TextWriter.Null);
+        directory = Path.Combine(Path.GetTempPath(), "arcane-prefs-bench-" + Guid.NewGuid().ToString("N"));
+        onDisk = PreferenceStore.Open(directory);
+        foreach (var store in new[] { frames, onDisk })
         {
             WriteFiveKeys(store, 0);
             store.EndFrame();
@@ -40,32 +40,32 @@ public class PreferenceStoreBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        _frames.Dispose();
-        _onDisk.Dispose();
-        Directory.Delete(_directory, recursive: true);
+        frames.Dispose();
+        onDisk.Dispose();
+        Directory.Delete(directory, recursive: true);
     }
 
     [Benchmark(Baseline = true)]
-    public void IdleFrame() => _frames.EndFrame();
+    public void IdleFrame() => frames.EndFrame();
 
     [Benchmark]
     public void WritingFrame()
     {
-        WriteFiveKeys(_frames, ++_frame);
-        _frames.EndFrame();
+        WriteFiveKeys(frames, ++frame);
+        frames.EndFrame();
     }
 
     [Benchmark]
     public int FiveReads() =>
-        _frames.Get(new Key<int>("Counter")) + (int)_frames.Get(new Key<float>("Volume")) + _frames.Get(new Key<string>("Source")).Length
-        + _frames.Get(new Key<int>("Lvl")) + (_frames.HasKey(new Key<int>("Missing")) ? 1 : 0);
+        frames.Get(new Key<int>("Counter")) + (int)frames.Get(new Key<float>("Volume")) + frames.Get(new Key<string>("Source")).Length
+        + frames.Get(new Key<int>("Lvl")) + (frames.HasKey(new Key<int>("Missing")) ? 1 : 0);
 
     [Benchmark]
     public void WritingFrameCommittedToDisk()
     {
-        WriteFiveKeys(_onDisk, ++_frame);
-        _onDisk.EndFrame();
-        _onDisk.Flush();
+        WriteFiveKeys(onDisk, ++frame);
+        onDisk.EndFrame();
+        onDisk.Flush();
     }
 
     private static void WriteFiveKeys(PreferenceStore store, int frame)

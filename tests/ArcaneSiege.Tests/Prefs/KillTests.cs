@@ -44,21 +44,21 @@ public class KillTests(ITestOutputHelper output)
     /// <summary>One run of the child process, following its progress on stdout.</summary>
     private sealed class ChildRun
     {
-        private readonly Process _process;
-        private readonly object _gate = new();
-        private readonly List<string> _errors = [];
-        private int _handed;
-        private int _flushed;
+        private readonly Process process;
+        private readonly object gate = new();
+        private readonly List<string> errors = [];
+        private int handed;
+        private int flushed;
 
         private ChildRun(Process process)
         {
-            _process = process;
-            _process.OutputDataReceived += (_, e) => Track(e.Data);
-            _process.ErrorDataReceived += (_, e) =>
+            this.process = process;
+            process.OutputDataReceived += (_, e) => Track(e.Data);
+            process.ErrorDataReceived += (_, e) =>
             {
                 if (e.Data is not null)
-                    lock (_gate)
-                        _errors.Add(e.Data);
+                    lock (gate)
+                        errors.Add(e.Data);
             };
         }
 
@@ -66,8 +66,8 @@ public class KillTests(ITestOutputHelper output)
         {
             get
             {
-                lock (_gate)
-                    return _errors.ToArray();
+                lock (gate)
+                    return errors.ToArray();
             }
         }
 
@@ -82,35 +82,35 @@ public class KillTests(ITestOutputHelper output)
             start.ArgumentList.Add(ChildAssembly());
             start.ArgumentList.Add(saveDirectory);
             var run = new ChildRun(new Process { StartInfo = start });
-            run._process.Start();
-            run._process.BeginOutputReadLine();
-            run._process.BeginErrorReadLine();
+            run.process.Start();
+            run.process.BeginOutputReadLine();
+            run.process.BeginErrorReadLine();
             return run;
         }
 
         public void WaitForFlushedFrame(TimeSpan timeout)
         {
             var deadline = DateTime.UtcNow + timeout;
-            lock (_gate)
+            lock (gate)
             {
-                var startFlushed = _flushed;
-                while (_flushed == startFlushed && !_process.HasExited)
+                var startFlushed = flushed;
+                while (flushed == startFlushed && !process.HasExited)
                 {
                     var left = deadline - DateTime.UtcNow;
                     Assert.True(left > TimeSpan.Zero, "the child flushed no frame in time");
-                    Monitor.Wait(_gate, left);
+                    Monitor.Wait(gate, left);
                 }
             }
-            Assert.False(_process.HasExited, $"the child exited early: {string.Join('\n', Errors)}");
+            Assert.False(process.HasExited, $"the child exited early: {string.Join('\n', Errors)}");
         }
 
         /// <summary>Kills the child with SIGKILL and returns the last frames it reported handed and flushed.</summary>
         public (int Handed, int Flushed) Kill()
         {
-            _process.Kill();
-            _process.WaitForExit();
-            lock (_gate)
-                return (_handed, _flushed);
+            process.Kill();
+            process.WaitForExit();
+            lock (gate)
+                return (handed, flushed);
         }
 
         private void Track(string? line)
@@ -118,14 +118,14 @@ public class KillTests(ITestOutputHelper output)
             if (line is null)
                 return;
             var parts = line.Split(' ');
-            lock (_gate)
+            lock (gate)
             {
                 switch (parts[0])
                 {
-                    case "handed": _handed = int.Parse(parts[1]); break;
-                    case "flushed": _flushed = int.Parse(parts[1]); break;
+                    case "handed": handed = int.Parse(parts[1]); break;
+                    case "flushed": flushed = int.Parse(parts[1]); break;
                 }
-                Monitor.PulseAll(_gate);
+                Monitor.PulseAll(gate);
             }
         }
 

@@ -143,28 +143,28 @@ public class WriterTests
     /// <summary>A sink that records committed batches, and can be made to fail or to hang.</summary>
     private sealed class ScriptedSink : IBatchSink
     {
-        private readonly ManualResetEventSlim _open = new(initialState: true);
-        private readonly ConcurrentQueue<PreferenceEntry[]> _committed = new();
-        private volatile bool _failing;
+        private readonly ManualResetEventSlim open = new(initialState: true);
+        private readonly ConcurrentQueue<PreferenceEntry[]> committed = new();
+        private volatile bool failing;
 
-        public bool Failing { get => _failing; set => _failing = value; }
+        public bool Failing { get => failing; set => failing = value; }
 
         public bool Disposed { get; private set; }
 
-        public IReadOnlyList<PreferenceEntry[]> Committed => _committed.ToArray();
+        public IReadOnlyList<PreferenceEntry[]> Committed => committed.ToArray();
 
         public string Description => "the scripted sink";
 
-        public void Hold() => _open.Reset();
+        public void Hold() => open.Reset();
 
-        public void Release() => _open.Set();
+        public void Release() => open.Set();
 
         public void Write(IReadOnlyList<PreferenceEntry> batch)
         {
-            _open.Wait();
+            open.Wait();
             if (Failing)
                 throw new IOException("disk full");
-            _committed.Enqueue(batch.ToArray());
+            committed.Enqueue(batch.ToArray());
         }
 
         public void Dispose() => Disposed = true;

@@ -11,41 +11,41 @@ namespace ArcaneSiege.Platform.Prefs;
 /// </summary>
 internal sealed class BatchWriter : IDisposable
 {
-    private readonly IBatchSink _sink;
-    private readonly TextWriter _diagnostics;
-    private readonly Thread _thread;
-    private readonly object _gate = new();
-    private readonly Queue<List<PreferenceEntry>> _pending = new();
-    private readonly Stack<List<PreferenceEntry>> _free = new();
-    private long _handed;
-    private long _committed;
-    private Exception? _failure;
-    private bool _failureReported;
-    private bool _stopping;
+    private readonly IBatchSink sink;
+    private readonly TextWriter diagnostics;
+    private readonly Thread thread;
+    private readonly object gate = new();
+    private readonly Queue<List<PreferenceEntry>> pending = new();
+    private readonly Stack<List<PreferenceEntry>> free = new();
+    private long handed;
+    private long committed;
+    private Exception? failure;
+    private bool failureReported;
+    private bool stopping;
 
     public BatchWriter(IBatchSink sink, TextWriter diagnostics)
     {
-        _sink = sink;
-        _diagnostics = diagnostics;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Preference writer" };
-        _thread.Start();
+        this.sink = sink;
+        this.diagnostics = diagnostics;
+        thread = new Thread(Run) { IsBackground = true, Name = "Preference writer" };
+        thread.Start();
     }
 
     /// <summary>An empty batch list, recycled when one is free.</summary>
     public List<PreferenceEntry> Rent()
     {
-        lock (_gate)
-            return _free.Count > 0 ? _free.Pop() : new List<PreferenceEntry>();
+        lock (gate)
+            return free.Count > 0 ? free.Pop() : new List<PreferenceEntry>();
     }
 
     /// <summary>Queues <paramref name="batch"/> for writing; the writer owns it from now on.</summary>
     public void Hand(List<PreferenceEntry> batch)
     {
-        lock (_gate)
+        lock (gate)
         {
-            _pending.Enqueue(batch);
-            _handed++;
-            Monitor.PulseAll(_gate);
+            pending.Enqueue(batch);
+            handed++;
+            Monitor.PulseAll(gate);
         }
     }
 
@@ -55,27 +55,27 @@ internal sealed class BatchWriter : IDisposable
     /// </summary>
     public void Flush()
     {
-        lock (_gate)
+        lock (gate)
         {
-            _failure = null;
-            Monitor.PulseAll(_gate);
-            var target = _handed;
-            while (_committed < target && _failure is null)
-                Monitor.Wait(_gate);
-            if (_failure is not null)
-                throw new IOException($"Preferences could not be saved to {_sink.Description}: {_failure.Message}", _failure);
+            failure = null;
+            Monitor.PulseAll(gate);
+            var target = handed;
+            while (committed < target && failure is null)
+                Monitor.Wait(gate);
+            if (failure is not null)
+                throw new IOException($"Preferences could not be saved to {sink.Description}: {failure.Message}", failure);
         }
     }
 
     /// <summary>Stops the thread once the queue is drained or stuck on a failed batch.</summary>
     public void Dispose()
     {
-        lock (_gate)
+        lock (gate)
         {
-            _stopping = true;
-            Monitor.PulseAll(_gate);
+            stopping = true;
+            Monitor.PulseAll(gate);
         }
-        _thread.Join();
+        thread.Join();
     }
 
     private void Run()
@@ -83,57 +83,57 @@ internal sealed class BatchWriter : IDisposable
         while (true)
         {
             List<PreferenceEntry> batch;
-            lock (_gate)
+            lock (gate)
             {
-                while (!_stopping && (_pending.Count == 0 || _failure is not null))
-                    Monitor.Wait(_gate);
-                if (_pending.Count == 0 || _failure is not null)
+                while (!stopping && (pending.Count == 0 || failure is not null))
+                    Monitor.Wait(gate);
+                if (pending.Count == 0 || failure is not null)
                     return;
-                batch = _pending.Peek();
+                batch = pending.Peek();
             }
 
-            Exception? failure = null;
+            Exception? error = null;
             try
             {
-                _sink.Write(batch);
+                sink.Write(batch);
             }
             catch (Exception e)
             {
-                failure = e;
+                error = e;
             }
 
-            if (failure is null)
+            if (error is null)
                 Committed(batch);
             else
-                Failed(failure);
+                Failed(error);
         }
     }
 
     private void Committed(List<PreferenceEntry> batch)
     {
-        lock (_gate)
+        lock (gate)
         {
-            _pending.Dequeue();
-            _committed++;
-            _failureReported = false;
+            pending.Dequeue();
+            committed++;
+            failureReported = false;
             batch.Clear();
-            _free.Push(batch);
-            Monitor.PulseAll(_gate);
+            free.Push(batch);
+            Monitor.PulseAll(gate);
         }
     }
 
     private void Failed(Exception failure)
     {
         bool report;
-        lock (_gate)
+        lock (gate)
         {
-            _failure = failure;
-            report = !_failureReported;
-            _failureReported = true;
-            Monitor.PulseAll(_gate);
+            this.failure = failure;
+            report = !failureReported;
+            failureReported = true;
+            Monitor.PulseAll(gate);
         }
         if (report)
-            _diagnostics.WriteLine(
-                $"Preferences could not be saved to {_sink.Description} ({failure.Message}); they are kept in memory and saving is retried at the next flush.");
+            diagnostics.WriteLine(
+                $"Preferences could not be saved to {sink.Description} ({failure.Message}); they are kept in memory and saving is retried at the next flush.");
     }
 }

@@ -12,19 +12,19 @@ namespace ArcaneSiege.Platform.Prefs;
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore, IDisposable
 {
-    private readonly Dictionary<string, PreferenceEntry> _values;
-    private readonly HashSet<string> _writtenThisFrame = new(StringComparer.Ordinal);
-    private readonly BatchWriter? _writer;
-    private readonly IBatchSink? _sink;
-    private readonly TextWriter _diagnostics;
-    private bool _disposed;
+    private readonly Dictionary<string, PreferenceEntry> values;
+    private readonly HashSet<string> writtenThisFrame = new(StringComparer.Ordinal);
+    private readonly BatchWriter? writer;
+    private readonly IBatchSink? sink;
+    private readonly TextWriter diagnostics;
+    private bool disposed;
 
     internal PreferenceStore(Dictionary<string, PreferenceEntry> values, IBatchSink? sink, TextWriter diagnostics)
     {
-        _values = values;
-        _sink = sink;
-        _diagnostics = diagnostics;
-        _writer = sink is null ? null : new BatchWriter(sink, diagnostics);
+        this.values = values;
+        this.sink = sink;
+        this.diagnostics = diagnostics;
+        writer = sink is null ? null : new BatchWriter(sink, diagnostics);
     }
 
     /// <summary>A store that keeps everything in memory and never touches the disk.</summary>
@@ -44,16 +44,16 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     }
 
     public int Get(Key<int> key) =>
-        _values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.Int ? entry.IntValue : 0;
+        values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.Int ? entry.IntValue : 0;
 
     public float Get(Key<float> key) =>
-        _values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.Float ? entry.FloatValue : 0f;
+        values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.Float ? entry.FloatValue : 0f;
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is absent or holds a number.</summary>
     public string Get(Key<string> key, string defaultValue = "") =>
-        _values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.String ? entry.StringValue : defaultValue;
+        values.TryGetValue(key.Name, out var entry) && entry.Kind == PreferenceKind.String ? entry.StringValue : defaultValue;
 
-    public bool HasKey<T>(Key<T> key) => _values.ContainsKey(key.Name);
+    public bool HasKey<T>(Key<T> key) => values.ContainsKey(key.Name);
 
     public void Set(Key<int> key, int value) => Store(PreferenceEntry.OfInt(key.Name, value));
 
@@ -71,26 +71,26 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     public void EndFrame()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_writer is null || _writtenThisFrame.Count == 0)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (writer is null || writtenThisFrame.Count == 0)
             return;
-        var batch = _writer.Rent();
-        foreach (var key in _writtenThisFrame)
-            batch.Add(_values[key]);
-        _writtenThisFrame.Clear();
-        _writer.Hand(batch);
+        var batch = writer.Rent();
+        foreach (var key in writtenThisFrame)
+            batch.Add(values[key]);
+        writtenThisFrame.Clear();
+        writer.Hand(batch);
     }
 
     /// <summary>
     /// Blocks until every batch handed by <see cref="EndFrame"/> is committed, retrying one that
     /// failed before. Throws <see cref="IOException"/> if saving still fails; the values stay in memory.
     /// </summary>
-    public void Flush() => _writer?.Flush();
+    public void Flush() => writer?.Flush();
 
     /// <summary>Every key with its kind and value, sorted by key (ordinal).</summary>
     public IReadOnlyList<PreferenceEntry> Snapshot()
     {
-        var entries = _values.Values.ToList();
+        var entries = values.Values.ToList();
         entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         return entries;
     }
@@ -98,7 +98,7 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Hands and saves the last writes, then closes the file. A save that still fails is reported, not thrown.</summary>
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
             return;
         try
         {
@@ -107,23 +107,23 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
         }
         catch (IOException e)
         {
-            _diagnostics.WriteLine($"{e.Message}; the unsaved preferences are lost.");
+            diagnostics.WriteLine($"{e.Message}; the unsaved preferences are lost.");
         }
         finally
         {
-            _disposed = true;
-            _writer?.Dispose();
-            _sink?.Dispose();
+            disposed = true;
+            writer?.Dispose();
+            sink?.Dispose();
         }
     }
 
     private void Store(PreferenceEntry entry)
     {
         // Behaviours rewrite blackboard keys every frame; an unchanged value is no change to save.
-        if (_values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
-        _values[entry.Key] = entry;
-        if (_writer is not null)
-            _writtenThisFrame.Add(entry.Key);
+        if (values.TryGetValue(entry.Key, out var old) && SameValue(old, entry)) return;
+        values[entry.Key] = entry;
+        if (writer is not null)
+            writtenThisFrame.Add(entry.Key);
     }
 
     private static bool SameValue(PreferenceEntry a, PreferenceEntry b) =>

@@ -19,27 +19,27 @@ internal sealed class SaveFile : IBatchSink
     // How long to wait for another process to release a lock before giving up on the file.
     private const int LockWaitSeconds = 1;
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _intValue;
-    private readonly SqliteParameter _stringValue;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter key;
+    private readonly SqliteParameter kind;
+    private readonly SqliteParameter intValue;
+    private readonly SqliteParameter stringValue;
 
     private SaveFile(string path, SqliteConnection connection, Dictionary<string, PreferenceEntry> values)
     {
         Description = path;
-        _connection = connection;
+        this.connection = connection;
         Values = values;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
             "INSERT INTO prefs(key, kind, ival, sval) VALUES($key, $kind, $ival, $sval) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, sval = excluded.sval";
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _intValue = _upsert.Parameters.Add("$ival", SqliteType.Integer);
-        _stringValue = _upsert.Parameters.Add("$sval", SqliteType.Text);
-        _upsert.Prepare();
+        key = upsert.Parameters.Add("$key", SqliteType.Text);
+        kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        intValue = upsert.Parameters.Add("$ival", SqliteType.Integer);
+        stringValue = upsert.Parameters.Add("$sval", SqliteType.Text);
+        upsert.Prepare();
     }
 
     public string Description { get; }
@@ -66,30 +66,30 @@ internal sealed class SaveFile : IBatchSink
 
     public void Write(IReadOnlyList<PreferenceEntry> batch)
     {
-        using var transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
         for (var i = 0; i < batch.Count; i++)
         {
             var entry = batch[i];
-            _key.Value = entry.Key;
-            _kind.Value = (int)entry.Kind;
-            _intValue.Value = entry.Kind switch
+            key.Value = entry.Key;
+            kind.Value = (int)entry.Kind;
+            intValue.Value = entry.Kind switch
             {
                 PreferenceKind.Int => entry.IntValue,
                 // REAL columns lose NaN payloads and the sign of zero; the bit pattern keeps them.
                 PreferenceKind.Float => BitConverter.SingleToInt32Bits(entry.FloatValue),
                 _ => DBNull.Value,
             };
-            _stringValue.Value = entry.Kind == PreferenceKind.String ? entry.StringValue : DBNull.Value;
-            _upsert.ExecuteNonQuery();
+            stringValue.Value = entry.Kind == PreferenceKind.String ? entry.StringValue : DBNull.Value;
+            upsert.ExecuteNonQuery();
         }
         transaction.Commit();
     }
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _connection.Dispose();
+        upsert.Dispose();
+        connection.Dispose();
     }
 
     private static SaveFile OpenExisting(string path)
