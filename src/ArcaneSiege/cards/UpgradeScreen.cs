@@ -7,6 +7,7 @@ using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
 using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
@@ -96,10 +97,12 @@ public static class UpgradeScreen
         (improve.PriceCoins, improve.PriceRubins, improve.description) = (priceCoins, priceCristals, description);
         (improve.Improve, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
 
-        var (notice, close) = NoMoneyNotice(scene, words);
-        improve.NoMoney = notice;
+        root.AddBehaviour<Coin>().Text = WalletBadge.Build(root, "Coins", "ui/coin", Vector2.Zero, new Vector2(985f, 52f));
+        root.AddBehaviour<Cristal>().Text = WalletBadge.Build(root, "Cristals", "ui/crystal", Vector2.Zero, new Vector2(1185f, 52f));
+        var notice = NoMoneyNotice.Build(scene);
+        improve.NoMoney = notice.Root;
         return new Parts(tabs, pages, marks, improve, description, priceCoins, priceCristals, strip, cards,
-            gates, up, down, notice, close, back);
+            gates, up, down, notice.Root, notice.Ok.Object.Require<UiButton>(), back);
     }
 
     public static string TabLook(string element, bool selected) => $"upgrades/tab_{element}_{(selected ? "on" : "off")}";
@@ -197,20 +200,6 @@ public static class UpgradeScreen
         (control.Cards, control.EndPos, control.StartPos) = (strip, end, StripHome);
         (control.step, control.HowManySvaip) = (0.02f, 0.01f);
         return control;
-    }
-
-    /// <summary>The notice that the coins or crystals are too few, with its button that closes it.</summary>
-    private static (SceneObject Notice, UiButton Close) NoMoneyNotice(Scene scene, IReadOnlyDictionary<string, string> words)
-    {
-        var notice = scene.CreateObject("No Money");
-        var shade = notice.AddBehaviour<UiImage>();
-        (shade.Anchor, shade.Pivot, shade.Size, shade.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(20, 14, 10, 150));
-        var panel = Image(notice, "Panel", "ui/panel_wood", new Vector2(640f, 360f), new Vector2(620f, 300f));
-        Label(panel.Object, words["upgrade.nomoney"], new Vector2(0f, -50f), 32f, new Vector2(560f, 50f));
-        var close = Button(panel.Object, "Close", "ui/button_green", new Vector2(0f, 70f), new Vector2(220f, 76f), words["upgrade.close"], 32f);
-        close.Clicked += () => notice.SetActive(false);
-        notice.SetActive(false);
-        return (notice, close);
     }
 
     private static AudioSource Sound(SceneObject root, string clip)
