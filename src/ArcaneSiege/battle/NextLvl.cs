@@ -47,6 +47,16 @@ public sealed class NextLvl : Behaviour
     public bool LastWin;
     public int lastwin;
 
+    [RuntimeState] private double? defeatAt;
+
+    /// <summary>Seconds of game time left before the loss screen, once every card is spent; -1 while no loss is coming.</summary>
+    public float SecondsToDefeat => defeatAt is not { } at || Number >= Number3 ? -1f : (float)Math.Max(0, at - Time.Now);
+
+    /// <summary>The stage being fought: 1 to 3.</summary>
+    public int Stage => (int)Math.Min(Step, 2f) + 1;
+
+    private const float LoseDelay = 17f;
+
     protected internal override void OnCreated() => Prefs.Set(Keys.WhatSphere, 0);
 
     protected internal override void OnStarted()
@@ -66,7 +76,8 @@ public sealed class NextLvl : Behaviour
         if (HowManySphere == WhatSphere && Step2 == 0f && UseLose)
         {
             Step2 = 1f;
-            Schedule(Lose, 17f);
+            Schedule(Lose, LoseDelay);
+            defeatAt = Time.Now + LoseDelay;
         }
 
         if (Number >= Number3 && Step == 2f)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
@@ -26,12 +27,15 @@ public static class WinScreen
         var panel = root.AddBehaviour<UiImage>();
         panel.Sprite = "ui/panel_wood";
         panel.Anchor = new Vector2(0.5f, 0.5f);
-        panel.Size = new Vector2(640f, 420f);
+        panel.Size = new Vector2(640f, 500f);
 
-        var score = Label(root, "Score", new Vector2(0f, 40f), 40f);
-        var coins = Label(root, "Coins", new Vector2(30f, 100f), 36f);
+        var words = Words.For(scene.Game.Prefs);
+        var title = Label(root, "Title", new Vector2(0f, -185f), 46f);
+        (title.Text, title.Color) = (words["screen.victory"], Rgba.Hex("#f2c14e"));
+        var score = Label(root, "Score", new Vector2(0f, 35f), 40f);
+        var coins = Label(root, "Coins", new Vector2(30f, 90f), 36f);
         var coinIcon = root.CreateChild("Coin Icon");
-        coinIcon.Transform.LocalPosition = new Vector3(-50f, 100f, 0f);
+        coinIcon.Transform.LocalPosition = new Vector3(-50f, 90f, 0f);
         var icon = coinIcon.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Size, icon.CatchesPresses) = ("ui/coin", new Vector2(48f, 48f), false);
 
@@ -43,7 +47,7 @@ public static class WinScreen
         {
             var o = root.CreateChild($"Star {i + 1}");
             // The middle star stands a little higher, as on the level map.
-            o.Transform.LocalPosition = new Vector3(-130f + 130f * i, i == 1 ? -110f : -90f, 0f);
+            o.Transform.LocalPosition = new Vector3(-130f + 130f * i, i == 1 ? -90f : -70f, 0f);
             var image = o.AddBehaviour<UiImage>();
             (image.Sprite, image.Size, image.CatchesPresses) = ("ui/star_off", new Vector2(96f, 96f), false);
             var star = o.AddBehaviour<WinStars>();
@@ -54,10 +58,10 @@ public static class WinScreen
         }
 
         var button = root.CreateChild("Continue");
-        button.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
+        button.Transform.LocalPosition = new Vector3(0f, 165f, 0f);
         var face = button.AddBehaviour<UiImage>();
         (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 80f));
-        Label(button, "Label", Vector2.Zero, 34f).Text = Words.For(scene.Game.Prefs)["screen.continue"];
+        Label(button, "Label", Vector2.Zero, 34f).Text = words["screen.continue"];
         return new Parts(root, stars, score, coins, button.AddBehaviour<UiButton>());
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -9,8 +10,9 @@ namespace ArcaneSiege.Launch;
 /// <summary>
 /// Aiming: a press right of the launcher while a magic is ready ("Useles" "On") turns the launcher
 /// toward the pointer and shows <see cref="NumberOfPoints"/> arc points, point i where a sphere
-/// launched at <see cref="force"/> and feeling one fifth of the world's gravity is after i × 0.1 s.
-/// The release removes them. A press that begins on a control (a card, the pause button, an open
+/// launched at <see cref="force"/> and feeling one fifth of the world's gravity is after
+/// i × <see cref="PointStep"/> s. Points below <see cref="GroundLevel"/> are hidden, so the arc stops
+/// where the flight meets the ground. The release removes them. A press that begins on a control (a card, the pause button, an open
 /// screen) never aims.
 /// </summary>
 public sealed class BowScript : Behaviour
@@ -26,6 +28,12 @@ public sealed class BowScript : Behaviour
     public bool IsPressed;
     public Transform? Spawner;
     public string WhatSphereUse = "";
+
+    /// <summary>Flight time between two arc points, in seconds.</summary>
+    public float PointStep = 0.1f;
+
+    /// <summary>The height of the ground: the arc ends at the first point below it.</summary>
+    public float GroundLevel = float.NegativeInfinity;
 
     [RuntimeState] private long aimEndedAt = -1;
 
@@ -53,10 +61,14 @@ public sealed class BowScript : Behaviour
         var at = Transform.Position;
         direction = pointer - new Vector2(at.X, at.Y);
         FaceMouse();
+        bool underground = false;
         for (int i = 0; i < Posints.Length; i++)
         {
             var point = Posints[i];
-            if (point is not null && !point.IsDestroyed) point.Transform.Position = new Vector3(PointPosition(i * 0.1f), 0f);
+            if (point is null || point.IsDestroyed) continue;
+            var p = PointPosition(i * PointStep);
+            underground |= p.Y < GroundLevel;
+            point.Transform.Position = new Vector3(p, underground ? Depth.Hidden : 0f);
         }
     }
 

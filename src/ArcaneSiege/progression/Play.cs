@@ -21,7 +21,10 @@ public sealed class Play : Behaviour
     /// <summary>The pause button whose frozen time this button gives back.</summary>
     public Pouse? PauseButton;
 
-    protected internal override void OnPressReleased()
+    protected internal override void OnPressReleased() => ResumeGame();
+
+    /// <summary>What a release on the button does; Escape on the pause screen does the same.</summary>
+    public void ResumeGame()
     {
         Pause?.SetActive(false);
         BackGround?.SetActive(true);

@@ -31,6 +31,7 @@ public static class BattleAssembler
 {
     public const float GroundTop = -3.5f;
     private const float StageWidth = 18f;
+    private const int HintLevels = 2;
     private static readonly Vector2 SlingOffset = new(-1.5f, 0.25f);
 
     public static readonly IReadOnlyDictionary<string, BlockKind?> BlockKinds = new Dictionary<string, BlockKind?>
@@ -90,9 +91,14 @@ public static class BattleAssembler
 
         var cards = CardBar(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
-        var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 14);
-        launcher.Bow.Object.SetParent(launch);
-        SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"]);
+        // Close points from the sphere on, ending where the flight meets the ground.
+        var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 36);
+        (launcher.Bow.PointStep, launcher.Bow.GroundLevel) = (0.04f, GroundTop);
+        launcher.Stand.SetParent(launch);
+        // The aiming hint is for beginners: the first levels, until the player has thrown once.
+        bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
+        SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
+        Hud(scene, canvas, stages, level.Number);
 
         // Blocks and goblins are pulled towards the black hole's sphere, which stops where it opens.
         var hole = spheres.BlackHole.Transform;
@@ -169,6 +175,22 @@ public static class BattleAssembler
         return move;
     }
 
+    /// <summary>Level, stage and cards left at the top, and the defeat countdown under them.</summary>
+    private static void Hud(Scene scene, SceneObject canvas, NextLvl stages, int level)
+    {
+        var words = Words.For(scene.Game.Prefs);
+        var holder = canvas.CreateChild("Hud");
+        var hud = holder.AddBehaviour<BattleHud>();
+        var line = holder.CreateChild("Line").AddBehaviour<UiText>();
+        (line.Anchor, line.Size, line.FontSize) = (new Vector2(0.5f, 0f), new Vector2(760f, 44f), 30f);
+        line.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+        var countdown = holder.CreateChild("Countdown").AddBehaviour<UiText>();
+        (countdown.Anchor, countdown.Size, countdown.FontSize, countdown.Color) = (new Vector2(0.5f, 0f), new Vector2(760f, 64f), 50f, Rgba.Hex("#ff8a70"));
+        countdown.Transform.LocalPosition = new Vector3(0f, 96f, 0f);
+        (hud.Stages, hud.Line, hud.Countdown, hud.Level) = (stages, line, countdown, level);
+        (hud.LineFormat, hud.CountdownFormat) = (words["hud.line"], words["hud.defeat"]);
+    }
+
     private static Score ScoreLabel(Scene scene, SceneObject canvas)
     {
         var holder = canvas.CreateChild("Score");
@@ -206,21 +228,34 @@ public static class BattleAssembler
         sphere.Tag = "Sphere";
         sphere.Transform.Position = anchor.Transform.Position;
         var renderer = sphere.AddBehaviour<SpriteRenderer>();
-        (renderer.Sprite, renderer.SortingLayer, renderer.Order) = ("magic/sphere_boulder", SortingLayer.World, 4);
+        // In front of the wizard, who stands behind the sling: a stone pulled back stays in sight.
+        (renderer.Sprite, renderer.SortingLayer, renderer.Order) = ("magic/sphere_boulder", SortingLayer.World, 8);
         var body = sphere.AddBehaviour<RigidBody>();
         (body.Kind, body.IsBullet) = (BodyKind.Kinematic, true);
         sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
         var sling = sphere.AddBehaviour<push>();
         sphere.AddBehaviour<SlingSeat>();
+        var bands = stone.AddBehaviour<SlingBand>();
+        (bands.Sling, bands.Fork) = (sling, anchor.Transform);
+        (bands.Left, bands.Right) = (Band(scene, "Sling Band Left"), Band(scene, "Sling Band Right"));
         var dot = new SceneObject("Trajectory Dot");
         var dotSprite = dot.AddBehaviour<SpriteRenderer>();
-        (dotSprite.Sprite, dotSprite.SortingLayer) = ("magic/trajectory_dot", SortingLayer.Effects);
+        (dotSprite.Sprite, dotSprite.SortingLayer) = ("magic/arc_point", SortingLayer.Effects);
+        dot.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         (sling.SpawnerSphere, sling.SupportStone, sling.trajectoryDot) = (anchor.Transform, anchor.Require<RigidBody>(), dot);
         (sling.number, sling.Gravity, sling.forceFactor, sling.MaxDistance, sling.MaxTension) = (14, 0.08f, 8f, 2.2f, 1.8f);
         var stopLine = stone.CreateChild("Stop Line");
         stopLine.Transform.LocalPosition = new Vector3(SlingOffset.X + 1.2f, 0f, 0f);
         sling.StopLine = stopLine.Transform;
         return stone.Transform;
+    }
+
+    private static SpriteRenderer Band(Scene scene, string name)
+    {
+        var band = Sprite(scene, name, SpriteLibrary.Square, Vector2.Zero, SortingLayer.World);
+        (band.Color, band.Order) = (Rgba.Hex("#5a3520"), 7);
+        band.Transform.Position = new Vector3(0f, 0f, Depth.Hidden);
+        return band;
     }
 
     /// <summary>Six cards ride on the camera; the four slots pull the loadout's cards into view.</summary>
@@ -240,15 +275,19 @@ public static class BattleAssembler
             card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
             var sprite = card.AddBehaviour<SpriteRenderer>();
             (sprite.Sprite, sprite.SortingLayer) = ($"cards/{name}", SortingLayer.Front);
-            card.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.95f);
+            // A trigger: the picked card rises a little, and a solid one would shove what stands there.
+            var box = card.AddBehaviour<BoxCollider>();
+            (box.Size, box.IsTrigger) = (new Vector2(1.4f, 1.95f), true);
             card.AddBehaviour<WorldButton>();
             card.AddBehaviour<Animator>().Controller = CardAnimation();
             var c = card.AddBehaviour(cards[i]);
             (c.GG, c.Spawner) = (card, launchPoint);
             var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
-            (caption.Text, caption.FontSize, caption.Size, caption.Color) = (words[$"card.{name}"], 14f, new Vector2(110f, 20f), Rgba.Hex("#f3e2b8"));
+            // The ribbon is about 64 px wide: a longer name is drawn smaller to stay on it.
+            (caption.Text, caption.FontSize, caption.Size, caption.Color, caption.FitWidth) = (words[$"card.{name}"], 14f, new Vector2(62f, 20f), Rgba.Hex("#f3e2b8"), true);
             card.AddBehaviour<CardCaption>().Label = caption;
             CardLevelMark.Attach(card, Elements.ByCardIndex[i]);
+            card.AddBehaviour<PickedCard>();
             var park = bar.CreateChild($"Park {name}");
             park.Transform.LocalPosition = new Vector3(-8f + 1.2f * i, 16f, 0f);
             c.NoSpawner = park.Transform;
@@ -282,7 +321,13 @@ public static class BattleAssembler
         stages.WinBack = winScreen;
 
         var words = Words.For(scene.Game.Prefs);
-        var lose = Backdropped(scene, Panel(scene, "Lose Screen", words["screen.defeat"], "#d9483b", words["screen.retry"], () => scene.Game.LoadScene(scene.Name)));
+        var losePanel = Panel(scene, "Lose Screen", words["screen.defeat"], "#ff8a70", words["screen.retry"], () => scene.Game.LoadScene(scene.Name));
+        var loseScore = losePanel.CreateChild("Score").AddBehaviour<UiText>();
+        (loseScore.FontSize, loseScore.Size) = (38f, new Vector2(600f, 56f));
+        loseScore.Transform.LocalPosition = new Vector3(0f, -5f, 0f);
+        var finalScore = losePanel.AddBehaviour<FinalScore>();
+        (finalScore.Label, finalScore.Format) = (loseScore, words["screen.score"]);
+        var lose = Backdropped(scene, losePanel);
         var loseSound = lose.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
         (stages.LoseBack, stages.LoseSource) = (lose, loseSound);
@@ -301,6 +346,8 @@ public static class BattleAssembler
         (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen, background, goblins, castle);
         var resume = pauseScreen.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<Play>();
         (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen, background, goblins, castle, pause);
+        var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();
+        (escape.PauseButton, escape.ResumeButton) = (pause, resume);
         resume.GetFear = goblins.GetInChildren<GoblinFear>(includeInactive: true);
         resume.WhatRun = resume.GetFear is not null;
     }

@@ -17,7 +17,12 @@ public sealed class Pouse : Behaviour
     [RuntimeState] private float scaleBeforePause = 1f;
     [RuntimeState] private bool paused;
 
-    protected internal override void OnPressReleased()
+    public bool IsPaused => paused;
+
+    protected internal override void OnPressReleased() => PauseGame();
+
+    /// <summary>What a release on the button does; Escape does the same.</summary>
+    public void PauseGame()
     {
         Pause?.SetActive(true);
         BackGround?.SetActive(false);

@@ -30,7 +30,8 @@ public sealed record SpellSphereSet(Grav Gravity, BlackHole BlackHole, Boulder B
 }
 
 /// <summary>The launcher's parts: aiming with its arc, and the launch.</summary>
-public sealed record LauncherParts(BowScript Bow, ShootArraow Shoot);
+/// <summary>The launcher: its stand (the pedestal, which never turns) and, on it, the aiming arm with the aim and the launch.</summary>
+public sealed record LauncherParts(SceneObject Stand, BowScript Bow, ShootArraow Shoot);
 
 /// <summary>
 /// Builds the six spell spheres into a scene, each waiting kinematic at its card's parking place
@@ -69,31 +70,43 @@ public static class SpellSpheres
     /// </summary>
     public static LauncherParts Launcher(Scene scene, SpellSphereSet spheres, Vector2 launchPoint, float launchForce, int numberOfPoints)
     {
-        var launcher = scene.CreateObject("Launcher");
-        launcher.Transform.Position = new Vector3(launchPoint, 0f);
+        var stand = scene.CreateObject("Launcher Stand");
+        stand.Transform.Position = new Vector3(launchPoint, 0f);
         // The sphere waits on top of the pedestal, at the launcher's own point where the arc begins.
-        var pedestal = launcher.CreateChild("Pedestal");
+        var pedestal = stand.CreateChild("Pedestal");
         pedestal.Transform.LocalPosition = new Vector3(0f, -1.3f, 0f);
         var sprite = pedestal.AddBehaviour<SpriteRenderer>();
         (sprite.Sprite, sprite.SortingLayer, sprite.Order) = ("magic/launcher", SortingLayer.World, -1);
 
+        // Only the arm turns with the aim; it holds the sphere's point.
+        var launcher = stand.CreateChild("Launcher");
+        var arm = launcher.CreateChild("Arm").AddBehaviour<SpriteRenderer>();
+        (arm.Sprite, arm.SortingLayer, arm.Order) = ("magic/launcher_arm", SortingLayer.World, 0);
+
         var point = new SceneObject("Arc Point");
         var dot = point.AddBehaviour<SpriteRenderer>();
         (dot.Sprite, dot.SortingLayer) = ("magic/arc_point", SortingLayer.Effects);
+        point.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
 
         var bow = launcher.AddBehaviour<BowScript>();
         (bow.force, bow.NumberOfPoints, bow.PointTemplate) = (launchForce, numberOfPoints, point);
         var shoot = launcher.AddBehaviour<ShootArraow>();
         (shoot.LaunchForce, shoot.Bow) = (launchForce, bow);
         spheres.Wire(shoot);
-        return new LauncherParts(bow, shoot);
+        return new LauncherParts(stand, bow, shoot);
     }
 
-    /// <summary>The opening hint over the battle, and the pause control it reveals (a placeholder without an action).</summary>
-    public static Aiming AimingHint(Scene scene, string hintText)
+    /// <summary>
+    /// The opening hint over the battle, and the pause control it reveals (a placeholder without an
+    /// action). Without <paramref name="show"/> the hint stays hidden; the first press still clears
+    /// the camera flag as it does with the hint.
+    /// </summary>
+    public static Aiming AimingHint(Scene scene, string hintText, bool show = true)
     {
         var root = scene.CreateObject("Aiming");
+        root.AddBehaviour<FirstThrow>();
         var hint = root.CreateChild("Hint");
+        hint.SetActive(show);
         var text = hint.AddBehaviour<UiText>();
         text.Text = hintText;
         (text.Anchor, text.Size, text.FontSize) = (new Vector2(0.5f, 0.3f), new Vector2(1100f, 70f), 36f);

@@ -18,6 +18,8 @@ public static class Keys
     public static readonly Key<string> Source = new("Source");
     public static readonly Key<int> QuantityFeedBakc = new("QuantityFeedBakc");
     public static readonly Key<string> TrainingInventory = new("TrainingInventory");
+    /// <summary>1 once the player has thrown a magic in a battle: the aiming hint of the first levels is not shown again.</summary>
+    public static readonly Key<int> ThrownOnce = new("ThrownOnce");
 
     // Currencies and rewards (saved).
     public static readonly Key<int> Coins = new("Coins");

@@ -10,5 +10,8 @@ public static class Depth
     public const float Nearest = -1000f;
     public const float Farthest = 1000f;
 
+    /// <summary>Where the game moves an object it hides.</summary>
+    public const float Hidden = -100000f;
+
     public static bool IsShown(float z) => z >= Nearest && z <= Farthest;
 }

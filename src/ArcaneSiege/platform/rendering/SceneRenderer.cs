@@ -216,17 +216,24 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
                 byte saved = bytes[i];
                 bytes[i] = 0;
                 var line = (sbyte*)(start + lineStart);
+                float lineSize = size, lineSpacing = spacing;
                 float width = Raylib.MeasureTextEx(font.Font, line, size, spacing).X;
+                if (text.FitWidth && width > r.Width)
+                {
+                    lineSize = size * r.Width / width;
+                    lineSpacing = font.Spacing(lineSize);
+                    width = Raylib.MeasureTextEx(font.Font, line, lineSize, lineSpacing).X;
+                }
                 float x = text.Align switch
                 {
                     TextAlign.Left => r.X,
                     TextAlign.Right => r.X + r.Width - width,
                     _ => r.X + (r.Width - width) / 2f,
                 };
-                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                var at = new Vector2(MathF.Round(x), MathF.Round(y + (size - lineSize) / 2f));
                 if (text.Outline)
-                    foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, size, spacing, outline);
-                Raylib.DrawTextEx(font.Font, line, at, size, spacing, fill);
+                    foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, lineSize, lineSpacing, outline);
+                Raylib.DrawTextEx(font.Font, line, at, lineSize, lineSpacing, fill);
                 bytes[i] = saved;
                 lineStart = i + 1;
                 y += lineHeight;

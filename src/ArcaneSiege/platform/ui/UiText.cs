@@ -29,6 +29,9 @@ public sealed class UiText : UiElement
     /// <summary>When above 0, lines longer than this many characters are broken at their last space before it.</summary>
     public int WrapColumns;
 
+    /// <summary>A line wider than the box is drawn smaller, just enough to fit its width.</summary>
+    public bool FitWidth;
+
     private string text = "";
     [RuntimeState] private byte[]? utf8;
 

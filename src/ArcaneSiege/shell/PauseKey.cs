@@ -1,0 +1,19 @@
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Progression;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>Escape pauses the battle, and on the pause screen resumes it, as the two buttons do.</summary>
+public sealed class PauseKey : Behaviour
+{
+    public Pouse? PauseButton;
+    public Play? ResumeButton;
+
+    protected internal override void OnFrame()
+    {
+        if (!Input.KeyWentDown(Key.Escape) || PauseButton is null) return;
+        if (PauseButton.IsPaused) ResumeButton?.ResumeGame();
+        else if (PauseButton.IsActiveAndEnabled) PauseButton.PauseGame();
+    }
+}
