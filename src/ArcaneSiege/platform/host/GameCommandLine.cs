@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Scenes;
@@ -36,6 +37,8 @@ public static class GameCommandLine
         {
             profile, scene, headless, frames, input, screenshot, dumpPrefs, seed, dev,
         };
+        // The version of the game itself, not of whichever program hosts it (a test runner, say).
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         root.Validators.Add(r =>
         {
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
@@ -84,6 +87,15 @@ public static class GameCommandLine
         {
             result.AddError($"--input: {e.Message}");
             return null;
+        }
+    }
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Current);
+            return 0;
         }
     }
 }

@@ -43,6 +43,7 @@ public static class GameLauncher
 
         using (prefs)
         {
+            GameVersion.Stamp(prefs);
             var sprites = SpriteLibrary.Load(Path.Combine(AssetsDirectory, "sprites"), error);
             var sounds = SoundLibrary.Load(Path.Combine(AssetsDirectory, "sounds"), error);
             var effects = new EffectLibrary(error);

@@ -22,6 +22,9 @@ internal sealed class WindowHost
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
 
+    /// <summary>The sprite shown as the window's icon (also the executable's and the desktop entry's).</summary>
+    public const string IconSprite = "icon/game";
+
     public WindowHost(LaunchOptions options, TextWriter error)
     {
         this.options = options;
@@ -36,6 +39,7 @@ internal sealed class WindowHost
         Raylib.InitWindow(Screen.Width, Screen.Height, "Arcane Siege");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        SetIcon(sprites);
 
         using var input = new RaylibInput();
         var font = new GameFont(GameFont.Locate(error));
@@ -54,6 +58,16 @@ internal sealed class WindowHost
             Raylib.CloseWindow();
         }
         if (options.Dev) error.WriteLine(stats.Summary());
+    }
+
+    // The title bar's and task switcher's picture; the game runs on without it if it is missing.
+    private static void SetIcon(SpriteLibrary sprites)
+    {
+        var path = Path.Combine(sprites.Directory, IconSprite + ".png");
+        if (!File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
