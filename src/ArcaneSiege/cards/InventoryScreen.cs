@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
@@ -8,6 +9,7 @@ using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 using ArcaneSiege.Ui;
 using ArcaneSiege.State;
+using static ArcaneSiege.Cards.ScreenPieces;
 
 namespace ArcaneSiege.Cards;
 
@@ -27,13 +29,12 @@ public static class InventoryScreen
     /// <param name="slots">The battle slots: each one's key and starting card, in bar order.</param>
     public static Parts Build(Scene scene, IReadOnlyList<(string Key, string Card)> slots)
     {
-        var words = Words.For(scene.Game.Prefs);
         var root = scene.CreateObject("Inventory Screen");
         var backdrop = root.AddBehaviour<UiImage>();
         (backdrop.Sprite, backdrop.Anchor, backdrop.Pivot, backdrop.Size) = ("backgrounds/stage_1", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
         backdrop.CatchesPresses = false;
-        Label(root, words["cards.title"], new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
-        var back = BackButton(root, words["cards.back"]);
+        WordLabel(root, "cards.title", new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
+        var back = BackButton(root);
 
         var inventory = root.AddBehaviour<Inventory>();
         foreach (var name in CardNames.ByIndex) inventory.StartItems.Add(new Item { Icon = CardSprite(name) });
@@ -45,39 +46,42 @@ public static class InventoryScreen
         highlight.CatchesPresses = false;
         var blick = highlight.Object.AddBehaviour<CardsBlick>();
         (blick.Blick, blick.NoBlick) = ("cards/highlight_on", "cards/highlight_off");
-        Label(collectionPanel.Object, words["cards.collection"], new Vector2(-420f, -128f), 28f, new Vector2(300f, 40f));
+        WordLabel(collectionPanel.Object, "cards.collection", new Vector2(-420f, -128f), 28f, new Vector2(300f, 40f));
 
         var pick = root.AddBehaviour<AudioSource>();
         pick.Clip = "card_pick";
         var cards = new CardsInterfaceClick[6];
         var locks = new SceneObject[6];
         var tour = scene.CreateObject("Tour");
-        var slotHint = Hint(tour, "Slot Hint", words["cards.hint.slot"], new Vector2(640f, 112f));
-        var cardHint = Hint(tour, "Card Hint", words["cards.hint.card"], new Vector2(640f, 368f));
+        var slotHint = Hint(tour, "Slot Hint", "cards.hint.slot", new Vector2(640f, 112f));
+        var cardHint = Hint(tour, "Card Hint", "cards.hint.card", new Vector2(640f, 368f));
+        // Each card keeps its own place in the row, empty while the card sits in a slot.
+        var cardRow = Row(collectionPanel.Object, "Card Row", new Vector2(0f, 14f), new Vector2(1100f, 210f), spacing: 44f);
         for (int i = 0; i < 6; i++)
         {
             var name = CardNames.ByIndex[i];
-            var image = Image(collectionPanel.Object, $"Card {name}", CardSprite(name), new Vector2(170f * (i - 2.5f), 10f), CardSize);
+            var place = Image(cardRow, $"Place {name}", "", Vector2.Zero, CardSize);
+            (place.Color, place.CatchesPresses) = (Rgba.White.WithAlpha(0f), false);
+            var image = Image(place.Object, $"Card {name}", CardSprite(name), Vector2.Zero, CardSize);
             image.Object.AddBehaviour<UiButton>();
             var card = image.Object.AddBehaviour<CardsInterfaceClick>();
             (card.WhatCard, card.WhatCardName, card.CardsSound) = (i, name, pick);
             image.Object.AddBehaviour<ClickCardsInventory>().Cards = cardHint;
-            Label(image.Object, words[$"card.{name}"], new Vector2(0f, 104f), 18f, new Vector2(160f, 26f));
-            locks[i] = LockCover(collectionPanel.Object, image.Transform.LocalPosition, name, words["cards.locked"], scene.Game.Prefs);
+            WordLabel(image.Object, $"card.{name}", new Vector2(0f, 56f), 15f, new Vector2(110f, 22f));
+            locks[i] = LockCover(place.Object, name, scene.Game.Prefs);
             cards[i] = card;
         }
 
         var slotPanel = Image(root, "Slots", "ui/panel_parchment", new Vector2(640f, 236f), new Vector2(860f, 250f));
         slotPanel.CatchesPresses = false;
+        var slotRow = Row(slotPanel.Object, "Slot Row", new Vector2(0f, 6f), new Vector2(800f, SlotSize.Y), spacing: 40f);
         var windows = new InventoryWindow[slots.Count];
-        var boxes = new Transform[slots.Count];
         for (int i = 0; i < slots.Count; i++)
         {
-            var frame = Image(slotPanel.Object, $"Slot {i + 1}", "cards/slot", new Vector2(190f * (i - (slots.Count - 1) / 2f), 6f), SlotSize);
+            var frame = Image(slotRow, $"Slot {i + 1}", "cards/slot", Vector2.Zero, SlotSize);
             frame.Object.AddBehaviour<UiButton>();
             var box = Image(frame.Object, "Box", "", Vector2.Zero, CardSize);
             (box.Color, box.CatchesPresses) = (Rgba.White.WithAlpha(0f), false);
-            boxes[i] = box.Transform;
             var window = frame.Object.AddBehaviour<InventoryWindow>();
             (window.WhatCardName, window.StartNameElement, window.WhatSlot) = (slots[i].Key, slots[i].Card, i + 1);
             (window.Gravity, window.BlackHole, window.Boulder) = (cards[0].Object, cards[1].Object, cards[2].Object);
@@ -90,6 +94,13 @@ public static class InventoryScreen
         // Icons live above every slot frame, so a grown icon is never hidden by its neighbour.
         var icons = slotPanel.Object.CreateChild("Icons");
         foreach (var window in windows) window.itemsPanel = icons.Transform;
+        var names = slotPanel.Object.CreateChild("Slot Names");
+        foreach (var window in windows)
+        {
+            var label = Label(names, "", Vector2.Zero, 15f, new Vector2(110f, 22f));
+            var name = window.Object.AddBehaviour<SlotName>();
+            (name.Slot, name.Label, name.Words) = (window, label, Words.Lookup);
+        }
 
         // The tour draws over everything but never takes a press from what it points at.
         tour.SetParent(root);
@@ -104,46 +115,29 @@ public static class InventoryScreen
     /// A lock over a card that opens at a later level, naming that level. It lies beside the card
     /// rather than on it, so while shown it takes the card's taps instead of passing them on.
     /// </summary>
-    private static SceneObject LockCover(SceneObject panel, Vector3 at, string name, string fromLevel, IPreferenceStore prefs)
+    private static SceneObject LockCover(SceneObject place, string name, IPreferenceStore prefs)
     {
-        int level = CardUnlocks.LevelOf(name);
-        var cover = Image(panel, $"Lock {name}", "cards/lock", new Vector2(at.X, at.Y), CardSize);
-        Label(cover.Object, $"{fromLevel} {level}", new Vector2(0f, 50f), 20f, new Vector2(140f, 30f));
+        var cover = Image(place, $"Lock {name}", "cards/lock", Vector2.Zero, CardSize);
+        WordLabel(cover.Object, "cards.locked", new Vector2(0f, 42f), 18f, new Vector2(140f, 26f));
+        var number = Label(cover.Object, CardUnlocks.LevelOf(name).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 66f), 24f, new Vector2(140f, 30f));
+        number.Color = Rgba.Hex("#ffd65a");
         cover.Object.SetActive(CardUnlocks.IsLocked(prefs, name));
         return cover.Object;
     }
 
-    private static UiButton BackButton(SceneObject root, string caption)
+    private static UiButton BackButton(SceneObject root)
     {
         var image = Image(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f));
-        Label(image.Object, caption, Vector2.Zero, 28f, new Vector2(170f, 50f));
+        WordLabel(image.Object, "cards.back", Vector2.Zero, 28f, new Vector2(170f, 50f));
         return image.Object.AddBehaviour<UiButton>();
     }
 
-    private static SceneObject Hint(SceneObject tour, string name, string text, Vector2 at)
+    private static SceneObject Hint(SceneObject tour, string name, string word, Vector2 at)
     {
         var plate = Image(tour, name, "ui/panel_parchment", at, new Vector2(620f, 54f));
         plate.CatchesPresses = false;
-        var label = Label(plate.Object, text, Vector2.Zero, 26f, new Vector2(600f, 44f));
+        var label = WordLabel(plate.Object, word, Vector2.Zero, 26f, new Vector2(600f, 44f));
         (label.Color, label.Outline) = (Rgba.Hex("#2b1d14"), false);
         return plate.Object;
-    }
-
-    private static UiImage Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size) = (sprite, size);
-        return image;
-    }
-
-    private static UiText Label(SceneObject parent, string text, Vector2 at, float size, Vector2 box)
-    {
-        var o = parent.CreateChild("Label");
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var label = o.AddBehaviour<UiText>();
-        (label.Text, label.FontSize, label.Size) = (text, size, box);
-        return label;
     }
 }

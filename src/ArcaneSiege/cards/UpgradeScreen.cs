@@ -10,6 +10,7 @@ using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Ui;
 using ArcaneSiege.State;
+using static ArcaneSiege.Cards.ScreenPieces;
 
 namespace ArcaneSiege.Cards;
 
@@ -33,7 +34,6 @@ public static class UpgradeScreen
 
     public static Parts Build(Scene scene)
     {
-        var words = Words.For(scene.Game.Prefs);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddBehaviour<Camera>();
@@ -44,22 +44,22 @@ public static class UpgradeScreen
         var (strip, cards, gates) = Strip(scene);
 
         var root = scene.CreateObject("Upgrade Screen");
-        Label(root, words["upgrade.title"], new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
-        var back = Button(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f), words["cards.back"], 28f);
+        WordLabel(root, "upgrade.title", new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
+        var back = Button(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f), "cards.back", 28f);
 
         // The card names come before the panels, so the panels above and below the window hide
         // the strip's other row together with its names.
         var captions = root.CreateChild("Strip Captions");
         for (int i = 0; i < 6; i++)
         {
-            var caption = captions.CreateChild($"Caption {CardNames.ByIndex[i]}").AddBehaviour<UiText>();
-            (caption.Text, caption.FontSize, caption.Size, caption.Color) = (words[$"card.{CardNames.ByIndex[i]}"], 14f, new Vector2(110f, 20f), Rgba.Hex("#f3e2b8"));
+            var caption = WordLabel(captions, $"card.{CardNames.ByIndex[i]}", Vector2.Zero, 14f, new Vector2(110f, 20f));
+            caption.Color = Rgba.Hex("#f3e2b8");
             var follow = cards[i].Object.AddBehaviour<CardCaption>();
             follow.Label = caption;
         }
         Image(root, "Upper Panel", "ui/panel_wood", new Vector2(640f, 307f), new Vector2(1260f, 176f));
         var lower = Image(root, "Lower Panel", "ui/panel_wood", new Vector2(640f, 652f), new Vector2(1260f, 144f));
-        var hint = Label(lower.Object, words["upgrade.hint"], new Vector2(0f, -6f), 24f, new Vector2(1180f, 40f));
+        var hint = WordLabel(lower.Object, "upgrade.hint", new Vector2(0f, -6f), 24f, new Vector2(1180f, 40f));
         hint.Color = Rgba.Hex("#f3e2b8");
         Image(root, "Strip Window", "upgrades/strip_window", new Vector2(338f, 486f), new Vector2(520f, 188f)).CatchesPresses = false;
 
@@ -68,17 +68,18 @@ public static class UpgradeScreen
         (description.Color, description.Outline, description.WrapColumns) = (Rgba.Hex("#2b1d14"), false, 64);
 
         var elements = Elements.ByCardIndex;
+        var tabRow = Row(root, "Tab Row", new Vector2(640f, 157f), new Vector2(1000f, 114f), spacing: 20f);
         var tabs = new SetActiveElements[6];
         var pages = new SceneObject[6];
         var marks = new LvlCards[6][];
         for (int i = 0; i < 6; i++)
         {
             var element = elements[i].Name;
-            var tab = Image(root, $"Tab {element}", TabLook(element, selected: false), new Vector2(640f + 170f * (i - 2.5f), 157f), new Vector2(150f, 114f));
+            var tab = Image(tabRow, $"Tab {element}", TabLook(element, selected: false), Vector2.Zero, new Vector2(150f, 114f));
             tab.Object.AddBehaviour<UiButton>();
             tabs[i] = tab.Object.AddBehaviour<SetActiveElements>();
             (tabs[i].WhatElement, tabs[i].Number) = (element, element);
-            pages[i] = Page(root, element, words, description, out marks[i]);
+            pages[i] = Page(root, element, description, out marks[i]);
         }
         for (int i = 0; i < 6; i++) LinkTab(tabs[i], i, tabs, pages);
         for (int i = 0; i < 6; i++) cards[i].Object.AddBehaviour<SelectsElement>().Tab = tabs[i];
@@ -92,7 +93,7 @@ public static class UpgradeScreen
         var cristalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(60f, -46f), new Vector2(40f, 50f));
         var priceCristals = Label(pricePanel.Object, "", new Vector2(140f, -46f), 32f, new Vector2(130f, 44f));
         (coinIcon.CatchesPresses, cristalIcon.CatchesPresses) = (false, false);
-        var button = Button(pricePanel.Object, "Upgrade", "upgrades/button_upgrade", new Vector2(0f, 34f), new Vector2(300f, 96f), words["upgrade.button"], 32f);
+        var button = Button(pricePanel.Object, "Upgrade", "upgrades/button_upgrade", new Vector2(0f, 34f), new Vector2(300f, 96f), "upgrade.button", 32f);
         var improve = button.Object.AddBehaviour<ImproveCards>();
         (improve.PriceCoins, improve.PriceRubins, improve.description) = (priceCoins, priceCristals, description);
         (improve.Improve, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
@@ -120,14 +121,15 @@ public static class UpgradeScreen
     }
 
     /// <summary>An element's page: its name and its three level marks, each showing that level's description when tapped.</summary>
-    private static SceneObject Page(SceneObject root, string element, IReadOnlyDictionary<string, string> words, UiText description, out LvlCards[] marks)
+    private static SceneObject Page(SceneObject root, string element, UiText description, out LvlCards[] marks)
     {
         var page = root.CreateChild($"Page {element}");
-        Label(page, words[$"element.{element}"], new Vector2(240f, 252f), 30f, new Vector2(400f, 44f));
+        WordLabel(page, $"element.{element}", new Vector2(240f, 252f), 30f, new Vector2(400f, 44f));
+        var row = Row(page, "Marks", new Vector2(240f, 330f), new Vector2(340f, 84f), spacing: 36f);
         marks = new LvlCards[3];
         for (int level = 1; level <= 3; level++)
         {
-            var image = Image(page, $"Level {level}", "upgrades/mark_block", new Vector2(240f + 120f * (level - 2), 330f), new Vector2(84f, 84f));
+            var image = Image(row, $"Level {level}", "upgrades/mark_block", Vector2.Zero, new Vector2(84f, 84f));
             image.Object.AddBehaviour<UiButton>();
             Label(image.Object, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 34f, new Vector2(80f, 50f));
             var mark = image.Object.AddBehaviour<LvlCards>();
@@ -209,28 +211,10 @@ public static class UpgradeScreen
         return source;
     }
 
-    private static UiButton Button(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, string caption, float fontSize)
+    private static UiButton Button(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, string word, float fontSize)
     {
         var image = Image(parent, name, sprite, at, size);
-        Label(image.Object, caption, Vector2.Zero, fontSize, size - new Vector2(20f, 20f));
+        WordLabel(image.Object, word, Vector2.Zero, fontSize, size - new Vector2(20f, 20f));
         return image.Object.AddBehaviour<UiButton>();
-    }
-
-    private static UiImage Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size) = (sprite, size);
-        return image;
-    }
-
-    private static UiText Label(SceneObject parent, string text, Vector2 at, float size, Vector2 box)
-    {
-        var o = parent.CreateChild("Label");
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var label = o.AddBehaviour<UiText>();
-        (label.Text, label.FontSize, label.Size) = (text, size, box);
-        return label;
     }
 }
