@@ -57,7 +57,7 @@ public class LanguageTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Language, language);
         var v = new Screen();
-        using var game = MenuGame.Start(null, prefs, ("screen", Build(v)));
+        using var game = TestGame.Start(null, prefs, ("screen", Build(v)));
         game.Run(4);
         Assert.Equal((world, image, loaded), (v.World.Sprite, v.Image.Sprite, v.Loaded.Sprite));
         Assert.Equal((englishGone, russianGone), (v.EnglishSign.IsDestroyed, v.RussianSign.IsDestroyed));
@@ -68,11 +68,11 @@ public class LanguageTests
     public void TheLanguageButtonSwitchesBothWaysLeavesAnOddValueAndTheLiveComponentsFollowAtOnce()
     {
         var v = new Screen();
-        var input = new ScriptedInput([.. MenuGame.Tap(10, 500), .. MenuGame.Tap(20, 500)]);
+        var input = new ScriptedInput([.. Script.Click(10, MenuBoxes.Centre(500)), .. Script.Click(20, MenuBoxes.Centre(500))]);
         var prefs = PreferenceStore.InMemory();
-        using var game = MenuGame.Start(input, prefs, ("screen", s =>
+        using var game = TestGame.Start(input, prefs, ("screen", s =>
         {
-            MenuGame.Box(s, "language", 500).AddBehaviour<RuEn>();
+            MenuBoxes.Box(s, "language", 500).AddBehaviour<RuEn>();
             Build(v)(s);
         }));
         game.Run(2);
@@ -85,7 +85,7 @@ public class LanguageTests
         Assert.Equal("En", prefs.Get(Keys.Language));
 
         prefs.Set(Keys.Language, "xx");
-        using var odd = MenuGame.Start(new ScriptedInput(MenuGame.Tap(5, 0)), prefs, ("screen", s => MenuGame.Box(s, "language", 0).AddBehaviour<RuEn>()));
+        using var odd = TestGame.Start(new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0))), prefs, ("screen", s => MenuBoxes.Box(s, "language", 0).AddBehaviour<RuEn>()));
         odd.Run(10);
         Assert.Equal("xx", prefs.Get(Keys.Language));
     }

@@ -25,7 +25,7 @@ public class LevelMapTests
         var loaders = new Loading[4];
         for (int i = 0; i < 4; i++)
         {
-            var o = MenuGame.Box(s, $"level {i + 1}", 100f * i);
+            var o = MenuBoxes.Box(s, $"level {i + 1}", 100f * i);
             var a = o.AddBehaviour<Adventure>();
             (a.ThisLvl, a.ThisLvlName, a.Collider, a.Image, a.Caption) = (i + 1, $"Star{i + 1}", o.Get<UiElement>(), o.Get<UiImage>(), null);
             (a.Block, a.StartEn, a.StartRu) = (Look("locked"), Look("current-en"), Look("current-ru"));
@@ -55,7 +55,7 @@ public class LevelMapTests
     public void WithoutProgressLevelOneIsCurrentAndTheRestAreLockedAgainstPresses()
     {
         Adventure[] buttons = null!;
-        using var game = MenuGame.Start(null, null, ("map", s => buttons = Map(s).Buttons));
+        using var game = TestGame.Start(null, null, ("map", s => buttons = Map(s).Buttons));
         game.Run(1);
         Assert.Equal(1, game.Prefs.Get(Keys.Lvl));
         Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
@@ -70,7 +70,7 @@ public class LevelMapTests
     public void WonLevelsShowTheirStarsAndATapSelectsOne(string language, string[] before, string[] afterTap)
     {
         Adventure[] buttons = null!;
-        using var game = MenuGame.Start(new ScriptedInput(MenuGame.Tap(10, 100)), Progress(3, language, 1, 3), ("map", s => buttons = Map(s).Buttons));
+        using var game = TestGame.Start(new ScriptedInput(Script.Click(10, MenuBoxes.Centre(100))), Progress(3, language, 1, 3), ("map", s => buttons = Map(s).Buttons));
         game.Run(2);
         Assert.Equal(before, Sprites(buttons));
         game.Run(12);
@@ -82,8 +82,8 @@ public class LevelMapTests
     public void ALevelWonWithoutAStarKeepsItsDesignAndSelectionMovesBetweenWonLevels()
     {
         Adventure[] buttons = null!;
-        var input = new ScriptedInput([.. MenuGame.Tap(10, 0), .. MenuGame.Tap(20, 100)]);
-        using var game = MenuGame.Start(input, Progress(4, "En", 2, 0, 1), ("map", s => buttons = Map(s).Buttons));
+        var input = new ScriptedInput([.. Script.Click(10, MenuBoxes.Centre(0)), .. Script.Click(20, MenuBoxes.Centre(100))]);
+        using var game = TestGame.Start(input, Progress(4, "En", 2, 0, 1), ("map", s => buttons = Map(s).Buttons));
         game.Run(14);
         Assert.Equal(["sel2-en", "designed", "star1", "current-en"], Sprites(buttons));
         game.Run(10);
@@ -112,8 +112,8 @@ public class LevelMapTests
     {
         MapParts map = null!;
         var loads = 0;
-        var input = new ScriptedInput([InputEvent.Press(10, 250, 50), InputEvent.Release(11, 250, 50), .. MenuGame.Tap(12, 0), .. MenuGame.Tap(16, 100)]);
-        using var game = MenuGame.Start(input, Progress(3, "En", 3, 2),
+        var input = new ScriptedInput([InputEvent.Press(10, 250, 50), InputEvent.Release(11, 250, 50), .. Script.Click(12, MenuBoxes.Centre(0)), .. Script.Click(16, MenuBoxes.Centre(100))]);
+        using var game = TestGame.Start(input, Progress(3, "En", 3, 2),
             ("map", s => map = Map(s)), ("level:1", _ => loads++), ("level:2", _ => loads++), ("level:3", _ => loads++));
         game.Run(11);
         Assert.True(map.Screen.ActiveSelf);
@@ -130,8 +130,8 @@ public class LevelMapTests
     public void AWonLevelLoadsOnlyWhenItIsAlreadyTheSelectedOne()
     {
         MapParts map = null!;
-        var input = new ScriptedInput([.. MenuGame.Tap(10, 0), .. MenuGame.Tap(20, 0)]);
-        using var game = MenuGame.Start(input, Progress(3, "En", 3, 2), ("map", s => map = Map(s)), ("level:1", _ => { }));
+        var input = new ScriptedInput([.. Script.Click(10, MenuBoxes.Centre(0)), .. Script.Click(20, MenuBoxes.Centre(0))]);
+        using var game = TestGame.Start(input, Progress(3, "En", 3, 2), ("map", s => map = Map(s)), ("level:1", _ => { }));
         game.Run(15);
         Assert.Equal("map", game.Scene.Name);           // the first tap only selected it
         Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
@@ -144,7 +144,7 @@ public class LevelMapTests
     {
         Loading loader = null!;
         UiImage overlay = null!;
-        using var game = MenuGame.Start(new ScriptedInput([InputEvent.Press(5, 50, 50)]), Progress(1, "En"), ("map", s =>
+        using var game = TestGame.Start(new ScriptedInput([InputEvent.Press(5, 50, 50)]), Progress(1, "En"), ("map", s =>
         {
             var map = Map(s);
             loader = map.Loaders[0];

@@ -21,7 +21,7 @@ public class MainMenuTourTests
 
     private static Action<Scene> Build(Menu m) => s =>
     {
-        m.Gated = MenuGame.Box(s, "adventure", 600f).Get<UiElement>()!;
+        m.Gated = MenuBoxes.Box(s, "adventure", 600f).Get<UiElement>()!;
         m.Gated.Object.AddBehaviour<ColliderTriggerMainMenu>();
         m.Arrow = s.CreateObject("arrow");
         m.Arrow.AddBehaviour<ArrowMainMenu>().ThisT = m.Arrow.Transform;
@@ -41,8 +41,8 @@ public class MainMenuTourTests
     {
         var prefs = PreferenceStore.InMemory();
         var m = new Menu();
-        var input = new ScriptedInput([.. MenuGame.Tap(10, 900), .. MenuGame.Tap(20, 900), .. MenuGame.Tap(30, 900)]);
-        using (var game = MenuGame.Start(input, prefs, ("menu", Build(m))))
+        var input = new ScriptedInput([.. Script.Click(10, MenuBoxes.Centre(900)), .. Script.Click(20, MenuBoxes.Centre(900)), .. Script.Click(30, MenuBoxes.Centre(900))]);
+        using (var game = TestGame.Start(input, prefs, ("menu", Build(m))))
         {
             game.Run(2);
             Assert.Equal(ArrowMainMenu.OutOfView, ArrowAt(m).Z);
@@ -60,7 +60,7 @@ public class MainMenuTourTests
         }
 
         var again = new Menu();
-        using var next = MenuGame.Start(null, prefs, ("menu", Build(again)));
+        using var next = TestGame.Start(null, prefs, ("menu", Build(again)));
         next.Run(1);
         Assert.False(again.Canvas.ActiveSelf);
         Assert.Equal(ArrowMainMenu.InView, ArrowAt(again).Z);
@@ -72,7 +72,7 @@ public class MainMenuTourTests
     {
         var prefs = PreferenceStore.InMemory();
         var m = new Menu();
-        using var game = MenuGame.Start(null, prefs, ("menu", s =>
+        using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
             s.CreateObject("skip").AddBehaviour<NoNewGame>();
             Build(m)(s);
@@ -91,7 +91,7 @@ public class MainMenuTourTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.BuySkins, -3);
         var figures = new List<TolvarMainMenu>();
-        using var game = MenuGame.Start(null, prefs, ("menu", s =>
+        using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
             foreach (int skin in new[] { 1, 0, -3 })
             {

@@ -17,16 +17,16 @@ public class RatingTests
     }
 
     private static Game Start(IPreferenceStore prefs, Menu m, IInputSource? input = null) =>
-        MenuGame.Start(input, prefs, ("menu", s =>
+        TestGame.Start(input, prefs, ("menu", s =>
         {
             m.MainMenu = s.CreateObject("menu");
             m.Window = s.CreateObject("rating request");
             m.Window.SetActive(false);
-            var rate = MenuGame.Box(s, "rate", 0);
+            var rate = MenuBoxes.Box(s, "rate", 0);
             rate.SetParent(m.Window);
             var r = rate.AddBehaviour<RateUs>();
             (r.StoreDetails, r.ApplicationId) = ("https://play.google.com/store/apps/details", "org.example.siege");
-            var no = MenuGame.Box(s, "no", 200);
+            var no = MenuBoxes.Box(s, "no", 200);
             no.SetParent(m.Window);
             (no.AddBehaviour<ClickNo>().FeedBack, no.Get<ClickNo>()!.MainMenu) = (m.Window, m.MainMenu);
             var ask = s.CreateObject("counter").AddBehaviour<FeedBackStart>();
@@ -41,7 +41,7 @@ public class RatingTests
         for (int start = 1; start <= 40; start++)
         {
             var m = new Menu();
-            using var game = Start(prefs, m, start == 20 ? new ScriptedInput(MenuGame.Tap(5, 200)) : null);
+            using var game = Start(prefs, m, start == 20 ? new ScriptedInput(Script.Click(5, MenuBoxes.Centre(200))) : null);
             if (m.Window.ActiveSelf)
             {
                 asked.Add(start);
@@ -60,7 +60,7 @@ public class RatingTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.QuantityFeedBakc, 19);
         var m = new Menu();
-        using (var game = Start(prefs, m, new ScriptedInput(MenuGame.Tap(5, 0))))
+        using (var game = Start(prefs, m, new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0)))))
         {
             Assert.True(m.Window.ActiveSelf);
             game.Run(10);
@@ -89,10 +89,10 @@ public class RatingTests
     [Fact]
     public void ALinkButtonHandsItsLinkToTheOpener()
     {
-        using var game = MenuGame.Start(new ScriptedInput([.. MenuGame.Tap(5, 0), .. MenuGame.Tap(15, 100)]), null, ("menu", s =>
+        using var game = TestGame.Start(new ScriptedInput([.. Script.Click(5, MenuBoxes.Centre(0)), .. Script.Click(15, MenuBoxes.Centre(100))]), null, ("menu", s =>
         {
-            MenuGame.Box(s, "site", 0).AddBehaviour<Links>().Link = "https://example.org/arcane-siege";
-            MenuGame.Box(s, "bad", 100).AddBehaviour<Links>().Link = "file:///etc/hosts";
+            MenuBoxes.Box(s, "site", 0).AddBehaviour<Links>().Link = "https://example.org/arcane-siege";
+            MenuBoxes.Box(s, "bad", 100).AddBehaviour<Links>().Link = "file:///etc/hosts";
         }));
         game.Run(20);
         Assert.Equal(["https://example.org/arcane-siege"], ((RecordingLinkOpener)game.Services.Get<LinkOpener>()).Opened);

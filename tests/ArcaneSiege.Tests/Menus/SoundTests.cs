@@ -23,16 +23,16 @@ public class SoundTests
 
     private static void SoundButtons(Scene s)
     {
-        MenuGame.Box(s, "on", 0).AddBehaviour<AdjustmantSound>().WhatAdjustmant = true;
-        MenuGame.Box(s, "off", 100).AddBehaviour<AdjustmantSound>().WhatAdjustmant = false;
+        MenuBoxes.Box(s, "on", 0).AddBehaviour<AdjustmantSound>().WhatAdjustmant = true;
+        MenuBoxes.Box(s, "off", 100).AddBehaviour<AdjustmantSound>().WhatAdjustmant = false;
     }
 
     [Fact]
     public void OneMusicPlaysOnAcrossScenesPausesInTheFrameTheSwitchGoesOffAndResumesWhereItWas()
     {
         var musics = new List<ContinuousMusic>();
-        var input = new ScriptedInput([.. MenuGame.Tap(100, 100), .. MenuGame.Tap(200, 0)]);
-        using var game = MenuGame.Start(input, null,
+        var input = new ScriptedInput([.. Script.Click(100, MenuBoxes.Centre(100)), .. Script.Click(200, MenuBoxes.Centre(0))]);
+        using var game = TestGame.Start(input, null,
             ("menu", s => { musics.Add(Music(s)); SoundButtons(s); }),
             ("map", s => { musics.Add(Music(s)); SoundButtons(s); }));
         game.Run(30);
@@ -60,7 +60,7 @@ public class SoundTests
     public void ALevelLoadEndsTheMusicAndAMenuAfterwardsStartsItAgain()
     {
         var musics = new List<ContinuousMusic>();
-        using var game = MenuGame.Start(null, null, ("menu", s => musics.Add(Music(s))), ("level", _ => { }));
+        using var game = TestGame.Start(null, null, ("menu", s => musics.Add(Music(s))), ("level", _ => { }));
         game.Run(5);
         game.Prefs.Set(Keys.Destroy, "On");
         game.Run(2);
@@ -77,7 +77,7 @@ public class SoundTests
         prefs.Set(Keys.Source, "Off");
         ContinuousMusic music = null!;
         MusicBackGraundOnOff background = null!;
-        using var game = MenuGame.Start(new ScriptedInput(MenuGame.Tap(20, 0)), prefs, ("menu", s =>
+        using var game = TestGame.Start(new ScriptedInput(Script.Click(20, MenuBoxes.Centre(0))), prefs, ("menu", s =>
         {
             music = Music(s);
             SoundButtons(s);
@@ -99,8 +99,8 @@ public class SoundTests
     public void ASceneBackgroundSoundFollowsTheSwitchOnItsOwnScreen()
     {
         MusicBackGraundOnOff background = null!;
-        var input = new ScriptedInput([.. MenuGame.Tap(20, 100), .. MenuGame.Tap(60, 0)]);
-        using var game = MenuGame.Start(input, null, ("battle", s =>
+        var input = new ScriptedInput([.. Script.Click(20, MenuBoxes.Centre(100)), .. Script.Click(60, MenuBoxes.Centre(0))]);
+        using var game = TestGame.Start(input, null, ("battle", s =>
         {
             SoundButtons(s);
             var o = s.CreateObject("battle music");
@@ -128,9 +128,9 @@ public class SoundTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Source, source);
         var input = new ScriptedInput([InputEvent.Press(10, 50, 50), InputEvent.Release(70, 50, 50)]);
-        using var game = MenuGame.Start(input, prefs, ("menu", s =>
+        using var game = TestGame.Start(input, prefs, ("menu", s =>
         {
-            var o = MenuGame.Box(s, "arrow", 0);
+            var o = MenuBoxes.Box(s, "arrow", 0);
             var clip = o.AddBehaviour<AudioSource>();
             clip.Clip = "button_click";
             o.AddBehaviour<ButtonSvaipSound>().Button = clip;
@@ -146,9 +146,9 @@ public class SoundTests
         prefs.Set(Keys.Source, "On");
         SceneObject button = null!;
         var input = new ScriptedInput([InputEvent.Press(10, 50, 50), InputEvent.Release(20, 50, 50), InputEvent.Press(30, 50, 50)]);
-        using var game = MenuGame.Start(input, prefs, ("menu", s =>
+        using var game = TestGame.Start(input, prefs, ("menu", s =>
         {
-            button = MenuGame.Box(s, "button", 0);
+            button = MenuBoxes.Box(s, "button", 0);
             var clip = button.AddBehaviour<AudioSource>();
             clip.Clip = "button_click";
             button.AddBehaviour<ButtonSound>().Button = clip;

@@ -20,7 +20,7 @@ public class StartDefaultsTests
     public void AFirstStartWritesEnglishSoundOnAndTheFirstRunFlagsAndShowsTheTour()
     {
         SceneObject canvas = null!;
-        using var game = MenuGame.Start(null, null, ("first", s =>
+        using var game = TestGame.Start(null, null, ("first", s =>
         {
             FirstScene(s);
             canvas = s.CreateObject("tour");
@@ -39,7 +39,7 @@ public class StartDefaultsTests
         for (int run = 0; run < 3; run++)
         {
             using var prefs = PreferenceStore.Open(directory.Path);
-            using (var game = MenuGame.Start(null, prefs, ("first", FirstScene)))
+            using (var game = TestGame.Start(null, prefs, ("first", FirstScene)))
             {
                 game.Run(2);
                 if (run == 0)
@@ -64,7 +64,7 @@ public class StartDefaultsTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.WhatTestStartGame, flag);
         SceneObject canvas = null!;
-        using var game = MenuGame.Start(null, prefs, ("menu", s =>
+        using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
             canvas = s.CreateObject("tour");
             s.CreateObject("start").AddBehaviour<StartGame>().CanvasStartGame = canvas;

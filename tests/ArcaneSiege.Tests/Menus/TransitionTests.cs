@@ -12,7 +12,7 @@ namespace ArcaneSiege.Tests.Menus;
 public class TransitionTests
 {
     private static Game Intro(IPreferenceStore prefs, IInputSource? input = null) =>
-        MenuGame.Start(input, prefs, ("intro", s =>
+        TestGame.Start(input, prefs, ("intro", s =>
         {
             var c = s.CreateObject("story").AddBehaviour<CatScence>();
             (c.LvlScence, c.MainMenuScence) = ("level:1", "main-menu");
@@ -57,7 +57,7 @@ public class TransitionTests
     public void ANewSceneBrightensInTenStepsAndThenRemovesItsOverlay()
     {
         UiImage overlay = null!;
-        using var game = MenuGame.Start(null, null, ("scene", s =>
+        using var game = TestGame.Start(null, null, ("scene", s =>
         {
             overlay = s.CreateObject("black").AddBehaviour<UiImage>();
             overlay.Color = new Rgba(0, 0, 0, 255);
@@ -78,8 +78,8 @@ public class TransitionTests
     [Fact]
     public void ASceneButtonLoadsItsSceneOnRelease()
     {
-        using var game = MenuGame.Start(new ScriptedInput(MenuGame.Tap(5, 0)), null,
-            ("menu", s => MenuGame.Box(s, "training", 0).AddBehaviour<LoadScenes>().NumberScene = "training"), ("training", _ => { }));
+        using var game = TestGame.Start(new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0))), null,
+            ("menu", s => MenuBoxes.Box(s, "training", 0).AddBehaviour<LoadScenes>().NumberScene = "training"), ("training", _ => { }));
         game.Run(6);
         Assert.Equal("menu", game.Scene.Name);
         game.Run(2);

@@ -28,13 +28,13 @@ public class AnimatorTests
     {
         Animator animator = null!;
         SpriteRenderer sprite = null!;
-        var game = PlatformGame.Start(s =>
+        var game = TestGame.Start(s =>
         {
             var obj = s.CreateObject("goblin");
             sprite = obj.AddBehaviour<SpriteRenderer>();
             animator = obj.AddBehaviour<Animator>();
             animator.Controller = Goblin();
-        });
+        }, devices: TestGame.BareDevices());
         return (game, animator, sprite);
     }
 
@@ -175,7 +175,7 @@ public class AnimatorTests
         Animator animator = null!;
         UiImage image = null!;
         UiText caption = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             var o = s.CreateObject("badge");
             image = o.AddBehaviour<UiImage>();
@@ -188,7 +188,7 @@ public class AnimatorTests
                 .State(new AnimatorState("Pop") { Loop = false, PoseDuration = 0.1f,
                     Pose = new Pose(new Vector2(10f, -20f), new Vector2(2f, 2f), 0f, 0.5f) })
                 .Transition(new AnimatorTransition("Idle", "Pop", "Pop"));
-        });
+        }, devices: TestGame.BareDevices());
         var frames = new List<string>();
         for (int i = 0; i < 12; i++)
         {

@@ -15,13 +15,13 @@ public class AudioSourceTests
     private static (Game Game, AudioSource Source) Build(string clip = "knock", bool loop = false, bool playOnStart = false)
     {
         AudioSource source = null!;
-        var game = PlatformGame.Start(s =>
+        var game = TestGame.Start(s =>
         {
             source = s.CreateObject("speaker").AddBehaviour<AudioSource>();
             source.Clip = clip;
             source.Loop = loop;
             source.PlayOnStart = playOnStart;
-        }, sounds: Clips);
+        }, devices: TestGame.BareDevices(sounds: Clips));
         return (game, source);
     }
 

@@ -23,11 +23,11 @@ public class DepthAndDrawOrderTests
     {
         SpriteRenderer sprite = null!;
         UiImage image = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             sprite = s.CreateObject("sprite").AddBehaviour<SpriteRenderer>();
-            image = PlatformGame.Image(s, "image", new Vector2(100, 100), new Vector2(50, 50));
-        });
+            image = Pieces.Image(s, "image", new Vector2(100, 100), new Vector2(50, 50));
+        }, devices: TestGame.BareDevices());
         sprite.Transform.Position = new Vector3(1f, 2f, z);
         image.Transform.Position = new Vector3(100f, 100f, z);
 
@@ -42,12 +42,12 @@ public class DepthAndDrawOrderTests
     {
         SceneObject panel = null!;
         SpriteRenderer child = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             panel = s.CreateObject("panel");
             child = s.CreateObject("child", panel).AddBehaviour<SpriteRenderer>();
             child.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
-        });
+        }, devices: TestGame.BareDevices());
         var order = new DrawOrder();
 
         panel.Transform.Position = new Vector3(3f, 4f, -100000f);
@@ -63,12 +63,12 @@ public class DepthAndDrawOrderTests
     public void InactiveObjectsAndDisabledRenderersAreNotDrawn()
     {
         SpriteRenderer off = null!, disabled = null!, shown = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             off = s.CreateObject("off").AddBehaviour<SpriteRenderer>();
             disabled = s.CreateObject("disabled").AddBehaviour<SpriteRenderer>();
             shown = s.CreateObject("shown").AddBehaviour<SpriteRenderer>();
-        });
+        }, devices: TestGame.BareDevices());
         off.Object.SetActive(false);
         disabled.Enabled = false;
         var order = new DrawOrder();
@@ -81,7 +81,7 @@ public class DepthAndDrawOrderTests
     {
         var made = new Dictionary<string, Drawable>();
         var ui = new Dictionary<string, UiElement>();
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             void Add<T>(string name, SortingLayer layer, int order) where T : Drawable, new()
             {
@@ -97,12 +97,12 @@ public class DepthAndDrawOrderTests
             Add<SpriteRenderer>("world-0-second", SortingLayer.World, 0);
             Add<SpriteRenderer>("background", SortingLayer.Background, 9);
 
-            var panel = PlatformGame.Image(s, "panel", new Vector2(640, 360), new Vector2(400, 300));
+            var panel = Pieces.Image(s, "panel", new Vector2(640, 360), new Vector2(400, 300));
             ui["panel"] = panel;
-            ui["panel-child"] = PlatformGame.Image(s, "panel-child", new Vector2(640, 360), new Vector2(100, 100), parent: panel.Object);
-            ui["overlay"] = PlatformGame.Image(s, "overlay", new Vector2(0, 0), new Vector2(10, 10), order: 5);
-            ui["before-panel-in-tree"] = PlatformGame.Image(s, "late", new Vector2(0, 0), new Vector2(10, 10), order: -1);
-        });
+            ui["panel-child"] = Pieces.Image(s, "panel-child", new Vector2(640, 360), new Vector2(100, 100), parent: panel.Object);
+            ui["overlay"] = Pieces.Image(s, "overlay", new Vector2(0, 0), new Vector2(10, 10), order: 5);
+            ui["before-panel-in-tree"] = Pieces.Image(s, "late", new Vector2(0, 0), new Vector2(10, 10), order: -1);
+        }, devices: TestGame.BareDevices());
 
         var order = new DrawOrder();
         order.Collect(game.Scene);

@@ -21,7 +21,7 @@ public class InputEdgeTests
     /// <summary>Per frame: D went down, U released, H held, - nothing.</summary>
     private static string Edges(IInputSource source, int frames)
     {
-        var game = PlatformGame.Start(_ => { }, source);
+        var game = TestGame.Start(_ => { }, source, devices: TestGame.BareDevices());
         var seen = "";
         for (int i = 0; i < frames; i++)
         {
@@ -55,11 +55,11 @@ public class InputEdgeTests
         UiButton button = null!;
         int clicks = 0;
         var script = ScriptedInput.Parse("10 down 640 360\n10 up 640 360\n");
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            button = PlatformGame.Image(s, "button", new Vector2(640, 360), new Vector2(200, 80)).Object.AddBehaviour<UiButton>();
+            button = Pieces.Image(s, "button", new Vector2(640, 360), new Vector2(200, 80)).Object.AddBehaviour<UiButton>();
             button.Clicked += () => clicks++;
-        }, script);
+        }, script, devices: TestGame.BareDevices());
         game.Run(11);
         Assert.True(game.Input.PrimaryDown);         // frame 10: the press
         Assert.Equal(0, clicks);
@@ -74,13 +74,13 @@ public class InputEdgeTests
     public void APressOnAControlIsNoPressOnTheField()
     {
         // A button at the centre, a world button at the right, and the open field elsewhere.
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            PlatformGame.Image(s, "button", new Vector2(640, 360), new Vector2(200, 80)).Object.AddBehaviour<UiButton>();
+            Pieces.Image(s, "button", new Vector2(640, 360), new Vector2(200, 80)).Object.AddBehaviour<UiButton>();
             var card = s.CreateObject("card");
             card.AddBehaviour<WorldButton>();
             s.AddPressTargetProvider(new PointTarget(new Vector2(1100, 360), card));
-        }, ScriptedInput.Parse("1 down 640 360\n3 up\n5 down 1100 360\n7 up\n9 down 100 100\n11 up\n"));
+        }, ScriptedInput.Parse("1 down 640 360\n3 up\n5 down 1100 360\n7 up\n9 down 100 100\n11 up\n"), devices: TestGame.BareDevices());
         var field = new List<string>();
         for (int f = 0; f < 12; f++)
         {

@@ -28,7 +28,7 @@ public class SpriteLibraryTests
     public void ARendererSizeIsTheSpritesWorldSizeTimesTheWorldScaleAndPose()
     {
         SpriteRenderer renderer = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             var parent = s.CreateObject("parent");
             parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -36,7 +36,7 @@ public class SpriteLibraryTests
             obj.Transform.LocalScale = new Vector3(-1.5f, 1f, 1f);
             renderer = obj.AddBehaviour<SpriteRenderer>();
             renderer.Sprite = "blocks/wood_square_0";
-        }, sprites: SpriteLibrary.ParseManifest(Manifest));
+        }, devices: TestGame.BareDevices(sprites: SpriteLibrary.ParseManifest(Manifest)));
         Assert.Equal(77f / 128f * 3f, renderer.WorldSize.X, 4);
         Assert.Equal(77f / 128f * 2f, renderer.WorldSize.Y, 4);
         renderer.Sprite = "backgrounds/stage_0";
@@ -72,12 +72,12 @@ public class SpriteLibraryTests
     public void ACopiedEffectGetsParametersOfItsOwn()
     {
         VisualEffect effect = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             effect = s.CreateObject("fx").AddBehaviour<VisualEffect>();
             effect.SetFloat("Size", 2f);
             effect.SetVector3("Vector3", new Vector3(1, 2, 3));
-        });
+        }, devices: TestGame.BareDevices());
         var copy = game.Scene.Instantiate(effect.Object, Vector3.Zero).Require<VisualEffect>();
         copy.SetFloat("Size", 5f);
         Assert.Equal(2f, effect.GetFloat("Size"));

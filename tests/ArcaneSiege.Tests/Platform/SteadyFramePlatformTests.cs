@@ -16,7 +16,7 @@ public class SteadyFramePlatformTests
     public void FramesOfAnimatedSpritesPlayingSoundsEffectsAndUiAllocateNothing()
     {
         var clips = new[] { new SoundInfo("hum", "hum.wav", false, 1, 0.25f) };
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             s.CreateObject("camera").AddBehaviour<Camera>();
             var controller = new AnimatorController()
@@ -39,11 +39,11 @@ public class SteadyFramePlatformTests
             }
             for (int i = 0; i < 10; i++)
             {
-                var image = PlatformGame.Image(s, $"ui {i}", new Vector2(100 * i, 100), new Vector2(80, 80), order: i % 2);
+                var image = Pieces.Image(s, $"ui {i}", new Vector2(100 * i, 100), new Vector2(80, 80), order: i % 2);
                 image.Object.AddBehaviour<UiButton>();
                 s.CreateObject("label", image.Object).AddBehaviour<UiText>().Text = $"Label {i}";
             }
-        }, new ScriptedInput([InputEvent.Press(10, 50, 100), InputEvent.Release(20, 50, 100)]), clips);
+        }, new ScriptedInput([InputEvent.Press(10, 50, 100), InputEvent.Release(20, 50, 100)]), devices: TestGame.BareDevices(sounds: clips));
 
         var order = new DrawOrder();
         for (int i = 0; i < 120; i++)
@@ -66,7 +66,7 @@ public class SteadyFramePlatformTests
     public void FramesOfLaidOutScrollingWordLabelsAndHoveredButtonsAllocateNothing()
     {
         UiScrollView view = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             var viewport = s.CreateObject("viewport");
             var box = viewport.AddBehaviour<UiBox>();
@@ -88,7 +88,7 @@ public class SteadyFramePlatformTests
             view = viewport.AddBehaviour<UiScrollView>();
             (view.Content, view.Axis) = (content, ScrollAxis.Vertical);
         }, new ScriptedInput([InputEvent.MoveTo(5, 640f, 360f), InputEvent.WheelTurn(30, -2f),
-            InputEvent.Press(200, 640f, 400f), InputEvent.MoveTo(210, 640f, 300f), InputEvent.Release(230, 640f, 300f)]));
+            InputEvent.Press(200, 640f, 400f), InputEvent.MoveTo(210, 640f, 300f), InputEvent.Release(230, 640f, 300f)]), devices: TestGame.BareDevices());
 
         var order = new DrawOrder();
         for (int i = 0; i < 120; i++)

@@ -18,13 +18,13 @@ public class UiButtonTests
         UiButton button = null!;
         var clicks = new List<long>();
         Game game = null!;
-        game = PlatformGame.Start(s =>
+        game = TestGame.Start(s =>
         {
-            var image = PlatformGame.Image(s, "button", OnButton, new Vector2(300, 80));
+            var image = Pieces.Image(s, "button", OnButton, new Vector2(300, 80));
             button = image.Object.AddBehaviour<UiButton>();
             button.Interactable = interactable;
             button.Clicked += () => clicks.Add(game.Time.Frame);
-        }, input);
+        }, input, devices: TestGame.BareDevices());
         return (game, button, clicks);
     }
 
@@ -40,7 +40,7 @@ public class UiButtonTests
     [MemberData(nameof(Presses))]
     public void ClickFiresOnReleaseOverTheButtonThatBeganThePress(Vector2 down, Vector2 up, bool clicks)
     {
-        var (game, button, clickFrames) = Build(PlatformGame.Press(2, down, 6, up));
+        var (game, button, clickFrames) = Build(new ScriptedInput(Script.PressAndRelease(2, down, 6, up)));
         using (game)
         {
             game.Run(6);
@@ -55,7 +55,7 @@ public class UiButtonTests
     [Fact]
     public void ANonInteractableButtonDoesNotClickAndLooksDisabled()
     {
-        var (game, button, clicks) = Build(PlatformGame.Press(2, OnButton, 4, OnButton), interactable: false);
+        var (game, button, clicks) = Build(new ScriptedInput(Script.PressAndRelease(2, OnButton, 4, OnButton)), interactable: false);
         using (game)
         {
             game.Run(6);
@@ -68,7 +68,7 @@ public class UiButtonTests
     [Fact]
     public void AButtonMadeNonInteractableWhileHeldDoesNotClick()
     {
-        var (game, button, clicks) = Build(PlatformGame.Press(2, OnButton, 5, OnButton));
+        var (game, button, clicks) = Build(new ScriptedInput(Script.PressAndRelease(2, OnButton, 5, OnButton)));
         using (game)
         {
             game.Run(4);
@@ -82,7 +82,7 @@ public class UiButtonTests
     [Fact]
     public void AButtonHiddenByDepthWhileHeldDoesNotClick()
     {
-        var (game, button, clicks) = Build(PlatformGame.Press(2, OnButton, 5, OnButton));
+        var (game, button, clicks) = Build(new ScriptedInput(Script.PressAndRelease(2, OnButton, 5, OnButton)));
         using (game)
         {
             game.Run(4);
@@ -98,13 +98,13 @@ public class UiButtonTests
         UiButton button = null!;
         UiImage cover = null!;
         var input = new ScriptedInput([InputEvent.MoveTo(2, OnButton.X, OnButton.Y), InputEvent.MoveTo(6, OffButton.X, OffButton.Y)]);
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            var image = PlatformGame.Image(s, "button", OnButton, new Vector2(300, 80));
+            var image = Pieces.Image(s, "button", OnButton, new Vector2(300, 80));
             button = image.Object.AddBehaviour<UiButton>();
-            cover = PlatformGame.Image(s, "notice", OnButton, new Vector2(100, 100), order: 1);
+            cover = Pieces.Image(s, "notice", OnButton, new Vector2(100, 100), order: 1);
             cover.Object.SetActive(false);
-        }, input);
+        }, input, devices: TestGame.BareDevices());
         game.Run(3);
         Assert.Equal(ButtonState.Hover, button.State);
         cover.Object.SetActive(true);
@@ -124,14 +124,14 @@ public class UiButtonTests
     {
         UiButton button = null!;
         UiText label = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            var image = PlatformGame.Image(s, "button", OnButton, new Vector2(300, 80));
+            var image = Pieces.Image(s, "button", OnButton, new Vector2(300, 80));
             button = image.Object.AddBehaviour<UiButton>();
             button.PressedLook = new UiButtonLook(new Rgba(200, 100, 50), 0.5f, "ui/button_down");
             label = image.Object.CreateChild("label").AddBehaviour<UiText>();
             label.Size = new Vector2(200, 40);
-        }, PlatformGame.Press(2, OnButton, 6, OffButton));
+        }, new ScriptedInput(Script.PressAndRelease(2, OnButton, 6, OffButton)), devices: TestGame.BareDevices());
         game.Run(4);
         Assert.Equal("ui/button_down", button.CurrentLook.Sprite);
         var order = new DrawOrder();

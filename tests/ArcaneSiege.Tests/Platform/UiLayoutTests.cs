@@ -14,7 +14,7 @@ public class UiLayoutTests
     {
         UiLayout layout = null!;
         var children = new UiElement[sizes.Length];
-        var game = PlatformGame.Start(s =>
+        var game = TestGame.Start(s =>
         {
             var root = s.CreateObject("box");
             var box = root.AddBehaviour<UiBox>();
@@ -26,7 +26,7 @@ public class UiLayoutTests
                 child.Size = sizes[i];
                 children[i] = child;
             }
-        });
+        }, devices: TestGame.BareDevices());
         return (game, layout, children);
     }
 

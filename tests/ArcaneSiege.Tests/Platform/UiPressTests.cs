@@ -23,22 +23,22 @@ public class UiPressTests
 
     // Two overlapping boxes at the centre (the later one in front), a third box to the right,
     // and a world object behind everything.
-    private static Game Build(Layout l, ScriptedInput? input = null, bool frontFirstInTree = false) => PlatformGame.Start(s =>
+    private static Game Build(Layout l, ScriptedInput? input = null, bool frontFirstInTree = false) => TestGame.Start(s =>
     {
         l.World = s.CreateObject("world").AddBehaviour<PressCounter>();
         s.AddPressTargetProvider(new WholeScreenWorld(l.World.Object));
         if (frontFirstInTree)
         {
-            l.Front = PlatformGame.Image(s, "front", new Vector2(640, 360), new Vector2(200, 200), order: 1);
-            l.Back = PlatformGame.Image(s, "back", new Vector2(640, 360), new Vector2(400, 400));
+            l.Front = Pieces.Image(s, "front", new Vector2(640, 360), new Vector2(200, 200), order: 1);
+            l.Back = Pieces.Image(s, "back", new Vector2(640, 360), new Vector2(400, 400));
         }
         else
         {
-            l.Back = PlatformGame.Image(s, "back", new Vector2(640, 360), new Vector2(400, 400));
-            l.Front = PlatformGame.Image(s, "front", new Vector2(640, 360), new Vector2(200, 200));
+            l.Back = Pieces.Image(s, "back", new Vector2(640, 360), new Vector2(400, 400));
+            l.Front = Pieces.Image(s, "front", new Vector2(640, 360), new Vector2(200, 200));
         }
-        l.Other = PlatformGame.Image(s, "other", new Vector2(1000, 360), new Vector2(100, 100));
-    }, input);
+        l.Other = Pieces.Image(s, "other", new Vector2(1000, 360), new Vector2(100, 100));
+    }, input, devices: TestGame.BareDevices());
 
     [Theory]
     [InlineData(false)]
@@ -94,14 +94,14 @@ public class UiPressTests
     {
         UiButton button = null!;
         UiImage icon = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            var image = PlatformGame.Image(s, "button", new Vector2(640, 360), new Vector2(300, 80));
+            var image = Pieces.Image(s, "button", new Vector2(640, 360), new Vector2(300, 80));
             button = image.Object.AddBehaviour<UiButton>();
             var label = s.CreateObject("label", image.Object).AddBehaviour<UiText>();
             label.Size = new Vector2(300, 80);
-            icon = PlatformGame.Image(s, "icon", new Vector2(520, 360), new Vector2(40, 40), parent: image.Object);
-        });
+            icon = Pieces.Image(s, "icon", new Vector2(520, 360), new Vector2(40, 40), parent: image.Object);
+        }, devices: TestGame.BareDevices());
         Assert.Same(button.Object, game.Scene.FindPressTarget(new Vector2(640, 360)));
         Assert.Same(button.Object, game.Scene.FindPressTarget(new Vector2(520, 360)));
     }
@@ -113,11 +113,11 @@ public class UiPressTests
     public void AnchorAndPivotPlaceTheBox(float ax, float ay, float x, float y)
     {
         UiImage image = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            image = PlatformGame.Image(s, "box", new Vector2(x, y), new Vector2(200, 80));
+            image = Pieces.Image(s, "box", new Vector2(x, y), new Vector2(200, 80));
             image.Anchor = new Vector2(ax, ay);
-        });
+        }, devices: TestGame.BareDevices());
         var expectedCenter = new Vector2(ax * 1280 + x, ay * 720 + y);
         Assert.Equal(new ScreenRect(expectedCenter.X - 100, expectedCenter.Y - 40, 200, 80), image.Rect);
 
@@ -129,13 +129,13 @@ public class UiPressTests
     public void ANestedElementFollowsItsTopmostAnchorAndItsParentsPosition()
     {
         UiImage child = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
-            var panel = PlatformGame.Image(s, "panel", new Vector2(0, -100), new Vector2(400, 300));
+            var panel = Pieces.Image(s, "panel", new Vector2(0, -100), new Vector2(400, 300));
             panel.Anchor = new Vector2(0.5f, 1f);
-            child = PlatformGame.Image(s, "child", Vector2.Zero, new Vector2(50, 50), parent: panel.Object);
+            child = Pieces.Image(s, "child", Vector2.Zero, new Vector2(50, 50), parent: panel.Object);
             child.Transform.LocalPosition = new Vector3(30, 20, 0);
-        });
+        }, devices: TestGame.BareDevices());
         Assert.Equal(new Vector2(640 + 30, 720 - 100 + 20), child.Rect.Center);
     }
 }

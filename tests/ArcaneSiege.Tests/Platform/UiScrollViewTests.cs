@@ -17,7 +17,7 @@ public class UiScrollViewTests
         UiScrollView view = null!;
         var items = new UiButton[10];
         var clicks = new int[10];
-        var game = PlatformGame.Start(s =>
+        var game = TestGame.Start(s =>
         {
             var viewport = s.CreateObject("viewport");
             var box = viewport.AddBehaviour<UiBox>();
@@ -36,17 +36,8 @@ public class UiScrollViewTests
             }
             view = viewport.AddBehaviour<UiScrollView>();
             view.Content = content;
-        }, new ScriptedInput(script));
+        }, new ScriptedInput(script), devices: TestGame.BareDevices());
         return (game, view, items, clicks);
-    }
-
-    /// <summary>A press at <paramref name="from"/>, moved along x by <paramref name="step"/> pixels a frame <paramref name="steps"/> times, held still, then let go.</summary>
-    private static IEnumerable<InputEvent> Drag(long frame, Vector2 from, float step, int steps, int still = 0)
-    {
-        yield return InputEvent.Press(frame, from.X, from.Y);
-        for (int i = 1; i <= steps; i++) yield return InputEvent.MoveTo(frame + i, from.X + step * i, from.Y);
-        float x = from.X + step * steps;
-        yield return InputEvent.Release(frame + steps + still + 1, x, from.Y);
     }
 
     private static float X(UiButton item) => item.Object.Require<UiImage>().Rect.X;
@@ -75,10 +66,10 @@ public class UiScrollViewTests
     [Fact]
     public void ADragMovesTheContentTakesNoClickAndStopsAtBothEnds()
     {
-        var script = Drag(2, new Vector2(740f, 360f), -30f, 10, still: 10)          // on item 3, 300 px to the left
-            .Concat(Drag(40, new Vector2(800f, 360f), -70f, 10, still: 10))          // 700 px further: past the end
-            .Concat(Drag(80, new Vector2(100f, 100f), 50f, 10, still: 10))          // began outside: nothing moves
-            .Concat(Drag(120, new Vector2(500f, 360f), 100f, 7, still: 10));        // back past the start
+        var script = Script.DragBy(2, new Vector2(740f, 360f), new Vector2(-30f, 0f), 10, still: 10)          // on item 3, 300 px to the left
+            .Concat(Script.DragBy(40, new Vector2(800f, 360f), new Vector2(-70f, 0f), 10, still: 10))          // 700 px further: past the end
+            .Concat(Script.DragBy(80, new Vector2(100f, 100f), new Vector2(50f, 0f), 10, still: 10))          // began outside: nothing moves
+            .Concat(Script.DragBy(120, new Vector2(500f, 360f), new Vector2(100f, 0f), 7, still: 10));        // back past the start
         var (game, view, items, clicks) = Build(script);
         using (game)
         {
@@ -126,8 +117,8 @@ public class UiScrollViewTests
     [Fact]
     public void AFlungContentGlidesOnSlowsDownAndStopsAtTheEndEvenWhileTheGameIsPaused()
     {
-        var (game, view, _, _) = Build(Drag(2, new Vector2(800f, 360f), -20f, 5)
-            .Concat(Drag(200, new Vector2(800f, 360f), -60f, 5)));
+        var (game, view, _, _) = Build(Script.DragBy(2, new Vector2(800f, 360f), new Vector2(-20f, 0f), 5)
+            .Concat(Script.DragBy(200, new Vector2(800f, 360f), new Vector2(-60f, 0f), 5)));
         using (game)
         {
             game.Time.TimeScale = 0f;

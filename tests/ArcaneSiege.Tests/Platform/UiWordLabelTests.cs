@@ -30,13 +30,13 @@ public class UiWordLabelTests
     public void ALabelShowsItsWordAndFollowsALanguageSwitchInTheSameScreen()
     {
         UiWordLabel label = null!;
-        using var game = PlatformGame.Start(s =>
+        using var game = TestGame.Start(s =>
         {
             var o = s.CreateObject("label");
             o.AddBehaviour<UiText>();
             label = o.AddBehaviour<UiWordLabel>();
             (label.Key, label.Words) = ("play", new TwoTables());
-        });
+        }, devices: TestGame.BareDevices());
         Assert.Equal("Play", label.Text.Text);
 
         game.Prefs.Set(Tongue, "Ru");
@@ -55,12 +55,12 @@ public class UiWordLabelTests
     [Fact]
     public void ALabelWithoutALookupSaysSo()
     {
-        var e = Assert.Throws<InvalidOperationException>(() => PlatformGame.Start(s =>
+        var e = Assert.Throws<InvalidOperationException>(() => TestGame.Start(s =>
         {
             var o = s.CreateObject("caption");
             o.AddBehaviour<UiText>();
             o.AddBehaviour<UiWordLabel>().Key = "play";
-        }));
+        }, devices: TestGame.BareDevices()));
         Assert.Contains("'caption' has no word lookup", e.Message);
     }
 }
