@@ -99,9 +99,9 @@ public class NextLvlTests
         Assert.Equal(new Vector3(32, -2, 0), b.Controller.Transform.Position);
 
         b.Deaths(2);
-        b.Seconds(1.9f);
+        b.Game.Seconds(1.9f);
         Assert.False(b.Win.ActiveSelf);
-        b.Seconds(0.2f);
+        b.Game.Seconds(0.2f);
         Assert.True(b.Win.ActiveSelf);
         Assert.False(b.Castle.ActiveSelf);
         Assert.False(b.Lose.ActiveSelf);
@@ -119,7 +119,7 @@ public class NextLvlTests
         b.Game.Tick();
         Assert.Equal(2f, b.Controller.Step);
         b.Deaths((int)n3 - together);
-        b.Seconds(2.1f);
+        b.Game.Seconds(2.1f);
         Assert.True(b.Win.ActiveSelf);
         Assert.Equal(3f, b.Controller.Step);
     }
@@ -133,13 +133,13 @@ public class NextLvlTests
         prefs.Set(Keys.Source, sound);
         using var b = new Stages(1, 2, 3, prefs: prefs);
         b.Game.Prefs.Set(Keys.ScoreSphere, 2);       // both cards used at once
-        b.Seconds(3.9f);
+        b.Game.Seconds(3.9f);
         Assert.Equal(0f, b.Controller.Step2);           // not yet detected: the budget is read at 4 s
-        b.Seconds(0.2f);
+        b.Game.Seconds(0.2f);
         Assert.Equal(1f, b.Controller.Step2);
-        b.Seconds(16.8f);
+        b.Game.Seconds(16.8f);
         Assert.False(b.Lose.ActiveSelf);
-        b.Seconds(0.2f);
+        b.Game.Seconds(0.2f);
         Assert.True(b.Lose.ActiveSelf);
         Assert.False(b.Castle.ActiveSelf);
         Assert.Equal(heard, b.LoseSound.IsPlaying);
@@ -149,13 +149,13 @@ public class NextLvlTests
     public void AWinWithinTheSeventeenSecondsShowsOnlyTheWinScreen()
     {
         using var b = new Stages(1, 2, 3);
-        b.Seconds(4.5f);
+        b.Game.Seconds(4.5f);
         b.Game.Prefs.Set(Keys.ScoreSphere, 2);
-        b.Seconds(10f);
+        b.Game.Seconds(10f);
         b.Deaths(3);
-        b.Seconds(2.1f);
+        b.Game.Seconds(2.1f);
         Assert.True(b.Win.ActiveSelf);
-        b.Seconds(10f);                                  // past the 17 s of the loss
+        b.Game.Seconds(10f);                                  // past the 17 s of the loss
         Assert.False(b.Lose.ActiveSelf);
     }
 
@@ -166,7 +166,7 @@ public class NextLvlTests
     {
         using var b = new Stages(1, 2, 3, step2);
         b.Game.Prefs.Set(Keys.ScoreSphere, step2 == 1f ? 2 : used);
-        b.Seconds(30f);
+        b.Game.Seconds(30f);
         Assert.Equal(lost, b.Lose.ActiveSelf);
     }
 
@@ -179,7 +179,7 @@ public class NextLvlTests
         prefs.Set(Keys.LastWin, lastWinSeen);
         using var b = new Stages(1, 1, 1, lastLevel: true, prefs: prefs);
         b.Deaths(1);
-        b.Seconds(2.2f);
+        b.Game.Seconds(2.2f);
         Assert.Equal(final, b.FinalWin.ActiveSelf);
         Assert.Equal(!final, b.Win.ActiveSelf);
     }

@@ -35,7 +35,6 @@ public class TolvarTests
         public Animator Anim => Hero.Object.Require<Animator>();
         public IPreferenceStore Prefs => Game.Prefs;
         public int Comments => Game.Services.Get<AudioDevice>().PlayedSounds.Count(p => p.Name.StartsWith("hero_comment_", StringComparison.Ordinal));
-        public void Seconds(float s) => Game.Run((int)MathF.Round(s * 60f));
         public void Dispose() => Game.Dispose();
     }
 
@@ -51,7 +50,7 @@ public class TolvarTests
             Assert.True(h.Anim.GetBool("Create"));
             h.Game.Tick();
             Assert.Equal("Create", h.Anim.CurrentState);
-            h.Seconds(0.2f);
+            h.Game.Seconds(0.2f);
             Assert.False(h.Anim.GetBool("Create"));
         }
     }
@@ -64,9 +63,9 @@ public class TolvarTests
         h.Game.Tick();
         Assert.Equal(Flags.No, h.Prefs.Get(Keys.Teleport));
         Assert.True(h.Anim.GetBool("Teleport"));
-        h.Seconds(1.2f);
+        h.Game.Seconds(1.2f);
         Assert.Equal(-7f, h.Hero.Transform.Position.X);
-        h.Seconds(0.15f);
+        h.Game.Seconds(0.15f);
         Assert.Equal(h.Spawn.Position, h.Hero.Transform.Position);
         Assert.False(h.Anim.GetBool("Teleport"));
     }
@@ -76,7 +75,7 @@ public class TolvarTests
     {
         using var h = new HeroScene(sound: true);
         h.Prefs.Set(Keys.Magic, Flags.Yes);
-        h.Seconds(2f);
+        h.Game.Seconds(2f);
         Assert.True(h.Anim.GetBool("Magic"));
         Assert.Equal("Magic", h.Anim.CurrentState);
         Assert.Equal(1, h.Hero.i);

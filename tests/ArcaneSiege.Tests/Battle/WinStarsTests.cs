@@ -31,7 +31,6 @@ public class WinStarsTests
             Game.Tick();
         }
 
-        public int PlayCount(string clip) => Game.Services.Get<AudioDevice>().PlayedSounds.Count(p => p.Name == clip);
         public void Dispose() => Game.Dispose();
     }
 
@@ -88,12 +87,12 @@ public class WinStarsTests
     public void TheCoinSoundPlaysAtOnceAndTheSecondTwoSecondsLaterOnlyWithSoundOn(string source, int plays)
     {
         using var win = new Win(300, source: source);
-        Assert.Equal(plays, win.PlayCount("coin_burst"));
-        Assert.Equal(0, win.PlayCount("star_pop"));
+        Assert.Equal(plays, win.Game.TimesPlayed("coin_burst"));
+        Assert.Equal(0, win.Game.TimesPlayed("star_pop"));
         win.Game.Run(119);
-        Assert.Equal(0, win.PlayCount("star_pop"));
+        Assert.Equal(0, win.Game.TimesPlayed("star_pop"));
         win.Game.Tick(); // two seconds after the screen started
-        Assert.Equal(plays, win.PlayCount("star_pop"));
+        Assert.Equal(plays, win.Game.TimesPlayed("star_pop"));
         Assert.Equal(48, win.Prefs.Get(Keys.Coins));
     }
 }

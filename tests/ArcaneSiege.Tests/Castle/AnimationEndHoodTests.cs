@@ -22,13 +22,13 @@ public class AnimationEndHoodTests
             end.full = full;
             end.AnimEnd = block.AddBehaviour<Animator>();
         });
-        scene.Seconds(0.2f);
+        scene.Game.Seconds(0.2f);
         Assert.False(full.IsDestroyed);
         Assert.Same(end.Object.Get<CastleHp>(), end.HPHood);
 
         if (byCall) end.TakeHpGet(4f);
         else end.TestEnd = true;
-        scene.Seconds(0.1f);
+        scene.Game.Seconds(0.1f);
 
         Assert.True(full.IsDestroyed);
         Assert.Equal(byCall, end.AnimEnd!.GetBool("End"));

@@ -16,7 +16,7 @@ public class CastleHpTests
     {
         CastleHp stone = null!;
         var scene = new CastleScene((c, s) => stone = CastleBlocks.Block(s, BlockKind.Stone, StoneAt, 0f, c.Links), source);
-        scene.Seconds(0.5f);
+        scene.Game.Seconds(0.5f);
         return (scene, stone);
     }
 
@@ -87,7 +87,7 @@ public class CastleHpTests
             block.HPCastleStone = hp;
             block.ScoreLimit = designerLimit;
         });
-        scene.Seconds(0.5f);
+        scene.Game.Seconds(0.5f);
         block.DropDamageCastle(hp);
 
         var perFrame = new List<int>();
@@ -114,9 +114,9 @@ public class CastleHpTests
         var (scene, stone) = StoneOnGround(source);
         using var _ = scene;
         stone.DropDamageCastle(20f);
-        scene.Seconds(0.3f);
+        scene.Game.Seconds(0.3f);
         Assert.True(stone.Object.IsDestroyed);
-        Assert.Equal(plays, scene.PlayCount("stone_break"));
+        Assert.Equal(plays, scene.Game.TimesPlayed("stone_break"));
         Assert.Equal(plays == 1, stone.DeathSource!.IsPlaying);
     }
 
@@ -128,9 +128,9 @@ public class CastleHpTests
         var body = stone.Object.Require<RigidBody>();
         scene.Touch("Gravity", StoneAt);
         Assert.Equal(CastleHp.GravityFloat, body.GravityScale);
-        scene.Seconds(3f);
+        scene.Game.Seconds(3f);
         Assert.True(stone.Transform.Position.Y > StoneAt.Y + 0.3f, "the block rises slowly");
-        scene.Seconds(3f);
+        scene.Game.Seconds(3f);
         Assert.Equal(0.5f, body.GravityScale);
     }
 
@@ -144,11 +144,11 @@ public class CastleHpTests
         Assert.True(stone.TestMove);
         Assert.Equal(0f, body.GravityScale);
         Assert.Equal(20f, stone.HPCastleStone);
-        scene.Seconds(1.6f); // step 1/90 a frame: the pull reaches its end after 1.5 s
+        scene.Game.Seconds(1.6f); // step 1/90 a frame: the pull reaches its end after 1.5 s
         var p = stone.Transform.Position;
         Assert.Equal(scene.BlackHole.Position.X, p.X, 2);
         Assert.Equal(scene.BlackHole.Position.Y, p.Y, 2);
-        scene.Seconds(5f);
+        scene.Game.Seconds(5f);
         Assert.False(stone.TestMove);
         Assert.Equal(0.5f, body.GravityScale);
     }

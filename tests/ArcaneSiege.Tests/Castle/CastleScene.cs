@@ -42,12 +42,6 @@ internal sealed class CastleScene : IDisposable
         }, prefs: prefs, physics: PhysicsWorld.Create);
     }
 
-    public IReadOnlyList<PlayedSound> Played => Game.Services.Get<AudioDevice>().PlayedSounds;
-
-    public int PlayCount(string clip) => Played.Count(p => p.Name == clip);
-
-    public void Seconds(float s) => Game.Run((int)MathF.Round(s * 60f));
-
     /// <summary>Moves a kinematic trigger tagged <paramref name="tag"/> onto <paramref name="at"/> and lets the contact arrive.</summary>
     public void Touch(string tag, Vector2 at, Vector2? size = null)
     {

@@ -94,7 +94,7 @@ public class FallDetectorTests
     public void ALandingDealsItsBandDamageToEverythingInTheRectangle(string surface, float drop, float blockDamage, float goblinDamage)
     {
         using var rig = new Rig(surface);
-        rig.Scene.Seconds(1.2f);
+        rig.Scene.Game.Seconds(1.2f);
         rig.LandAfterDrop(drop);
         Assert.Equal(100f - blockDamage, rig.Inside.HPCastleStone);
         Assert.Equal(goblinDamage, 10f - rig.Goblin.Hp);
@@ -105,7 +105,7 @@ public class FallDetectorTests
     public void ALandingInTheFirstSecondDealsNothing()
     {
         using var rig = new Rig("Graund");
-        rig.Scene.Seconds(0.6f);
+        rig.Scene.Game.Seconds(0.6f);
         rig.LandAfterDrop(3f);
         Assert.False(rig.Detector.TestStart);
         Assert.Equal(100f, rig.Inside.HPCastleStone);
@@ -121,10 +121,10 @@ public class FallDetectorTests
         using var scene = new CastleScene((c, s) => tnt = CastleBlocks.Tnt(s, new Vector2(0f, 3f), c.Links));
         var body = tnt.Object.Require<RigidBody>();
         body.GravityScale = 0f;
-        scene.Seconds(releaseAt);
+        scene.Game.Seconds(releaseAt);
         body.GravityScale = 1f;
         body.Awake = true;
-        scene.Seconds(1f);
+        scene.Game.Seconds(1f);
         Assert.Equal(goesOff, tnt.HpTNT < tnt.MaxHpTNT);
     }
 
@@ -137,10 +137,10 @@ public class FallDetectorTests
         using var scene = new CastleScene((c, s) => stone = CastleBlocks.Block(s, BlockKind.Stone, new Vector2(0f, 3f), 0f, c.Links));
         var body = stone.Object.Require<RigidBody>();
         body.GravityScale = 0f;
-        scene.Seconds(releaseAt);
+        scene.Game.Seconds(releaseAt);
         body.GravityScale = 1f;
         body.Awake = true;
-        scene.Seconds(1f);
+        scene.Game.Seconds(1f);
         Assert.Equal(hurt, stone.HPCastleStone < 20f);
     }
 
@@ -166,7 +166,7 @@ public class FallDetectorTests
             startHp.AddRange(pieces.OfType<CastleHp>().Select(b => b.HPCastleStone));
         });
 
-        scene.Seconds(10f);
+        scene.Game.Seconds(10f);
 
         Assert.All(pieces, p => Assert.False(p.Object.IsDestroyed));
         for (int i = 0; i < pieces.Count; i++)

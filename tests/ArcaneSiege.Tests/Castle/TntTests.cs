@@ -15,7 +15,7 @@ public class TntTests
         explosionHoodTNT tnt = null!;
         using var scene = new CastleScene((c, s) => tnt = CastleBlocks.Tnt(s, new Vector2(0f, 6f), c.Links));
         var body = tnt.Object.Require<RigidBody>();
-        scene.Seconds(0.3f); // falling freely
+        scene.Game.Seconds(0.3f); // falling freely
         var lastUndamaged = tnt.Transform.Position;
 
         tnt.TakeDamageTNT(1f);
@@ -34,7 +34,7 @@ public class TntTests
         Assert.Equal(16, gains.Count(g => g == 250));
         Assert.All(gains, g => Assert.Contains(g, new[] { 0, 250 }));
         Assert.InRange(gains.Count, 30, 32); // 0.5 s from the first step after the damage
-        Assert.Equal(1, scene.PlayCount("tnt_explode"));
+        Assert.Equal(1, scene.Game.TimesPlayed("tnt_explode"));
         Assert.True(tnt.Anim!.GetBool("Destroy"));
     }
 
@@ -51,13 +51,13 @@ public class TntTests
             tnt = CastleBlocks.Tnt(s, new Vector2(0f, 0.35f), c.Links);
             neighbour = CastleBlocks.Block(s, BlockKind.WoodSquare, new Vector2(1.2f, 0.3f), 0f, c.Links);
         });
-        scene.Seconds(0.5f);
+        scene.Game.Seconds(0.5f);
         float before = neighbour.Transform.Position.X;
 
         scene.Touch(tag, new Vector2(0f, 0.35f));
 
         Assert.True(tnt.HpTNT < tnt.MaxHpTNT);
-        scene.Seconds(0.5f);
+        scene.Game.Seconds(0.5f);
         Assert.True(tnt.Object.IsDestroyed);
         Assert.True(neighbour.Transform.Position.X > before + 0.5f, "pushed away from the crate");
     }
@@ -67,11 +67,11 @@ public class TntTests
     {
         explosionHoodTNT tnt = null!;
         using var scene = new CastleScene((c, s) => tnt = CastleBlocks.Tnt(s, new Vector2(0f, 0.35f), c.Links), Flags.Off);
-        scene.Seconds(0.2f);
+        scene.Game.Seconds(0.2f);
         tnt.DamageTNTBoom(3f);
-        scene.Seconds(0.6f);
+        scene.Game.Seconds(0.6f);
         Assert.True(tnt.Object.IsDestroyed);
-        Assert.Equal(0, scene.PlayCount("tnt_explode"));
+        Assert.Equal(0, scene.Game.TimesPlayed("tnt_explode"));
         Assert.Equal(4000, scene.Score.IntScore);
     }
 
@@ -86,12 +86,12 @@ public class TntTests
         using var scene = new CastleScene((c, s) => body = crate
             ? CastleBlocks.Tnt(s, at, c.Links).Object.Require<RigidBody>()
             : CastleBlocks.Block(s, BlockKind.WoodSquare, at, 0f, c.Links).Object.Require<RigidBody>());
-        scene.Seconds(0.5f);
+        scene.Game.Seconds(0.5f);
         scene.Touch("Gravity", at);
         Assert.Equal(floating, body.GravityScale);
-        scene.Seconds(5.8f);
+        scene.Game.Seconds(5.8f);
         Assert.Equal(floating, body.GravityScale);
-        scene.Seconds(0.2f);
+        scene.Game.Seconds(0.2f);
         Assert.Equal(0.5f, body.GravityScale);
     }
 
@@ -111,12 +111,12 @@ public class TntTests
             area = centre.AddBehaviour<DamgeTNT>();
             (area.TNTPos, area.BoomRadius, area.DamageTNT) = (centre.Transform, 1.5f, 0.5f);
         });
-        scene.Seconds(0.5f);
+        scene.Game.Seconds(0.5f);
         Assert.Equal(20f, under.HPCastleStone);
 
         area.HP = 99f;
         scene.Game.Tick();
-        scene.Seconds(0.1f);
+        scene.Game.Seconds(0.1f);
 
         float besideLoss = 20f - beside.HPCastleStone;
         Assert.InRange(besideLoss, 2.5f, 3f); // 0.5 in each of five or six steps

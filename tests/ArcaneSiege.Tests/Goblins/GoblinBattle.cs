@@ -68,7 +68,6 @@ internal sealed class GoblinBattle : IDisposable
     public GoblinHitPoints HitPoints => Goblin.Require<GoblinHitPoints>();
     public GoblinKind Kind => Goblin.Require<GoblinKind>();
     public Animator Anim => Goblin.Require<Animator>();
-    public IReadOnlyList<PlayedSound> Played => Game.Services.Get<AudioDevice>().PlayedSounds;
     public float Now => (float)Game.Time.Now;
 
     /// <summary>Moves the spell stand-in onto the goblin for a few frames, then away again.</summary>
@@ -81,10 +80,6 @@ internal sealed class GoblinBattle : IDisposable
         spell.Position = Parked(Array.IndexOf(SpellTags, tag));
         Game.Run(4);
     }
-
-    public void Seconds(float s) => Game.Run((int)MathF.Round(s * 60f));
-
-    public int TimesPlayed(string clip) => Played.Count(p => p.Name == clip);
 
     private static Vector3 Parked(int i) => new(-30f + 3f * i, 20f, 0f);
 

@@ -18,12 +18,12 @@ public class GoblinHitPointsTests
         b.Touch("Lightning");
         Assert.Equal(3f, b.HitPoints.Hp);
         Assert.NotEqual("Death", b.Anim.CurrentState);
-        Assert.DoesNotContain(b.Played, p => IsCry(p.Name));
+        Assert.DoesNotContain(b.Game.Played(), p => IsCry(p.Name));
 
         b.Touch("Lightning");
         Assert.Equal(-4f, b.HitPoints.Hp);
         Assert.Equal("Death", b.Anim.CurrentState);
-        Assert.Single(b.Played, p => IsCry(p.Name));
+        Assert.Single(b.Game.Played(), p => IsCry(p.Name));
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public class GoblinHitPointsTests
     public void ADeathIsReportedOnceAndCountsTheScoreUpBy5000InFiftyFrames(bool sound)
     {
         using var b = new GoblinBattle(sound: sound);
-        b.Seconds(1.2f); // past the settling second, so "Death" counts
+        b.Game.Seconds(1.2f); // past the settling second, so "Death" counts
         var scores = new List<int>();
         var reports = new List<float>();
         b.Touch("Death");
@@ -54,12 +54,12 @@ public class GoblinHitPointsTests
         Assert.Equal(1f, reports.Max());
         Assert.Equal(1f, reports[^1]);
         Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.DeathGoblin));
-        Assert.Equal(sound ? 1 : 0, b.Played.Count(p => IsCry(p.Name)));
+        Assert.Equal(sound ? 1 : 0, b.Game.Played().Count(p => IsCry(p.Name)));
 
         b.Touch("Lightning"); // more damage to a dead goblin changes nothing
         Assert.Equal(5000, b.Score.IntScore);
         Assert.Equal(1f, b.Stages.Number);
-        b.Seconds(0.6f);
+        b.Game.Seconds(0.6f);
         Assert.True(b.Goblin.IsDestroyed);
     }
 
@@ -71,7 +71,7 @@ public class GoblinHitPointsTests
         using var b = new GoblinBattle();
         b.Touch(tag);
         Assert.Equal(10f, b.HitPoints.Hp);
-        b.Seconds(1f);
+        b.Game.Seconds(1f);
         b.Touch(tag);
         Assert.Equal(0f, b.HitPoints.Hp);
     }
@@ -86,7 +86,7 @@ public class GoblinHitPointsTests
         using var reduced = new GoblinBattle(reduced: true);
         foreach (var b in new[] { full, reduced })
         {
-            b.Seconds(1.2f);
+            b.Game.Seconds(1.2f);
             b.Touch(tag);
         }
 
@@ -110,12 +110,12 @@ public class GoblinHitPointsTests
     {
         using var b = new GoblinBattle();
         b.Touch("BlackHoleMove");
-        b.Seconds(1f); // step is 1/45 per frame: there well before the pull ends
+        b.Game.Seconds(1f); // step is 1/45 per frame: there well before the pull ends
         var centre = b.BlackHoleCentre.Position;
         Assert.Equal(centre.X, b.Goblin.Transform.Position.X, 3);
         Assert.Equal(centre.Y, b.Goblin.Transform.Position.Y, 3);
 
-        b.Seconds(6f);
+        b.Game.Seconds(6f);
         var g = (Goblin)b.HitPoints;
         Assert.False(g.TestMove);
         Assert.Equal(0f, g.rb!.GravityScale);
@@ -128,9 +128,9 @@ public class GoblinHitPointsTests
         using var b = new GoblinBattle();
         b.Touch("Gravity");
         Assert.Equal("Gravity", b.Anim.CurrentState);
-        b.Seconds(5.7f);
+        b.Game.Seconds(5.7f);
         Assert.True(b.Anim.GetBool("Gravity"));
-        b.Seconds(0.3f);
+        b.Game.Seconds(0.3f);
         Assert.False(b.Anim.GetBool("Gravity"));
         Assert.Equal(10f, b.HitPoints.Hp);
     }

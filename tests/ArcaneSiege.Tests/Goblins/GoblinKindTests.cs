@@ -19,11 +19,11 @@ public class GoblinKindTests
     public void AGoblinLyingStillTiltedPastThirtyDegreesStandsUpOnce(float angle, bool standsUp)
     {
         using var b = new GoblinBattle(GoblinType.Boomber, at: new Vector2(0f, 1f), rotation: angle, body: BodyKind.Kinematic);
-        b.Seconds(1.05f);
+        b.Game.Seconds(1.05f);
         Assert.Equal(standsUp ? 0f : angle, b.Goblin.Transform.EulerAngles.Z, 3);
-        b.Seconds(3f);
+        b.Game.Seconds(3f);
         Assert.Equal(standsUp ? 0f : angle, b.Goblin.Transform.EulerAngles.Z, 3);
-        Assert.Equal(standsUp ? 1 : 0, b.TimesPlayed("goblin_land"));
+        Assert.Equal(standsUp ? 1 : 0, b.Game.TimesPlayed("goblin_land"));
     }
 
     [Fact]
@@ -37,10 +37,10 @@ public class GoblinKindTests
             wasUp = b.Anim.GetBool("StandUp");
         }
         Assert.True(wasUp);
-        b.Seconds(3f);
+        b.Game.Seconds(3f);
         float z = b.Goblin.Transform.EulerAngles.Z;
         Assert.True(MathF.Min(z, 360f - z) < 0.1f, $"tilted {z}");
-        Assert.Equal(1, b.TimesPlayed("goblin_land"));
+        Assert.Equal(1, b.Game.TimesPlayed("goblin_land"));
     }
 
     /// <summary>
@@ -60,14 +60,14 @@ public class GoblinKindTests
         for (int f = 0; f < 80 * 60; f++)
         {
             if (f % 400 == 200) Lift(b, 1.5f);
-            int before = b.Played.Count;
+            int before = b.Game.Played().Count;
             b.Game.Tick();
-            started += b.Played.Skip(before).Count(p => voices.Any(v => v.Clip == p.Name));
+            started += b.Game.Played().Skip(before).Count(p => voices.Any(v => v.Clip == p.Name));
             most = Math.Max(most, voices.Count(v => v.IsPlaying));
         }
         Assert.True(started >= 5, $"only {started} voices in 80 s");
         Assert.Equal(1, most);
-        Assert.Contains(b.Played, p => p.Name.StartsWith("goblin_fly_", StringComparison.Ordinal));
+        Assert.Contains(b.Game.Played(), p => p.Name.StartsWith("goblin_fly_", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class GoblinKindTests
             b.Game.Tick();
             states.Add(b.Anim.CurrentState);
         }
-        Assert.Empty(b.Played);
+        Assert.Empty(b.Game.Played());
         Assert.Contains("Fly", states);
         Assert.Contains(states, s => s is not ("Idle" or "Breathe" or "Fly" or "StandUp"));
     }
@@ -96,12 +96,12 @@ public class GoblinKindTests
     public void AFlyingGoblinCriesOnceAndALandingEndsTheFlight()
     {
         using var b = new GoblinBattle(GoblinType.Gangster, at: new Vector2(0f, 1f), body: BodyKind.Kinematic);
-        b.Seconds(1.2f); // between two samples: the lift is seen at once
+        b.Game.Seconds(1.2f); // between two samples: the lift is seen at once
         Lift(b, 1.5f);
         b.Game.Tick();
         Assert.True(b.Anim.GetBool("Fly"));
-        b.Seconds(0.4f);
-        Assert.Equal(1, b.Played.Count(p => p.Name.StartsWith("goblin_fly_", StringComparison.Ordinal) || p.Name == "goblin_fear_squeal"));
+        b.Game.Seconds(0.4f);
+        Assert.Equal(1, b.Game.Played().Count(p => p.Name.StartsWith("goblin_fly_", StringComparison.Ordinal) || p.Name == "goblin_fear_squeal"));
 
         b.Goblin.Require<RigidBody>().Kind = BodyKind.Dynamic; // let it drop onto the ground
         bool landed = false;
@@ -137,10 +137,10 @@ public class GoblinKindTests
         b.Game.Prefs.Set(ArcaneSiege.State.Keys.UseSphere, ArcaneSiege.State.Flags.On);
         b.Game.Tick();
         float stop = b.Goblin.Transform.Position.X;
-        b.Seconds(2f);
+        b.Game.Seconds(2f);
         Assert.Equal(stop, b.Goblin.Transform.Position.X);
         fear.Run();
-        b.Seconds(1f);
+        b.Game.Seconds(1f);
         Assert.Equal(stop, b.Goblin.Transform.Position.X);
         Assert.True(b.Anim.GetBool("Run"));
     }
@@ -150,7 +150,7 @@ public class GoblinKindTests
     {
         using var b = new GoblinBattle(GoblinType.Punk, at: new Vector2(0f, 1f), body: BodyKind.Kinematic);
         var punk = (GoblinPunk)b.Kind;
-        b.Seconds(3.2f);
+        b.Game.Seconds(3.2f);
         Assert.True(punk.Com!.AnimTest && punk.Com2!.AnimTest);
         Assert.True(punk.Com.RockSource!.IsPlaying);
         Lift(b, 1.5f);

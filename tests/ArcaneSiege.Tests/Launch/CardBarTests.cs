@@ -66,7 +66,6 @@ public class CardBarTests
 
         public int Code => Game.Prefs.Get(Keys.WhatSphereUse);
         public Vector3 Sphere(int i) => Cards[i].ThisSphere!.Position;
-        public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
         public void Dispose() => Game.Dispose();
     }
 
@@ -75,14 +74,14 @@ public class CardBarTests
     {
         using var bar = new Bar(Bar.Tap(2, 10).ToArray());
         bar.Game.Prefs.Set(Keys.WhatSphereUse, 4);      // left over from an earlier choice
-        bar.RunTo(10);
+        bar.Game.RunTo(10);
         Assert.Equal(0, bar.Code);
         Assert.Equal(Flags.Yes, bar.Game.Prefs.Get(Keys.Create));
         Assert.Equal(bar.Spawner.Position, bar.Sphere(2));
-        bar.RunTo(18);                                      // released at 13: 0.1 s is frame 19
+        bar.Game.RunTo(18);                                      // released at 13: 0.1 s is frame 19
         Assert.Equal(0, bar.Code);
         Assert.NotEqual(Flags.On, bar.Game.Prefs.Get(Keys.Useles));
-        bar.RunTo(19);
+        bar.Game.RunTo(19);
         Assert.Equal(3, bar.Code);
         Assert.Equal(Flags.On, bar.Game.Prefs.Get(Keys.Useles));
     }
@@ -92,13 +91,13 @@ public class CardBarTests
     {
         // B is pressed 2 frames after A's release, inside A's 0.1 s.
         using var bar = new Bar(Bar.Tap(0, 10).Concat(Bar.Tap(5, 15)).ToArray());
-        bar.RunTo(15);
+        bar.Game.RunTo(15);
         Assert.Equal(new Vector3(Bar.CardX(0), 8, 0), bar.Sphere(0));
         Assert.Equal(bar.Spawner.Position, bar.Sphere(5));
         Assert.Equal(0, bar.Code);
-        bar.RunTo(19);
+        bar.Game.RunTo(19);
         Assert.Equal(1, bar.Code);                          // A's pending arming
-        bar.RunTo(24);                                      // B released at 18: armed at 24
+        bar.Game.RunTo(24);                                      // B released at 18: armed at 24
         Assert.Equal(6, bar.Code);
     }
 
@@ -106,17 +105,17 @@ public class CardBarTests
     public void AConsumedCardIsNeverParkedAgainIgnoresPressesAndVanishes()
     {
         using var bar = new Bar(Bar.Tap(1, 10).Concat(Bar.Tap(1, 40)).Concat(Bar.Tap(4, 60)).ToArray());
-        bar.RunTo(20);
+        bar.Game.RunTo(20);
         var blackHole = (CardBlackHole)bar.Cards[1];
         blackHole.AnimBH();                                 // its sphere is launched
         var sphere = bar.Cards[1].ThisSphere!;
         sphere.Position = new Vector3(3, 2, 0);             // in flight
-        bar.RunTo(70);
+        bar.Game.RunTo(70);
         Assert.Equal(new Vector3(3, 2, 0), sphere.Position);   // neither its own card nor another moved it
         Assert.Equal(5, bar.Code);
         Assert.True(bar.Cards[1].Object.Require<Animator>().GetBool("Destroy"));
         Assert.False(bar.Cards[1].Object.IsDestroyed);
-        bar.RunTo(20 + 84);                                 // 1.4 s after the consumption
+        bar.Game.RunTo(20 + 84);                                 // 1.4 s after the consumption
         Assert.True(bar.Cards[1].Object.IsDestroyed);
     }
 

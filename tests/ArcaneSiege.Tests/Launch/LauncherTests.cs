@@ -37,7 +37,7 @@ public class LauncherTests
         using var scene = new SpellScene(AimThenRelease(releaseX), launchPoint: AtOrigin);
         scene.Ready(code);
         scene.Game.Prefs.Set(Keys.CameraSvaip, camera);
-        scene.RunTo(20);
+        scene.Game.RunTo(20);
         var shoot = scene.Launcher.Shoot;
         Assert.Equal(launches, AnyLaunched(scene));
         Assert.Equal(launches ? 1 : 0, shoot.IGR + shoot.IBH + shoot.IBO + shoot.ILi + shoot.ICu + shoot.IEX);
@@ -52,15 +52,15 @@ public class LauncherTests
         using var scene = new SpellScene(script, launchPoint: AtOrigin);
         scene.Ready(3);
         scene.ToLaunchPoint(3);
-        scene.RunTo(25);
+        scene.Game.RunTo(25);
         Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
         scene.Ready(3);                        // still 3: nothing more happens
-        scene.RunTo(45);
+        scene.Game.RunTo(45);
         Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.True(scene.Sphere(5).Require<RigidBody>().IsKinematic);
         scene.Ready(5);                        // the player picks the curse
         scene.ToLaunchPoint(5);
-        scene.RunTo(60);
+        scene.Game.RunTo(60);
         Assert.Equal(2, scene.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.False(scene.Sphere(5).Require<RigidBody>().IsKinematic);
         Assert.Equal(1, scene.Launcher.Shoot.ICu);
@@ -71,7 +71,7 @@ public class LauncherTests
     {
         var at = SpellScene.Px(new Vector2(3f, 3f));
         using var scene = new SpellScene([InputEvent.Press(10, at.X, at.Y), InputEvent.Release(30, at.X, at.Y)], launchPoint: AtOrigin);
-        scene.RunTo(20);
+        scene.Game.RunTo(20);
         Assert.False(scene.Launcher.Bow.IsPressed);
         Assert.DoesNotContain(scene.Game.Scene.Roots, r => r.Name == "Arc Point");
         Assert.Equal(0f, scene.Launcher.Bow.Transform.Rotation);
@@ -87,7 +87,7 @@ public class LauncherTests
         using var scene = new SpellScene(script, points: points);
         scene.Ready(1);
         scene.ToLaunchPoint(1);
-        scene.RunTo(15);
+        scene.Game.RunTo(15);
         var arc = scene.Launcher.Bow.Posints.Select(p => p!.Transform.Position).Select(p => new Vector2(p.X, p.Y)).ToList();
         Assert.Equal(points, arc.Count);
         if (points > 0) Assert.Equal(scene.LaunchPoint, arc[0]);
@@ -96,7 +96,7 @@ public class LauncherTests
         var sphere = scene.Sphere(1).Transform;
         for (int f = 16; f < 16 + 70; f++)
         {
-            scene.RunTo(f);
+            scene.Game.RunTo(f);
             flight.Add(new Vector2(sphere.Position.X, sphere.Position.Y));
         }
         Assert.True(flight[^1].X > scene.LaunchPoint.X + 4f, "it was launched");
@@ -124,9 +124,9 @@ public class LauncherTests
         using var scene = new SpellScene([InputEvent.Press(10, p.X, p.Y), InputEvent.Release(12, p.X, p.Y), InputEvent.Press(40, p.X, p.Y)],
             s => ArcaneSiege.Spells.SpellSpheres.AimingHint(s, "En"));
         var aiming = scene.Game.Scene.Find("Aiming")!.Require<ArcaneSiege.Launch.Aiming>();
-        scene.RunTo(20);
+        scene.Game.RunTo(20);
         Assert.True(aiming.aiming!.ActiveSelf);
-        scene.RunTo(40);
+        scene.Game.RunTo(40);
         Assert.False(aiming.aiming.ActiveSelf);
         Assert.True(aiming.Pause!.ActiveSelf);
         Assert.Equal(Flags.Off, scene.Game.Prefs.Get(Keys.CameraSvaip));

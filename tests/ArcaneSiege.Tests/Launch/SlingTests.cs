@@ -54,7 +54,6 @@ public class SlingTests
         }
 
         public IEnumerable<SceneObject> LiveDots() => Push.trajectoryDots.Where(d => d is not null && !d.IsDestroyed)!;
-        public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
         public void Dispose() => Game.Dispose();
     }
 
@@ -71,7 +70,7 @@ public class SlingTests
     public void APullBeyondTheReachStaysOnItsCircleAndEnlargesTheFirstDotOnce()
     {
         using var sling = new Sling(Pull(new Vector2(-9, -1)));
-        sling.RunTo(20);
+        sling.Game.RunTo(20);
         Assert.True(Vector2.Distance(new Vector2(-7, -1), sling.Body.Position) < 1e-5f);   // MaxDistance 2 towards the pointer
         var dots = sling.Push.trajectoryDots;
         Assert.Null(dots[0]);
@@ -87,10 +86,10 @@ public class SlingTests
     public void AReleaseLaunchesOnlyLeftOfTheStopLineWithTheCameraAtRest(float stopLineX, string cameraFlag, bool launched)
     {
         using var sling = new Sling(Pull(new Vector2(-7, -1)), stopLineX);
-        sling.RunTo(29);
+        sling.Game.RunTo(29);
         sling.Game.Prefs.Set(Keys.CameraSvaip, cameraFlag);
         Assert.Equal(Flags.Off, sling.Game.Prefs.Get(Keys.UseSphere));
-        sling.RunTo(30);
+        sling.Game.RunTo(30);
         Assert.Equal(Flags.On, sling.Game.Prefs.Get(Keys.UseSphere));
         Assert.Empty(sling.LiveDots());
         Assert.Equal(launched ? 1 : 0, sling.Push.Quantity);
@@ -110,7 +109,7 @@ public class SlingTests
         var pulledTo = new Vector2(-6.5f, -1.8f);
         var to = Px(pulledTo);
         using var sling = new Sling([InputEvent.Press(10, pressAt.X, pressAt.Y), InputEvent.MoveTo(12, to.X, to.Y), InputEvent.Release(20, to.X, to.Y)]);
-        sling.RunTo(20);
+        sling.Game.RunTo(20);
         var expected = -(pulledTo - Rest) * 5f;   // forceFactor 5
         Assert.True(Vector2.Distance(expected, sling.Body.Velocity) < 1e-3f, $"launched at {sling.Body.Velocity}, expected {expected}");
     }
@@ -119,7 +118,7 @@ public class SlingTests
     public void TheLaunchedSphereFliesThroughEveryPreviewedDot()
     {
         using var sling = new Sling(Pull(new Vector2(-6.5f, -2.2f), releaseAt: 30), stopLineX: 0f, dots: 12);
-        sling.RunTo(29);
+        sling.Game.RunTo(29);
         var dots = sling.LiveDots().Select(d => new Vector2(d.Transform.Position.X, d.Transform.Position.Y)).ToList();
         Assert.Equal(11, dots.Count);
 

@@ -38,7 +38,7 @@ public class ExplosionTests
         RigidBody near = null!, far = null!, centre = null!;
         using var scene = Blast(s => (near, far, centre) = (Block(s, "near", 0.5f), Block(s, "far", -2.5f), Block(s, "centre", 0f, 0.1f, 0.1f)),
             b => b.mode = MoveBoom.Mode.simple);
-        scene.RunTo(Press + 3);
+        scene.Game.RunTo(Press + 3);
         Assert.True(near.Velocity.X > 0f && far.Velocity.X < 0f);
         Assert.Equal(near.Velocity.Length(), far.Velocity.Length(), 4);
         // One step of the force: power × step / mass.
@@ -57,7 +57,7 @@ public class ExplosionTests
     {
         RigidBody shield = null!, hidden = null!;
         using var scene = Blast(s => (shield, hidden) = (Block(s, "shield", 0.9f, 0.4f, 1.2f), Block(s, "hidden", 1.8f)), b => b.mode = mode);
-        scene.RunTo(Press + 3);
+        scene.Game.RunTo(Press + 3);
         Assert.True(shield.Velocity.X > 0f, "the block in sight is pushed, the sphere does not shield it");
         Assert.Equal(pushed, hidden.Velocity.X > 0f);
     }
@@ -71,7 +71,7 @@ public class ExplosionTests
     {
         RigidBody block = null!;
         using var scene = Blast(s => block = Block(s, "block", distance, 0.1f, 0.1f), fire: fire);
-        scene.RunTo(Press + 3);
+        scene.Game.RunTo(Press + 3);
         Assert.Equal(pushed, block.Velocity.X > 0f);
         if (fire > 1 && pushed) Assert.Equal(50f * 0.02f / (0.1f * 0.1f), block.Velocity.X, 1);
     }

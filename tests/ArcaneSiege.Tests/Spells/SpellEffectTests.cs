@@ -37,7 +37,7 @@ public class SpellEffectTests
     public void ASphereStopsOnlyOnItsOwnTags(int code, string tag, bool stops)
     {
         using var scene = Launched(code, s => SpellScene.Box(s, tag, new Vector2(-2f, 0f), new Vector2(0.5f, 6f)));
-        scene.RunTo(90);
+        scene.Game.RunTo(90);
         float x = scene.Sphere(code).Transform.Position.X;
         if (stops) Assert.InRange(x, -2.8f, -1.7f);
         else Assert.True(x > 1f, $"x = {x}");
@@ -47,7 +47,7 @@ public class SpellEffectTests
     public void AGravitySphereThatTouchesABlockOpensItsFieldThereWithoutAPress()
     {
         using var scene = Launched(1, s => SpellScene.Box(s, "Castle", new Vector2(-2f, 0f), new Vector2(0.5f, 6f), dynamic: true));
-        scene.RunTo(90);
+        scene.Game.RunTo(90);
         var grav = scene.Spheres.Gravity;
         var p = grav.Transform.Position;
         Assert.Equal(new Vector3(p.X, p.Y, 0f), grav.GravitySupport!.Position);
@@ -74,11 +74,11 @@ public class SpellEffectTests
         var at = curse.Transform.Position;
         Assert.InRange(at.X, 0f, 1f);
         Assert.DoesNotContain("Death", goblin().Tags);
-        scene.RunTo(stopped + 83);
+        scene.Game.RunTo(stopped + 83);
         Assert.NotEqual(at, curse.Die!.Position);
-        scene.RunTo(stopped + 84);
+        scene.Game.RunTo(stopped + 84);
         Assert.Equal(at, curse.Die.Position);
-        scene.RunTo(stopped + 90);
+        scene.Game.RunTo(stopped + 90);
         Assert.Contains("Death", goblin().Tags);
         Assert.DoesNotContain("Death", scene.Game.Scene.Find("Castle")!.Require<TagLog>().Tags);   // it was passed, not struck
     }
@@ -89,12 +89,12 @@ public class SpellEffectTests
         using var scene = Launched(3, s => SpellScene.Box(s, "Goblin", new Vector2(-4f, 0f), new Vector2(0.6f, 0.9f), dynamic: true),
             SpellScene.Hold(40, 1));
         var boulder = scene.Spheres.Boulder;
-        scene.RunTo(40);
+        scene.Game.RunTo(40);
         var pressedAt = boulder.Transform.Position;
         Assert.True(pressedAt.X > -3.5f, "it flew past the goblin");
-        scene.RunTo(40 + 77);
+        scene.Game.RunTo(40 + 77);
         Assert.True(scene.Spheres.Wall.Object.Require<RigidBody>().IsKinematic);
-        scene.RunTo(40 + 78);
+        scene.Game.RunTo(40 + 78);
         var fallenTo = boulder.Transform.Position;
         Assert.Equal(fallenTo, scene.Spheres.Wall.Transform.Position);
         Assert.Equal(pressedAt.X, fallenTo.X, 3);
@@ -113,14 +113,14 @@ public class SpellEffectTests
             target = SpellScene.Box(s, "Castle", new Vector2(20f, 20f), new Vector2(0.5f, 0.5f), dynamic: true);
         }, SpellScene.Hold(40, 1));
         var cloud = scene.Spheres.Lightning.Transform;
-        scene.RunTo(39);
+        scene.Game.RunTo(39);
         Assert.True(cloud.Position.X > -3f, "it passed the castle wall");
-        scene.RunTo(40);
+        scene.Game.RunTo(40);
         var struckFrom = cloud.Position;
         var bolt = scene.Spheres.Lightning.Lightning!.Position;
         Assert.True(Vector3.Distance(new Vector3(struckFrom.X + 4f, struckFrom.Y + 0.1f, 0f), bolt) < 1e-3f, $"bolt at {bolt}, cloud at {struckFrom}");
         target.Transform.Position = new Vector3(struckFrom.X + 4f, struckFrom.Y - 1.5f, 0f);    // under the bolt
-        scene.RunTo(45);
+        scene.Game.RunTo(45);
         Assert.Contains("Lightning", target.Require<TagLog>().Tags);
         Assert.True(cloud.Position.X > struckFrom.X + 0.3f, "the cloud flies on");
     }
@@ -137,9 +137,9 @@ public class SpellEffectTests
             if (cloud.Transform.Position.Y < -0.7f) landed = scene.Game.Time.Frame - 1;
         }
         Assert.NotEqual(0, landed);
-        scene.RunTo(landed + 200);
+        scene.Game.RunTo(landed + 200);
         Assert.False(cloud.IsDestroyed);
-        scene.RunTo(landed + 212);
+        scene.Game.RunTo(landed + 212);
         Assert.True(cloud.IsDestroyed);
         Assert.Equal(Flags.Yes, scene.Magic);
     }

@@ -35,27 +35,27 @@ public class SpellLifecycleTests
     {
         using var scene = LaunchAndHold(code, 600);
         var sphere = scene.Sphere(code);
-        scene.RunTo(16);
+        scene.Game.RunTo(16);
         Assert.Equal(Flags.Yes, scene.Magic);
         Assert.False(sphere.Require<RigidBody>().IsKinematic);
         Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
         Assert.True(scene.Cards[code - 1].IsConsumed);
 
-        scene.RunTo(Press - 1);
+        scene.Game.RunTo(Press - 1);
         Assert.True(sphere.Transform.Position.X > scene.LaunchPoint.X + 1f);   // it flew
         Assert.Equal(Flags.Yes, scene.Magic);
 
         long off = Press + Frames(magicOff), gone = Press + Frames(removed);
         if (off > Press)
         {
-            scene.RunTo(off - 1);
+            scene.Game.RunTo(off - 1);
             Assert.Equal(Flags.Yes, scene.Magic);
         }
-        scene.RunTo(off);
+        scene.Game.RunTo(off);
         Assert.Equal(Flags.No, scene.Magic);
-        scene.RunTo(gone - 1);
+        scene.Game.RunTo(gone - 1);
         Assert.False(sphere.IsDestroyed);
-        scene.RunTo(gone);
+        scene.Game.RunTo(gone);
         Assert.True(sphere.IsDestroyed);
     }
 
@@ -70,9 +70,9 @@ public class SpellLifecycleTests
     {
         using var scene = LaunchAndHold(code, 1);
         var sphere = scene.Sphere(code).Transform;
-        scene.RunTo(Press);
+        scene.Game.RunTo(Press);
         var at = sphere.Position;
-        scene.RunTo(Press + 20);
+        scene.Game.RunTo(Press + 20);
         var moved = sphere.Position - at;
         switch (motion)
         {
@@ -98,7 +98,7 @@ public class SpellLifecycleTests
     {
         double removed = code == 4 ? 0.5 : 0.7;
         using var scene = LaunchAndHold(code, 300, Flags.On);
-        scene.RunTo(Press + 300);
+        scene.Game.RunTo(Press + 300);
         int plays = scene.Game.Services.Get<AudioDevice>().PlayedSounds.Count(s => s.Name == clip);
         // While held, one activation per frame until the sphere is removed, that frame included.
         Assert.Equal(everyFrame ? 1 + (int)Frames(removed) : 1, plays);
@@ -114,7 +114,7 @@ public class SpellLifecycleTests
     public void WithTheSoundSwitchOffNoSpellSoundPlays(int code)
     {
         using var scene = LaunchAndHold(code, 200, Flags.Off);
-        scene.RunTo(Press + 200);
+        scene.Game.RunTo(Press + 200);
         Assert.Empty(scene.Game.Services.Get<AudioDevice>().PlayedSounds);
     }
 
@@ -123,12 +123,12 @@ public class SpellLifecycleTests
     {
         using var scene = LaunchAndHold(2, 120);
         var hole = scene.Spheres.BlackHole;
-        scene.RunTo(Press);
+        scene.Game.RunTo(Press);
         var opened = hole.BlackSupport!.Position;
         Assert.Equal(new Vector2(hole.Transform.Position.X, hole.Transform.Position.Y), new Vector2(opened.X, opened.Y));
         Assert.True(hole.Object.Require<Animator>().GetBool("BlackHole"));
         hole.BlackSupport.Position = new Vector3(50f, 50f, 0f);     // were it opened again, it would come back
-        scene.RunTo(Press + 60);
+        scene.Game.RunTo(Press + 60);
         Assert.Equal(new Vector3(50f, 50f, 0f), hole.BlackSupport.Position);
     }
 

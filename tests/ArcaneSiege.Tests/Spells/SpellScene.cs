@@ -105,7 +105,6 @@ public sealed class SpellScene : IDisposable
     };
 
     public string Magic => Game.Prefs.Get(Keys.Magic);
-    public void RunTo(long frame) { while (Game.Time.Frame <= frame) Game.Tick(); }
     public void Dispose() => Game.Dispose();
 
     /// <summary>A tagged box: static, or dynamic with a log of the tags that touch it.</summary>
