@@ -37,7 +37,7 @@ public sealed class GameOptions
 /// <item>pending starts, then frame hooks;</item>
 /// <item>due scheduled calls and timed-sequence steps, on either clock;</item>
 /// <item>due destructions;</item>
-/// <item>the frame's preference writes are handed on as one batch; a requested scene load happens.</item>
+/// <item>the frame's preference writes are handed on as one batch; a scene load takes its step or replaces the scene.</item>
 /// </list>
 /// A window host renders after the ticks it runs.
 /// </summary>
@@ -47,21 +47,19 @@ public sealed class Game : IDisposable
     private const double StepTolerance = 1e-7;
 
     private readonly IInputSource inputSource;
-    private readonly Func<Scene, IPhysicsSimulation>? physicsFactory;
     private double physicsAccumulator;
     private SceneObject? pressTarget;
-    private PendingLoad? pendingLoad;
 
     public Game(GameOptions options)
     {
         Prefs = options.Prefs;
         Scenes = options.Scenes;
         inputSource = options.Input;
-        physicsFactory = options.Physics;
         DevMode = options.DevMode;
         LocalClock = options.LocalClock;
         Random = new GameRandom(options.Seed);
         Runner = new BehaviourRunner(Time);
+        Loader = new SceneLoader(this, options.Physics);
         Scene = new Scene(this, "");
     }
 
@@ -77,20 +75,19 @@ public sealed class Game : IDisposable
     public bool QuitRequested { get; private set; }
 
     internal BehaviourRunner Runner { get; }
+    internal SceneLoader Loader { get; }
 
-    /// <summary>Builds the first scene at once, so its objects exist before the first frame.</summary>
-    public void Start(string sceneName) => SwitchTo(Scenes.Get(sceneName));
+    /// <summary>Builds the first scene at once, so its objects exist and have started before the first frame.</summary>
+    public void Start(string sceneName) => Loader.Start(sceneName);
 
-    /// <summary>Replaces the current scene with another at the end of this frame.</summary>
-    public void LoadScene(string sceneName) => pendingLoad = new PendingLoad(Scenes.Get(sceneName), null, 0);
+    /// <summary>Replaces the current scene with another at the end of this frame (see <see cref="SceneLoader"/>).</summary>
+    public void LoadScene(string sceneName) => Loader.Load(sceneName);
 
-    /// <summary>Loads a scene in the background; it replaces the current one when the returned flag turns done.</summary>
-    public SceneLoad LoadSceneInBackground(string sceneName)
-    {
-        var load = new SceneLoad(sceneName);
-        pendingLoad = new PendingLoad(Scenes.Get(sceneName), load, 1);
-        return load;
-    }
+    /// <summary>
+    /// Builds a scene over the coming frames while this one plays on; it replaces this one at the
+    /// end of the frame in which the returned load turns done (see <see cref="SceneLoader"/>).
+    /// </summary>
+    public SceneLoad LoadSceneInBackground(string sceneName) => Loader.LoadInBackground(sceneName);
 
     public void Quit() => QuitRequested = true;
 
@@ -112,7 +109,7 @@ public sealed class Game : IDisposable
         Runner.Scheduler.RunDue();
         Runner.RunDueDestructions();
         Prefs.EndFrame();
-        RunPendingLoad();
+        Loader.EndOfFrame();
         Time.Frame++;
     }
 
@@ -181,62 +178,11 @@ public sealed class Game : IDisposable
         }
     }
 
-    private void RunPendingLoad()
+    /// <summary>Makes a newly loaded scene the current one; a press held from the old scene goes nowhere.</summary>
+    internal void Enter(Scene scene)
     {
-        if (pendingLoad is not { } load) return;
-        if (load.FramesToWait > 0)
-        {
-            pendingLoad = load with { FramesToWait = load.FramesToWait - 1 };
-            return;
-        }
-        pendingLoad = null;
-        SwitchTo(load.Entry);
-        load.Progress?.Complete();
-    }
-
-    private void SwitchTo(SceneDirectory.Entry entry)
-    {
-        var old = Scene;
-        var survivors = old.Roots.Where(r => r.SurvivesSceneChange && !r.IsDestroyed).ToList();
-        foreach (var root in old.Roots.ToList())
-            if (!survivors.Contains(root)) Runner.DestroyNow(root);
-        old.Physics?.Dispose();
-        pressTarget = null;
-
-        var scene = new Scene(this, entry.Name);
-        foreach (var s in survivors)
-        {
-            old.RemoveRoot(s);
-            MoveTree(s, scene);
-            scene.AddRoot(s);
-        }
         Scene = scene;
-        scene.Physics = physicsFactory?.Invoke(scene);
-
-        scene.Building = true;
-        entry.Build(scene);
-        scene.Building = false;
-        foreach (var root in scene.Roots.ToList())
-            if (!survivors.Contains(root)) Runner.ActivateTree(root);
-        Runner.RunPendingStarts();
+        pressTarget = null;
+        Input.IgnoreHeldPress();
     }
-
-    private static void MoveTree(SceneObject obj, Scene scene)
-    {
-        obj.Scene = scene;
-        foreach (var c in obj.Children) MoveTree(c, scene);
-    }
-
-    private readonly record struct PendingLoad(SceneDirectory.Entry Entry, SceneLoad? Progress, int FramesToWait);
-}
-
-/// <summary>The completion flag of a background scene load.</summary>
-public sealed class SceneLoad
-{
-    internal SceneLoad(string sceneName) => SceneName = sceneName;
-
-    public string SceneName { get; }
-    public bool IsDone { get; private set; }
-
-    internal void Complete() => IsDone = true;
 }

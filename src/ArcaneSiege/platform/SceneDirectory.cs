@@ -5,14 +5,20 @@ namespace ArcaneSiege.Platform;
 /// <summary>
 /// The scenes a game can load, each a builder that makes the scene's objects: menus are code,
 /// levels are data read by their builder. Names are exact and case-sensitive.
+/// <para>A builder in parts yields between the parts of its scene, each time with the share of the
+/// scene built so far (0 to 1); a background load builds one part per frame, an immediate load all
+/// of them at once. A plain builder is a single part.</para>
 /// </summary>
 public sealed class SceneDirectory
 {
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
-    public SceneDirectory Register(string name, Action<Scene> build)
+    public SceneDirectory Register(string name, Action<Scene> build) => Register(name, scene => InOnePart(scene, build));
+
+    /// <summary>Registers a builder in parts.</summary>
+    public SceneDirectory Register(string name, Func<Scene, IEnumerable<float>> buildInParts)
     {
-        entries[name] = new Entry(name, build);
+        entries[name] = new Entry(name, buildInParts);
         return this;
     }
 
@@ -32,5 +38,11 @@ public sealed class SceneDirectory
     internal Entry Get(string name) =>
         entries.TryGetValue(name, out var e) ? e : throw new ArgumentException($"No scene is named '{name}'.", nameof(name));
 
-    internal sealed record Entry(string Name, Action<Scene> Build);
+    private static IEnumerable<float> InOnePart(Scene scene, Action<Scene> build)
+    {
+        build(scene);
+        yield break;
+    }
+
+    internal sealed record Entry(string Name, Func<Scene, IEnumerable<float>> BuildInParts);
 }

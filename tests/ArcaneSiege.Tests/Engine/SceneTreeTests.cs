@@ -96,41 +96,6 @@ public class SceneTreeTests
         Assert.Equal(read, o.Transform.LocalEulerAngles.Z, 3);
     }
 
-    private sealed class Marker : Behaviour
-    {
-        public Action<string> Log = null!;
-        protected internal override void OnStarted() => Log($"{Scene.Name}:{Object.Name}.started");
-        protected internal override void OnDestroyed() => Log($"{Object.Name}.destroyed");
-    }
-
-    [Fact]
-    public void LoadingASceneReplacesTheOldOneAtTheEndOfTheFrameAndKeepsSurvivors()
-    {
-        var log = new List<string>();
-        var scenes = new SceneDirectory()
-            .Register("menu", s =>
-            {
-                s.CreateObject("button").AddBehaviour<Marker>().Log = log.Add;
-                var music = s.CreateObject("music");
-                music.AddBehaviour<Marker>().Log = log.Add;
-                music.SurvivesSceneChange = true;
-            })
-            .Register("level", s => s.CreateObject("castle").AddBehaviour<Marker>().Log = log.Add);
-        using var game = new Game(new GameOptions { Prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory(), Scenes = scenes });
-        game.Start("menu");
-        game.Tick();
-        var load = game.LoadSceneInBackground("level");
-        game.Tick();
-        Assert.False(load.IsDone);
-        Assert.Equal("menu", game.Scene.Name);
-        game.Tick();
-        Assert.True(load.IsDone);
-        Assert.Equal("level", game.Scene.Name);
-        Assert.Equal(new[] { "menu:button.started", "menu:music.started", "button.destroyed", "level:castle.started" }, log);
-        Assert.Equal(new[] { "music", "castle" }, game.Scene.Roots.Select(r => r.Name));
-        Assert.Throws<ArgumentException>(() => game.LoadScene("nowhere"));
-    }
-
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -47,7 +47,7 @@ public static class GameLauncher
             var sprites = SpriteLibrary.Load(Path.Combine(AssetsDirectory, "sprites"), error);
             var sounds = SoundLibrary.Load(Path.Combine(AssetsDirectory, "sounds"), error);
             var effects = new EffectLibrary(error);
-            Game NewGame(IInputSource input, AudioDevice audio, GameFont font)
+            Game NewGame(IInputSource input, AudioDevice audio, GameFont font, ITextureWarmer? textures)
             {
                 var game = new Game(new GameOptions
                 {
@@ -64,6 +64,7 @@ public static class GameLauncher
                 game.Services.Set(font);
                 // Headless and scripted runs keep links to themselves rather than opening a browser.
                 game.Services.Set<LinkOpener>(options.Headless || options.Input is not null ? new RecordingLinkOpener(error) : new BrowserLinkOpener(error));
+                if (textures is not null) game.Services.Set(textures);
                 game.Start(options.Scene);
                 return game;
             }
@@ -71,7 +72,7 @@ public static class GameLauncher
             if (options.Headless)
             {
                 using var audio = new AudioDevice(sounds);
-                using var game = NewGame(new NoInput(), audio, new GameFont(null));
+                using var game = NewGame(new NoInput(), audio, new GameFont(null), null);
                 RunHeadless(game, options, error);
             }
             else new WindowHost(options, error).Run(sprites, sounds, effects, NewGame);

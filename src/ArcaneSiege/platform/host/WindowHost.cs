@@ -31,8 +31,8 @@ internal sealed class WindowHost
         this.error = error;
     }
 
-    /// <summary>Opens the window and sound card, makes the game with them and runs it until it ends.</summary>
-    public void Run(SpriteLibrary sprites, SoundLibrary sounds, EffectLibrary effects, Func<IInputSource, AudioDevice, GameFont, Game> start)
+    /// <summary>Opens the window and sound card, makes the game with them (the renderer warms its textures) and runs it until it ends.</summary>
+    public void Run(SpriteLibrary sprites, SoundLibrary sounds, EffectLibrary effects, Func<IInputSource, AudioDevice, GameFont, ITextureWarmer?, Game> start)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -45,7 +45,7 @@ internal sealed class WindowHost
         var font = new GameFont(GameFont.Locate(error));
         using var audio = new AudioDevice(sounds, RaylibAudio.TryOpen(sounds));
         var renderer = new SceneRenderer(sprites, effects, font);
-        var game = start(input, audio, font);
+        var game = start(input, audio, font, renderer);
         try
         {
             Loop(game, renderer, input, audio);

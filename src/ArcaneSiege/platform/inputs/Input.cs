@@ -90,6 +90,12 @@ public sealed class Input
     public bool IsKeyHeld(Key key) => current.IsHeld(key);
     public bool KeyWentDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
 
+    /// <summary>
+    /// From now on the primary button reads up until it goes down again, and its release is not
+    /// reported: a press made before a scene change must not act in the new scene.
+    /// </summary>
+    internal void IgnoreHeldPress() => current.PrimaryHeld = false;
+
     internal void Sample(IInputSource source, long frame)
     {
         previous = current;

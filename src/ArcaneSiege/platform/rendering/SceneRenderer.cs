@@ -12,7 +12,7 @@ namespace ArcaneSiege.Platform.Rendering;
 /// effects in sorting order), then the UI in front. The frame is then shown letterboxed in the
 /// window and can be saved as a PNG. Needs an open window.
 /// </summary>
-internal sealed class SceneRenderer : IEffectCanvas, IDisposable
+internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
 {
     private static readonly Vector2[] OutlineOffsets =
         [new(-2, -2), new(0, -2), new(2, -2), new(-2, 0), new(2, 0), new(-2, 2), new(0, 2), new(2, 2)];
@@ -62,6 +62,12 @@ internal sealed class SceneRenderer : IEffectCanvas, IDisposable
         Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
         font.Refresh();
+    }
+
+    /// <summary>Loads a picture sprite's texture now, as its first drawing would.</summary>
+    public void Warm(string spriteName)
+    {
+        if (sprites.Contains(spriteName) && sprites.Find(spriteName) is { Shape: SpriteShape.Picture } info) textures.TryGet(info, out _);
     }
 
     /// <summary>Shows the last rendered frame in the window, scaled to fit with bars.</summary>

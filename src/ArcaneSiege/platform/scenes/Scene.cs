@@ -119,6 +119,7 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
     internal void AddRoot(SceneObject obj) => roots.Add(obj);
+    internal void InsertRoot(int index, SceneObject obj) => roots.Insert(index, obj);
 
     private SceneObject? FindFirst(Func<SceneObject, bool> match)
     {

@@ -80,7 +80,8 @@ internal static class SceneCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    /// <summary>Every instance field a behaviour type declares below <see cref="Behaviour"/>, cached.</summary>
+    internal static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var k = t; k is not null && k != typeof(Behaviour); k = k.BaseType)

@@ -1,0 +1,12 @@
+namespace ArcaneSiege.Platform.Rendering;
+
+/// <summary>
+/// Loads a sprite's texture onto the graphics card before anything draws it, so the first frame
+/// that shows it does not stall. The window's renderer provides it as a service; without one
+/// (headless) nothing is warmed. Called on the game thread, which owns the graphics context.
+/// </summary>
+public interface ITextureWarmer
+{
+    /// <summary>Makes the texture of <paramref name="spriteName"/> ready; a name that is no picture sprite is skipped.</summary>
+    void Warm(string spriteName);
+}
