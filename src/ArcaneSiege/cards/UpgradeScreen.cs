@@ -88,10 +88,10 @@ public static class UpgradeScreen
         var down = Arrow(root, "Strip Down", "upgrades/arrow_down", new Vector2(650f, 534f), strip, StripHome);
 
         var pricePanel = Image(root, "Price Panel", "ui/panel_parchment", new Vector2(970f, 486f), new Vector2(520f, 180f));
-        var coinIcon = Image(pricePanel.Object, "Coin", "ui/coin", new Vector2(-200f, -46f), new Vector2(48f, 48f));
-        var priceCoins = Label(pricePanel.Object, "", new Vector2(-100f, -46f), 32f, new Vector2(150f, 44f));
-        var cristalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(60f, -46f), new Vector2(40f, 50f));
-        var priceCristals = Label(pricePanel.Object, "", new Vector2(140f, -46f), 32f, new Vector2(130f, 44f));
+        var coinIcon = Image(pricePanel.Object, "Coin", "ui/coin", new Vector2(-210f, -46f), new Vector2(48f, 48f));
+        var priceCoins = Price(pricePanel.Object, new Vector2(-178f, -46f));
+        var cristalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(30f, -46f), new Vector2(40f, 50f));
+        var priceCristals = Price(pricePanel.Object, new Vector2(58f, -46f));
         (coinIcon.CatchesPresses, cristalIcon.CatchesPresses) = (false, false);
         var button = Button(pricePanel.Object, "Upgrade", "upgrades/button_upgrade", new Vector2(0f, 34f), new Vector2(300f, 96f), "upgrade.button", 32f);
         var improve = button.Object.AddBehaviour<ImproveCards>();
@@ -202,6 +202,14 @@ public static class UpgradeScreen
         (control.Cards, control.EndPos, control.StartPos) = (strip, end, StripHome);
         (control.step, control.HowManySvaip) = (0.02f, 0.01f);
         return control;
+    }
+
+    /// <summary>A price label that starts right of its icon, so a long word never runs over the icon.</summary>
+    private static UiText Price(SceneObject panel, Vector2 at)
+    {
+        var label = Label(panel, "", at, 32f, new Vector2(190f, 44f));
+        (label.Align, label.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
+        return label;
     }
 
     private static AudioSource Sound(SceneObject root, string clip)
