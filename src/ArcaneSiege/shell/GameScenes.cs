@@ -11,11 +11,12 @@ public static class GameScenes
             .Register(SceneNames.Sandbox, scene => SandboxScene.Build(scene, stress: false))
             .Register(SceneNames.SandboxStress, scene => SandboxScene.Build(scene, stress: true))
             .Register(SceneNames.BattleTest, BattleTestScene.Build)
-            .Register(SceneNames.Training, TrainingScene.Build);
+            .Register(SceneNames.Training, TrainingScene.Build)
+            .Register(SceneNames.Intro, scene => IntroScene.Build(scene));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
-        // A plain run starts the first battle level; without level files, the battle test.
-        scenes.StartScene = scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest;
+        // A plain run opens with the story.
+        scenes.StartScene = SceneNames.Intro;
         return scenes;
     }
 }
