@@ -11,7 +11,8 @@ namespace ArcaneSiege.Progression;
 /// One level button of the map. When created it decides once whether its level is locked (no
 /// presses, lock look), the current one (selected, start look in the player's language) or won
 /// (its best stars); every frame a won level shows its selected star look while it is the
-/// selected level and its plain star look otherwise. A release selects the level.
+/// selected level and its plain star look otherwise. A click on its button selects the level (a
+/// press that became a drag of the map selects nothing).
 /// </summary>
 public sealed class Adventure : Behaviour
 {
@@ -34,6 +35,7 @@ public sealed class Adventure : Behaviour
 
     protected internal override void OnCreated()
     {
+        if (Object.Get<UiButton>() is { } button) button.Clicked += Select;
         Languages = Prefs.Get(Keys.Language);
         if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
         Lvl = Prefs.Get(Keys.Lvl);
@@ -87,7 +89,7 @@ public sealed class Adventure : Behaviour
         }
     }
 
-    protected internal override void OnPressReleased() => Prefs.Set(Keys.ThisLvlstart, ThisLvl);
+    private void Select() => Prefs.Set(Keys.ThisLvlstart, ThisLvl);
 
     private void Show(ButtonLook look) => look.ApplyTo(Image, Caption);
 }

@@ -5,6 +5,8 @@ namespace ArcaneSiege.Shell;
 /// <summary>Every scene the game can start in or load, by name; names from <see cref="SceneNames"/>.</summary>
 public static class GameScenes
 {
+    private static readonly MenuLinks Links = new("https://play.google.com/store/apps/details", "org.arcanesiege.game", "https://arcanesiege.org/");
+
     public static SceneDirectory Create()
     {
         var scenes = new SceneDirectory()
@@ -12,7 +14,9 @@ public static class GameScenes
             .Register(SceneNames.SandboxStress, scene => SandboxScene.Build(scene, stress: true))
             .Register(SceneNames.BattleTest, BattleTestScene.Build)
             .Register(SceneNames.Training, TrainingScene.Build)
-            .Register(SceneNames.Intro, scene => IntroScene.Build(scene));
+            .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
+            .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, Links))
+            .Register(SceneNames.Map, scene => MapScene.Build(scene, LevelScenes.Directory));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         // A plain run opens with the story.

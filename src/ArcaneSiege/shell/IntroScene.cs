@@ -4,6 +4,7 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Shell;
 
@@ -70,7 +71,8 @@ public static class IntroScene
         var o = scene.CreateObject("Brighten");
         var black = o.AddBehaviour<UiImage>();
         (black.Anchor, black.Pivot, black.Size, black.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(0, 0, 0));
-        black.Order = 1000;
+        // Drawn over everything but pressed through: the screen answers while it brightens.
+        (black.Order, black.CatchesPresses) = (1000, false);
         var fade = o.AddBehaviour<Loading_2>();
         fade.BlackWindow = black;
         return fade;

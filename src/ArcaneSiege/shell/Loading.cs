@@ -9,9 +9,11 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// Starts a level from its map button: a press on the selected or the newest open level ends the
-/// menu music, makes every level button of the scene inert ("Colliderlvl" "Off"), shows the
-/// loading screen and loads the level in the background while the overlay darkens by 0.1 a frame.
+/// Starts a level from its map button: a press that begins on the selected or the newest open level
+/// and ends as a click (not a drag of the map) ends the menu music, makes every level button of the
+/// scene inert ("Colliderlvl" "Off"), shows the loading screen and loads the level in the
+/// background while the overlay darkens by 0.1 a frame. Whether the level may start is decided
+/// when the press begins, so the click that selects a won level does not also start it.
 /// </summary>
 public sealed class Loading : Behaviour
 {
@@ -31,9 +33,11 @@ public sealed class Loading : Behaviour
     public string Source = "";
 
     [RuntimeState] private SceneLoad? load;
+    [RuntimeState] private bool armed;
 
     protected internal override void OnCreated()
     {
+        if (Object.Get<UiButton>() is { } button) button.Clicked += Start;
         Source = Prefs.Get(Keys.Source);
         Prefs.Set(Keys.Colliderlvl, Flags.On);
         Lvl = Prefs.Get(Keys.Lvl);
@@ -47,10 +51,15 @@ public sealed class Loading : Behaviour
 
     protected internal override void OnPressBegan()
     {
-        // Only one level loads: a press in the frame the first load began finds the flag down.
-        if (Prefs.Get(Keys.Colliderlvl) == Flags.Off) return;
         ThisLvlstart = Prefs.Get(Keys.ThisLvlstart);
-        if (ThisLvlstart != ThisLvl && ThisLvl != Lvl) return;
+        armed = ThisLvlstart == ThisLvl || ThisLvl == Lvl;
+    }
+
+    private void Start()
+    {
+        // Only one level loads: a click after the first load began finds the flag down.
+        if (!armed || Prefs.Get(Keys.Colliderlvl) == Flags.Off) return;
+        armed = false;
         if (Source == Flags.On) Button?.Play();
         Prefs.Set(Keys.Destroy, Flags.On);
         Prefs.Set(Keys.Colliderlvl, Flags.Off);

@@ -53,7 +53,8 @@ public sealed class StoryMotion : Behaviour
         float eased = t * t * (3f - 2f * t);
         var offset = Vector2.Lerp(From, To, eased);
         float bob = BobHeight == 0f ? 0f : BobHeight * MathF.Sin(now * MathF.Tau / BobSeconds);
-        Transform.LocalPosition = placed + new Vector3(offset.X, offset.Y + bob, 0f);
+        // Depth is left alone: hiding by depth is someone else's to do.
+        Transform.LocalPosition = new Vector3(placed.X + offset.X, placed.Y + offset.Y + bob, Transform.LocalPosition.Z);
         float scale = ScaleFrom + (ScaleTo - ScaleFrom) * eased;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (images is null || texts is null) return;

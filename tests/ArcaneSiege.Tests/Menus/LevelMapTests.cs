@@ -26,6 +26,7 @@ public class LevelMapTests
         for (int i = 0; i < 4; i++)
         {
             var o = MenuBoxes.Box(s, $"level {i + 1}", 100f * i);
+            o.AddBehaviour<UiButton>();
             var a = o.AddBehaviour<Adventure>();
             (a.ThisLvl, a.ThisLvlName, a.Collider, a.Image, a.Caption) = (i + 1, $"Star{i + 1}", o.Get<UiElement>(), o.Get<UiImage>(), null);
             (a.Block, a.StartEn, a.StartRu) = (Look("locked"), Look("current-en"), Look("current-ru"));
@@ -115,7 +116,7 @@ public class LevelMapTests
         var input = new ScriptedInput([InputEvent.Press(10, 250, 50), InputEvent.Release(11, 250, 50), .. Script.Click(12, MenuBoxes.Centre(0)), .. Script.Click(16, MenuBoxes.Centre(100))]);
         using var game = TestGame.Start(input, Progress(3, "En", 3, 2),
             ("map", s => map = Map(s)), ("level:1", _ => loads++), ("level:2", _ => loads++), ("level:3", _ => loads++));
-        game.Run(11);
+        game.Run(12);
         Assert.True(map.Screen.ActiveSelf);
         Assert.Equal("Off", game.Prefs.Get(Keys.Colliderlvl));
         Assert.Equal("On", game.Prefs.Get(Keys.Destroy));
@@ -144,7 +145,7 @@ public class LevelMapTests
     {
         Loading loader = null!;
         UiImage overlay = null!;
-        using var game = TestGame.Start(new ScriptedInput([InputEvent.Press(5, 50, 50)]), Progress(1, "En"), ("map", s =>
+        using var game = TestGame.Start(new ScriptedInput([InputEvent.Press(5, 50, 50), InputEvent.Release(6, 50, 50)]), Progress(1, "En"), ("map", s =>
         {
             var map = Map(s);
             loader = map.Loaders[0];
@@ -152,9 +153,10 @@ public class LevelMapTests
             overlay.Color = new Rgba(0, 0, 0, 0);
             loader.BlackWindow = overlay;
         }), ("level:1", _ => { }));
-        game.Run(6);
+        game.Run(7);
         Assert.Equal(Loading.Opacity(0.4f), overlay.Color.A);
         Assert.Equal(0.5f, loader.a, 3);
+        Assert.False(loader.Load!.IsDone);
         game.Run(1);
         Assert.Equal(Loading.Opacity(0.5f), overlay.Color.A);
     }

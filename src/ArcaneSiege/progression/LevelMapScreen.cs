@@ -1,0 +1,115 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The level map: a land wider than the screen that scrolls by drag or wheel, with one button per
+/// level along its road (locked, current, or won with its stars; the selected one says "Play"), a
+/// back button, and the loading screen that darkens while a level loads.
+/// </summary>
+public static class LevelMapScreen
+{
+    /// <summary>A level on the map: its number and the key its best stars are kept under.</summary>
+    public sealed record Level(int Number, string StarKey);
+
+    public sealed record Parts(SceneObject Root, UiScrollView Scroll, IReadOnlyList<Adventure> Buttons, IReadOnlyList<Loading> Loaders,
+        SceneObject LoadingScreen, UiButton Back);
+
+    public const float Spacing = 300f;
+    public const float FirstX = 200f;
+    private const float MapWidth = 2600f;
+
+    /// <summary>Where level <paramref name="index"/> (from 0) sits on the road, in the map's pixels.</summary>
+    public static Vector2 Spot(int index)
+    {
+        float x = FirstX + Spacing * index;
+        return new Vector2(x, 370f + 110f * MathF.Sin(x / 260f));
+    }
+
+    public static Parts Build(Scene scene, IReadOnlyList<Level> levels)
+    {
+        var root = scene.CreateObject("Level Map");
+        var view = root.AddBehaviour<UiBox>();
+        (view.Anchor, view.Pivot, view.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        var land = root.CreateChild("Land");
+        var picture = land.AddBehaviour<UiImage>();
+        float width = MathF.Max(MapWidth, Spot(levels.Count).X);
+        (picture.Sprite, picture.Pivot, picture.Size) = ("map/map", Vector2.Zero, new Vector2(width, Screen.Height));
+        var scroll = root.AddBehaviour<UiScrollView>();
+        (scroll.Content, scroll.Axis) = (land, ScrollAxis.Horizontal);
+
+        var loading = LoadingScreen(scene);
+        var buttons = new List<Adventure>();
+        var loaders = new List<Loading>();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var (adventure, loader) = LevelButton(land, levels[i], Spot(i), loading);
+            buttons.Add(adventure);
+            loaders.Add(loader);
+        }
+
+        var title = scene.CreateObject("Map Title");
+        var strip = title.AddBehaviour<UiImage>();
+        (strip.Sprite, strip.Anchor, strip.Size, strip.CatchesPresses) = ("ui/panel_parchment", new Vector2(0.5f, 0f), new Vector2(440f, 84f), false);
+        title.Transform.Position = new Vector3(0f, 56f, 0f);
+        MenuLook.Word(title, "map.title", Vector2.Zero, 38f, new Vector2(400f, 60f), MenuLook.Ink).Outline = false;
+        var back = MenuLook.Button(scene.CreateObject("Map Corner"), "Back", "ui/back", null, new Vector2(60f, 56f), new Vector2(84f, 84f));
+        MenuLook.Word(back.Object, "map.back", new Vector2(0f, 58f), 22f, new Vector2(140f, 30f));
+        loading.SetParent(null);   // in front of everything else
+        return new Parts(root, scroll, buttons, loaders, loading, back);
+    }
+
+    private static (Adventure, Loading) LevelButton(SceneObject land, Level level, Vector2 at, SceneObject loadingScreen)
+    {
+        var o = land.CreateChild($"Level {level.Number}");
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Size) = ("map/level_won_0", new Vector2(160f, 180f));
+        o.AddBehaviour<UiButton>();
+        o.AddBehaviour<ButtonEff>().ScaleClick = 0.94f;
+
+        var number = o.CreateChild("Number").AddBehaviour<UiText>();
+        (number.Text, number.FontSize, number.Size) = (level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, new Vector2(120f, 70f));
+        number.Transform.LocalPosition = new Vector3(0f, -12f, 0f);
+        var caption = o.CreateChild("Caption").AddBehaviour<UiText>();
+        (caption.FontSize, caption.Size, caption.Color) = (30f, new Vector2(200f, 40f), MenuLook.Gold);
+        caption.Transform.LocalPosition = new Vector3(0f, 112f, 0f);
+
+        var adventure = o.AddBehaviour<Adventure>();
+        (adventure.ThisLvl, adventure.ThisLvlName) = (level.Number, level.StarKey);
+        (adventure.Collider, adventure.Image, adventure.Caption) = (image, image, caption);
+        string playEn = Words.English["map.play"], playRu = Words.Russian["map.play"];
+        adventure.Block = new ButtonLook("map/level_locked", "");
+        (adventure.StartEn, adventure.StartRu) = (new ButtonLook("map/level_current", playEn), new ButtonLook("map/level_current", playRu));
+        (adventure.Star1, adventure.Star2, adventure.Star3) = (Won(1), Won(2), Won(3));
+        (adventure.StartStar1En, adventure.StartStar2En, adventure.StartStar3En) = (Selected(1, playEn), Selected(2, playEn), Selected(3, playEn));
+        (adventure.StartStar1Ru, adventure.StartStar2Ru, adventure.StartStar3Ru) = (Selected(1, playRu), Selected(2, playRu), Selected(3, playRu));
+
+        var click = o.AddBehaviour<AudioSource>();
+        click.Clip = "button_click";
+        var loader = o.AddBehaviour<Loading>();
+        (loader.ThisLvl, loader.NumberScene, loader.BCLvl, loader.Button) = (level.Number, SceneNames.Level(level.Number), o, click);
+        (loader.LoadingScence, loader.BlackWindow) = (loadingScreen, loadingScreen.Get<UiImage>());
+        return (adventure, loader);
+    }
+
+    private static ButtonLook Won(int stars) => new($"map/level_won_{stars}", "");
+
+    private static ButtonLook Selected(int stars, string caption) => new($"map/level_selected_{stars}", caption);
+
+    /// <summary>A black screen over everything, hidden until a level starts loading; it takes every press meanwhile.</summary>
+    private static SceneObject LoadingScreen(Scene scene)
+    {
+        var o = scene.CreateObject("Loading Screen");
+        var black = o.AddBehaviour<UiImage>();
+        (black.Anchor, black.Pivot, black.Size, black.Color, black.Order) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(0, 0, 0, 0), 1000);
+        o.SetActive(false);
+        return o;
+    }
+}

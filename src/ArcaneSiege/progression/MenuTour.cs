@@ -1,0 +1,62 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// The main menu's first-run tour: a darkened screen with three pages (skins, inventory, magic)
+/// that presses anywhere step through, a skip button that ends the tour for good, and the arrow
+/// that then points at the adventure. Shown only until the tour is done or skipped.
+/// </summary>
+public static class MenuTour
+{
+    public sealed record Parts(SceneObject Canvas, NextMainMenu Pages, SceneObject Skins, SceneObject Inventory, SceneObject Magic,
+        ArrowMainMenu Arrow, UiButton Skip, StartGame Gate);
+
+    /// <param name="pointAt">Where the arrow's tip goes, in reference pixels.</param>
+    public static Parts Build(Scene scene, Vector2 pointAt)
+    {
+        var arrowObject = scene.CreateObject("Arrow");
+        var arrowImage = arrowObject.AddBehaviour<UiImage>();
+        (arrowImage.Sprite, arrowImage.Size, arrowImage.Pivot, arrowImage.CatchesPresses) = ("ui/arrow", new Vector2(72f, 90f), new Vector2(0.5f, 1f), false);
+        arrowObject.Transform.Position = new Vector3(pointAt, 0f);
+        var bob = arrowObject.AddBehaviour<StoryMotion>();
+        (bob.Duration, bob.BobHeight, bob.BobSeconds, bob.Fades) = (1f, 10f, 0.9f, false);
+        var arrow = arrowObject.AddBehaviour<ArrowMainMenu>();
+        arrow.ThisT = arrowObject.Transform;
+
+        var canvas = MenuLook.Overlay(scene, "Tour", 170);
+        var panel = MenuLook.Panel(canvas, "Page", new Vector2(820f, 420f), "ui/panel_parchment");
+        var skins = Page(panel, "Skins", "tour.skins", "hero/Healer/idle_0", new Vector2(150f, 176f));
+        var inventory = Page(panel, "Inventory", "tour.inventory", "cards/Explosion", new Vector2(126f, 175f));
+        var magic = Page(panel, "Magic", "tour.magic", "magic/sphere_lightning", new Vector2(140f, 140f));
+        inventory.SetActive(false);
+        magic.SetActive(false);
+        MenuLook.Word(panel, "tour.tap", new Vector2(0f, 170f), 22f, new Vector2(600f, 32f), MenuLook.Ink).Outline = false;
+        var skip = MenuLook.Button(canvas, "Skip", "ui/button_dark", "tour.skip", new Vector2(Screen.Width - 150f, Screen.Height - 60f), new Vector2(220f, 70f), 26f);
+        skip.Clicked += () =>
+        {
+            scene.CreateObject("Tour Skipped").AddBehaviour<NoNewGame>();
+            canvas.SetActive(false);
+        };
+
+        var pages = canvas.AddBehaviour<NextMainMenu>();
+        (pages.Skins, pages.Inventory, pages.Magic, pages.StartCanvas, pages.ArrowT) = (skins, inventory, magic, canvas, arrowObject.Transform);
+        var gate = scene.CreateObject("Tour Gate").AddBehaviour<StartGame>();
+        gate.CanvasStartGame = canvas;
+        return new Parts(canvas, pages, skins, inventory, magic, arrow, skip, gate);
+    }
+
+    private static SceneObject Page(SceneObject panel, string name, string wordKey, string picture, Vector2 pictureSize)
+    {
+        var page = panel.CreateChild(name);
+        MenuLook.Picture(page, picture, new Vector2(-250f, -10f), pictureSize);
+        var text = MenuLook.Word(page, wordKey, new Vector2(90f, -10f), 30f, new Vector2(520f, 260f), MenuLook.Ink);
+        (text.Outline, text.WrapColumns) = (false, 28);
+        return page;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The main menu: the hero in the skin he wears, the adventure (to the map) and training buttons,
+/// one button per screen of <see cref="Screens"/>, the settings panel, the first-run tour and the
+/// rating request, under the menu music that the intro started.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>A main-menu button for another screen: its name, its word and the scene it opens.</summary>
+    public sealed record Screen(string Name, string WordKey, string SceneName);
+
+    /// <summary>
+    /// The screens the menu offers besides the adventure and training. A button whose scene is not
+    /// registered shows the "soon" notice; a screen that opens as a panel hooks itself in through
+    /// its button's <see cref="MenuScreenButton.Open"/> in <see cref="Parts.Screens"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<Screen> Screens =
+    [
+        new("shop", "menu.shop", SceneNames.Shop),
+        new("cards", "menu.cards", SceneNames.Cards),
+        new("upgrades", "menu.upgrades", SceneNames.Upgrades),
+        new("wheel", "menu.wheel", SceneNames.Wheel),
+        new("daily-reward", "menu.daily", ""),
+    ];
+
+    public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,
+        SoonNotice Soon, UiButton Settings, SettingsPanel.Parts SettingsPanel, MenuTour.Parts Tour, RatingRequest.Parts Rating,
+        IReadOnlyList<TolvarMainMenu> Heroes, ContinuousMusic Music);
+
+    public static Parts Build(Scene scene, MenuLinks links) => Build(scene, links, Screens);
+
+    public static Parts Build(Scene scene, MenuLinks links, IReadOnlyList<Screen> screens)
+    {
+        scene.CreateObject("Start Defaults").AddBehaviour<StartGameLan>();
+        scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
+        var music = IntroScene.Music(scene);
+        Backdrop(scene);
+        var heroes = Heroes(scene);
+
+        var menu = scene.CreateObject("Menu");
+        var box = menu.AddBehaviour<UiBox>();
+        (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
+        MenuLook.Word(menu, "game.title", new Vector2(760f, 92f), 78f, new Vector2(900f, 100f), MenuLook.Gold);
+
+        var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
+        adventure.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Map;
+        var training = Gated(MenuLook.Button(menu, "Training", "ui/button_green", "menu.training", new Vector2(760f, 440f), new Vector2(320f, 90f), 34f));
+        // Training is a battle: the menu march gives way to the battle's own sound.
+        training.Object.AddBehaviour<DestroyGameSound>().WhatOnOff = false;
+        training.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Training;
+
+        var soon = SoonNoticeObject(scene);
+        var buttons = new Dictionary<string, MenuScreenButton>();
+        float step = 1100f / screens.Count;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            var s = screens[i];
+            var b = Gated(MenuLook.Button(menu, s.Name, "ui/button_green", s.WordKey, new Vector2(90f + step * (i + 0.5f), 664f), new Vector2(step - 16f, 76f), 26f));
+            var open = b.Object.AddBehaviour<MenuScreenButton>();
+            (open.SceneName, open.Soon) = (s.SceneName, soon);
+            buttons[s.Name] = open;
+        }
+
+        var settings = SettingsPanel.Build(scene, links);
+        var gear = Gated(MenuLook.Button(menu, "Settings", "ui/gear", null, new Vector2(1200f, 70f), new Vector2(84f, 84f)));
+        gear.Clicked += () => settings.Root.SetActive(true);
+
+        var tour = MenuTour.Build(scene, new Vector2(760f, 232f));
+        var rating = RatingRequest.Build(scene, menu, links);
+        IntroScene.Brighten(scene);
+        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music);
+    }
+
+    /// <summary>A button that stays inert until the first-run tour is done.</summary>
+    private static UiButton Gated(UiButton button)
+    {
+        button.Object.AddBehaviour<ColliderTriggerMainMenu>();
+        return button;
+    }
+
+    private static void Backdrop(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddBehaviour<Camera>();
+        var land = scene.CreateObject("Backdrop");
+        var sprite = land.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.SortingLayer) = ("backgrounds/stage_0", SortingLayer.Background);
+    }
+
+    /// <summary>One figure per skin; only the worn one stays.</summary>
+    private static List<TolvarMainMenu> Heroes(Scene scene)
+    {
+        var figures = new List<TolvarMainMenu>();
+        foreach (var (number, skin) in Hero.Skins)
+        {
+            var o = scene.CreateObject($"Hero {skin}");
+            o.Transform.Position = new Vector3(-5.9f, -2.9f, 0f);
+            o.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1f);
+            var sprite = o.AddBehaviour<SpriteRenderer>();
+            (sprite.Sprite, sprite.Order) = ($"hero/{skin}/idle_0", 6);
+            o.AddBehaviour<Animator>().Controller = Hero.Controller($"hero/{skin}/");
+            o.AddBehaviour<Blick>().TimeBlick = 2.4f;
+            var figure = o.AddBehaviour<TolvarMainMenu>();
+            (figure.WhatSkins, figure.ThisTolvar) = (number, o);
+            figures.Add(figure);
+        }
+        return figures;
+    }
+
+    private static SoonNotice SoonNoticeObject(Scene scene)
+    {
+        var o = scene.CreateObject("Soon Notice");
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Anchor, image.Size, image.CatchesPresses, image.Order) = ("ui/panel_parchment", new Vector2(0.5f, 0.5f), new Vector2(420f, 110f), false, 50);
+        o.Transform.Position = new Vector3(0f, 180f, 0f);
+        var text = MenuLook.Word(o, "menu.soon", Vector2.Zero, 38f, new Vector2(380f, 70f), MenuLook.Ink);
+        text.Outline = false;
+        o.SetActive(false);
+        return o.AddBehaviour<SoonNotice>();
+    }
+}

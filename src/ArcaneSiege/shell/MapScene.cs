@@ -1,0 +1,51 @@
+using System.Globalization;
+using ArcaneSiege.Levels;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Progression;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The map scene: the level map of every registered level, its way back to the menu, the menu
+/// music carried on, and the brightening as it opens.
+/// </summary>
+public static class MapScene
+{
+    public static LevelMapScreen.Parts Build(Scene scene, string levelDirectory)
+    {
+        scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
+        scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
+        IntroScene.Music(scene);
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddBehaviour<Camera>();
+
+        var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
+        parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
+        IntroScene.Brighten(scene);
+        return parts;
+    }
+
+    /// <summary>Levels 1, 2, ... as long as the game has their scenes, each with the star key of its file.</summary>
+    public static List<LevelMapScreen.Level> Levels(Scene scene, string levelDirectory)
+    {
+        var levels = new List<LevelMapScreen.Level>();
+        for (int n = 1; scene.Game.Scenes.Contains(SceneNames.Level(n)); n++)
+            levels.Add(new LevelMapScreen.Level(n, StarKey(levelDirectory, n)));
+        return levels;
+    }
+
+    // A level whose file does not read shows no stars on the map; its own scene says what is wrong.
+    private static string StarKey(string directory, int number)
+    {
+        var path = Path.Combine(directory, $"level_{number.ToString(CultureInfo.InvariantCulture)}.json");
+        try
+        {
+            return BattleAssembler.Reader.Read(path).StarKey;
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+}

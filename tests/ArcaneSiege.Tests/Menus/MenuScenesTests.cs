@@ -1,0 +1,160 @@
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Links;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Host;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Menus;
+
+/// <summary>The game's own scenes, walked with the pointer as a player would.</summary>
+public class MenuScenesTests
+{
+    private static readonly Lazy<SoundLibrary> Sounds =
+        new(() => SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds")));
+
+    private sealed class Player : IInputSource
+    {
+        private readonly Queue<(bool Down, float X, float Y)> pending = new();
+
+        public void Tap(float x, float y)
+        {
+            pending.Enqueue((true, x, y));
+            pending.Enqueue((false, x, y));
+        }
+
+        public void Sample(long frame, ref InputState state)
+        {
+            if (!pending.TryDequeue(out var e)) return;
+            state.Pointer = new System.Numerics.Vector2(e.X, e.Y);
+            state.PrimaryHeld = e.Down;
+        }
+    }
+
+    private static Game Start(string scene, IPreferenceStore prefs, IInputSource input)
+    {
+        var game = new Game(new GameOptions { Prefs = prefs, Scenes = GameScenes.Create(), Input = input, Physics = PhysicsWorld.Create });
+        game.Services.Set(new AudioDevice(Sounds.Value));
+        game.Services.Set<LinkOpener>(new RecordingLinkOpener());
+        game.Start(scene);
+        return game;
+    }
+
+    private static void TapAndWait(Game game, Player player, float x, float y, int frames = 20)
+    {
+        player.Tap(x, y);
+        game.Run(frames);
+    }
+
+    [Fact]
+    public void APlainStartOpensTheStoryAndAnUnknownSceneIsRefusedWithTheNames()
+    {
+        var scenes = GameScenes.Create();
+        Assert.Equal(SceneNames.Intro, scenes.StartScene);
+        var error = new StringWriter();
+        int code = GameCommandLine.Run(["--scene", "nowhere"], scenes, _ => 0, TextWriter.Null, error);
+        Assert.Equal(2, code);
+        foreach (var name in new[] { "intro", "main-menu", "map", "level:1", "training" }) Assert.Contains(name, error.ToString());
+    }
+
+    [Fact]
+    public void ANewPlayerGoesFromTheStoryToLevelOneAndNextTimeThroughTheMenuAndTheMapToABattle()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var player = new Player();
+        using (var first = Start(SceneNames.Intro, prefs, player))
+        {
+            first.Run(30);
+            TapAndWait(first, player, 640, 360);
+            Assert.Equal(SceneNames.Level(1), first.Scene.Name);
+        }
+
+        using var game = Start(SceneNames.Intro, prefs, player);
+        game.Run(30);
+        TapAndWait(game, player, 640, 360);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        TapAndWait(game, player, 760, 300);                 // the tour is up: the adventure button does not answer yet
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        TapAndWait(game, player, 640, 360);
+        TapAndWait(game, player, 640, 360);
+        Assert.Equal("On", prefs.Get(Keys.WhatTestStartGame));
+        TapAndWait(game, player, 760, 300);
+        Assert.Equal(SceneNames.Map, game.Scene.Name);
+
+        var current = LevelMapScreen.Spot(0);
+        TapAndWait(game, player, current.X, current.Y, 40);
+        Assert.Equal(SceneNames.Level(1), game.Scene.Name);
+        Assert.Equal("Off", prefs.Get(Keys.Colliderlvl));
+    }
+
+    [Fact]
+    public void AScreenThatIsNotBuiltYetSaysSoAndOneThatIsBuiltOpens()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        var player = new Player();
+        using var game = Start(SceneNames.MainMenu, prefs, player);
+        game.Run(5);
+        var soon = game.Scene.FindAll<SoonNotice>(includeInactive: true).Single();
+        Assert.False(game.Scenes.Contains(SceneNames.Shop));
+        TapAndWait(game, player, 200, 664, 5);
+        Assert.True(soon.IsShown);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        game.Run(150);
+        Assert.False(soon.IsShown);
+        Assert.True(game.Scenes.Contains(SceneNames.Cards));
+        TapAndWait(game, player, 420, 664);
+        Assert.Equal(SceneNames.Cards, game.Scene.Name);
+    }
+
+    [Fact]
+    public void TheSettingsPanelSwitchesTheMusicOffInTheSameFrameAndTheLanguageAtOnce()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        var player = new Player();
+        using var game = Start(SceneNames.MainMenu, prefs, player);
+        game.Run(5);
+        var music = game.Scene.FindAll<ContinuousMusic>().Single().AudioSource!;
+        Assert.True(music.IsPlaying);
+        TapAndWait(game, player, 1200, 70, 5);
+        var panel = game.Scene.FindAll<AdjustmantSound>().Single(a => !a.WhatAdjustmant).Object;
+        var off = panel.Get<UiElement>()!.Rect.Center;
+        player.Tap(off.X, off.Y);
+        game.Run(2);
+        Assert.Equal("Off", prefs.Get(Keys.Source));
+        Assert.True(music.IsPaused);
+
+        var title = game.Scene.FindAll<UiWordLabel>().First(l => l.Key == "settings.title").Text;
+        Assert.Equal("Settings", title.Text);
+        var language = game.Scene.FindAll<RuEn>().Single().Object.Get<UiElement>()!.Rect.Center;
+        TapAndWait(game, player, language.X, language.Y, 4);
+        Assert.Equal("Ru", prefs.Get(Keys.Language));
+        Assert.Equal("Настройки", title.Text);
+    }
+
+    [Fact]
+    public void ADragThatBeginsOnALevelButtonScrollsTheMapAndStartsNothing()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var spot = LevelMapScreen.Spot(0);
+        var drag = new ScriptedInput(
+        [
+            InputEvent.Press(10, spot.X, spot.Y), InputEvent.MoveTo(12, spot.X - 100, spot.Y), InputEvent.MoveTo(14, spot.X - 300, spot.Y),
+            InputEvent.Release(16, spot.X - 300, spot.Y),
+        ]);
+        using var game = Start(SceneNames.Map, prefs, drag);
+        var scroll = game.Scene.FindAll<UiScrollView>().Single();
+        Assert.True(scroll.MaxOffset > 0f);
+        game.Run(40);
+        Assert.Equal(SceneNames.Map, game.Scene.Name);
+        Assert.True(scroll.Offset > 250f);
+        Assert.Equal("On", prefs.Get(Keys.Colliderlvl));
+    }
+}
