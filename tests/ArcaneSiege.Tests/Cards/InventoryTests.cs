@@ -69,8 +69,7 @@ public class InventoryTests
 
         screen.TapCard(CardNames.Boulder);
         screen.Taps.Settle(after: 0);
-        long tapped = screen.Game.Time.Frame;
-        while (screen.SlotCard(1) != CardNames.Boulder && screen.Game.Time.Frame < tapped + 60) screen.Game.Tick();
+        screen.Game.RunUntil(() => screen.SlotCard(1) == CardNames.Boulder, 60, "the slot takes the tapped card within a second");
         Assert.Equal(CardNames.Boulder, screen.SlotCard(1));
         Assert.Equal((Flags.On, Flags.Off), (screen.State(CardNames.Boulder), screen.State(CardNames.Storm)));
         Assert.False(screen.Card(CardNames.Boulder).Object.ActiveSelf);
