@@ -188,7 +188,8 @@ public static class BattleAssembler
         (countdown.Anchor, countdown.Size, countdown.FontSize, countdown.Color) = (new Vector2(0.5f, 0f), new Vector2(760f, 64f), 50f, Rgba.Hex("#ff8a70"));
         countdown.Transform.LocalPosition = new Vector3(0f, 96f, 0f);
         (hud.Stages, hud.Line, hud.Countdown, hud.Level) = (stages, line, countdown, level);
-        (hud.LineFormat, hud.CountdownFormat) = (words["hud.line"], words["hud.defeat"]);
+        // Training and the test battle have no number on the map.
+        (hud.LineFormat, hud.CountdownFormat) = (words[level > 0 ? "hud.line" : "hud.line.unnumbered"], words["hud.defeat"]);
     }
 
     private static Score ScoreLabel(Scene scene, SceneObject canvas)

@@ -5,7 +5,8 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// The training's button: its first release starts the practice (no shot until the aiming hint
-/// clears the camera flag); a release after exactly one sphere has been used shows the way back.
+/// clears the camera flag); a release after exactly one sphere has been used shows the way back,
+/// in its place: the button itself goes, so the two never stand side by side.
 /// </summary>
 public sealed class NextTrainig : Behaviour
 {
@@ -35,6 +36,7 @@ public sealed class NextTrainig : Behaviour
         {
             ii = 1;
             Back?.SetActive(true);
+            Object.SetActive(false);
         }
     }
 }

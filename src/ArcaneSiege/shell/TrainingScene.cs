@@ -35,14 +35,15 @@ public static class TrainingScene
 
         var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
         var text = descriptions.GetInChildren<UiText>(includeInactive: true)!;
-        (text.FontSize, text.Size, text.WrapColumns) = (22f, new Vector2(940f, 110f), 80);
+        // Kept clear of the scroll's rolls at both ends, in either language.
+        (text.FontSize, text.Size, text.WrapColumns, text.FitWidth) = (22f, new Vector2(860f, 110f), 72, true);
         text.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
         var panel = descriptions.AddBehaviour<TrainingSphere>();
         panel.Text = text;
-        panel.Explosion = Picture(descriptions, "cards/Explosion");
-        panel.Storm = Hidden(Picture(descriptions, "cards/Storm"));
-        panel.BlackHole = Hidden(Picture(descriptions, "cards/BlackHole"));
-        panel.Gravity = Hidden(Picture(descriptions, "cards/Gravity"));
+        panel.Explosion = Picture(descriptions, CardNames.Explosion, words);
+        panel.Storm = Hidden(Picture(descriptions, CardNames.Storm, words));
+        panel.BlackHole = Hidden(Picture(descriptions, CardNames.BlackHole, words));
+        panel.Gravity = Hidden(Picture(descriptions, CardNames.Gravity, words));
         (panel.Aiming, panel.ThisGG) = (aiming, descriptions);
         descriptions.SetActive(false);
 
@@ -50,7 +51,8 @@ public static class TrainingScene
         back.Require<UiButton>().Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest);
         back.SetActive(false);
 
-        var next = Button(scene, "Next", new Vector2(0.86f, 0.2f), words["training.next"]);
+        // Below the panels, clear of the parchment's corners.
+        var next = Button(scene, "Next", new Vector2(0.88f, 0.66f), words["training.next"]);
         var trainer = next.AddBehaviour<NextTrainig>();
         (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions, panel.Explosion, intro, back);
 
@@ -69,12 +71,16 @@ public static class TrainingScene
         return root;
     }
 
-    private static SceneObject Picture(SceneObject panel, string sprite)
+    /// <summary>A card's picture with its name on the ribbon, as in the card bar.</summary>
+    private static SceneObject Picture(SceneObject panel, string card, IReadOnlyDictionary<string, string> words)
     {
-        var o = panel.CreateChild(sprite);
+        var o = panel.CreateChild($"cards/{card}");
         var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size, image.CatchesPresses) = (sprite, new Vector2(126f, 175f), false);
+        (image.Sprite, image.Size, image.CatchesPresses) = ($"cards/{card}", new Vector2(126f, 175f), false);
         o.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
+        var name = o.CreateChild("Name").AddBehaviour<UiText>();
+        (name.Text, name.FontSize, name.Size, name.Color, name.FitWidth) = (words[$"card.{card}"], 17f, new Vector2(96f, 24f), Rgba.Hex("#f3e2b8"), true);
+        name.Transform.LocalPosition = new Vector3(0f, 56f, 0f);
         return o;
     }
 

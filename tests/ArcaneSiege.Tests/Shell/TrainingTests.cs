@@ -88,6 +88,7 @@ public class TrainingTests
         prefs.Set(Keys.ScoreSphere, spheres);
         game.Run(20);
         Assert.Equal(shown, next.Back.ActiveSelf);
+        Assert.Equal(!shown, next.Object.ActiveSelf);   // the way back takes the button's place
     }
 
     [Theory]

@@ -1,0 +1,111 @@
+using ArcaneSiege.Battle;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Battle;
+
+/// <summary>What the battle shows around the fight: the head-up line, the countdown, the end screens, the hint and the keys.</summary>
+public class BattleScreenTests
+{
+    private static Game Level(int number, string script, PreferenceStore? prefs = null) =>
+        TestGame.Start(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, $"level_{number}.json")),
+            ScriptedInput.Parse(script), prefs, PhysicsWorld.Create);
+
+    private static UiText Text(Game game, string name) =>
+        game.Scene.FindAll<UiText>(includeInactive: true).Single(t => t.Object.Name == name);
+
+    [Fact]
+    public void TheHudCountsCardsAndStagesAndCountsDownToTheDefeatWhichShowsTheScore()
+    {
+        var script = File.ReadAllText(Path.Combine(LevelScenes.Directory, "scripts", "battle-test-lose.txt"));
+        using var game = TestGame.Start(BattleTestScene.Build, ScriptedInput.Parse(script), physics: PhysicsWorld.Create);
+        var line = Text(game, "Line");
+        var countdown = Text(game, "Countdown");
+        game.Scene.FindAll<Score>().Single().IntScore = 350;   // as if a block had broken
+        game.Run(40);
+        Assert.Equal("Stage 1/3   Cards 6", line.Text);
+        game.Run(60);     // the first card is thrown away at frame 58
+        Assert.Equal("Stage 1/3   Cards 5", line.Text);
+        Assert.Equal("", countdown.Text);
+        game.Run(1200);
+        var stages = game.Scene.FindAll<NextLvl>().Single();
+        Assert.Equal(6, game.Prefs.Get(Keys.ScoreSphere));
+        Assert.EndsWith("Cards 0", line.Text);
+        Assert.Matches(@"^Defeat in 1[0-7]$", countdown.Text);
+        var shown = new HashSet<string>();
+        while (!stages.LoseBack!.ActiveSelf && game.Time.Frame < 3000)
+        {
+            game.Tick();
+            shown.Add(countdown.Text);
+        }
+        Assert.True(stages.LoseBack.ActiveSelf);
+        Assert.Contains("Defeat in 1", shown);
+        Assert.Equal("Score 350", stages.LoseBack.GetInChildren<FinalScore>()!.Label!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(3, 0, false)]   // past the first levels
+    [InlineData(1, 1, false)]   // the player has thrown before
+    public void TheAimingHintShowsOnlyInTheFirstLevelsUntilTheFirstThrow(int level, int thrownOnce, bool shown)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.ThrownOnce, thrownOnce);
+        using var game = Level(level, "", prefs);
+        game.Tick();
+        var hint = game.Scene.FindAll<Aiming>().Single().aiming!;
+        Assert.Equal(shown, hint.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFirstThrowIsRemembered()
+    {
+        var prefs = PreferenceStore.InMemory();
+        using var game = Level(1, "30 down 812.8 651\n33 up 812.8 651\n50 down 856 300\n54 move 956 330\n58 up 956 330\n", prefs);
+        game.Run(50);
+        Assert.Equal("Level 1   Stage 1/3   Cards 4", Text(game, "Line").Text);
+        Assert.Equal(0, prefs.Get(Keys.ThrownOnce));
+        game.Run(20);
+        Assert.Equal(1, prefs.Get(Keys.ThrownOnce));
+    }
+
+    [Fact]
+    public void EscapePausesAndEscapeOnThePauseScreenResumes()
+    {
+        using var game = Level(1, "20 key Escape down\n21 key Escape up\n40 key Escape down\n41 key Escape up\n");
+        var pause = game.Scene.FindAll<Pouse>().Single();
+        game.Run(21);
+        Assert.True(pause.IsPaused);
+        Assert.True(pause.Pause!.ActiveSelf);
+        Assert.Equal(0f, game.Time.TimeScale);
+        game.Run(20);
+        Assert.False(pause.IsPaused);
+        Assert.False(pause.Pause.ActiveSelf);
+        Assert.Equal(1f, game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheArcStopsAtTheGroundAndThePickedCardRises()
+    {
+        // Aim low: the arc meets the ground before its last point.
+        using var game = Level(1, "30 down 812.8 651\n33 up 812.8 651\n50 down 856 300\n54 move 700 560\n");
+        var card = game.Scene.FindAll<CardBlackHole>().Single().Transform;
+        game.Run(30);
+        float restY = card.Position.Y;
+        game.Run(30);
+        Assert.True(card.Position.Y > restY + 0.3f, "the picked card did not rise");
+        var points = game.Scene.FindAll<BowScript>().Single().Posints.Select(p => p!.Transform.Position).ToList();
+        int firstHidden = points.FindIndex(p => p.Z < -1000f);
+        Assert.True(firstHidden > 1, "the whole arc is hidden");
+        Assert.All(points.Take(firstHidden), p => Assert.True(p.Y >= BattleAssembler.GroundTop));
+        Assert.All(points.Skip(firstHidden), p => Assert.True(p.Z < -1000f));
+    }
+}
