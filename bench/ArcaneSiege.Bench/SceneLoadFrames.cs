@@ -86,15 +86,23 @@ public static class SceneLoadFrames
         double firstFrame = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (!report) return;
 
+        var objects = Count(game.Scene.Roots);
+        int behaviours = 0;
+        foreach (var o in Objects(game.Scene.Roots)) behaviours += o.Behaviours.Count;
         var loadFrames = frames.Take(frames.Count - 1).ToList();
         var longest = loadFrames.MaxBy(f => f.Ms);
-        Console.WriteLine($"{(background ? "background" : "immediate")} load {from} -> {to}{(renderer is null ? ", headless" : ", window")}:");
+        Console.WriteLine($"{(background ? "background" : "immediate")} load {from} -> {to}{(renderer is null ? ", headless" : ", window")} ({objects} objects, {behaviours} behaviours):");
         Console.WriteLine($"  {loadFrames.Count} frames until the switch ({switched:F1} ms), the new scene's first frame done {firstFrame:F1} ms after the request");
         Console.WriteLine($"  longest frame during the load: {longest.Ms:F2} ms ({longest.What}; its tick {longest.TickMs:F2} ms); the new scene's first frame: {frames[^1].Ms:F2} ms (its tick {frames[^1].TickMs:F2} ms)");
         foreach (var group in loadFrames.GroupBy(f => f.What))
             Console.WriteLine($"    {group.Key}: {group.Count()} frames; whole frame longest {group.Max(f => f.Ms):F2} ms, median {Median(group.Select(f => f.Ms))}; tick longest {group.Max(f => f.TickMs):F2} ms, median {Median(group.Select(f => f.TickMs))}");
         if (renderer is not null) Console.WriteLine($"  drawing alone, before the load: median {Median(drawing)}");
     }
+
+    private static int Count(IEnumerable<SceneObject> roots) => Objects(roots).Count();
+
+    private static IEnumerable<SceneObject> Objects(IEnumerable<SceneObject> roots) =>
+        roots.SelectMany(r => Objects(r.Children).Prepend(r));
 
     private static string Median(IEnumerable<double> ms) => $"{ms.Order().ElementAt(ms.Count() / 2):F2} ms";
 

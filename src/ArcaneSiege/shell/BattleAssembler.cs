@@ -54,6 +54,16 @@ public static class BattleAssembler
     /// <summary>A battle whose bar has the given slots (key and default card) instead of the four of the loadout.</summary>
     public static void Build(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
     {
+        foreach (var _ in BuildInParts(scene, level, slots)) { }
+    }
+
+    /// <summary>
+    /// The battle in parts, for a background load (each yield gives the share built): the field,
+    /// the hero and the sling; the cards, spells and HUD; each stage's castle and goblins; the end
+    /// screens.
+    /// </summary>
+    public static IEnumerable<float> BuildInParts(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
+    {
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
         var first = level.Stages[0];
         var background = Background(scene);
@@ -88,6 +98,7 @@ public static class BattleAssembler
         stages.SupportStone = stone;
         stages.ThisSprite = stone.Object.GetInChildren<SpriteRenderer>();   // the sling's fork
         (stages.Color1, stages.Color2) = (Rgba.Hex("#f2c14e"), Rgba.White);
+        yield return 0.2f;
 
         var cards = CardBar(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
@@ -99,6 +110,7 @@ public static class BattleAssembler
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
         SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
         Hud(scene, canvas, stages, level.Number);
+        yield return 0.4f;
 
         // Blocks and goblins are pulled towards the black hole's sphere, which stops where it opens.
         var hole = spheres.BlackHole.Transform;
@@ -106,10 +118,11 @@ public static class BattleAssembler
         var goblins = scene.CreateObject("Goblins");
         (stages.Castle, stages.Goblins) = (castle, goblins);
         var links = new CastleLinks(score, castle, hole);
-        foreach (var stage in level.Stages)
+        for (int i = 0; i < level.Stages.Count; i++)
         {
-            foreach (var piece in stage.Blocks) Block(scene, piece, links, level.Source);
-            foreach (var piece in stage.Goblins) Goblin(scene, piece, score, stages, goblins, hole, level.Source);
+            foreach (var piece in level.Stages[i].Blocks) Block(scene, piece, links, level.Source);
+            foreach (var piece in level.Stages[i].Goblins) Goblin(scene, piece, score, stages, goblins, hole, level.Source);
+            yield return 0.4f + 0.5f * (i + 1) / level.Stages.Count;
         }
 
         Screens(scene, level, stages, background, castle, goblins, canvas);

@@ -19,6 +19,8 @@ public static class BattleTestScene
 
     public static void Build(Scene scene) => BattleAssembler.Build(scene, Level, Slots);
 
+    public static IEnumerable<float> BuildInParts(Scene scene) => BattleAssembler.BuildInParts(scene, Level, Slots);
+
     public static readonly LevelFile Level = new("battle-test", 0, "BattleTestStars", [1500, 4000, 8000], CanBeLost: true, LastLevel: false,
     [
         Stage(0f,

@@ -12,7 +12,7 @@ public static class GameScenes
         var scenes = new SceneDirectory()
             .Register(SceneNames.Sandbox, scene => SandboxScene.Build(scene, stress: false))
             .Register(SceneNames.SandboxStress, scene => SandboxScene.Build(scene, stress: true))
-            .Register(SceneNames.BattleTest, BattleTestScene.Build)
+            .Register(SceneNames.BattleTest, BattleTestScene.BuildInParts)
             .Register(SceneNames.Training, TrainingScene.Build)
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
             .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, Links))

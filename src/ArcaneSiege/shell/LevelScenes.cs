@@ -24,25 +24,34 @@ public static class LevelScenes
             var digits = Path.GetFileNameWithoutExtension(file)["level_".Length..];
             if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number)) continue;
             var path = file;
-            scenes.Register(SceneNames.Level(number), scene => Build(scene, path));
+            scenes.Register(SceneNames.Level(number), scene => BuildInParts(scene, path));
         }
     }
 
     public static void Build(Scene scene, string path)
     {
-        LevelFile level;
+        foreach (var _ in BuildInParts(scene, path)) { }
+    }
+
+    /// <summary>The battle of a level file in the assembler's parts; a broken file builds its error screen instead.</summary>
+    public static IEnumerable<float> BuildInParts(Scene scene, string path)
+    {
+        if (Read(scene, path) is { } level)
+            foreach (var share in BattleAssembler.BuildInParts(scene, level, BattleAssembler.Slots)) yield return share;
+        Watch(scene, path);
+    }
+
+    private static LevelFile? Read(Scene scene, string path)
+    {
         try
         {
-            level = BattleAssembler.Reader.Read(path);
+            return BattleAssembler.Reader.Read(path);
         }
         catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
         {
             LevelErrorScene.Build(scene, e is LevelFormatException ? e.Message : $"{Path.GetFileName(path)}: {e.Message}");
-            Watch(scene, path);
-            return;
+            return null;
         }
-        BattleAssembler.Build(scene, level);
-        Watch(scene, path);
     }
 
     private static void Watch(Scene scene, string path) =>

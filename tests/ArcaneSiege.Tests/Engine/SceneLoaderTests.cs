@@ -245,15 +245,17 @@ public class SceneLoaderTests
             using var game = NewLevelGame();
             var load = game.LoadSceneInBackground(SceneNames.Level(8));
             double longest = 0;
-            int frames = 0;
+            int frames = 0, parts = 0;
             while (!load.IsDone)
             {
+                if (game.Loader.NextStep == LoadStep.BuildPart) parts++;
                 long start = Stopwatch.GetTimestamp();
                 game.Tick();
                 longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 Assert.True(++frames < 600, "the load never ended");
             }
             if (attempt > 0) best = Math.Min(best, longest);
+            Assert.True(parts > 3, $"the level was built in {parts} parts");
 
             // Complete before its first frame: every active behaviour created and started, the
             // same objects as a level started at once.
