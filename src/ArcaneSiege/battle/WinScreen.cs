@@ -1,7 +1,6 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
@@ -22,18 +21,13 @@ public static class WinScreen
     /// <param name="star1">The score the first star needs; <paramref name="star2"/> and <paramref name="star3"/> likewise.</param>
     public static Parts Build(Scene scene, int level, string starKey, int star1, int star2, int star3)
     {
-        var root = scene.CreateObject($"Win Screen {level}");
+        var panel = Panels.Build(scene, $"Win Screen {level}", PanelKind.Wood, new Vector2(640f, 500f));
+        var root = panel.Object;
         root.SetActive(false);
-        var panel = root.AddBehaviour<UiImage>();
-        panel.Sprite = "ui/panel_wood";
-        panel.Anchor = new Vector2(0.5f, 0.5f);
-        panel.Size = new Vector2(640f, 500f);
 
-        var words = Words.For(scene.Game.Prefs);
-        var title = Label(root, "Title", new Vector2(0f, -185f), 46f);
-        (title.Text, title.Color) = (words["screen.victory"], Rgba.Hex("#f2c14e"));
-        var score = Label(root, "Score", new Vector2(0f, 35f), 40f);
-        var coins = Label(root, "Coins", new Vector2(30f, 90f), 36f);
+        Panels.Title(panel, "screen.victory", -185f);
+        var score = Labels.Text(scene, "Score", "0", 40f, new Vector2(0f, 35f), 400f, root);
+        var coins = Labels.Text(scene, "Coins", "0", 36f, new Vector2(30f, 90f), 400f, root);
         var coinIcon = root.CreateChild("Coin Icon");
         coinIcon.Transform.LocalPosition = new Vector3(-50f, 90f, 0f);
         var icon = coinIcon.AddBehaviour<UiImage>();
@@ -57,21 +51,9 @@ public static class WinScreen
             stars[i] = star;
         }
 
-        var button = root.CreateChild("Continue");
-        button.Transform.LocalPosition = new Vector3(0f, 165f, 0f);
-        var face = button.AddBehaviour<UiImage>();
-        (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 80f));
-        Label(button, "Label", Vector2.Zero, 34f).Text = words["screen.continue"];
-        return new Parts(root, stars, score, coins, button.AddBehaviour<UiButton>());
-    }
-
-    private static UiText Label(SceneObject parent, string name, Vector2 at, float size)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var text = o.AddBehaviour<UiText>();
-        (text.FontSize, text.Size, text.Text) = (size, new Vector2(400f, size * 1.4f), "0");
-        return text;
+        var button = Buttons.Green(scene, "Continue", "screen.continue", new Vector2(240f, 80f), root, fontSize: 34f);
+        button.Object.Transform.LocalPosition = new Vector3(0f, 165f, 0f);
+        return new Parts(root, stars, score, coins, button.Button);
     }
 
     private static AudioSource Sound(SceneObject parent, string name, string clip)

@@ -98,8 +98,8 @@ public static class UpgradeScreen
         (improve.PriceCoins, improve.PriceRubins, improve.description) = (priceCoins, priceCristals, description);
         (improve.Improve, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
 
-        root.AddBehaviour<Coin>().Text = WalletBadge.Build(root, "Coins", "ui/coin", Vector2.Zero, new Vector2(985f, 52f));
-        root.AddBehaviour<Cristal>().Text = WalletBadge.Build(root, "Cristals", "ui/crystal", Vector2.Zero, new Vector2(1185f, 52f));
+        root.AddBehaviour<Coin>().Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(985f, 52f), root).Amount;
+        root.AddBehaviour<Cristal>().Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(1185f, 52f), root).Amount;
         var notice = NoMoneyNotice.Build(scene);
         improve.NoMoney = notice.Root;
         return new Parts(tabs, pages, marks, improve, description, priceCoins, priceCristals, strip, cards,

@@ -50,9 +50,9 @@ public static class WheelScreen
         title.Size = new Vector2(700f, 70f);
 
         var coins = ui.AddBehaviour<Coin>();
-        coins.Text = WalletBadge.Build(ui, "Coins", "ui/coin", new Vector2(0f, 0f), new Vector2(115f, 45f));
+        coins.Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(115f, 45f), ui).Amount;
         var cristals = ui.AddBehaviour<Cristal>();
-        cristals.Text = WalletBadge.Build(ui, "Cristals", "ui/crystal", new Vector2(0f, 0f), new Vector2(315f, 45f));
+        cristals.Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(315f, 45f), ui).Amount;
 
         var back = Button(ui, "Back", "ui/button_red", new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(180f, 66f));
         Label(back.Object, "Label", new Vector2(0f, 0f), Vector2.Zero, 30f, "wheel.back", prefs);

@@ -331,35 +331,29 @@ public static class BattleAssembler
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
-        var winScreen = Backdropped(scene, win.Root);
+        var winScreen = EndScreen.Win(scene, win);
         stages.WinBack = winScreen;
 
-        var words = Words.For(scene.Game.Prefs);
-        var losePanel = Panel(scene, "Lose Screen", words["screen.defeat"], "#ff8a70", words["screen.retry"], () => scene.Game.LoadScene(scene.Name));
-        var loseScore = losePanel.CreateChild("Score").AddBehaviour<UiText>();
-        (loseScore.FontSize, loseScore.Size) = (38f, new Vector2(600f, 56f));
-        loseScore.Transform.LocalPosition = new Vector3(0f, -5f, 0f);
-        var finalScore = losePanel.AddBehaviour<FinalScore>();
-        (finalScore.Label, finalScore.Format) = (loseScore, words["screen.score"]);
-        var lose = Backdropped(scene, losePanel);
-        var loseSound = lose.AddBehaviour<AudioSource>();
+        var lose = EndScreen.Defeat(scene).Screen;
+        lose.Button.Button.Clicked += () => scene.Game.LoadScene(scene.Name);
+        var loseSound = lose.Holder.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
-        (stages.LoseBack, stages.LoseSource) = (lose, loseSound);
+        (stages.LoseBack, stages.LoseSource) = (lose.Holder, loseSound);
 
-        var final = Backdropped(scene, Panel(scene, "Final Win Screen", words["screen.final"], "#f2c14e", words["screen.onward"], null));
-        var exit = final.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<GG>();
-        (exit.gg, exit.Win) = (final, winScreen);
-        stages.LastWinBack = final;
+        var final = EndScreen.FinalWin(scene);
+        var exit = final.Button.Object.AddBehaviour<GG>();
+        (exit.gg, exit.Win) = (final.Holder, winScreen);
+        stages.LastWinBack = final.Holder;
 
-        var pauseScreen = Backdropped(scene, Panel(scene, "Pause Screen", words["screen.pause"], "#f3e2b8", words["screen.resume"], null));
+        var pauseScreen = EndScreen.Pause(scene);
         var pauseButton = scene.CreateObject("Pause Button", canvas);
         var icon = pauseButton.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));
         pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
         var pause = pauseButton.AddBehaviour<Pouse>();
-        (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen, background, goblins, castle);
-        var resume = pauseScreen.GetInChildren<UiButton>(includeInactive: true)!.Object.AddBehaviour<Play>();
-        (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen, background, goblins, castle, pause);
+        (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
+        var resume = pauseScreen.Button.Object.AddBehaviour<Play>();
+        (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();
         (escape.PauseButton, escape.ResumeButton) = (pause, resume);
         resume.GetFear = goblins.GetInChildren<GoblinFear>(includeInactive: true);
@@ -370,43 +364,6 @@ public static class BattleAssembler
     {
         var next = SceneNames.Level(number + 1);
         scene.Game.LoadScene(scene.Game.Scenes.Contains(next) ? next : scene.Name);
-    }
-
-    /// <summary>
-    /// An end screen over a full-screen landscape, so nothing of the battle behind it shows through;
-    /// the returned holder is inactive until the battle shows it.
-    /// </summary>
-    private static SceneObject Backdropped(Scene scene, SceneObject screen)
-    {
-        var holder = scene.CreateObject(screen.Name + " Holder");
-        var backdrop = holder.CreateChild("Backdrop").AddBehaviour<UiImage>();
-        (backdrop.Sprite, backdrop.Anchor, backdrop.Pivot, backdrop.Size) = ("backgrounds/stage_1", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
-        screen.SetParent(holder, keepWorld: false);
-        screen.SetActive(true);
-        holder.SetActive(false);
-        return holder;
-    }
-
-    /// <summary>A wooden panel with a title and one button, inactive until the battle shows it.</summary>
-    private static SceneObject Panel(Scene scene, string name, string title, string colour, string buttonText, Action? clicked)
-    {
-        var screen = scene.CreateObject(name);
-        var panel = screen.AddBehaviour<UiImage>();
-        (panel.Sprite, panel.Anchor, panel.Size) = ("ui/panel_wood", new Vector2(0.5f, 0.5f), new Vector2(760f, 400f));
-        var label = screen.CreateChild("Title").AddBehaviour<UiText>();
-        (label.Text, label.FontSize, label.Color, label.Size) = (title, 46f, Rgba.Hex(colour), new Vector2(720f, 70f));
-        label.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
-
-        var button = screen.CreateChild("Button");
-        var image = button.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size) = ("ui/button_green", new Vector2(320f, 90f));
-        button.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
-        var click = button.AddBehaviour<UiButton>();
-        if (clicked is not null) click.Clicked += clicked;
-        var text = button.CreateChild("Text").AddBehaviour<UiText>();
-        (text.Text, text.FontSize, text.Size) = (buttonText, 30f, new Vector2(300f, 60f));
-        screen.SetActive(false);
-        return screen;
     }
 
     private static SpriteRenderer Sprite(Scene scene, string name, string sprite, Vector2 at, SortingLayer layer, SceneObject? parent = null)

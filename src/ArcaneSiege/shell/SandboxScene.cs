@@ -7,6 +7,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Ui;
 using System.Numerics;
 
 namespace ArcaneSiege.Shell;
@@ -60,10 +61,8 @@ public static class SandboxScene
             for (int i = 0; i < 24; i++)
                 Label(scene, i % 2 == 0 ? $"Label {i}" : $"Надпись {i}", new Vector2(120 + (i % 6) * 200, 220 + (i / 6) * 40), 22f, Parchment);
 
-        var cast = Button(scene, "Cast · Колдовать", Art("ui/button_green"), new Vector2(960, 300), Rgba.Hex("#4caf50"));
-        var quit = Button(scene, "Quit · Выход", Art("ui/button_red"), new Vector2(1180, 44), Rgba.Hex("#d9483b"));
-        quit.Object.Require<UiImage>().Size = new Vector2(180, 56);
-        quit.Object.GetInChildren<UiText>()!.FontSize = 22f;
+        var cast = Button(Buttons.Green(scene, "Cast", "", new Vector2(300f, 80f)), "Cast · Колдовать", new Vector2(960, 300));
+        var quit = Button(Buttons.Red(scene, "Quit", "", new Vector2(180f, 56f), fontSize: 22f), "Quit · Выход", new Vector2(1180, 44));
         quit.Clicked += scene.Game.Quit;
 
         var controller = scene.CreateObject("Sandbox").AddBehaviour<SandboxController>();
@@ -184,33 +183,18 @@ public static class SandboxScene
         return renderer;
     }
 
-    private static UiText Label(Scene scene, string text, Vector2 at, float size, Rgba color, SceneObject? parent = null)
-    {
-        var obj = scene.CreateObject("Label", parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var label = obj.AddBehaviour<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Size = new Vector2(1000f, size * 1.4f);
-        return label;
-    }
+    private static UiText Label(Scene scene, string text, Vector2 at, float size, Rgba color) =>
+        Labels.Text(scene, "Label", text, size, at, 1000f, colour: color);
 
-    private static UiButton Button(Scene scene, string text, string art, Vector2 at, Rgba fallback)
+    /// <summary>A style button with a caption in both languages at once and a click sound, placed at <paramref name="at"/> on the screen.</summary>
+    private static UiButton Button(Buttons.Parts button, string caption, Vector2 at)
     {
-        var obj = scene.CreateObject("Button");
-        obj.Transform.Position = new Vector3(at, 0f);
-        var image = obj.AddBehaviour<UiImage>();
-        image.Sprite = art;
-        image.Color = art.Length > 0 ? Rgba.White : fallback;
-        image.Size = new Vector2(300f, 80f);
-        var label = Label(scene, text, Vector2.Zero, 30f, Rgba.White, obj);
-        label.Size = new Vector2(300f, 80f);
-        var sound = obj.AddBehaviour<AudioSource>();
+        (button.Face.Anchor, button.Caption.Text) = (Vector2.Zero, caption);
+        button.Object.Transform.Position = new Vector3(at, 0f);
+        var sound = button.Object.AddBehaviour<AudioSource>();
         sound.Clip = "button_click";
-        var button = obj.AddBehaviour<UiButton>();
-        button.Clicked += sound.Play;
-        return button;
+        button.Button.Clicked += sound.Play;
+        return button.Button;
     }
 }
 

@@ -26,61 +26,54 @@ public static class TrainingScene
     public static void Build(Scene scene)
     {
         BattleAssembler.Build(scene, Level);
-        var words = Words.For(scene.Game.Prefs);
         var aiming = scene.Roots.First(r => r.Name == "Aiming");
         aiming.SetActive(false);
 
-        var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f),
-            words["training.intro"]);
+        var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f), "training.intro").Object;
 
         var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
-        var text = descriptions.GetInChildren<UiText>(includeInactive: true)!;
+        var text = descriptions.Text;
         // Kept clear of the scroll's rolls at both ends, in either language.
         (text.FontSize, text.Size, text.WrapColumns, text.FitWidth) = (22f, new Vector2(860f, 110f), 72, true);
         text.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
-        var panel = descriptions.AddBehaviour<TrainingSphere>();
+        var panel = descriptions.Object.AddBehaviour<TrainingSphere>();
         panel.Text = text;
-        panel.Explosion = Picture(descriptions, CardNames.Explosion, words);
-        panel.Storm = Hidden(Picture(descriptions, CardNames.Storm, words));
-        panel.BlackHole = Hidden(Picture(descriptions, CardNames.BlackHole, words));
-        panel.Gravity = Hidden(Picture(descriptions, CardNames.Gravity, words));
-        (panel.Aiming, panel.ThisGG) = (aiming, descriptions);
-        descriptions.SetActive(false);
+        panel.Explosion = Picture(scene, descriptions.Object, CardNames.Explosion);
+        panel.Storm = Hidden(Picture(scene, descriptions.Object, CardNames.Storm));
+        panel.BlackHole = Hidden(Picture(scene, descriptions.Object, CardNames.BlackHole));
+        panel.Gravity = Hidden(Picture(scene, descriptions.Object, CardNames.Gravity));
+        (panel.Aiming, panel.ThisGG) = (aiming, descriptions.Object);
+        descriptions.Object.SetActive(false);
 
-        var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), words["training.back"]);
-        back.Require<UiButton>().Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest);
-        back.SetActive(false);
+        var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), "training.back");
+        back.Button.Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest);
+        back.Object.SetActive(false);
 
         // Below the panels, clear of the parchment's corners.
-        var next = Button(scene, "Next", new Vector2(0.88f, 0.66f), words["training.next"]);
-        var trainer = next.AddBehaviour<NextTrainig>();
-        (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions, panel.Explosion, intro, back);
+        var next = Button(scene, "Next", new Vector2(0.88f, 0.66f), "training.next");
+        var trainer = next.Object.AddBehaviour<NextTrainig>();
+        (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions.Object, panel.Explosion, intro, back.Object);
 
-        var hint = Panel(scene, "Hint", new Vector2(0.5f, 0.62f), new Vector2(640f, 80f), words["training.press"]);
+        var hint = Panel(scene, "Hint", new Vector2(0.5f, 0.62f), new Vector2(640f, 80f), "training.press").Object;
         hint.AddBehaviour<BackTraining>().Back = hint;
     }
 
-    private static SceneObject Panel(Scene scene, string name, Vector2 anchor, Vector2 size, string title)
+    /// <summary>A parchment panel with one line of ink: the word of <paramref name="key"/>, or a text set later when the key is empty.</summary>
+    private static (SceneObject Object, UiText Text) Panel(Scene scene, string name, Vector2 anchor, Vector2 size, string key)
     {
-        var root = scene.CreateObject(name);
-        var image = root.AddBehaviour<UiImage>();
-        (image.Sprite, image.Anchor, image.Size) = ("ui/panel_parchment", anchor, size);
-        var label = root.CreateChild("Text").AddBehaviour<UiText>();
-        (label.Text, label.FontSize, label.Color, label.Size) = (title, 30f, Rgba.Hex("#2b1d14"), new Vector2(size.X - 40f, 50f));
-        label.Outline = false;
-        return root;
+        var panel = Panels.Build(scene, name, PanelKind.Parchment, size, anchor);
+        return (panel.Object, Labels.Ink(scene, "Text", key, 30f, Vector2.Zero, size.X - 40f, panel.Object));
     }
 
     /// <summary>A card's picture with its name on the ribbon, as in the card bar.</summary>
-    private static SceneObject Picture(SceneObject panel, string card, IReadOnlyDictionary<string, string> words)
+    private static SceneObject Picture(Scene scene, SceneObject panel, string card)
     {
         var o = panel.CreateChild($"cards/{card}");
         var image = o.AddBehaviour<UiImage>();
         (image.Sprite, image.Size, image.CatchesPresses) = ($"cards/{card}", new Vector2(126f, 175f), false);
         o.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
-        var name = o.CreateChild("Name").AddBehaviour<UiText>();
-        (name.Text, name.FontSize, name.Size, name.Color, name.FitWidth) = (words[$"card.{card}"], 17f, new Vector2(96f, 24f), Rgba.Hex("#f3e2b8"), true);
-        name.Transform.LocalPosition = new Vector3(0f, 56f, 0f);
+        var name = Labels.Word(scene, "Name", $"card.{card}", 17f, new Vector2(0f, 56f), 96f, o, Palette.Parchment);
+        name.FitWidth = true;
         return o;
     }
 
@@ -90,16 +83,8 @@ public static class TrainingScene
         return o;
     }
 
-    private static SceneObject Button(Scene scene, string name, Vector2 anchor, string caption)
-    {
-        var o = scene.CreateObject(name);
-        var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Anchor, image.Size) = ("ui/button_green", anchor, new Vector2(260f, 86f));
-        o.AddBehaviour<UiButton>();
-        var label = o.CreateChild("Caption").AddBehaviour<UiText>();
-        (label.Text, label.FontSize, label.Size) = (caption, 30f, new Vector2(240f, 60f));
-        return o;
-    }
+    private static Buttons.Parts Button(Scene scene, string name, Vector2 anchor, string key) =>
+        Buttons.Green(scene, name, key, new Vector2(260f, 86f), anchor: anchor);
 
     private static LevelStage Stage(float cameraX, LevelPiece[] blocks, LevelPiece goblin) =>
         new(new Vector2(cameraX, 0f), new Vector2(cameraX - 5f, -2.2f), new Vector2(cameraX - 8f, BattleAssembler.GroundTop), blocks, [goblin]);
