@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
@@ -46,6 +47,7 @@ public static class InventoryScreen
         highlight.CatchesPresses = false;
         var blick = highlight.Object.AddBehaviour<CardsBlick>();
         (blick.Blick, blick.NoBlick) = ("cards/highlight_on", "cards/highlight_off");
+        highlight.Object.AddBehaviour<Animator>().Controller = Pulse();
         WordLabel(collectionPanel.Object, "cards.collection", new Vector2(-420f, -128f), 28f, new Vector2(300f, 40f));
 
         var pick = root.AddBehaviour<AudioSource>();
@@ -67,8 +69,9 @@ public static class InventoryScreen
             var card = image.Object.AddBehaviour<CardsInterfaceClick>();
             (card.WhatCard, card.WhatCardName, card.CardsSound) = (i, name, pick);
             image.Object.AddBehaviour<ClickCardsInventory>().Cards = cardHint;
-            WordLabel(image.Object, $"card.{name}", new Vector2(0f, 56f), 15f, new Vector2(110f, 22f));
+            // A locked card's ribbon carries the level that opens it instead of its name.
             locks[i] = LockCover(place.Object, name, scene.Game.Prefs);
+            if (!locks[i].ActiveSelf) WordLabel(image.Object, $"card.{name}", new Vector2(0f, 56f), 15f, new Vector2(110f, 22f));
             cards[i] = card;
         }
 
@@ -108,6 +111,13 @@ public static class InventoryScreen
         cardHint.SetActive(false);
         return new Parts(root, windows, cards, locks, blick, tour, slotHint, cardHint, back);
     }
+
+    /// <summary>The collection's rim breathes, so a lit rim blinks at the player while a slot waits.</summary>
+    private static AnimatorController Pulse() => new AnimatorController()
+        .State(new AnimatorState("Bright") { Loop = false, Pose = Pose.Identity, PoseDuration = 0.45f })
+        .State(new AnimatorState("Dim") { Loop = false, Pose = Pose.Identity with { Alpha = 0.35f }, PoseDuration = 0.45f })
+        .Transition(new AnimatorTransition("Bright", "Dim", null, AfterFinished: true))
+        .Transition(new AnimatorTransition("Dim", "Bright", null, AfterFinished: true));
 
     public static string CardSprite(string card) => $"cards/{card}";
 
