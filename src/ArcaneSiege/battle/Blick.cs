@@ -8,22 +8,24 @@ public sealed class Blick : Behaviour
 {
     public float TimeBlick;
     [RuntimeState] public Animator? Anim;
+    // Made once: a blink every few seconds must not allocate a delegate each time.
+    [RuntimeState] private Action? blick, noBlick;
 
     protected internal override void OnStarted()
     {
         Anim = Object.Get<Animator>();
-        Schedule(BlickA, TimeBlick);
+        Schedule(blick ??= BlickA, TimeBlick);
     }
 
     public void BlickA()
     {
         Anim?.SetBool("Blick", true);
-        Schedule(NoBlick, 1f);
+        Schedule(noBlick ??= NoBlick, 1f);
     }
 
     public void NoBlick()
     {
-        Schedule(BlickA, 5f);
+        Schedule(blick ??= BlickA, 5f);
         Anim?.SetBool("Blick", false);
     }
 }

@@ -157,4 +157,20 @@ public class MenuScenesTests
         Assert.True(scroll.Offset > 250f);
         Assert.Equal("On", prefs.Get(Keys.Colliderlvl));
     }
+
+    [Theory]
+    [InlineData("main-menu")]
+    [InlineData("map")]
+    [InlineData("intro")]
+    public void AMenuThatHasSettledAllocatesNothingInAFrame(string scene)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.Lvl, 4);
+        using var game = Start(scene, prefs, new NoInput());
+        game.Run(400);   // past the brightening, several blinks and the first cross-fade
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
