@@ -14,7 +14,7 @@ public class InventoryTests
     private sealed class Screen : IDisposable
     {
         public readonly Game Game;
-        public readonly Taps Taps = new();
+        public readonly LivePointer Taps = new();
         public InventoryScreen.Parts Parts = null!;
 
         public Screen(IPreferenceStore? prefs = null, int? lvl = 7)

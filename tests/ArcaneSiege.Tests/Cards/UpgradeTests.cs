@@ -14,7 +14,7 @@ public class UpgradeTests
     internal sealed class Screen : IDisposable
     {
         public readonly Game Game;
-        public readonly Taps Taps = new();
+        public readonly LivePointer Taps = new();
         public UpgradeScreen.Parts Parts = null!;
 
         public Screen(IPreferenceStore? prefs = null)

@@ -20,15 +20,18 @@ public static class GameRuns
     /// <summary>
     /// Runs frames until <paramref name="done"/> holds, checked before every frame, and fails the
     /// test with <paramref name="reason"/> when it still does not after <paramref name="budget"/> frames.
+    /// Returns how many frames it ran.
     /// </summary>
-    public static void RunUntil(this Game game, Func<bool> done, int budget, string reason)
+    public static int RunUntil(this Game game, Func<bool> done, int budget, string reason)
     {
-        for (int frames = 0; !done(); frames++)
+        int frames = 0;
+        for (; !done(); frames++)
         {
             if (frames == budget)
                 Assert.Fail($"{reason}: still not so after {budget} frames (at frame {game.Time.Frame}).");
             game.Tick();
         }
+        return frames;
     }
 
     /// <summary>Every clip started so far, in order.</summary>

@@ -8,6 +8,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Text;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests;
 
@@ -26,12 +27,34 @@ public static class TestGame
         Func<Scene, IPhysicsSimulation>? physics = null, bool dev = false, Action<Services>? devices = null) =>
         Start(new SceneDirectory().Register("test", build), "test", input, prefs, physics, dev, devices);
 
+    /// <summary>A game over the scenes of <paramref name="scenes"/> (the game's own, or the test's), started in <paramref name="first"/>.</summary>
+    public static Game Start(SceneDirectory scenes, string first, IInputSource? input = null, IPreferenceStore? prefs = null,
+        Func<Scene, IPhysicsSimulation>? physics = null, bool dev = false, Action<Services>? devices = null,
+        ulong seed = 1, LocalClock? clock = null)
+    {
+        var game = new Game(new GameOptions
+        {
+            Prefs = prefs ?? PreferenceStore.InMemory(),
+            Scenes = scenes,
+            Input = input ?? new NoInput(),
+            Physics = physics,
+            DevMode = dev,
+            Seed = seed,
+            LocalClock = clock ?? new LocalClock(),
+        });
+        game.Services.Set(new AudioDevice(Sounds.Value));
+        game.Services.Set<LinkOpener>(new RecordingLinkOpener());
+        devices?.Invoke(game.Services);
+        game.Start(first);
+        return game;
+    }
+
     /// <summary>A game over several named scenes, started in the first.</summary>
     public static Game Start(IInputSource? input, IPreferenceStore? prefs, params (string Name, Action<Scene> Build)[] scenes)
     {
         var directory = new SceneDirectory();
         foreach (var (name, build) in scenes) directory.Register(name, build);
-        return Start(directory, scenes[0].Name, input, prefs, physics: null, dev: false, devices: null);
+        return Start(directory, scenes[0].Name, input, prefs);
     }
 
     /// <summary>A game whose scenes get a <see cref="PhysicsWorld"/>.</summary>
@@ -50,22 +73,4 @@ public static class TestGame
         services.Set(new EffectLibrary());
         services.Set(new GameFont(null));
     };
-
-    private static Game Start(SceneDirectory scenes, string first, IInputSource? input, IPreferenceStore? prefs,
-        Func<Scene, IPhysicsSimulation>? physics, bool dev, Action<Services>? devices)
-    {
-        var game = new Game(new GameOptions
-        {
-            Prefs = prefs ?? PreferenceStore.InMemory(),
-            Scenes = scenes,
-            Input = input ?? new NoInput(),
-            Physics = physics,
-            DevMode = dev,
-        });
-        game.Services.Set(new AudioDevice(Sounds.Value));
-        game.Services.Set<LinkOpener>(new RecordingLinkOpener());
-        devices?.Invoke(game.Services);
-        game.Start(first);
-        return game;
-    }
 }

@@ -22,21 +22,20 @@ public class DailyRewardTests
             (Prefs, Clock) = (prefs, clock);
             DailyRewardPanel.Parts? parts = null;
             var scenes = new SceneDirectory().Register("menu", scene => parts = DailyRewardPanel.Build(scene, new Vector2(0.5f, 0.5f), Vector2.Zero));
-            Game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, Input = Pointer, LocalClock = clock });
-            Game.Services.Set(new AudioDevice(TestGame.Sounds.Value));
-            Game.Start("menu");
+            Game = TestGame.Start(scenes, "menu", Pointer, prefs, clock: clock);
+            Pointer.Attach(Game);
             Parts = parts!;
             Game.Tick();
         }
 
         public PreferenceStore Prefs { get; }
         public LocalClock Clock { get; }
-        public Pointer Pointer { get; } = new();
+        public LivePointer Pointer { get; } = new();
         public Game Game { get; }
         public DailyRewardPanel.Parts Parts { get; }
         public bool Ready => Parts.Button.Interactable;
 
-        public void Claim() => Pointer.Click(Game, Parts.Button.Object.Require<UiImage>());
+        public void Claim() => Pointer.Click(Parts.Button.Object.Require<UiImage>());
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public class FortuneWheelTests
 
         Assert.Equal(0, wheel.Wheel.WhatWeWin);
         Assert.Equal(wheel.Wheel.Slot1, wheel.Wheel.Slot);
-        wheel.RunSeconds(1.1f);
+        wheel.Game.Seconds(1.1f);
         var paid = Prize.Of(wheel.Wheel.Slot1);
         Assert.Equal((paid.Coins, paid.Cristals), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals)));
     }
@@ -174,7 +174,7 @@ public class FortuneWheelTests
                 int coins = wheel.Prefs.Get(Keys.Coins), cristals = wheel.Prefs.Get(Keys.Cristals), spins = wheel.Prefs.Get(Keys.Spins);
                 // 100 steps are a quarter turn past whole turns; the draw of 7 keeps every sector.
                 wheel.SpinFrom(45f * sector - 90f, 100, 7);
-                wheel.RunSeconds(1.05f);
+                wheel.Game.Seconds(1.05f);
                 var prize = Prize.Of(WheelLayouts.Prizes[layout - 1][sector]);
                 Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, spins + prize.Spins),
                     (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
@@ -203,7 +203,7 @@ public class FortuneWheelTests
         wheel.Game.Tick();
         Assert.Equal("0", wheel.Parts.Counter.TextSpin.Text);
         wheel.RunUntilStopped();
-        wheel.RunSeconds(1.1f);
+        wheel.Game.Seconds(1.1f);
         Assert.False(button.Object.ActiveSelf);
 
         var take = Words.For(wheel.Prefs) == Words.Russian ? wheel.Parts.Russian : wheel.Parts.English;
@@ -223,7 +223,7 @@ public class FortuneWheelTests
         prefs.Set(Keys.Spins, spins);
         var wheel = new WheelGame(prefs);
         wheel.Click(wheel.Parts.SpinButton);
-        wheel.RunSeconds(0.5f);
+        wheel.Game.Seconds(0.5f);
 
         Assert.Equal(spins, prefs.Get(Keys.Spins));
         Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
@@ -260,12 +260,12 @@ public class FortuneWheelTests
         wheel.Click(wheel.Parts.Buy);
         wheel.RunUntilStopped();
         var prize = Prize.Of(wheel.Wheel.Slot);
-        wheel.RunSeconds(1.1f);
+        wheel.Game.Seconds(1.1f);
 
         Assert.Equal(40 - 15 - 15 + prize.Cristals, prefs.Get(Keys.Cristals));
         Assert.Equal(1 + prize.Spins, prefs.Get(Keys.Spins));
         Assert.Equal(prize.Coins, prefs.Get(Keys.Coins));
-        wheel.RunSeconds(0.1f);
+        wheel.Game.Seconds(0.1f);
         Assert.Equal((40 - 30 + prize.Cristals).ToString(System.Globalization.CultureInfo.InvariantCulture), wheel.Parts.Cristals.Text!.Text);
     }
 
@@ -281,23 +281,23 @@ public class FortuneWheelTests
         var spinAt = wheel.Parts.SpinButton.Object.Require<UiImage>().Rect.Center;
 
         wheel.Click(wheel.Parts.SpinButton);
-        wheel.Pointer.Click(wheel.Game, spinAt);
-        wheel.Pointer.Click(wheel.Game, dismissAt);
+        wheel.Pointer.Click(spinAt);
+        wheel.Pointer.Click(dismissAt);
         wheel.RunUntilStopped();
-        wheel.Pointer.Click(wheel.Game, dismissAt);
+        wheel.Pointer.Click(dismissAt);
         Assert.Equal(2, prefs.Get(Keys.Spins));
         Assert.False(wheel.Parts.SpinButton.Object.ActiveSelf);
 
         int coins = prefs.Get(Keys.Coins), cristals = prefs.Get(Keys.Cristals);
-        wheel.RunSeconds(1.1f);
+        wheel.Game.Seconds(1.1f);
         var prize = Prize.Of(wheel.Wheel.Slot);
         Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, 2 + prize.Spins),
             (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
         // The dismiss button is where it was expected, now that the tablet shows.
         Assert.Equal(dismissAt, take.Rect.Center);
-        wheel.Pointer.Click(wheel.Game, dismissAt);
+        wheel.Pointer.Click(dismissAt);
         Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
-        wheel.RunSeconds(2f);
+        wheel.Game.Seconds(2f);
         Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, 2 + prize.Spins),
             (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
     }

@@ -17,7 +17,7 @@ public class WalletTests
     }
 
     private static (Game Game, Coin Coin, Cristal Cristal, Rubins Rubins, StepCounter Steps) Displays(
-        PreferenceStore prefs, Pointer? input = null, bool dev = false)
+        PreferenceStore prefs, LivePointer? input = null, bool dev = false)
     {
         Coin? coin = null;
         Cristal? cristal = null;
@@ -34,6 +34,7 @@ public class WalletTests
             rubins = o.AddBehaviour<Rubins>();
             rubins.RubinsText = scene.CreateObject("Rubins").AddBehaviour<UiText>();
         }, input, prefs, dev: dev);
+        input?.Attach(game);
         return (game, coin!, cristal!, rubins!, steps!);
     }
 
@@ -97,14 +98,14 @@ public class WalletTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Cristals, 50);
-        var pointer = new Pointer();
+        var pointer = new LivePointer();
         var (game, _, cristal, _, steps) = Displays(prefs, pointer, dev);
         game.Tick();
 
-        pointer.Hold(key, true);
+        pointer.HoldKey(key, true);
         int from = steps.Steps;
         while (steps.Steps - from < 3) game.Tick();
-        pointer.Hold(key, false);
+        pointer.HoldKey(key, false);
         game.Run(5);
 
         // Q may take the balance below zero.
@@ -116,7 +117,7 @@ public class WalletTests
     public void The_crystal_page_flag_is_created_empty_set_by_the_crystal_button_and_cleared_by_back()
     {
         var prefs = PreferenceStore.InMemory();
-        var pointer = new Pointer();
+        var pointer = new LivePointer();
         UiImage? shop = null, back = null;
         var game = TestGame.Start(scene =>
         {
@@ -125,22 +126,24 @@ public class WalletTests
             back = Box(scene, "Back", 200f);
             back.Object.AddBehaviour<BackIconCristal>();
         }, pointer, prefs);
+        pointer.Attach(game);
         game.Tick();
         Assert.True(prefs.HasKey(Keys.WhatCristal));
         Assert.Equal("", prefs.Get(Keys.WhatCristal));
 
-        pointer.Click(game, shop!);
+        pointer.Click(shop!);
         Assert.Equal("True", prefs.Get(Keys.WhatCristal));
-        pointer.Click(game, back!);
+        pointer.Click(back!);
         Assert.Equal("", prefs.Get(Keys.WhatCristal));
     }
 
     [Fact]
     public void Both_close_buttons_hide_the_not_enough_money_notice()
     {
-        var pointer = new Pointer();
+        var pointer = new LivePointer();
         NoMoneyNotice.Parts? notice = null;
         var game = TestGame.Start(scene => notice = NoMoneyNotice.Build(scene), pointer);
+        pointer.Attach(game);
         game.Tick();
         Assert.False(notice!.Root.ActiveSelf);
 
@@ -148,7 +151,7 @@ public class WalletTests
         {
             notice.Root.SetActive(true);
             game.Tick();
-            pointer.Click(game, button);
+            pointer.Click(button);
             Assert.False(notice.Root.ActiveSelf);
         }
     }
