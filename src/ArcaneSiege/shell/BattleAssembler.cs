@@ -32,37 +32,30 @@ public static class BattleAssembler
     public const float GroundTop = -3.5f;
     private const float StageWidth = 18f;
     private const int HintLevels = 2;
-    private static readonly Vector2 SlingOffset = new(-1.5f, 0.25f);
-
-    public static readonly IReadOnlyDictionary<string, BlockKind?> BlockKinds = new Dictionary<string, BlockKind?>
-    {
-        ["wood_square"] = BlockKind.WoodSquare, ["stone_square"] = BlockKind.StoneSquare, ["plank"] = BlockKind.Plank,
-        ["beam"] = BlockKind.Beam, ["stone"] = BlockKind.Stone, ["roof"] = BlockKind.Roof, ["tnt"] = null,
-    };
-
-    public static readonly IReadOnlyDictionary<string, GoblinType> GoblinKinds =
-        Enum.GetValues<GoblinType>().ToDictionary(k => k == GoblinType.Boss_1 || k == GoblinType.Boss_2 ? $"Goblin_{k}" : $"Goblin{k}");
-
-    public static readonly LevelReader Reader = new(BlockKinds.Keys.ToHashSet(), GoblinKinds.Keys.ToHashSet());
-
     /// <summary>The default loadout of the four battle slots, the same keys the card inventory uses.</summary>
     public static readonly IReadOnlyList<(string Key, string Card)> Slots =
         [("Slot1", CardNames.Explosion), ("Slot2", CardNames.Storm), ("Slot3", CardNames.Gravity), ("Slot4", CardNames.BlackHole)];
 
-    public static void Build(Scene scene, LevelFile level) => Build(scene, level, Slots);
+    /// <summary>What a battle is made of, for the scenes that build on one.</summary>
+    public sealed record Parts(NextLvl Stages, CameraSvaip Camera, SceneObject Canvas, Score Score, Sling.Parts Sling, CardBar.Parts Cards,
+        Aiming Aiming, WinScreen.Parts Win, EndScreen.DefeatParts Defeat, EndScreen.Parts FinalWin, EndScreen.Parts Pause);
+
+    public static Parts Build(Scene scene, LevelFile level) => Build(scene, level, Slots);
 
     /// <summary>A battle whose bar has the given slots (key and default card) instead of the four of the loadout.</summary>
-    public static void Build(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
+    public static Parts Build(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
     {
-        foreach (var _ in BuildInParts(scene, level, slots)) { }
+        Parts? parts = null;
+        foreach (var _ in BuildInParts(scene, level, slots, built => parts = built)) { }
+        return parts!;
     }
 
     /// <summary>
     /// The battle in parts, for a background load (each yield gives the share built): the field,
     /// the hero and the sling; the cards, spells and HUD; each stage's castle and goblins; the end
-    /// screens.
+    /// screens. <paramref name="built"/> is handed the parts once the last is built.
     /// </summary>
-    public static IEnumerable<float> BuildInParts(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots)
+    public static IEnumerable<float> BuildInParts(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots, Action<Parts>? built = null)
     {
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
         var first = level.Stages[0];
@@ -94,21 +87,21 @@ public static class BattleAssembler
         stages.Raund3Spawn = level.Stages[2].HeroMarker - (level.Stages[2].LaunchPoint - level.Stages[1].LaunchPoint);
         Hero.Worn(scene, first.HeroMarker, heroMarker.Transform);
 
-        var stone = Sling(scene, first.LaunchPoint);
-        stages.SupportStone = stone;
-        stages.ThisSprite = stone.Object.GetInChildren<SpriteRenderer>();   // the sling's fork
+        var sling = Sling.Build(scene, first.LaunchPoint, GroundTop);
+        stages.SupportStone = sling.SupportStone;
+        stages.ThisSprite = sling.Fork;
         (stages.Color1, stages.Color2) = (Rgba.Hex("#f2c14e"), Rgba.White);
         yield return 0.2f;
 
-        var cards = CardBar(scene, camera.Object, canvas, launch.Transform, slots);
-        var spheres = SpellSpheres.Build(scene, cards, launch.Transform);
+        var cards = CardBar.Build(scene, camera.Object, canvas, launch.Transform, slots);
+        var spheres = SpellSpheres.Build(scene, cards.Cards, launch.Transform);
         // Close points from the sphere on, ending where the flight meets the ground.
         var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 36);
         (launcher.Bow.PointStep, launcher.Bow.GroundLevel) = (0.04f, GroundTop);
         launcher.Stand.SetParent(launch);
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
-        SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
+        var aiming = SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
         Hud(scene, canvas, stages, level.Number);
         yield return 0.4f;
 
@@ -125,12 +118,13 @@ public static class BattleAssembler
             yield return 0.4f + 0.5f * (i + 1) / level.Stages.Count;
         }
 
-        Screens(scene, level, stages, background, castle, goblins, canvas);
+        var (win, defeat, finalWin, pause) = Screens(scene, level, stages, background, castle, goblins, canvas);
+        built?.Invoke(new Parts(stages, camera, canvas, score, sling, cards, aiming, win, defeat, finalWin, pause));
     }
 
     private static void Block(Scene scene, LevelPiece piece, CastleLinks links, string source)
     {
-        Behaviour block = BlockKinds[piece.Kind] is { } kind
+        Behaviour block = LevelVocabulary.BlockKinds[piece.Kind] is { } kind
             ? CastleBlocks.Block(scene, kind, piece.At, piece.Rotation, links)
             : CastleBlocks.Tnt(scene, piece.At, links);
         DesignerValues.Apply(block, piece, source);
@@ -138,7 +132,7 @@ public static class BattleAssembler
 
     private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, Transform hole, string source)
     {
-        var goblin = GoblinFactory.Create(scene, GoblinKinds[piece.Kind], piece.At, score, stages, root);
+        var goblin = GoblinFactory.Create(scene, LevelVocabulary.GoblinKinds[piece.Kind], piece.At, score, stages, root);
         if (goblin.Get<Goblin>() is { } pulled) pulled.BlackSphere = hole;
         DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
     }
@@ -219,122 +213,16 @@ public static class BattleAssembler
         return score;
     }
 
-    /// <summary>
-    /// The sling stands behind the launcher, so a pull never starts an aim. Its anchor body is the
-    /// sphere's rest point, so the reach is measured from where the sphere sits.
-    /// </summary>
-    private static Transform Sling(Scene scene, Vector2 launchPoint)
-    {
-        var stone = scene.CreateObject("Support Stone");
-        stone.Transform.Position = new Vector3(launchPoint, 0f);
-        var anchor = stone.CreateChild("Sling Anchor");
-        anchor.Transform.LocalPosition = new Vector3(SlingOffset, 0f);
-        anchor.AddBehaviour<RigidBody>().Kind = BodyKind.Static;
-        float toGround = GroundTop - (launchPoint.Y + SlingOffset.Y);
-        var fork = Sprite(scene, "Sling Fork", "magic/sling", Vector2.Zero, SortingLayer.World, anchor);
-        fork.Transform.LocalPosition = new Vector3(0f, toGround, 0f);
-        fork.Order = 2;
-        var rock = Sprite(scene, "Sling Base", "magic/sling_stone", Vector2.Zero, SortingLayer.World, anchor);
-        rock.Transform.LocalPosition = new Vector3(0f, toGround, 0f);
-        rock.Order = 3;
-
-        var sphere = scene.CreateObject("Sling Sphere");
-        sphere.Tag = "Sphere";
-        sphere.Transform.Position = anchor.Transform.Position;
-        var renderer = sphere.AddBehaviour<SpriteRenderer>();
-        // In front of the wizard, who stands behind the sling: a stone pulled back stays in sight.
-        (renderer.Sprite, renderer.SortingLayer, renderer.Order) = ("magic/sphere_boulder", SortingLayer.World, 8);
-        var body = sphere.AddBehaviour<RigidBody>();
-        (body.Kind, body.IsBullet) = (BodyKind.Kinematic, true);
-        sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
-        var sling = sphere.AddBehaviour<push>();
-        sphere.AddBehaviour<SlingSeat>();
-        var bands = stone.AddBehaviour<SlingBand>();
-        (bands.Sling, bands.Fork) = (sling, anchor.Transform);
-        (bands.Left, bands.Right) = (Band(scene, "Sling Band Left"), Band(scene, "Sling Band Right"));
-        var dot = new SceneObject("Trajectory Dot");
-        var dotSprite = dot.AddBehaviour<SpriteRenderer>();
-        (dotSprite.Sprite, dotSprite.SortingLayer) = ("magic/arc_point", SortingLayer.Effects);
-        dot.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        (sling.SpawnerSphere, sling.SupportStone, sling.trajectoryDot) = (anchor.Transform, anchor.Require<RigidBody>(), dot);
-        (sling.number, sling.Gravity, sling.forceFactor, sling.MaxDistance, sling.MaxTension) = (14, 0.08f, 8f, 2.2f, 1.8f);
-        var stopLine = stone.CreateChild("Stop Line");
-        stopLine.Transform.LocalPosition = new Vector3(SlingOffset.X + 1.2f, 0f, 0f);
-        sling.StopLine = stopLine.Transform;
-        return stone.Transform;
-    }
-
-    private static SpriteRenderer Band(Scene scene, string name)
-    {
-        var band = Sprite(scene, name, SpriteLibrary.Square, Vector2.Zero, SortingLayer.World);
-        (band.Color, band.Order) = (Rgba.Hex("#5a3520"), 7);
-        band.Transform.Position = new Vector3(0f, 0f, Depth.Hidden);
-        return band;
-    }
-
-    /// <summary>Six cards ride on the camera; the four slots pull the loadout's cards into view.</summary>
-    private static SpellCards CardBar(Scene scene, SceneObject camera, SceneObject canvas, Transform launchPoint, IReadOnlyList<(string Key, string Card)> slots)
-    {
-        var words = Words.For(scene.Game.Prefs);
-        var bar = camera.CreateChild("Card Bar");
-        // Nearer than everything on the field, so a spell's trigger passing behind a card never takes its press.
-        bar.Transform.LocalPosition = new Vector3(0f, -4.2f, -10f);
-        MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
-        var transforms = new Transform[6];
-        for (int i = 0; i < 6; i++)
-        {
-            var name = CardNames.ByIndex[i];
-            var card = scene.CreateObject($"Card {name}", bar);
-            card.Transform.LocalPosition = new Vector3(-7f + 2.8f * i, -3f, 0f);   // out of view until a slot takes it
-            card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            var sprite = card.AddBehaviour<SpriteRenderer>();
-            (sprite.Sprite, sprite.SortingLayer) = ($"cards/{name}", SortingLayer.Front);
-            // A trigger: the picked card rises a little, and a solid one would shove what stands there.
-            var box = card.AddBehaviour<BoxCollider>();
-            (box.Size, box.IsTrigger) = (new Vector2(1.4f, 1.95f), true);
-            card.AddBehaviour<WorldButton>();
-            card.AddBehaviour<Animator>().Controller = CardAnimation();
-            var c = card.AddBehaviour(cards[i]);
-            (c.GG, c.Spawner) = (card, launchPoint);
-            var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
-            // The ribbon is about 64 px wide: a longer name is drawn smaller to stay on it.
-            (caption.Text, caption.FontSize, caption.Size, caption.Color, caption.FitWidth) = (words[$"card.{name}"], 14f, new Vector2(62f, 20f), Rgba.Hex("#f3e2b8"), true);
-            card.AddBehaviour<CardCaption>().Label = caption;
-            CardLevelMark.Attach(card, Elements.ByCardIndex[i]);
-            card.AddBehaviour<PickedCard>();
-            var park = bar.CreateChild($"Park {name}");
-            park.Transform.LocalPosition = new Vector3(-8f + 1.2f * i, 16f, 0f);
-            c.NoSpawner = park.Transform;
-            transforms[i] = card.Transform;
-        }
-        for (int i = 0; i < slots.Count; i++)
-        {
-            var slot = bar.CreateChild($"Slot {i + 1}");
-            slot.Transform.LocalPosition = new Vector3(1.6f * (i - (slots.Count - 1) / 2f), 0f, 0f);
-            var place = slot.AddBehaviour<Cards_Place>();
-            (place.Slot, place.WhatSlot, place.StartNameElement) = (slot.Transform, slots[i].Key, slots[i].Card);
-            (place.Gravity, place.BlackHole, place.Boulder, place.Storm, place.Curse, place.Explosion) =
-                (transforms[0], transforms[1], transforms[2], transforms[3], transforms[4], transforms[5]);
-        }
-        var set = new SpellCards((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
-        MagicCards.Link(set.Gravity, set.BlackHole, set.Boulder, set.Lightning, set.Curse, set.Explosion);
-        return set;
-    }
-
-    /// <summary>A card stands still until "Destroy", then shrinks, turns and fades away.</summary>
-    private static AnimatorController CardAnimation() => new AnimatorController()
-        .State(new AnimatorState("Idle") { Pose = Pose.Identity })
-        .State(new AnimatorState("Destroy") { Loop = false, PoseDuration = 1.2f, Pose = Pose.Identity with { Scale = new Vector2(0.2f), Rotation = 25f, Alpha = 0f } })
-        .Transition(new AnimatorTransition("Idle", "Destroy", "Destroy"));
-
-    private static void Screens(Scene scene, LevelFile level, NextLvl stages, SceneObject background, SceneObject castle, SceneObject goblins, SceneObject canvas)
+    private static (WinScreen.Parts, EndScreen.DefeatParts, EndScreen.Parts, EndScreen.Parts) Screens(Scene scene, LevelFile level, NextLvl stages,
+        SceneObject background, SceneObject castle, SceneObject goblins, SceneObject canvas)
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
         var winScreen = EndScreen.Win(scene, win);
         stages.WinBack = winScreen;
 
-        var lose = EndScreen.Defeat(scene).Screen;
+        var defeat = EndScreen.Defeat(scene);
+        var lose = defeat.Screen;
         lose.Button.Button.Clicked += () => scene.Game.LoadScene(scene.Name);
         var loseSound = lose.Holder.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
@@ -358,6 +246,7 @@ public static class BattleAssembler
         (escape.PauseButton, escape.ResumeButton) = (pause, resume);
         resume.GetFear = goblins.GetInChildren<GoblinFear>(includeInactive: true);
         resume.WhatRun = resume.GetFear is not null;
+        return (win, defeat, final, pauseScreen);
     }
 
     private static void NextLevel(Scene scene, int number)

@@ -45,7 +45,7 @@ public static class LevelScenes
     {
         try
         {
-            return BattleAssembler.Reader.Read(path);
+            return LevelVocabulary.Reader.Read(path);
         }
         catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
         {

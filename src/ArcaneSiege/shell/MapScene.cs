@@ -41,7 +41,7 @@ public static class MapScene
         var path = Path.Combine(directory, $"level_{number.ToString(CultureInfo.InvariantCulture)}.json");
         try
         {
-            return BattleAssembler.Reader.Read(path).StarKey;
+            return LevelVocabulary.Reader.Read(path).StarKey;
         }
         catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
         {

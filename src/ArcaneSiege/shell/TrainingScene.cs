@@ -25,8 +25,7 @@ public static class TrainingScene
 
     public static void Build(Scene scene)
     {
-        BattleAssembler.Build(scene, Level);
-        var aiming = scene.Roots.First(r => r.Name == "Aiming");
+        var aiming = BattleAssembler.Build(scene, Level).Aiming.Object;
         aiming.SetActive(false);
 
         var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f), "training.intro").Object;

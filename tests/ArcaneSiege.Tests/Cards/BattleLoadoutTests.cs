@@ -1,4 +1,5 @@
 using ArcaneSiege.Cards;
+using ArcaneSiege.Levels;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Ui;
@@ -22,7 +23,7 @@ public class BattleLoadoutTests
     /// <summary>The cards on the bar after the battle started, left to right, and the sphere budget.</summary>
     private static (string[] Bar, int Budget) Battle(IPreferenceStore prefs)
     {
-        var level = BattleAssembler.Reader.Parse(Level, "loadout.json");
+        var level = LevelVocabulary.Reader.Parse(Level, "loadout.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(2);
         var slots = game.Scene.FindAll<Cards_Place>().Select(p => p.Slot!.Position).ToList();
@@ -69,7 +70,7 @@ public class BattleLoadoutTests
         }
         Assert.Equal(2, prefs.Get(Elements.Fire));
 
-        var level = BattleAssembler.Reader.Parse(Level, "loadout.json");
+        var level = LevelVocabulary.Reader.Parse(Level, "loadout.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(2);
         var boom = game.Scene.FindAll<MoveBoom>().Single();

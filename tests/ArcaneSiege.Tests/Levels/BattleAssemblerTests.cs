@@ -1,5 +1,6 @@
 using ArcaneSiege.State;
 using ArcaneSiege.Goblins;
+using ArcaneSiege.Levels;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
@@ -27,7 +28,7 @@ public class BattleAssemblerTests
     [Fact]
     public void GoblinsPulledByTheBlackHoleEndWhereItOpenedAndDie()
     {
-        var level = BattleAssembler.Reader.Parse(Hall, "hall.json");
+        var level = LevelVocabulary.Reader.Parse(Hall, "hall.json");
         // The black hole is the fourth of the loadout's four slots; it opens against the hall.
         var input = ScriptedInput.Parse("200 down 812.8 651\n203 up 812.8 651\n220 down 856 300\n224 move 1000 410\n228 up 1000 410\n");
         using var game = TestGame.WithPhysics(s => BattleAssembler.Build(s, level), input);
@@ -44,7 +45,7 @@ public class BattleAssemblerTests
     {
         var prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory();
         if (saved is not null) prefs.Set(Keys.Source, saved);
-        var level = BattleAssembler.Reader.Parse(Hall, "hall.json");
+        var level = LevelVocabulary.Reader.Parse(Hall, "hall.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
         Assert.Equal(heard, prefs.Get(Keys.Source));
         // Goblins read the switch when they are created, before anything starts.

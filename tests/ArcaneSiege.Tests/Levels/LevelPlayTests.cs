@@ -56,5 +56,5 @@ public class LevelPlayTests
         Assert.True(game.Prefs.Get(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.Get(Keys.Score)} below the first star");
     }
 
-    private static LevelFile Read(string file) => BattleAssembler.Reader.Read(Path.Combine(LevelScenes.Directory, file));
+    private static LevelFile Read(string file) => LevelVocabulary.Reader.Read(Path.Combine(LevelScenes.Directory, file));
 }
