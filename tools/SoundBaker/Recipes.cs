@@ -56,6 +56,8 @@ static partial class Recipes
         Recipe.Effect("coin_burst", CoinBurst),
         Recipe.Effect("star_pop", StarPop),
         Recipe.Effect("button_click", ButtonClick),
+        Recipe.Effect("wheel_tick", WheelTick),
+        Recipe.Effect("wheel_win", WheelWin),
 
         Recipe.Music("music_menu", MusicMenu),
         Recipe.Music("music_battle", MusicBattle),

@@ -31,8 +31,10 @@ public static class WheelScreen
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddBehaviour<Camera>();
-        var backdrop = scene.CreateObject("Backdrop").AddBehaviour<SpriteRenderer>();
-        (backdrop.Sprite, backdrop.SortingLayer) = ("wheel/backdrop", SortingLayer.Background);
+        Backdrop(scene, "Sky", Vector2.Zero, new Vector2(18f, 10f), Rgba.Hex("#3a2466"), 0);
+        Backdrop(scene, "Glow", WheelAt, new Vector2(7.4f, 7.4f), Rgba.Hex("#6b3fa0"), 1, SpriteLibrary.Circle);
+        Backdrop(scene, "Floor", new Vector2(0f, -4.5f), new Vector2(18f, 1f), Rgba.Hex("#7a4a28"), 2);
+        Backdrop(scene, "Floor Edge", new Vector2(0f, -4.0f), new Vector2(18f, 0.08f), Rgba.Hex("#2b1d14"), 3);
 
         // The wheel's stand carries the disc and its pointer, so both leave the view while the tablet shows.
         var wheelObject = scene.CreateObject("Wheel");
@@ -42,7 +44,7 @@ public static class WheelScreen
         var tick = disc.AddBehaviour<AudioSource>();
         tick.Clip = "wheel_tick";
         var pointer = wheelObject.CreateChild("Pointer").AddBehaviour<SpriteRenderer>();
-        (pointer.Sprite, pointer.Order) = ("wheel/pointer", 2);
+        (pointer.Sprite, pointer.Order) = ("wheel/pointer", 3);
         pointer.Transform.LocalPosition = new Vector3(0f, 3.0f, 0f);
 
         var ui = scene.CreateObject("Wheel Screen");
@@ -71,7 +73,7 @@ public static class WheelScreen
         var counter = side.Object.AddBehaviour<SpinText>();
         counter.TextSpin = counterLabel;
 
-        var spinImage = Button(side.Object, "Spin Button", "wheel/button_spin", Vector2.Zero, new Vector2(0f, -40f), new Vector2(300f, 120f));
+        var spinImage = Button(side.Object, "Spin Button", "ui/button_red", Vector2.Zero, new Vector2(0f, -40f), new Vector2(300f, 120f));
         Label(spinImage.Object, "Label", Vector2.Zero, Vector2.Zero, 40f, "wheel.spin", prefs);
         spinImage.Object.AddBehaviour<UiButton>();
         var spin = spinImage.Object.AddBehaviour<Spin>();
@@ -90,6 +92,7 @@ public static class WheelScreen
         var (tablet, english, russian) = Tablet(scene, prefs, spinImage.Object, wheelObject, coins, cristals);
 
         var wheel = disc.AddBehaviour<FortuneWheel>();
+        WheelSectors.Build(disc, wheel);
         (wheel.Rw, wheel.GB, wheel.GBRu, wheel.SpinSource) = (tablet, english, russian, tick);
         (spin.Fw, spin.GG) = (wheel, spinImage.Object);
         return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, backButton);
@@ -101,12 +104,18 @@ public static class WheelScreen
         var root = scene.CreateObject("Win Tablet");
         root.Transform.LocalPosition = new Vector3(RouletteWin.ShownAt.X, RouletteWin.AwayHeight, 0f);
         var panel = root.AddBehaviour<UiImage>();
-        (panel.Sprite, panel.Anchor, panel.Size) = ("wheel/tablet", new Vector2(0.5f, 0.5f), new Vector2(620f, 500f));
+        (panel.Sprite, panel.Anchor, panel.Size) = ("ui/panel_wood", new Vector2(0.5f, 0.5f), new Vector2(620f, 500f));
+        var sheet = root.CreateChild("Parchment").AddBehaviour<UiImage>();
+        (sheet.Sprite, sheet.Size, sheet.CatchesPresses) = ("ui/panel_parchment", new Vector2(520f, 300f), false);
+        sheet.Transform.LocalPosition = new Vector3(0f, -5f, 0f);
+        var ribbon = root.CreateChild("Ribbon").AddBehaviour<UiImage>();
+        (ribbon.Sprite, ribbon.Size, ribbon.CatchesPresses) = ("ui/button_red", new Vector2(440f, 80f), false);
+        ribbon.Transform.LocalPosition = new Vector3(0f, -240f, 0f);
 
         var prize = root.CreateChild("Prize");
-        prize.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+        prize.Transform.LocalPosition = new Vector3(0f, -35f, 0f);
         var prizeImage = prize.AddBehaviour<UiImage>();
-        (prizeImage.Size, prizeImage.CatchesPresses, prizeImage.Color) = (new Vector2(220f, 220f), false, Rgba.White);
+        (prizeImage.Size, prizeImage.CatchesPresses, prizeImage.Color) = (new Vector2(200f, 200f), false, Rgba.White);
         prize.AddBehaviour<Animator>().Controller = PrizeAnimations.Controller;
         prize.Get<Animator>()!.Clock = Clock.Real;
         var win = prize.AddBehaviour<RouletteWin>();
@@ -126,9 +135,11 @@ public static class WheelScreen
         Coin coins, Cristal cristals, SceneObject spinButton, SceneObject wheel, RouletteWin win)
     {
         var root = tablet.CreateChild(name);
-        var heading = Text(root, "Heading", new Vector2(0f, -190f), 42f, words["wheel.win"]);
+        var heading = Text(root, "Heading", new Vector2(0f, -242f), 40f, words["wheel.win"]);
         heading.Size = new Vector2(560f, 60f);
-        var caption = Text(root, "Prize Name", new Vector2(0f, 125f), 34f, "");
+        var caption = Text(root, "Prize Name", new Vector2(0f, 112f), 34f, "");
+        caption.Color = Rgba.Hex("#2b1d14");
+        caption.Outline = false;
         caption.Size = new Vector2(560f, 50f);
 
         var button = root.CreateChild("Take");
@@ -142,6 +153,15 @@ public static class WheelScreen
             (spinButton, coins, cristals, tablet.Transform, wheel.Transform, WheelAt, win);
         (take.Caption, take.Words) = (caption, words);
         return take;
+    }
+
+    private static void Backdrop(Scene scene, string name, Vector2 at, Vector2 size, Rgba color, int order, string shape = SpriteLibrary.Square)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        o.Transform.LocalScale = new Vector3(size, 1f);
+        var sprite = o.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.Color, sprite.SortingLayer, sprite.Order) = (shape, color, SortingLayer.Background, order);
     }
 
     private static UiText Text(SceneObject parent, string name, Vector2 at, float size, string text)

@@ -1,3 +1,4 @@
+using ArcaneSiege.Progression;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;
@@ -16,7 +17,8 @@ public static class GameScenes
             .Register(SceneNames.Training, TrainingScene.Build)
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
             .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, Links))
-            .Register(SceneNames.Map, scene => MapScene.Build(scene, LevelScenes.Directory));
+            .Register(SceneNames.Map, scene => MapScene.Build(scene, LevelScenes.Directory))
+            .Register(SceneNames.Wheel, scene => WheelScreen.Build(scene));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         // A plain run opens with the story.

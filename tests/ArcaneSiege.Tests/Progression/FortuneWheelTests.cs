@@ -155,7 +155,17 @@ public class FortuneWheelTests
             (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
         var anim = wheel.Parts.Tablet.Anim!;
         Assert.Equal(RouletteWin.AllParameters.Where(p => p == animation), RouletteWin.AllParameters.Where(anim.GetBool));
-        Assert.Equal(animation ?? PrizeAnimations.Resting, anim.CurrentState);
+        // The prize's own picture pops in and then sways; the one-crystal prize keeps the still resting picture.
+        var image = anim.Object.Require<UiImage>();
+        Assert.StartsWith(animation ?? PrizeAnimations.Resting, anim.CurrentState);
+        Assert.Equal(animation is null ? PrizeAnimations.RestingPicture : PrizeAnimations.Picture(animation), image.Sprite);
+        var rotations = new HashSet<float>();
+        for (int i = 0; i < 90; i++)
+        {
+            wheel.Game.Tick();
+            rotations.Add(MathF.Round(image.Pose.Rotation));
+        }
+        Assert.Equal(animation is not null, rotations.Count > 3);
         Assert.Equal(RouletteWin.ShownAt, wheel.Parts.Tablet.TabletWin!.Position);
         Assert.Equal(RouletteWin.AwayHeight, wheel.Parts.Tablet.Wheel!.Position.Y);
         var caption = wheel.Parts.English.Caption!.Text;

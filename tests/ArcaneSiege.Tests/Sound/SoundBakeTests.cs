@@ -64,6 +64,7 @@ public class SoundBakeTests
             "hero_comment_0", "hero_comment_1", "hero_comment_2", "hero_comment_3", "hero_comment_4",
             "hero_summon", "hero_cast", "hero_teleport",
             "win_fanfare", "lose_sting", "coin_tick", "coin_burst", "star_pop", "button_click",
+            "wheel_tick", "wheel_win",
             "music_menu", "music_battle",
         ];
         var baked = ManifestNames().ToList();

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// Draws each sector's prize over the bare wheel disc: its icon (coin, crystal or spin) and its
+/// amount, turning with the disc. They are set from the wheel's own prize names once the wheel has
+/// drawn its layout, so a wheel with names set by hand shows those.
+/// </summary>
+public sealed class WheelSectors : Behaviour
+{
+    /// <summary>Where the icons and the amounts stand from the disc's centre, in world units.</summary>
+    public const float IconRadius = 2.25f, AmountRadius = 1.5f;
+
+    private static readonly HashSet<int> DrawnAmounts = [1, 3, 5, 10, 25, 50, 100, 500, 1000, 3000, 5000, 10000];
+
+    public FortuneWheel? Wheel;
+    public SpriteRenderer[] Icons = [];
+    public SpriteRenderer[] Amounts = [];
+
+    /// <summary>Makes the eight sectors' icons and amounts as children of <paramref name="disc"/>.</summary>
+    public static WheelSectors Build(SceneObject disc, FortuneWheel wheel)
+    {
+        var sectors = disc.AddBehaviour<WheelSectors>();
+        sectors.Wheel = wheel;
+        sectors.Icons = new SpriteRenderer[8];
+        sectors.Amounts = new SpriteRenderer[8];
+        for (int k = 0; k < 8; k++)
+        {
+            // Sector k lies k × 45 degrees clockwise from the top, so the wheel turned by that much shows it at the pointer.
+            float clockwise = 45f * k;
+            var direction = new Vector2(MathF.Sin(clockwise * MathF.PI / 180f), MathF.Cos(clockwise * MathF.PI / 180f));
+            sectors.Icons[k] = Part(disc, $"Sector {k + 1} Icon", direction * IconRadius, -clockwise);
+            sectors.Amounts[k] = Part(disc, $"Sector {k + 1} Amount", direction * AmountRadius, -clockwise);
+        }
+        return sectors;
+    }
+
+    protected internal override void OnStarted()
+    {
+        if (Wheel is null) return;
+        for (int k = 0; k < Icons.Length && k < Amounts.Length; k++)
+        {
+            var (icon, amount) = Pictures(Wheel.SlotAt(45 * k));
+            Icons[k].Sprite = icon;
+            Amounts[k].Sprite = amount;
+        }
+    }
+
+    /// <summary>The icon and amount pictures of a prize; a name of no known form shows neither.</summary>
+    public static (string Icon, string Amount) Pictures(string prizeName)
+    {
+        var prize = Prize.Of(prizeName);
+        if (prize.Spins > 0) return ("wheel/spin_token", "wheel/amount_plus1");
+        if (prize.Coins > 0) return ("ui/coin", Amount(prize.Coins));
+        if (prize.Cristals > 0) return ("ui/crystal", Amount(prize.Cristals));
+        return ("", "");
+    }
+
+    private static string Amount(int n) => DrawnAmounts.Contains(n) ? "wheel/amount_" + n.ToString(CultureInfo.InvariantCulture) : "";
+
+    private static SpriteRenderer Part(SceneObject disc, string name, Vector2 at, float rotation)
+    {
+        var o = disc.CreateChild(name);
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        o.Transform.LocalRotation = rotation;
+        var sprite = o.AddBehaviour<SpriteRenderer>();
+        sprite.Order = 2;
+        return sprite;
+    }
+}
