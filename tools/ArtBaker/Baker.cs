@@ -52,7 +52,10 @@ public sealed class Baker(string artDir, string outDir)
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        // The strongest zlib level with every row filter tried: the same pixels in fewer bytes.
+        using var pixels = bitmap.PeekPixels();
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidDataException($"{sprite.Source}: PNG encoding failed");
         return data.ToArray();
     }
 

@@ -47,7 +47,7 @@ public static class DailyRewardPanel
         var face = button.AddBehaviour<UiImage>();
         (face.Sprite, face.Size) = ("ui/button_green", new Vector2(320f, 70f));
         Text(button, "Label", new Vector2(-20f, 0f), 28f, words["daily.claim"], 260f);
-        var spinIcon = Picture(button, "Spin Icon", "daily/spin_icon");
+        var spinIcon = Picture(button, "Spin Icon", "wheel/spin_token");
         spinIcon.Transform.LocalPosition = new Vector3(130f, 0f, 0f);
         var ui = button.AddBehaviour<UiButton>();
         var reward = button.AddBehaviour<RewardDaily>();

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Rendering;
+
 namespace ArcaneSiege.Progression;
 
 /// <summary>
@@ -17,6 +19,16 @@ public static class WheelLayouts
         ["Moneta100", "Cristal100", "Moneta500", "Moneta10000", "Moneta100", "Cristal10", "Moneta1000", "Cristal1"],
     ];
 
-    /// <summary>The wheel picture of layout <paramref name="layout"/> (1 to 5).</summary>
+    /// <summary>The two colours the sectors of each layout alternate, starting with the sector at 0 degrees.</summary>
+    public static readonly IReadOnlyList<(Rgba Even, Rgba Odd)> Colours =
+    [
+        (Rgba.Hex("#2f4b9a"), Rgba.Hex("#6b3fa0")),
+        (Rgba.Hex("#b8453a"), Rgba.Hex("#e8b84a")),
+        (Rgba.Hex("#4c7f2a"), Rgba.Hex("#6fae3c")),
+        (Rgba.Hex("#1a0f2e"), Rgba.Hex("#a05cff")),
+        (Rgba.Hex("#39d0c7"), Rgba.Hex("#2f4b9a")),
+    ];
+
+    /// <summary>The wheel picture of layout <paramref name="layout"/> (1 to 5): the hub with the layout's emblem.</summary>
     public static string Picture(int layout) => $"wheel/wheel_{layout}";
 }

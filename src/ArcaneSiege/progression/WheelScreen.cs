@@ -40,11 +40,11 @@ public static class WheelScreen
         var wheelObject = scene.CreateObject("Wheel");
         wheelObject.Transform.LocalPosition = new Vector3(WheelAt, 0f);
         var disc = wheelObject.CreateChild("Disc");
-        disc.AddBehaviour<SpriteRenderer>().Order = 1;
+        disc.AddBehaviour<SpriteRenderer>().Order = 4;
         var tick = disc.AddBehaviour<AudioSource>();
         tick.Clip = "wheel_tick";
         var pointer = wheelObject.CreateChild("Pointer").AddBehaviour<SpriteRenderer>();
-        (pointer.Sprite, pointer.Order) = ("wheel/pointer", 3);
+        (pointer.Sprite, pointer.Order) = ("wheel/pointer", 5);
         pointer.Transform.LocalPosition = new Vector3(0f, 3.0f, 0f);
 
         var ui = scene.CreateObject("Wheel Screen");

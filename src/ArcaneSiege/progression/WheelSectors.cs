@@ -6,8 +6,9 @@ using ArcaneSiege.Platform.Scenes;
 namespace ArcaneSiege.Progression;
 
 /// <summary>
-/// Draws each sector's prize over the bare wheel disc: its icon (coin, crystal or spin) and its
-/// amount, turning with the disc. They are set from the wheel's own prize names once the wheel has
+/// Draws the wheel's disc under its hub picture: eight sectors in the colours of the layout the
+/// wheel drew, each with its prize's icon (coin, crystal or spin) and amount, inside a gold rim;
+/// all of it turns with the wheel. The prizes come from the wheel's own prize names once it has
 /// drawn its layout, so a wheel with names set by hand shows those.
 /// </summary>
 public sealed class WheelSectors : Behaviour
@@ -18,6 +19,7 @@ public sealed class WheelSectors : Behaviour
     private static readonly HashSet<int> DrawnAmounts = [1, 3, 5, 10, 25, 50, 100, 500, 1000, 3000, 5000, 10000];
 
     public FortuneWheel? Wheel;
+    public SpriteRenderer[] Sectors = [];
     public SpriteRenderer[] Icons = [];
     public SpriteRenderer[] Amounts = [];
 
@@ -26,15 +28,18 @@ public sealed class WheelSectors : Behaviour
     {
         var sectors = disc.AddBehaviour<WheelSectors>();
         sectors.Wheel = wheel;
+        sectors.Sectors = new SpriteRenderer[8];
         sectors.Icons = new SpriteRenderer[8];
         sectors.Amounts = new SpriteRenderer[8];
+        Part(disc, "Rim", Vector2.Zero, 0f, "wheel/rim", 2);
         for (int k = 0; k < 8; k++)
         {
             // Sector k lies k × 45 degrees clockwise from the top, so the wheel turned by that much shows it at the pointer.
             float clockwise = 45f * k;
             var direction = new Vector2(MathF.Sin(clockwise * MathF.PI / 180f), MathF.Cos(clockwise * MathF.PI / 180f));
-            sectors.Icons[k] = Part(disc, $"Sector {k + 1} Icon", direction * IconRadius, -clockwise);
-            sectors.Amounts[k] = Part(disc, $"Sector {k + 1} Amount", direction * AmountRadius, -clockwise);
+            sectors.Sectors[k] = Part(disc, $"Sector {k + 1}", Vector2.Zero, -clockwise, "wheel/wedge", 1);
+            sectors.Icons[k] = Part(disc, $"Sector {k + 1} Icon", direction * IconRadius, -clockwise, "", 3);
+            sectors.Amounts[k] = Part(disc, $"Sector {k + 1} Amount", direction * AmountRadius, -clockwise, "", 3);
         }
         return sectors;
     }
@@ -42,6 +47,8 @@ public sealed class WheelSectors : Behaviour
     protected internal override void OnStarted()
     {
         if (Wheel is null) return;
+        var (even, odd) = WheelLayouts.Colours[Math.Clamp((int)Wheel.Randomaize, 1, WheelLayouts.Count) - 1];
+        for (int k = 0; k < Sectors.Length; k++) Sectors[k].Color = k % 2 == 0 ? even : odd;
         for (int k = 0; k < Icons.Length && k < Amounts.Length; k++)
         {
             var (icon, amount) = Pictures(Wheel.SlotAt(45 * k));
@@ -62,13 +69,13 @@ public sealed class WheelSectors : Behaviour
 
     private static string Amount(int n) => DrawnAmounts.Contains(n) ? "wheel/amount_" + n.ToString(CultureInfo.InvariantCulture) : "";
 
-    private static SpriteRenderer Part(SceneObject disc, string name, Vector2 at, float rotation)
+    private static SpriteRenderer Part(SceneObject disc, string name, Vector2 at, float rotation, string picture, int order)
     {
         var o = disc.CreateChild(name);
         o.Transform.LocalPosition = new Vector3(at, 0f);
         o.Transform.LocalRotation = rotation;
         var sprite = o.AddBehaviour<SpriteRenderer>();
-        sprite.Order = 2;
+        (sprite.Sprite, sprite.Order) = (picture, order);
         return sprite;
     }
 }
