@@ -34,36 +34,35 @@ public static class InventoryScreen
         var backdrop = root.AddBehaviour<UiImage>();
         (backdrop.Sprite, backdrop.Anchor, backdrop.Pivot, backdrop.Size) = ("backgrounds/stage_1", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
         backdrop.CatchesPresses = false;
-        WordLabel(root, "cards.title", new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
-        var back = BackButton(root);
+        Labels.Word(scene, "Label", "cards.title", 48f, new Vector2(640f, 52f), 600f, root);
+        var back = BackButton(scene, root);
 
         var inventory = root.AddBehaviour<Inventory>();
         foreach (var name in CardNames.ByIndex) inventory.StartItems.Add(new Item { Icon = CardSprite(name) });
 
         // The collection first: each slot hides the card it holds there when it is created.
-        var collectionPanel = Image(root, "Collection", "ui/panel_wood", new Vector2(640f, 520f), new Vector2(1180f, 330f));
+        var collectionPanel = Panel(scene, root, "Collection", PanelKind.Wood, new Vector2(640f, 520f), new Vector2(1180f, 330f));
         collectionPanel.CatchesPresses = false;
         var highlight = Image(collectionPanel.Object, "Highlight", "cards/highlight_off", Vector2.Zero, new Vector2(1150f, 300f));
         highlight.CatchesPresses = false;
         var blick = highlight.Object.AddBehaviour<CardsBlick>();
         (blick.Blick, blick.NoBlick) = ("cards/highlight_on", "cards/highlight_off");
         highlight.Object.AddBehaviour<Animator>().Controller = Pulse();
-        WordLabel(collectionPanel.Object, "cards.collection", new Vector2(-420f, -128f), 28f, new Vector2(300f, 40f));
+        Labels.Word(scene, "Label", "cards.collection", 28f, new Vector2(-420f, -128f), 300f, collectionPanel.Object);
 
         var pick = root.AddBehaviour<AudioSource>();
         pick.Clip = "card_pick";
         var cards = new CardsInterfaceClick[6];
         var locks = new SceneObject[6];
         var tour = scene.CreateObject("Tour");
-        var slotHint = Hint(tour, "Slot Hint", "cards.hint.slot", new Vector2(640f, 112f));
-        var cardHint = Hint(tour, "Card Hint", "cards.hint.card", new Vector2(640f, 368f));
+        var slotHint = Hint(scene, tour, "Slot Hint", "cards.hint.slot", new Vector2(640f, 112f));
+        var cardHint = Hint(scene, tour, "Card Hint", "cards.hint.card", new Vector2(640f, 368f));
         // Each card keeps its own place in the row, empty while the card sits in a slot.
         var cardRow = Row(collectionPanel.Object, "Card Row", new Vector2(0f, 14f), new Vector2(1100f, 210f), spacing: 44f);
         for (int i = 0; i < 6; i++)
         {
             var name = CardNames.ByIndex[i];
-            var place = Image(cardRow, $"Place {name}", "", Vector2.Zero, CardSize);
-            (place.Color, place.CatchesPresses) = (Rgba.White.WithAlpha(0f), false);
+            var place = Box(cardRow, $"Place {name}", Vector2.Zero, CardSize);
             var image = Image(place.Object, $"Card {name}", CardSprite(name), Vector2.Zero, CardSize);
             image.Object.AddBehaviour<UiButton>();
             var card = image.Object.AddBehaviour<CardsInterfaceClick>();
@@ -71,11 +70,11 @@ public static class InventoryScreen
             image.Object.AddBehaviour<ClickCardsInventory>().Cards = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
             locks[i] = LockCover(place.Object, name, scene.Game.Prefs);
-            if (!locks[i].ActiveSelf) WordLabel(image.Object, $"card.{name}", new Vector2(0f, 56f), 15f, new Vector2(110f, 22f));
+            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), 110f, image.Object);
             cards[i] = card;
         }
 
-        var slotPanel = Image(root, "Slots", "ui/panel_parchment", new Vector2(640f, 236f), new Vector2(860f, 250f));
+        var slotPanel = Panel(scene, root, "Slots", PanelKind.Parchment, new Vector2(640f, 236f), new Vector2(860f, 250f));
         slotPanel.CatchesPresses = false;
         var slotRow = Row(slotPanel.Object, "Slot Row", new Vector2(0f, 6f), new Vector2(800f, SlotSize.Y), spacing: 40f);
         var windows = new InventoryWindow[slots.Count];
@@ -83,8 +82,7 @@ public static class InventoryScreen
         {
             var frame = Image(slotRow, $"Slot {i + 1}", "cards/slot", Vector2.Zero, SlotSize);
             frame.Object.AddBehaviour<UiButton>();
-            var box = Image(frame.Object, "Box", "", Vector2.Zero, CardSize);
-            (box.Color, box.CatchesPresses) = (Rgba.White.WithAlpha(0f), false);
+            var box = Box(frame.Object, "Box", Vector2.Zero, CardSize);
             var window = frame.Object.AddBehaviour<InventoryWindow>();
             (window.WhatCardName, window.StartNameElement, window.WhatSlot) = (slots[i].Key, slots[i].Card, i + 1);
             (window.Gravity, window.BlackHole, window.Boulder) = (cards[0].Object, cards[1].Object, cards[2].Object);
@@ -100,7 +98,7 @@ public static class InventoryScreen
         var names = slotPanel.Object.CreateChild("Slot Names");
         foreach (var window in windows)
         {
-            var label = Label(names, "", Vector2.Zero, 15f, new Vector2(110f, 22f));
+            var label = Labels.Text(scene, "Label", "", 15f, Vector2.Zero, 110f, names);
             var name = window.Object.AddBehaviour<SlotName>();
             (name.Slot, name.Label, name.Words) = (window, label, Words.Lookup);
         }
@@ -128,26 +126,18 @@ public static class InventoryScreen
     private static SceneObject LockCover(SceneObject place, string name, IPreferenceStore prefs)
     {
         var cover = Image(place, $"Lock {name}", "cards/lock", Vector2.Zero, CardSize);
-        WordLabel(cover.Object, "cards.locked", new Vector2(0f, 42f), 18f, new Vector2(140f, 26f));
-        var number = Label(cover.Object, CardUnlocks.LevelOf(name).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 66f), 24f, new Vector2(140f, 30f));
-        number.Color = Rgba.Hex("#ffd65a");
+        var scene = place.Scene!;
+        Labels.Word(scene, "From Level", "cards.locked", 18f, new Vector2(0f, 42f), 140f, cover.Object);
+        Labels.Text(scene, "Level", CardUnlocks.LevelOf(name).ToString(CultureInfo.InvariantCulture), 24f, new Vector2(0f, 66f), 140f, cover.Object, Palette.Gold);
         cover.Object.SetActive(CardUnlocks.IsLocked(prefs, name));
         return cover.Object;
     }
 
-    private static UiButton BackButton(SceneObject root)
+    private static SceneObject Hint(Scene scene, SceneObject tour, string name, string word, Vector2 at)
     {
-        var image = Image(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f));
-        WordLabel(image.Object, "cards.back", Vector2.Zero, 28f, new Vector2(170f, 50f));
-        return image.Object.AddBehaviour<UiButton>();
-    }
-
-    private static SceneObject Hint(SceneObject tour, string name, string word, Vector2 at)
-    {
-        var plate = Image(tour, name, "ui/panel_parchment", at, new Vector2(620f, 54f));
+        var plate = Panel(scene, tour, name, PanelKind.Parchment, at, new Vector2(620f, 54f));
         plate.CatchesPresses = false;
-        var label = WordLabel(plate.Object, word, Vector2.Zero, 26f, new Vector2(600f, 44f));
-        (label.Color, label.Outline) = (Rgba.Hex("#2b1d14"), false);
+        Labels.Ink(scene, "Hint", word, 26f, Vector2.Zero, 600f, plate.Object);
         return plate.Object;
     }
 }

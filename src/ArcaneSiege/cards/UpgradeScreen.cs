@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform;
@@ -44,28 +45,30 @@ public static class UpgradeScreen
         var (strip, cards, gates) = Strip(scene);
 
         var root = scene.CreateObject("Upgrade Screen");
-        WordLabel(root, "upgrade.title", new Vector2(640f, 52f), 48f, new Vector2(600f, 70f));
-        var back = Button(root, "Back", "ui/button_red", new Vector2(110f, 52f), new Vector2(180f, 64f), "cards.back", 28f);
+        var screen = root.AddBehaviour<UiBox>();
+        (screen.Anchor, screen.Pivot, screen.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        Labels.Word(scene, "Label", "upgrade.title", 48f, new Vector2(640f, 52f), 600f, root);
+        var back = BackButton(scene, root);
 
         // The card names come before the panels, so the panels above and below the window hide
         // the strip's other row together with its names.
         var captions = root.CreateChild("Strip Captions");
         for (int i = 0; i < 6; i++)
         {
-            var caption = WordLabel(captions, $"card.{CardNames.ByIndex[i]}", Vector2.Zero, 14f, new Vector2(110f, 20f));
+            var caption = Labels.Word(scene, "Label", $"card.{CardNames.ByIndex[i]}", 14f, Vector2.Zero, 110f, captions);
             caption.Color = Rgba.Hex("#f3e2b8");
             var follow = cards[i].Object.AddBehaviour<CardCaption>();
             follow.Label = caption;
         }
-        Image(root, "Upper Panel", "ui/panel_wood", new Vector2(640f, 307f), new Vector2(1260f, 176f));
-        var lower = Image(root, "Lower Panel", "ui/panel_wood", new Vector2(640f, 652f), new Vector2(1260f, 144f));
-        var hint = WordLabel(lower.Object, "upgrade.hint", new Vector2(0f, -6f), 24f, new Vector2(1180f, 40f));
+        Panel(scene, root, "Upper Panel", PanelKind.Wood, new Vector2(640f, 307f), new Vector2(1260f, 176f));
+        var lower = Panel(scene, root, "Lower Panel", PanelKind.Wood, new Vector2(640f, 652f), new Vector2(1260f, 144f));
+        var hint = Labels.Word(scene, "Label", "upgrade.hint", 24f, new Vector2(0f, -6f), 1180f, lower.Object);
         hint.Color = Rgba.Hex("#f3e2b8");
         Image(root, "Strip Window", "upgrades/strip_window", new Vector2(338f, 486f), new Vector2(520f, 188f)).CatchesPresses = false;
 
-        var description = Label(Image(root, "Description Panel", "ui/panel_parchment", new Vector2(850f, 307f), new Vector2(790f, 150f)).Object,
-            "", Vector2.Zero, 20f, new Vector2(740f, 130f));
-        (description.Color, description.Outline, description.WrapColumns) = (Rgba.Hex("#2b1d14"), false, 64);
+        var descriptionPanel = Panel(scene, root, "Description Panel", PanelKind.Parchment, new Vector2(850f, 307f), new Vector2(790f, 150f));
+        var description = Labels.Ink(scene, "Description", "", 20f, Vector2.Zero, 740f, descriptionPanel.Object);
+        (description.Size, description.WrapColumns) = (new Vector2(740f, 130f), 64);
 
         var elements = Elements.ByCardIndex;
         var tabRow = Row(root, "Tab Row", new Vector2(640f, 157f), new Vector2(1000f, 114f), spacing: 20f);
@@ -79,7 +82,7 @@ public static class UpgradeScreen
             tab.Object.AddBehaviour<UiButton>();
             tabs[i] = tab.Object.AddBehaviour<SetActiveElements>();
             (tabs[i].WhatElement, tabs[i].Number) = (element, element);
-            pages[i] = Page(root, element, description, out marks[i]);
+            pages[i] = Page(scene, root, element, description, out marks[i]);
         }
         for (int i = 0; i < 6; i++) LinkTab(tabs[i], i, tabs, pages);
         for (int i = 0; i < 6; i++) cards[i].Object.AddBehaviour<SelectsElement>().Tab = tabs[i];
@@ -87,19 +90,19 @@ public static class UpgradeScreen
         var up = Arrow(root, "Strip Up", "upgrades/arrow_up", new Vector2(650f, 440f), strip, StripHome + new Vector2(0f, RowGap));
         var down = Arrow(root, "Strip Down", "upgrades/arrow_down", new Vector2(650f, 534f), strip, StripHome);
 
-        var pricePanel = Image(root, "Price Panel", "ui/panel_parchment", new Vector2(970f, 486f), new Vector2(520f, 180f));
+        var pricePanel = Panel(scene, root, "Price Panel", PanelKind.Parchment, new Vector2(970f, 486f), new Vector2(520f, 180f));
         var coinIcon = Image(pricePanel.Object, "Coin", "ui/coin", new Vector2(-210f, -46f), new Vector2(48f, 48f));
         var priceCoins = Price(pricePanel.Object, new Vector2(-178f, -46f));
         var cristalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(30f, -46f), new Vector2(40f, 50f));
         var priceCristals = Price(pricePanel.Object, new Vector2(58f, -46f));
         (coinIcon.CatchesPresses, cristalIcon.CatchesPresses) = (false, false);
-        var button = Button(pricePanel.Object, "Upgrade", "upgrades/button_upgrade", new Vector2(0f, 34f), new Vector2(300f, 96f), "upgrade.button", 32f);
+        var button = UpgradeButton(scene, pricePanel.Object, new Vector2(0f, 34f));
         var improve = button.Object.AddBehaviour<ImproveCards>();
         (improve.PriceCoins, improve.PriceRubins, improve.description) = (priceCoins, priceCristals, description);
         (improve.Improve, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
 
-        root.AddBehaviour<Coin>().Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(985f, 52f), root).Amount;
-        root.AddBehaviour<Cristal>().Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(1185f, 52f), root).Amount;
+        root.AddBehaviour<Coin>().Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(935f, 52f), root).Amount;
+        root.AddBehaviour<Cristal>().Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(1170f, 52f), root).Amount;
         var notice = NoMoneyNotice.Build(scene);
         improve.NoMoney = notice.Root;
         return new Parts(tabs, pages, marks, improve, description, priceCoins, priceCristals, strip, cards,
@@ -121,17 +124,17 @@ public static class UpgradeScreen
     }
 
     /// <summary>An element's page: its name and its three level marks, each showing that level's description when tapped.</summary>
-    private static SceneObject Page(SceneObject root, string element, UiText description, out LvlCards[] marks)
+    private static SceneObject Page(Scene scene, SceneObject root, string element, UiText description, out LvlCards[] marks)
     {
         var page = root.CreateChild($"Page {element}");
-        WordLabel(page, $"element.{element}", new Vector2(240f, 252f), 30f, new Vector2(400f, 44f));
+        Labels.Word(scene, "Label", $"element.{element}", 30f, new Vector2(240f, 252f), 400f, page);
         var row = Row(page, "Marks", new Vector2(240f, 330f), new Vector2(340f, 84f), spacing: 36f);
         marks = new LvlCards[3];
         for (int level = 1; level <= 3; level++)
         {
             var image = Image(row, $"Level {level}", "upgrades/mark_block", Vector2.Zero, new Vector2(84f, 84f));
             image.Object.AddBehaviour<UiButton>();
-            Label(image.Object, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 34f, new Vector2(80f, 50f));
+            Labels.Text(scene, "Label", level.ToString(CultureInfo.InvariantCulture), 34f, Vector2.Zero, 80f, image.Object);
             var mark = image.Object.AddBehaviour<LvlCards>();
             (mark.Element, mark.WhatNumber, mark.Text) = (element, level, description);
             (mark.Block, mark.Blick, mark.Standart) = ("upgrades/mark_block", "upgrades/mark_blick", "upgrades/mark_standart");
@@ -207,7 +210,7 @@ public static class UpgradeScreen
     /// <summary>A price label that starts right of its icon, so a long word never runs over the icon.</summary>
     private static UiText Price(SceneObject panel, Vector2 at)
     {
-        var label = Label(panel, "", at, 32f, new Vector2(190f, 44f));
+        var label = Labels.Text(panel.Scene!, "Price", "", 32f, at, 190f, panel);
         (label.Align, label.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
         return label;
     }
@@ -219,10 +222,11 @@ public static class UpgradeScreen
         return source;
     }
 
-    private static UiButton Button(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, string word, float fontSize)
+    /// <summary>The upgrade button has its own face, with the arrow the price panel points at.</summary>
+    private static UiButton UpgradeButton(Scene scene, SceneObject parent, Vector2 at)
     {
-        var image = Image(parent, name, sprite, at, size);
-        WordLabel(image.Object, word, Vector2.Zero, fontSize, size - new Vector2(20f, 20f));
+        var image = Image(parent, "Upgrade", "upgrades/button_upgrade", at, new Vector2(300f, 96f));
+        Labels.Word(scene, "Caption", "upgrade.button", 32f, new Vector2(14f, -4f), 220f, image.Object);
         return image.Object.AddBehaviour<UiButton>();
     }
 }
