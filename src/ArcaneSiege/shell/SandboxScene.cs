@@ -15,8 +15,9 @@ namespace ArcaneSiege.Shell;
 /// <summary>
 /// A scene that shows every platform piece at work: English and Russian text, a button with a sound
 /// that counts its clicks into the save, an animated goblin, glowing and bursting effects, blocks on
-/// the ground and a ball that falls into a trigger tagged "Goal" (press the ball to throw it up
-/// again). The stress variant adds 300 turning sprites and a wall of labels.
+/// the ground, a ball that falls into a trigger tagged "Goal" (press the ball to throw it up
+/// again) and a strip of numbered tiles that scrolls by drag and wheel inside its clipping box.
+/// The stress variant adds 300 turning sprites and a wall of labels.
 /// </summary>
 public static class SandboxScene
 {
@@ -64,6 +65,7 @@ public static class SandboxScene
         var cast = Button(Buttons.Green(scene, "Cast", "", new Vector2(300f, 80f)), "Cast · Колдовать", new Vector2(960, 300));
         var quit = Button(Buttons.Red(scene, "Quit", "", new Vector2(180f, 56f), fontSize: 22f), "Quit · Выход", new Vector2(1180, 44));
         quit.Clicked += scene.Game.Quit;
+        TileStrip(scene);
 
         var controller = scene.CreateObject("Sandbox").AddBehaviour<SandboxController>();
         controller.Button = cast;
@@ -181,6 +183,25 @@ public static class SandboxScene
         renderer.Color = color;
         renderer.SortingLayer = layer;
         return renderer;
+    }
+
+    /// <summary>Eight tiles in a row, wider than the box they scroll in.</summary>
+    private static void TileStrip(Scene scene)
+    {
+        var viewport = scene.CreateObject("Tile Strip");
+        viewport.Transform.Position = new Vector3(1010f, 180f, 0f);
+        var box = viewport.AddBehaviour<UiImage>();
+        (box.Size, box.Color) = (new Vector2(440f, 80f), Palette.Ink.WithAlpha(0.55f));
+        var content = viewport.CreateChild("Tiles");
+        content.AddBehaviour<UiBox>();
+        var row = content.AddBehaviour<UiLayout>();
+        (row.Spacing, row.Padding, row.Align, row.FitContent) = (new Vector2(12f, 0f), UiPadding.All(8f), new Vector2(0f, 0.5f), true);
+        for (int i = 1; i <= 8; i++)
+        {
+            var tile = Panels.Build(scene, $"Tile {i}", PanelKind.Parchment, new Vector2(96f, 64f), parent: content);
+            Labels.Ink(scene, "Number", "", 30f, Vector2.Zero, 80f, tile.Object).Text = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        viewport.AddBehaviour<UiScrollView>().Content = content;
     }
 
     private static UiText Label(Scene scene, string text, Vector2 at, float size, Rgba color) =>
