@@ -29,14 +29,8 @@ public class AssetReferenceTests
     {
         var sprites = SpriteLibrary.Load(Path.Combine(Assets, "sprites"));
         var sounds = SoundLibrary.Load(Path.Combine(Assets, "sounds"));
-        using var game = new Game(new GameOptions
-        {
-            Prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory(),
-            Scenes = GameScenes.Create(),
-            Physics = ArcaneSiege.Platform.Physics.PhysicsWorld.Create,
-        });
-        game.Services.Set(new AudioDevice(sounds));
-        game.Start(sceneName);
+        using var game = TestGame.Start(GameScenes.Create(), sceneName, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create,
+            devices: s => s.Set(new AudioDevice(sounds)));
         game.Run(2);
 
         var missing = new SortedSet<string>();

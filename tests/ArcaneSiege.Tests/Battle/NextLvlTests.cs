@@ -72,7 +72,6 @@ public class NextLvlTests
         }
 
         public void Deaths(int n) { for (int i = 0; i < n; i++) Controller.GoblinNext(); }
-        public void Seconds(float s) => Game.Run((int)MathF.Round(s * 60f));
         public void Dispose() => Game.Dispose();
     }
 

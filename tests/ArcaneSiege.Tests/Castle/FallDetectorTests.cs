@@ -48,8 +48,7 @@ public class FallDetectorTests
         public void LandAfterDrop(float drop)
         {
             Measured.Position -= new Vector3(0f, drop, 0f);
-            for (int i = 0; i < 8 && Detector.FallSpeed != drop; i++) Scene.Game.Tick();
-            Assert.Equal(drop, Detector.FallSpeed);
+            Scene.Game.RunUntil(() => Detector.FallSpeed == drop, 8, $"a sample sees the drop of {drop}");
             surface.Transform.Position = new Vector3(0f, 10f, 0f);
             Scene.Game.Run(2);
         }

@@ -104,13 +104,9 @@ public class GoblinKindTests
         Assert.Equal(1, b.Game.Played().Count(p => p.Name.StartsWith("goblin_fly_", StringComparison.Ordinal) || p.Name == "goblin_fear_squeal"));
 
         b.Goblin.Require<RigidBody>().Kind = BodyKind.Dynamic; // let it drop onto the ground
-        bool landed = false;
-        for (int f = 0; f < 180 && !landed; f++)
-        {
-            b.Game.Tick();
-            landed = !b.Anim.GetBool("Fly") && b.Goblin.Transform.Position.Y < GoblinBattle.GroundTop + 0.1f;
-        }
-        Assert.True(landed);
+        b.Game.Tick();
+        b.Game.RunUntil(() => !b.Anim.GetBool("Fly") && b.Goblin.Transform.Position.Y < GoblinBattle.GroundTop + 0.1f, 179,
+            "the dropped goblin lands and stops flying");
         Assert.DoesNotContain(Voices(b), v => v.Clip.StartsWith("goblin_fly_", StringComparison.Ordinal) && v.IsPlaying);
     }
 

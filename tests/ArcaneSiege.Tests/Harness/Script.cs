@@ -16,6 +16,10 @@ public static class Script
     /// <summary>Clicks at the same point in each of <paramref name="frames"/>.</summary>
     public static IEnumerable<InputEvent> Clicks(Vector2 at, params long[] frames) => frames.SelectMany(f => Click(f, at));
 
+    /// <summary><paramref name="key"/> down in <paramref name="frame"/> and up <paramref name="hold"/> frames later.</summary>
+    public static InputEvent[] Key(long frame, Key key, int hold = 1) =>
+        [InputEvent.KeyDown(frame, key), InputEvent.KeyUp(frame + hold, key)];
+
     /// <summary>A press at <paramref name="down"/> let go at <paramref name="up"/> with no move between: the pointer jumps.</summary>
     public static InputEvent[] PressAndRelease(long downFrame, Vector2 down, long upFrame, Vector2 up) =>
         [InputEvent.Press(downFrame, down.X, down.Y), InputEvent.Release(upFrame, up.X, up.Y)];

@@ -56,13 +56,8 @@ public class CardBarTests
 
         public static float CardX(int i) => -6 + 2 * i;
 
-        /// <summary>A press on card i at frame f, released <paramref name="hold"/> frames later.</summary>
-        public static IEnumerable<InputEvent> Tap(int i, long f, int hold = 3)
-        {
-            float px = 640 + CardX(i) * 72, py = 360 + 4 * 72;
-            yield return InputEvent.Press(f, px, py);
-            yield return InputEvent.Release(f + hold, px, py);
-        }
+        /// <summary>Where card i is on the screen, in pixels.</summary>
+        public static Vector2 CardPx(int i) => new(640 + CardX(i) * 72, 360 + 4 * 72);
 
         public int Code => Game.Prefs.Get(Keys.WhatSphereUse);
         public Vector3 Sphere(int i) => Cards[i].ThisSphere!.Position;
@@ -72,7 +67,7 @@ public class CardBarTests
     [Fact]
     public void APressPutsTheSphereAtTheLaunchPointAndArmsTheCode0Point1SecondsAfterTheRelease()
     {
-        using var bar = new Bar(Bar.Tap(2, 10).ToArray());
+        using var bar = new Bar(Script.Click(10, Bar.CardPx(2), hold: 3).ToArray());
         bar.Game.Prefs.Set(Keys.WhatSphereUse, 4);      // left over from an earlier choice
         bar.Game.RunTo(10);
         Assert.Equal(0, bar.Code);
@@ -90,7 +85,7 @@ public class CardBarTests
     public void PickingAnotherCardParksTheFirstSphereAndAPendingArmingStillFires()
     {
         // B is pressed 2 frames after A's release, inside A's 0.1 s.
-        using var bar = new Bar(Bar.Tap(0, 10).Concat(Bar.Tap(5, 15)).ToArray());
+        using var bar = new Bar(Script.Click(10, Bar.CardPx(0), hold: 3).Concat(Script.Click(15, Bar.CardPx(5), hold: 3)).ToArray());
         bar.Game.RunTo(15);
         Assert.Equal(new Vector3(Bar.CardX(0), 8, 0), bar.Sphere(0));
         Assert.Equal(bar.Spawner.Position, bar.Sphere(5));
@@ -104,7 +99,7 @@ public class CardBarTests
     [Fact]
     public void AConsumedCardIsNeverParkedAgainIgnoresPressesAndVanishes()
     {
-        using var bar = new Bar(Bar.Tap(1, 10).Concat(Bar.Tap(1, 40)).Concat(Bar.Tap(4, 60)).ToArray());
+        using var bar = new Bar(Script.Click(10, Bar.CardPx(1), hold: 3).Concat(Script.Click(40, Bar.CardPx(1), hold: 3)).Concat(Script.Click(60, Bar.CardPx(4), hold: 3)).ToArray());
         bar.Game.RunTo(20);
         var blackHole = (CardBlackHole)bar.Cards[1];
         blackHole.AnimBH();                                 // its sphere is launched

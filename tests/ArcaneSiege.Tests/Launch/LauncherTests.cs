@@ -12,14 +12,8 @@ public class LauncherTests
 {
     private static readonly Vector2 AtOrigin = Vector2.Zero;   // the launcher at x 0 maps to pixel 640 exactly
 
-    private static IEnumerable<InputEvent> AimThenRelease(float releaseX, long at = 10)
-    {
-        var start = SpellScene.Px(new Vector2(3f, 1f));
-        var end = SpellScene.Px(new Vector2(releaseX, 1f));
-        yield return InputEvent.Press(at, start.X, start.Y);
-        yield return InputEvent.MoveTo(at + 2, end.X, end.Y);
-        yield return InputEvent.Release(at + 4, end.X, end.Y);
-    }
+    private static IEnumerable<InputEvent> AimThenRelease(float releaseX, long at = 10) =>
+        Script.Drag(at, SpellScene.Px(new Vector2(3f, 1f)), SpellScene.Px(new Vector2(releaseX, 1f)), at + 4);
 
     private static bool AnyLaunched(SpellScene s) =>
         Enumerable.Range(1, 6).Any(c => !s.Sphere(c).Require<RigidBody>().IsKinematic);

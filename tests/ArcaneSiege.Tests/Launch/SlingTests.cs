@@ -57,14 +57,8 @@ public class SlingTests
         public void Dispose() => Game.Dispose();
     }
 
-    private static IEnumerable<InputEvent> Pull(Vector2 to, long pressAt = 10, long releaseAt = 30)
-    {
-        var from = Px(Rest);
-        yield return InputEvent.Press(pressAt, from.X, from.Y);
-        var p = Px(to);
-        yield return InputEvent.MoveTo(pressAt + 2, p.X, p.Y);
-        yield return InputEvent.Release(releaseAt, p.X, p.Y);
-    }
+    private static IEnumerable<InputEvent> Pull(Vector2 to, long pressAt = 10, long releaseAt = 30) =>
+        Script.Drag(pressAt, Px(Rest), Px(to), releaseAt);
 
     [Fact]
     public void APullBeyondTheReachStaysOnItsCircleAndEnlargesTheFirstDotOnce()

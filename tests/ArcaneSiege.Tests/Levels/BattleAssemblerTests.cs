@@ -68,16 +68,9 @@ public class BattleAssemblerTests
     {
         var script = Path.Combine(LevelScenes.Directory, "scripts", "level_1-win.txt");
         var input = new ThenPress(ScriptedInput.Parse(File.ReadAllText(script), script));
-        using var game = new Game(new GameOptions
-        {
-            Prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory(),
-            Scenes = GameScenes.Create(),
-            Input = input,
-            Physics = ArcaneSiege.Platform.Physics.PhysicsWorld.Create,
-        });
-        game.Start(SceneNames.Level(1));
+        using var game = TestGame.Start(GameScenes.Create(), SceneNames.Level(1), input, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
         var stages = game.Scene.FindAll<ArcaneSiege.Battle.NextLvl>().Single();
-        for (int f = 0; f < 3600 && !stages.WinBack!.ActiveInHierarchy; f++) game.Tick();
+        game.RunUntil(() => stages.WinBack!.ActiveInHierarchy, 3600, "level 1's winning script wins");
         game.Run(10);
         var button = game.Scene.FindAll<UiButton>().Single(b => b.Object.GetInChildren<UiText>()?.Text == Words.English["screen.continue"]);
         var at = button.Object.Require<UiImage>().Rect.Center;

@@ -46,7 +46,7 @@ public class LevelPlayTests
         var goblins = game.Scene.FindAll<GoblinHitPoints>().ToList();
         var winScreen = level.LastLevel ? stages.LastWinBack! : stages.WinBack!;
 
-        for (int f = 0; f < MaxFrames && !winScreen.ActiveSelf && !stages.LoseBack!.ActiveSelf; f++) game.Tick();
+        game.RunUntil(() => winScreen.ActiveSelf || stages.LoseBack!.ActiveSelf, MaxFrames, $"{file}: the battle ends in a win or a loss");
 
         Assert.True(winScreen.ActiveSelf, $"{file}: no win within {MaxFrames / 60} s; {goblins.Count(g => !g.IsDead)} goblins left");
         Assert.False(stages.LoseBack!.ActiveSelf);

@@ -30,9 +30,7 @@ public sealed class LevelSceneTests : IDisposable
     {
         var scenes = new SceneDirectory();
         LevelScenes.Register(scenes, folder);
-        var game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, DevMode = dev, Physics = ArcaneSiege.Platform.Physics.PhysicsWorld.Create });
-        game.Start(SceneNames.Level(Number));
-        return game;
+        return TestGame.Start(scenes, SceneNames.Level(Number), prefs: prefs, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create, dev: dev);
     }
 
     [Fact]

@@ -98,12 +98,7 @@ public class LevelMapTests
     {
         var prefs = Progress(3, "En");
         var directory = new SceneDirectory().Register("map", s => Map(s));
-        using var game = new Game(new GameOptions
-        {
-            Prefs = prefs, Scenes = directory, DevMode = dev,
-            Input = new ScriptedInput([InputEvent.KeyDown(2, Key.A), InputEvent.KeyUp(10, Key.A)]),
-        });
-        game.Start("map");
+        using var game = TestGame.Start(directory, "map", new ScriptedInput(Script.Key(2, Key.A, hold: 8)), prefs, dev: dev);
         game.Run(12);
         Assert.Equal(lvlAfter, prefs.Get(Keys.Lvl));
     }

@@ -16,40 +16,18 @@ namespace ArcaneSiege.Tests.Menus;
 /// <summary>The game's own scenes, walked with the pointer as a player would.</summary>
 public class MenuScenesTests
 {
-    private static readonly Lazy<SoundLibrary> Sounds =
-        new(() => SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds")));
-
-    private sealed class Player : IInputSource
-    {
-        private readonly Queue<(bool Down, float X, float Y)> pending = new();
-
-        public void Tap(float x, float y)
-        {
-            pending.Enqueue((true, x, y));
-            pending.Enqueue((false, x, y));
-        }
-
-        public void Sample(long frame, ref InputState state)
-        {
-            if (!pending.TryDequeue(out var e)) return;
-            state.Pointer = new System.Numerics.Vector2(e.X, e.Y);
-            state.PrimaryHeld = e.Down;
-        }
-    }
-
     private static Game Start(string scene, IPreferenceStore prefs, IInputSource input)
     {
-        var game = new Game(new GameOptions { Prefs = prefs, Scenes = GameScenes.Create(), Input = input, Physics = PhysicsWorld.Create });
-        game.Services.Set(new AudioDevice(Sounds.Value));
-        game.Services.Set<LinkOpener>(new RecordingLinkOpener());
-        game.Start(scene);
+        var game = TestGame.Start(GameScenes.Create(), scene, input, prefs, PhysicsWorld.Create);
+        (input as LivePointer)?.Attach(game);
         return game;
     }
 
-    private static void TapAndWait(Game game, Player player, float x, float y, int frames = 20)
+    /// <summary>A click, then the rest of <paramref name="frames"/> frames counted from the press.</summary>
+    private static void TapAndWait(Game game, LivePointer pointer, float x, float y, int frames = 20)
     {
-        player.Tap(x, y);
-        game.Run(frames);
+        pointer.Click(new System.Numerics.Vector2(x, y));
+        game.Run(frames - 2);
     }
 
     [Fact]
@@ -67,7 +45,7 @@ public class MenuScenesTests
     public void ANewPlayerGoesFromTheStoryToLevelOneAndNextTimeThroughTheMenuAndTheMapToABattle()
     {
         var prefs = PreferenceStore.InMemory();
-        var player = new Player();
+        var player = new LivePointer();
         using (var first = Start(SceneNames.Intro, prefs, player))
         {
             first.Run(30);
@@ -98,7 +76,7 @@ public class MenuScenesTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.WhatTestStartGame, "On");
-        var player = new Player();
+        var player = new LivePointer();
         using var game = Start(SceneNames.MainMenu, prefs, player);
         game.Run(5);
         var soon = game.Scene.FindAll<SoonNotice>(includeInactive: true).Single();
@@ -118,7 +96,7 @@ public class MenuScenesTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.WhatTestStartGame, "On");
-        var player = new Player();
+        var player = new LivePointer();
         using var game = Start(SceneNames.MainMenu, prefs, player);
         game.Run(5);
         var music = game.Scene.FindAll<ContinuousMusic>().Single().AudioSource!;
@@ -126,8 +104,7 @@ public class MenuScenesTests
         TapAndWait(game, player, 1200, 70, 5);
         var panel = game.Scene.FindAll<AdjustmantSound>().Single(a => !a.WhatAdjustmant).Object;
         var off = panel.Get<UiElement>()!.Rect.Center;
-        player.Tap(off.X, off.Y);
-        game.Run(2);
+        player.Click(off);
         Assert.Equal("Off", prefs.Get(Keys.Source));
         Assert.True(music.IsPaused);
 

@@ -72,7 +72,7 @@ internal static class PhysicsScene
     {
         var counter = game.Scene.Find("step counter")!.Require<StepCounter>();
         int target = counter.Steps + steps;
-        while (counter.Steps < target) game.Tick();
+        game.RunUntil(() => counter.Steps >= target, 2 * steps + 2, $"{steps} physics steps");
     }
 
     internal sealed class StepCounter : Behaviour

@@ -65,7 +65,7 @@ public class WalletTests
         game.Tick();
         Assert.Equal("9", rubins.RubinsText!.Text);
         int before = steps.Steps;
-        while (steps.Steps == before) game.Tick();
+        game.RunUntil(() => steps.Steps != before, 10, "the next physics step");
         Assert.Equal("1234567", coin.Text.Text);
         Assert.Equal("-5", cristal.Text!.Text);
     }
@@ -104,7 +104,7 @@ public class WalletTests
 
         pointer.HoldKey(key, true);
         int from = steps.Steps;
-        while (steps.Steps - from < 3) game.Tick();
+        game.RunUntil(() => steps.Steps - from >= 3, 10, "three physics steps with the key held");
         pointer.HoldKey(key, false);
         game.Run(5);
 

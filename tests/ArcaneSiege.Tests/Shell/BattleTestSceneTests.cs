@@ -10,7 +10,7 @@ namespace ArcaneSiege.Tests.Shell;
 
 public class BattleTestSceneTests
 {
-    private static IEnumerable<InputEvent> DeathKey(long frame) => [InputEvent.KeyDown(frame, Key.G), InputEvent.KeyUp(frame + 1, Key.G)];
+    private static IEnumerable<InputEvent> DeathKey(long frame) => Script.Key(frame, Key.G);
 
     [Fact]
     public void TheDeathKeyWalksTheStagesAndTheCardBarTravelsWithTheCamera()

@@ -19,7 +19,6 @@ public class SmallScreenTests
         return o.AddBehaviour<T>();
     }
 
-    private static IEnumerable<InputEvent> Tap(float x, long f) => [InputEvent.Press(f, x, 100), InputEvent.Release(f + 2, x, 100)];
 
     [Fact]
     public void PausingHidesTheFieldAndFreezesTimeAndResumingGivesBackTheScaleInForce()
@@ -33,7 +32,7 @@ public class SmallScreenTests
             screen.SetActive(false);
             castle = s.CreateObject("castle");
             (pause.Pause, pause.Castle) = (screen, castle);
-        }, new ScriptedInput(Tap(100, 10)));
+        }, new ScriptedInput(Script.Click(10, new Vector2(100, 100))));
         game.Time.TimeScale = 0.5f;                 // a slowed moment in force when the player pauses
         game.Run(13);
         Assert.True(screen.ActiveSelf);
@@ -62,7 +61,7 @@ public class SmallScreenTests
             (pause.Pause, pause.Castle, pause.Goblins) = (screen, castle, goblins);
             (resume.Pause, resume.Castle, resume.Goblins, resume.PauseButton) = (screen, castle, goblins, pause);
             screen.SetActive(false);
-        }, new ScriptedInput(Tap(100, 10).Concat(Tap(300, 30))));
+        }, new ScriptedInput(Script.Click(10, new Vector2(100, 100)).Concat(Script.Click(30, new Vector2(300, 100)))));
         game.Run(20);
         Assert.Equal(0f, game.Time.TimeScale);
         Assert.False(goblins.ActiveSelf);
@@ -82,7 +81,7 @@ public class SmallScreenTests
             exit.gg = exit.Object;
             exit.Win = s.CreateObject("win");
             exit.Win.SetActive(false);
-        }, new ScriptedInput(Tap(300, 5)));
+        }, new ScriptedInput(Script.Click(5, new Vector2(300, 100))));
         game.Run(10);
         Assert.True(exit.Win!.ActiveSelf);
         Assert.False(exit.Object.ActiveSelf);

@@ -19,8 +19,6 @@ public class TrainingTests
         return o.AddBehaviour<T>();
     }
 
-    private static IEnumerable<InputEvent> Taps(params long[] frames) =>
-        frames.SelectMany(f => new[] { InputEvent.Press(f, 600, 300), InputEvent.Release(f + 2, 600, 300) });
 
     private static SceneObject Shown(Scene s, string name, bool active)
     {
@@ -45,14 +43,14 @@ public class TrainingTests
             (panel.Explosion, panel.Storm, panel.BlackHole, panel.Gravity) =
                 (Shown(s, "explosion", true), Shown(s, "storm", false), Shown(s, "hole", false), Shown(s, "gravity", false));
             (panel.Aiming, panel.ThisGG) = (Shown(s, "aiming", false), panel.Object);
-        }, new ScriptedInput(Taps(10, 20, 30, 40, 50)), prefs);
+        }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), 10, 20, 30, 40, 50)), prefs);
         var texts = russian ? TrainingTexts.Russian : TrainingTexts.English;
         Assert.Equal(texts[0], panel.Text!.Text);
 
         var seen = new List<(string Text, string Shown)>();
         foreach (var frame in new[] { 15, 25, 35 })
         {
-            while (game.Time.Frame <= frame) game.Tick();
+            game.RunTo(frame);
             var shown = new[] { panel.Explosion!, panel.Storm!, panel.BlackHole!, panel.Gravity! }.Single(o => o.ActiveSelf).Name;
             seen.Add((panel.Text.Text, shown));
         }
@@ -79,7 +77,7 @@ public class TrainingTests
         {
             next = Panel<NextTrainig>(s);
             (next.Next, next.Explosion, next.Magic, next.Back) = (Shown(s, "next", false), Shown(s, "explosion", false), Shown(s, "magic", true), Shown(s, "back", false));
-        }, new ScriptedInput(Taps(10, 30)), prefs);
+        }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), 10, 30)), prefs);
         game.Run(20);
         Assert.Equal(Flags.On, prefs.Get(Keys.StartTraining));
         Assert.Equal(Flags.On, prefs.Get(Keys.CameraSvaip));
@@ -101,7 +99,7 @@ public class TrainingTests
         {
             hint = s.CreateObject("hint").AddBehaviour<BackTraining>();
             hint.Back = Shown(s, "back", true);
-        }, new ScriptedInput(Taps(touchAt)));
+        }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), touchAt)));
         game.Run(60);
         Assert.Equal(hidden, !hint.Back!.ActiveSelf);
     }

@@ -67,21 +67,11 @@ public sealed class SpellScene : IDisposable
     public static Vector2 Px(Vector2 world) => new(640 + world.X * 72, 360 - world.Y * 72);
 
     /// <summary>A press right of the launcher at frame <paramref name="at"/>, aimed at <paramref name="aim"/> and released 5 frames later.</summary>
-    public static IEnumerable<InputEvent> Aim(long at, Vector2 aim)
-    {
-        var p = Px(aim);
-        yield return InputEvent.Press(at, p.X, p.Y);
-        yield return InputEvent.MoveTo(at + 2, p.X, p.Y);
-        yield return InputEvent.Release(at + 5, p.X, p.Y);
-    }
+    public static IEnumerable<InputEvent> Aim(long at, Vector2 aim) => Script.Drag(at, Px(aim), Px(aim), at + 5);
 
     /// <summary>A press anywhere held from <paramref name="at"/> for <paramref name="frames"/> frames.</summary>
-    public static IEnumerable<InputEvent> Hold(long at, int frames, Vector2? where = null)
-    {
-        var p = Px(where ?? new Vector2(6f, 4f));
-        yield return InputEvent.Press(at, p.X, p.Y);
-        yield return InputEvent.Release(at + frames, p.X, p.Y);
-    }
+    public static IEnumerable<InputEvent> Hold(long at, int frames, Vector2? where = null) =>
+        Script.Click(at, Px(where ?? new Vector2(6f, 4f)), frames);
 
     /// <summary>Arms the launcher as a card does: the code and "Useles" "On".</summary>
     public void Ready(int code)
