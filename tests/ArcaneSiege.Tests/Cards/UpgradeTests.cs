@@ -34,9 +34,10 @@ public class UpgradeTests
         public void Dispose() => Game.Dispose();
     }
 
-    private static IPreferenceStore Wallet(int coins, int cristals, int fire = 1, string language = "En")
+    private static IPreferenceStore Wallet(int coins, int cristals, int fire = 1, string language = "En", string sound = "On")
     {
         var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Source, sound);
         prefs.Set(Keys.Coins, coins);
         prefs.Set(Keys.Cristals, cristals);
         prefs.Set(Elements.Fire, fire);
@@ -82,20 +83,24 @@ public class UpgradeTests
         screen.Taps.Settle(after: 0);
         Assert.Equal((3, 0, 0), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
         Assert.False(screen.Parts.NoMoney.ActiveSelf);
+        Assert.Equal((2, 0), (screen.Game.TimesPlayed(screen.Parts.Upgrade.Improve!.Clip), screen.Game.TimesPlayed(screen.Parts.Upgrade.NoMoneySound!.Clip)));
         Assert.Equal(2, screen.Parts.Marks[5].Count(m => m.Object.Require<UiImage>().Sprite == "upgrades/mark_standart"));
     }
 
     [Theory]
-    [InlineData(9999, 20)]
-    [InlineData(10000, 19)]
-    public void APurchaseShortByOneIsRefusedWithTheNotice(int coins, int cristals)
+    [InlineData(9999, 20, "On")]
+    [InlineData(10000, 19, "On")]
+    [InlineData(9999, 20, "Off")]     // the notice opens in silence
+    public void APurchaseShortByOneIsRefusedWithTheNotice(int coins, int cristals, string sound)
     {
-        var prefs = Wallet(coins, cristals);
+        var prefs = Wallet(coins, cristals, sound: sound);
         using var screen = new Screen(prefs);
         screen.TapUpgrade();
         screen.Taps.Settle();
         Assert.Equal((1, coins, cristals), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
         Assert.True(screen.Parts.NoMoney.ActiveSelf);
+        Assert.Equal(sound == "On" ? 1 : 0, screen.Game.TimesPlayed(screen.Parts.Upgrade.NoMoneySound!.Clip));
+        Assert.Equal(0, screen.Game.TimesPlayed(screen.Parts.Upgrade.Improve!.Clip));
         screen.Taps.Tap(screen.Parts.CloseNoMoney.Object.Require<UiImage>());
         screen.Taps.Settle();
         Assert.False(screen.Parts.NoMoney.ActiveSelf);
