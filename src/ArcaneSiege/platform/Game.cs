@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
@@ -23,6 +24,9 @@ public sealed class GameOptions
 
     /// <summary>Makes each scene's physics world; null runs without physics.</summary>
     public Func<Scene, IPhysicsSimulation>? Physics { get; init; }
+
+    /// <summary>What the settings file says (store page, links, adverts); the defaults unless given.</summary>
+    public GameSettings Settings { get; init; } = GameSettings.Defaults;
 }
 
 /// <summary>
@@ -56,6 +60,7 @@ public sealed class Game : IDisposable
         Scenes = options.Scenes;
         inputSource = options.Input;
         DevMode = options.DevMode;
+        Settings = options.Settings;
         LocalClock = options.LocalClock;
         Random = new GameRandom(options.Seed);
         Runner = new BehaviourRunner(Time);
@@ -70,6 +75,7 @@ public sealed class Game : IDisposable
     public SceneDirectory Scenes { get; }
     public Services Services { get; } = new();
     public bool DevMode { get; }
+    public GameSettings Settings { get; }
     public LocalClock LocalClock { get; }
     public Scene Scene { get; private set; }
     public bool QuitRequested { get; private set; }

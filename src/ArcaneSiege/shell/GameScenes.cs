@@ -6,8 +6,6 @@ namespace ArcaneSiege.Shell;
 /// <summary>Every scene the game can start in or load, by name; names from <see cref="SceneNames"/>.</summary>
 public static class GameScenes
 {
-    private static readonly MenuLinks Links = new("https://play.google.com/store/apps/details", "org.arcanesiege.game", "https://arcanesiege.org/");
-
     public static SceneDirectory Create()
     {
         var scenes = new SceneDirectory()
@@ -16,7 +14,7 @@ public static class GameScenes
             .Register(SceneNames.BattleTest, BattleTestScene.BuildInParts)
             .Register(SceneNames.Training, TrainingScene.Build)
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
-            .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, Links))
+            .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, MenuLinks.Of(scene.Game.Settings)))
             .Register(SceneNames.Map, scene => MapScene.Build(scene, LevelScenes.Directory))
             .Register(SceneNames.Wheel, scene => WheelScreen.Build(scene));
         LevelScenes.Register(scenes);

@@ -47,6 +47,7 @@ public static class GameLauncher
             var sprites = SpriteLibrary.Load(Path.Combine(AssetsDirectory, "sprites"), error);
             var sounds = SoundLibrary.Load(Path.Combine(AssetsDirectory, "sounds"), error);
             var effects = new EffectLibrary(error);
+            var settings = GameSettings.Load(Path.Combine(AssetsDirectory, GameSettings.FileName), error);
             Game NewGame(IInputSource input, AudioDevice audio, GameFont font, ITextureWarmer? textures)
             {
                 var game = new Game(new GameOptions
@@ -57,6 +58,7 @@ public static class GameLauncher
                     DevMode = options.Dev,
                     Input = options.Input ?? input,
                     Physics = PhysicsWorld.Create,
+                    Settings = settings,
                 });
                 game.Services.Set(sprites);
                 game.Services.Set(audio);
