@@ -43,13 +43,20 @@ public sealed class GameFont
     }
 
     /// <summary>
-    /// Asks fontconfig for <see cref="Family"/> and keeps the answer only if it covers Latin and
-    /// Cyrillic (fontconfig answers with any font when the family is missing). Null when none fits;
-    /// that is said once on <paramref name="diagnostics"/>.
+    /// The font a release build carries beside the executable (Windows has no fontconfig, and not
+    /// every Linux desktop has the family); a build run from the source tree has none.
+    /// </summary>
+    public static string BundledFile => Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans-Bold.ttf");
+
+    /// <summary>
+    /// Takes <see cref="BundledFile"/> when it is there, otherwise asks fontconfig for
+    /// <see cref="Family"/>, and keeps the file only if it covers Latin and Cyrillic (fontconfig
+    /// answers with any font when the family is missing). Null when none fits; that is said once on
+    /// <paramref name="diagnostics"/>.
     /// </summary>
     public static string? Locate(TextWriter diagnostics)
     {
-        var file = AskFontconfig();
+        var file = File.Exists(BundledFile) ? BundledFile : AskFontconfig();
         if (file is not null && File.Exists(file))
         {
             try
