@@ -14,9 +14,9 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class MenuLook
 {
-    public static readonly Rgba Parchment = Rgba.Hex("#f3e2b8");
-    public static readonly Rgba Ink = Rgba.Hex("#2b1d14");
-    public static readonly Rgba Gold = Rgba.Hex("#f2c14e");
+    public static readonly Rgba Parchment = Palette.Parchment;
+    public static readonly Rgba Ink = Palette.Ink;
+    public static readonly Rgba Gold = Palette.Gold;
 
     /// <summary>A label showing the word of <paramref name="key"/> in the language in force, now and after a switch.</summary>
     public static UiText Word(SceneObject parent, string key, Vector2 at, float size, Vector2 box, Rgba? colour = null)
@@ -25,8 +25,7 @@ public static class MenuLook
         o.Transform.LocalPosition = new Vector3(at, 0f);
         var text = o.AddBehaviour<UiText>();
         (text.FontSize, text.Size, text.Color) = (size, box, colour ?? Rgba.White);
-        var label = o.AddBehaviour<UiWordLabel>();
-        (label.Key, label.Words) = (key, Words.Lookup);
+        Labels.Bind(text, key);
         return text;
     }
 
