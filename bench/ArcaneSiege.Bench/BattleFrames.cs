@@ -16,14 +16,18 @@ namespace ArcaneSiege.Bench;
 /// </summary>
 public static class BattleFrames
 {
+    /// <summary>Plays between the reported first play and the reported warm one, so the JIT has finished its tiers.</summary>
+    public const int WarmUpPlays = 4;
+
     public static void Run(string sceneName, string script)
     {
-        // A first play lets the JIT finish its tiers, so the second one measures the game, not the compiler.
-        Play(sceneName, script, report: false);
-        Play(sceneName, script, report: true);
+        // The first play, as a player meets it: partly the JIT compiling the game.
+        Play(sceneName, script, "first play");
+        for (int i = 0; i < WarmUpPlays; i++) Play(sceneName, script, null);
+        Play(sceneName, script, $"warm play (after {WarmUpPlays + 1} plays)");
     }
 
-    private static void Play(string sceneName, string script, bool report)
+    private static void Play(string sceneName, string script, string? report)
     {
         var scenes = GameScenes.Create();
         var input = ScriptedInput.Parse(File.ReadAllText(script), script);
@@ -47,10 +51,10 @@ public static class BattleFrames
             library[f] = (world.LibraryStepTicks - stepBefore) * 1000.0 / Stopwatch.Frequency;
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        if (!report) return;
+        if (report is null) return;
         var sorted = ticks.Order().ToArray();
         var allocating = bytes.Count(b => b > 0);
-        Console.WriteLine($"{sceneName}: {frames} frames from {Path.GetFileName(script)}");
+        Console.WriteLine($"{sceneName}, {report}: {frames} frames from {Path.GetFileName(script)}");
         Console.WriteLine($"  per frame: median {sorted[frames / 2]:F3} ms, p99 {sorted[(int)(frames * 0.99)]:F3} ms, worst {sorted[^1]:F3} ms");
         double all = ticks.Sum(), bare = library.Sum();
         Console.WriteLine($"  the library's own world step: {bare / frames:F4} ms per frame on average; the game's logic and this layer on top: {(all - bare) / frames:F4} ms ({100 * (all - bare) / bare:F0} % of the bare step)");

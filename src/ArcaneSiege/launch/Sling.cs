@@ -41,6 +41,8 @@ public static class Sling
         (renderer.Sprite, renderer.SortingLayer, renderer.Order) = ("magic/sphere_boulder", SortingLayer.World, 8);
         var body = sphere.AddBehaviour<RigidBody>();
         (body.Kind, body.IsBullet) = (BodyKind.Kinematic, true);
+        // A thrown stone rolls to a stop and sleeps instead of rolling on for the rest of the battle.
+        body.AngularDamping = 3f;
         sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
         var sling = sphere.AddBehaviour<push>();
         sphere.AddBehaviour<SlingSeat>();

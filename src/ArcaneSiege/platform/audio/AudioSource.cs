@@ -7,7 +7,9 @@ namespace ArcaneSiege.Platform.Audio;
 /// time-scale pause does not hold sounds): <see cref="IsPlaying"/> turns false once the clip's
 /// length has passed, unless it loops, and a pause holds it where it is. This holds with or without
 /// a sound card. Disabling or destroying the source stops it. An unknown clip is logged as played
-/// and ends at once.
+/// and ends at once. <see cref="Volume"/> is taken when the clip starts.
+/// <para>A source costs nothing per frame: its playback time is worked out from the moment it
+/// started whenever it is asked for, so a level's many silent sources are never ticked.</para>
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -17,19 +19,28 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnStart;
 
     [RuntimeState] private PlayState state;
-    [RuntimeState] private float position;
+    [RuntimeState] private double startedAt;
+    [RuntimeState] private float heldAt;
     [RuntimeState] private float length;
     [RuntimeState] private IVoice? voice;
     [RuntimeState] private string? voiceClip;
-    [RuntimeState] private float voiceVolume;
 
     private enum PlayState { Stopped, Playing, Paused }
 
-    public bool IsPlaying => state == PlayState.Playing;
+    public bool IsPlaying => state == PlayState.Playing && (Loops || Elapsed < length);
     public bool IsPaused => state == PlayState.Paused;
 
     /// <summary>Seconds played of the current pass through the clip.</summary>
-    public float PlaybackTime => position;
+    public float PlaybackTime => state switch
+    {
+        PlayState.Paused => heldAt,
+        PlayState.Playing when Loops => (float)(Elapsed % length),
+        PlayState.Playing when Elapsed < length => (float)Elapsed,
+        _ => 0f,
+    };
+
+    private bool Loops => Loop && length > 0f;
+    private double Elapsed => Time.UnscaledNow - startedAt;
 
     /// <summary>Plays the clip from the start (again, if it was playing).</summary>
     public void Play()
@@ -37,7 +48,7 @@ public sealed class AudioSource : Behaviour
         var device = Game.Services.Find<AudioDevice>();
         device?.Record(Clip, Time.Frame);
         var info = device?.Library.Find(Clip);
-        position = 0f;
+        startedAt = Time.UnscaledNow;
         length = info?.DurationSeconds ?? 0f;
         state = PlayState.Playing;
         if (info is null || device is null) return;
@@ -48,7 +59,7 @@ public sealed class AudioSource : Behaviour
             voiceClip = Clip;
         }
         if (voice is null) return;
-        voice.Volume = voiceVolume = Volume;
+        voice.Volume = Volume;
         voice.Play(Loop);
     }
 
@@ -56,13 +67,13 @@ public sealed class AudioSource : Behaviour
     {
         if (state == PlayState.Stopped) return;
         state = PlayState.Stopped;
-        position = 0f;
         voice?.Stop();
     }
 
     public void Pause()
     {
-        if (state != PlayState.Playing) return;
+        if (!IsPlaying) return;
+        heldAt = PlaybackTime;
         state = PlayState.Paused;
         voice?.Pause();
     }
@@ -71,6 +82,7 @@ public sealed class AudioSource : Behaviour
     public void UnPause()
     {
         if (state != PlayState.Paused) return;
+        startedAt = Time.UnscaledNow - heldAt;
         state = PlayState.Playing;
         voice?.Resume();
     }
@@ -78,21 +90,6 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnStarted()
     {
         if (PlayOnStart) Play();
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (state != PlayState.Playing) return;
-        if (voice is not null && voiceVolume != Volume) voice.Volume = voiceVolume = Volume;
-        position += Time.UnscaledDeltaTime;
-        if (position < length) return;
-        if (Loop && length > 0f)
-        {
-            position -= length;
-            return;
-        }
-        state = PlayState.Stopped;
-        position = 0f;
     }
 
     protected internal override void OnDisabled() => Stop();
