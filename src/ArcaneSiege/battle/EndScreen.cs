@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
@@ -23,6 +24,7 @@ public static class EndScreen
     {
         // A lighter red than the buttons', so the title reads on the dark wood.
         var screen = Build(scene, "Lose Screen", "screen.defeat", Rgba.Hex("#ff8a70"), "screen.retry");
+        WalletBar.Build(scene, WalletAt, screen.Holder);
         var label = Labels.Text(scene, "Score", "", 38f, new Vector2(0f, -5f), 600f, screen.Panel.Object);
         var score = screen.Panel.Object.AddBehaviour<FinalScore>();
         (score.Label, score.Format) = (label, Words.For(scene.Game.Prefs)["screen.score"]);
@@ -33,8 +35,16 @@ public static class EndScreen
 
     public static Parts Pause(Scene scene) => Build(scene, "Pause Screen", "screen.pause", Palette.Parchment, "screen.resume");
 
-    /// <summary>A level's win screen on the same landscape; the holder stands in for the screen's root.</summary>
-    public static SceneObject Win(Scene scene, WinScreen.Parts win) => Backdropped(scene, win.Root);
+    /// <summary>A level's win screen on the same landscape, with the wallet the won coins go into; the holder stands in for the screen's root.</summary>
+    public static SceneObject Win(Scene scene, WinScreen.Parts win)
+    {
+        var holder = Backdropped(scene, win.Root);
+        WalletBar.Build(scene, WalletAt, holder);
+        return holder;
+    }
+
+    /// <summary>Where the result screens show the coin and crystal badges.</summary>
+    public static readonly Vector2 WalletAt = new(130f, 44f);
 
     private static Parts Build(Scene scene, string name, string titleKey, Rgba titleColour, string buttonKey)
     {

@@ -1,72 +1,67 @@
 using System.Globalization;
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
-using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
 
 /// <summary>
-/// Makes the daily reward panel for a menu: a wood panel with its title, the reward button
-/// (<see cref="RewardDaily"/>, a day's wait) and a row of seven day markers (<see cref="ThisDays"/>),
-/// placed at <paramref name="at"/> from <paramref name="anchor"/>.
+/// Makes the daily reward panel for a menu, over a shade that keeps presses from the menu behind:
+/// a wood panel with its title, a row of seven day markers (<see cref="ThisDays"/>), the reward
+/// button (<see cref="RewardDaily"/>, a day's wait; greyed while it waits) and a close button.
+/// It starts shown; a menu that opens it from a button hides <see cref="Parts.Root"/> first.
 /// </summary>
 public static class DailyRewardPanel
 {
     public const int Days = 7;
 
-    public sealed record Parts(SceneObject Root, RewardDaily Reward, UiButton Button, ThisDays[] Markers);
+    public sealed record Parts(SceneObject Root, RewardDaily Reward, UiButton Button, ThisDays[] Markers, UiButton Close);
 
-    public static Parts Build(Scene scene, Vector2 anchor, Vector2 at)
+    public static Parts Build(Scene scene)
     {
-        var words = Words.For(scene.Game.Prefs);
         var root = scene.CreateObject("Daily Reward");
-        root.Transform.LocalPosition = new Vector3(at, 0f);
-        var panel = root.AddBehaviour<UiImage>();
-        (panel.Sprite, panel.Anchor, panel.Size) = ("ui/panel_wood", anchor, new Vector2(560f, 250f));
-        Text(root, "Title", new Vector2(0f, -85f), 34f, words["daily.title"], 500f);
+        var shade = root.AddBehaviour<UiImage>();
+        (shade.Anchor, shade.Size, shade.Color) = (new Vector2(0.5f, 0.5f), new Vector2(Screen.Width, Screen.Height), new Rgba(0, 0, 0, 150));
+        var panel = Panels.Build(scene, "Panel", PanelKind.Wood, new Vector2(640f, 380f), parent: root);
+        Panels.Title(panel, "daily.title", -135f);
 
         var markers = new ThisDays[Days];
         for (int i = 0; i < Days; i++)
         {
-            var o = root.CreateChild($"Day {i + 1}");
-            o.Transform.LocalPosition = new Vector3(-222f + 74f * i, -15f, 0f);
+            var o = scene.CreateObject($"Day {i + 1}", panel.Object);
+            o.Transform.LocalPosition = new Vector3(-240f + 80f * i, -35f, 0f);
             var marker = o.AddBehaviour<ThisDays>();
             marker.WhatDay = i + 1;
             marker.Get = Picture(o, "Waiting", "daily/day_waiting");
             marker.NoGet = Picture(o, "Collected", "daily/day_collected");
             marker.NoGet.SetActive(false);
-            Text(o, "Number", new Vector2(0f, 2f), 22f, (i + 1).ToString(CultureInfo.InvariantCulture), 60f);
+            Labels.Text(scene, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 24f, new Vector2(0f, 1f), 60f, o);
+            Labels.Word(scene, "Day", "daily.day", 18f, new Vector2(0f, 44f), 76f, o);
             markers[i] = marker;
         }
-        Text(root, "Days", new Vector2(0f, 30f), 20f, words["daily.day"] + " 1–" + Days.ToString(CultureInfo.InvariantCulture), 300f);
 
-        var button = root.CreateChild("Reward Button");
-        button.Transform.LocalPosition = new Vector3(0f, 82f, 0f);
-        var face = button.AddBehaviour<UiImage>();
-        (face.Sprite, face.Size) = ("ui/button_green", new Vector2(320f, 70f));
-        Text(button, "Label", new Vector2(-20f, 0f), 28f, words["daily.claim"], 260f);
-        var spinIcon = Picture(button, "Spin Icon", "wheel/spin_token");
-        spinIcon.Transform.LocalPosition = new Vector3(130f, 0f, 0f);
-        var ui = button.AddBehaviour<UiButton>();
-        var reward = button.AddBehaviour<RewardDaily>();
-        return new Parts(root, reward, ui, markers);
+        var claim = Buttons.Green(scene, "Reward Button", "daily.claim", new Vector2(380f, 84f), panel.Object, fontSize: 28f);
+        claim.Object.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
+        claim.Caption.Transform.LocalPosition = new Vector3(-28f, -3f, 0f);
+        claim.Caption.Size = new Vector2(300f, 40f);
+        var icon = Picture(claim.Object, "Spin Icon", "wheel/spin_token");
+        icon.Transform.LocalPosition = new Vector3(150f, -3f, 0f);
+        var reward = claim.Object.AddBehaviour<RewardDaily>();
+
+        var close = Buttons.Red(scene, "Close", "", new Vector2(70f, 70f), panel.Object, fontSize: 40f);
+        close.Object.Transform.LocalPosition = new Vector3(300f, -170f, 0f);
+        close.Caption.Text = "×";
+        close.Button.Clicked += () => root.SetActive(false);
+        return new Parts(root, reward, claim.Button, markers, close.Button);
     }
 
     private static SceneObject Picture(SceneObject parent, string name, string sprite)
     {
         var o = parent.CreateChild(name);
         var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size, image.CatchesPresses) = (sprite, new Vector2(56f, 56f), false);
+        (image.Sprite, image.Size, image.CatchesPresses) = (sprite, new Vector2(60f, 60f), false);
         return o;
-    }
-
-    private static void Text(SceneObject parent, string name, Vector2 at, float size, string text, float width)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var label = o.AddBehaviour<UiText>();
-        (label.FontSize, label.Size, label.Text) = (size, new Vector2(width, size * 1.4f), text);
     }
 }

@@ -51,10 +51,8 @@ public static class WheelScreen
         var title = Label(ui, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 50f), 48f, "wheel.title", prefs);
         title.Size = new Vector2(700f, 70f);
 
-        var coins = ui.AddBehaviour<Coin>();
-        coins.Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(115f, 45f), ui).Amount;
-        var cristals = ui.AddBehaviour<Cristal>();
-        cristals.Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(315f, 45f), ui).Amount;
+        var wallet = WalletBar.Build(scene, new Vector2(130f, 44f), ui);
+        var (coins, cristals) = (wallet.Coins, wallet.Cristals);
 
         var back = Button(ui, "Back", "ui/button_red", new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(180f, 66f));
         Label(back.Object, "Label", new Vector2(0f, 0f), Vector2.Zero, 30f, "wheel.back", prefs);

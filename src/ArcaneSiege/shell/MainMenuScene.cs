@@ -35,7 +35,7 @@ public static class MainMenuScene
 
     public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,
         SoonNotice Soon, UiButton Settings, SettingsPanel.Parts SettingsPanel, MenuTour.Parts Tour, RatingRequest.Parts Rating,
-        IReadOnlyList<TolvarMainMenu> Heroes, ContinuousMusic Music);
+        IReadOnlyList<TolvarMainMenu> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward);
 
     public static Parts Build(Scene scene, MenuLinks links) => Build(scene, links, Screens);
 
@@ -71,6 +71,11 @@ public static class MainMenuScene
             buttons[s.Name] = open;
         }
 
+        var wallet = WalletBar.Build(scene, new Vector2(130f, 44f), menu);
+        var daily = DailyRewardPanel.Build(scene);
+        daily.Root.SetActive(false);
+        if (buttons.TryGetValue("daily-reward", out var dailyButton)) dailyButton.Open = () => daily.Root.SetActive(true);
+
         var settings = SettingsPanel.Build(scene, links);
         var gear = Gated(MenuLook.Button(menu, "Settings", "ui/gear", null, new Vector2(1200f, 70f), new Vector2(84f, 84f)));
         gear.Clicked += () => settings.Root.SetActive(true);
@@ -78,7 +83,7 @@ public static class MainMenuScene
         var tour = MenuTour.Build(scene, new Vector2(760f, 232f));
         var rating = RatingRequest.Build(scene, menu, links);
         IntroScene.Brighten(scene);
-        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music);
+        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
     }
 
     /// <summary>A button that stays inert until the first-run tour is done.</summary>

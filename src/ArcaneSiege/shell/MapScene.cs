@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Progression;
@@ -21,6 +22,7 @@ public static class MapScene
         camera.AddBehaviour<Camera>();
 
         var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
+        WalletBar.Build(scene, new Vector2(130f, 44f));
         parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
         IntroScene.Brighten(scene);
         return parts;

@@ -21,7 +21,7 @@ public class DailyRewardTests
         {
             (Prefs, Clock) = (prefs, clock);
             DailyRewardPanel.Parts? parts = null;
-            var scenes = new SceneDirectory().Register("menu", scene => parts = DailyRewardPanel.Build(scene, new Vector2(0.5f, 0.5f), Vector2.Zero));
+            var scenes = new SceneDirectory().Register("menu", scene => parts = DailyRewardPanel.Build(scene));
             Game = TestGame.Start(scenes, "menu", Pointer, prefs, clock: clock);
             Pointer.Attach(Game);
             Parts = parts!;
