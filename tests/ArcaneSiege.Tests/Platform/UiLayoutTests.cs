@@ -115,6 +115,13 @@ public class UiLayoutTests
             late.Size = new Vector2(40f, 40f);
             game.Tick();
             Assert.Equal(720f, late.Rect.X);
+
+            // Filled while hidden and shown again between frames: right before anything is drawn.
+            layout.Object.SetActive(false);
+            children[1].Object.SetActive(false);
+            layout.Object.SetActive(true);
+            Assert.Equal(360f, children[2].Rect.X);
+            Assert.Equal(490f, late.Rect.X);
         }
     }
 

@@ -30,8 +30,8 @@ public readonly record struct UiPadding(float Left, float Top, float Right, floa
 /// scroll view's content.
 /// <para>Positions are in the box's own local space, so they move with the box and stay right at
 /// any window size (the window only letterboxes the reference screen). The layout is worked out
-/// when it starts and then, in its frame hook or when someone calls <see cref="Refresh"/>, only
-/// after its settings, its box or its children changed.</para>
+/// when it starts, when it is enabled again, and then in its frame hook or when someone calls
+/// <see cref="Refresh"/>, each time only if its settings, its box or its children changed since.</para>
 /// </summary>
 public sealed class UiLayout : Behaviour
 {
@@ -68,6 +68,13 @@ public sealed class UiLayout : Behaviour
     }
 
     protected internal override void OnStarted() => Refresh();
+
+    // A layout shown again in the middle of a frame is right by that frame's drawing. (Made live
+    // before its box, it waits for its start.)
+    protected internal override void OnEnabled()
+    {
+        if (Started && Object.Get<UiElement>() is not null) Refresh();
+    }
 
     protected internal override void OnFrame() => Refresh();
 
