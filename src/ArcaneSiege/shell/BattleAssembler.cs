@@ -58,6 +58,7 @@ public static class BattleAssembler
     public static IEnumerable<float> BuildInParts(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots, Action<Parts>? built = null)
     {
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
+        BattleMusic(scene);
         var first = level.Stages[0];
         var background = Background(scene);
         Ground(scene);
@@ -218,12 +219,14 @@ public static class BattleAssembler
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
+        BattleExits.Row(win.Root, 165f, 190f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
         var winScreen = EndScreen.Win(scene, win);
         stages.WinBack = winScreen;
 
         var defeat = EndScreen.Defeat(scene);
         var lose = defeat.Screen;
-        lose.Button.Button.Clicked += () => scene.Game.LoadScene(scene.Name);
+        lose.Button.Button.Clicked += () => BattleExits.Leave(scene, scene.Name);
+        BattleExits.Row(lose.Panel.Object, 90f, 260f, lose.Button.Button, BattleExits.ToMap(scene, lose.Panel.Object));
         var loseSound = lose.Holder.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
         (stages.LoseBack, stages.LoseSource) = (lose.Holder, loseSound);
@@ -240,6 +243,7 @@ public static class BattleAssembler
         pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
         var pause = pauseButton.AddBehaviour<Pouse>();
         (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
+        BattleExits.Row(pauseScreen.Panel.Object, 90f, 220f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
         var resume = pauseScreen.Button.Object.AddBehaviour<Play>();
         (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();
@@ -249,10 +253,20 @@ public static class BattleAssembler
         return (win, defeat, final, pauseScreen);
     }
 
+    /// <summary>The battle's own loop, which follows the sound switch while the battle runs.</summary>
+    private static void BattleMusic(Scene scene)
+    {
+        var o = scene.CreateObject("Battle Music");
+        var source = o.AddBehaviour<AudioSource>();
+        (source.Clip, source.Loop, source.Volume) = ("music_battle", true, 0.45f);
+        o.AddBehaviour<MusicBackGraundOnOff>().Sound = source;
+    }
+
     private static void NextLevel(Scene scene, int number)
     {
+        // After the last level the way goes on to the map.
         var next = SceneNames.Level(number + 1);
-        scene.Game.LoadScene(scene.Game.Scenes.Contains(next) ? next : scene.Name);
+        BattleExits.Leave(scene, scene.Game.Scenes.Contains(next) ? next : BattleExits.Map(scene));
     }
 
     private static SpriteRenderer Sprite(Scene scene, string name, string sprite, Vector2 at, SortingLayer layer, SceneObject? parent = null)
