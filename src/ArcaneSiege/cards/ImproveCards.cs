@@ -35,6 +35,7 @@ public sealed class ImproveCards : Behaviour
     public string Source = "";
 
     private IReadOnlyDictionary<string, string> words = Words.English;
+    [RuntimeState] private (string Element, int Level, string Mode) shown;
 
     protected internal override void OnCreated()
     {
@@ -62,6 +63,10 @@ public sealed class ImproveCards : Behaviour
         WhatElement = Prefs.Get(Keys.Element);
         if (Elements.Named(WhatElement) is not { } level) return;
         Number = Prefs.Get(level);
+        // The labels only change with the element, its level or the description mode; a pass that
+        // finds all three as last shown has nothing to write (and makes no new strings).
+        if ((WhatElement, Number, TestDes) == shown) return;
+        shown = (WhatElement, Number, TestDes);
         if (UpgradePrices.Next(WhatElement, Number) is { } price)
         {
             (CashCoins, CashRubins) = (price.Coins, price.Cristals);

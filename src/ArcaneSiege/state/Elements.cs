@@ -18,8 +18,9 @@ public static class Elements
     /// <summary>The element key of that name, if it is one of the six.</summary>
     public static Key<int>? Named(string name)
     {
-        foreach (var key in ByCardIndex)
-            if (key.Name == name) return key;
+        // Indexed, since the upgrade screen asks every refresh and an enumerator would be garbage.
+        for (int i = 0; i < ByCardIndex.Count; i++)
+            if (ByCardIndex[i].Name == name) return ByCardIndex[i];
         return null;
     }
 }
