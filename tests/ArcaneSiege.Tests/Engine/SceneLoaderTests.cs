@@ -35,7 +35,9 @@ public class SceneLoaderTests
     private sealed class RecordingWarmer : ITextureWarmer
     {
         public readonly List<(string Name, long Frame)> Warmed = new();
+        public readonly List<(string[] Names, long Frame)> Prepared = new();
         public Game Game = null!;
+        public void Prepare(IReadOnlyList<string> spriteNames) => Prepared.Add((spriteNames.ToArray(), Game.Time.Frame));
         public void Warm(string spriteName) => Warmed.Add((spriteName, Game.Time.Frame));
     }
 
@@ -142,7 +144,10 @@ public class SceneLoaderTests
         long swapFrame = game.Time.Frame - 1;
 
         Assert.Equal(LitSprites.Order(), warmer.Warmed.Select(w => w.Name).Order());
-        // Built in frame 0, sprites found in 1, warmed in 2 and 3, swapped in 4.
+        // Built in frame 0, sprites found (and the warmer told of them) in 1, warmed in 2 and 3, swapped in 4.
+        var prepared = Assert.Single(warmer.Prepared);
+        Assert.Equal(LitSprites.Order(), prepared.Names.Order());
+        Assert.Equal(1, prepared.Frame);
         Assert.Equal([2L, 2, 2, 2, 3, 3, 3], warmer.Warmed.Select(w => w.Frame));
         Assert.Equal(4, swapFrame);
         Assert.Equal([0.5f, 0.5f, 0.5f + 0.5f * 4 / 7, 1f, 1f], progress, (a, b) => MathF.Abs(a - b) < 1e-6f);

@@ -7,6 +7,12 @@ namespace ArcaneSiege.Platform.Rendering;
 /// </summary>
 public interface ITextureWarmer
 {
+    /// <summary>
+    /// Says which sprites are about to be warmed, so their pictures can be decoded off the game
+    /// thread meanwhile; names that are no picture sprites are skipped.
+    /// </summary>
+    void Prepare(IReadOnlyList<string> spriteNames);
+
     /// <summary>Makes the texture of <paramref name="spriteName"/> ready; a name that is no picture sprite is skipped.</summary>
     void Warm(string spriteName);
 }

@@ -64,11 +64,22 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         font.Refresh();
     }
 
+    public void Prepare(IReadOnlyList<string> spriteNames)
+    {
+        var pictures = new List<SpriteInfo>();
+        foreach (var name in spriteNames)
+            if (Picture(name) is { } info) pictures.Add(info);
+        textures.Prepare(pictures);
+    }
+
     /// <summary>Loads a picture sprite's texture now, as its first drawing would.</summary>
     public void Warm(string spriteName)
     {
-        if (sprites.Contains(spriteName) && sprites.Find(spriteName) is { Shape: SpriteShape.Picture } info) textures.TryGet(info, out _);
+        if (Picture(spriteName) is { } info) textures.TryGet(info, out _);
     }
+
+    private SpriteInfo? Picture(string name) =>
+        sprites.Contains(name) && sprites.Find(name) is { Shape: SpriteShape.Picture } info ? info : null;
 
     /// <summary>Shows the last rendered frame in the window, scaled to fit with bars.</summary>
     public void Present(Letterbox box)

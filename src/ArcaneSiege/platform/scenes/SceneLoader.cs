@@ -12,8 +12,9 @@ namespace ArcaneSiege.Platform.Scenes;
 /// warmed and it replaces the current one.</item>
 /// <item><see cref="LoadInBackground"/>: the current scene plays on while the new one is built, one
 /// part per frame (its objects exist but get no hooks); in the next frame the sprites it uses are
-/// found; then their textures are warmed, <see cref="WarmsPerFrame"/> a frame; then, at the end of
-/// the next frame, it replaces the current one.</item>
+/// found and the warmer is told of them (it may decode their pictures meanwhile, off the game
+/// thread); then their textures are warmed, <see cref="WarmsPerFrame"/> a frame; then, at the end
+/// of the next frame, it replaces the current one.</item>
 /// </list>
 /// Replacing: every root of the old scene but the survivors is destroyed (disabled hooks, then
 /// destroyed hooks) and its physics world disposed; the survivors move into the new scene ahead of
@@ -80,6 +81,7 @@ internal sealed class SceneLoader
                 break;
             case LoadStep.FindSprites:
                 p.Sprites = SpritesOf(p.Scene!);
+                game.Services.Find<ITextureWarmer>()?.Prepare(p.Sprites);
                 break;
             case LoadStep.WarmTextures:
                 Warm(p, WarmsPerFrame);
