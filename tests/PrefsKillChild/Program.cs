@@ -1,10 +1,16 @@
 using ArcaneSiege.Platform.Prefs;
 
-// Usage: PrefsKillChild <save directory>
+// Usage: PrefsKillChild <save directory> [purchases]
+// With "purchases", buys wheel spins on the wheel screen instead (see WheelPurchases).
 // Every frame writes a consistent set of keys derived from "Counter", so a reader can tell a torn
 // batch from a whole one. Prints "handed N" after each EndFrame and "flushed N" once frame N is on disk.
 // Frames run flat out, so the writer is nearly always inside a transaction when the kill lands; the
 // flush every 20 frames keeps its queue short.
+if (args.Length > 1 && args[1] == "purchases")
+{
+    WheelPurchases.Run(args[0]);
+    return;
+}
 using var prefs = PreferenceStore.Open(args[0], Console.Error);
 var frame = prefs.Get(new Key<int>("Counter"));
 while (true)

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Xunit.Abstractions;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Progression;
+using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Prefs;
 
@@ -41,6 +43,34 @@ public class KillTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_spin_purchase_killed_at_any_moment_keeps_both_of_its_writes_or_neither()
+    {
+        using var directory = new TempDirectory();
+        var random = new Random();
+        var previous = 0;
+
+        for (var round = 1; round <= Rounds; round++)
+        {
+            var child = ChildRun.Start(directory.Path, "purchases");
+            child.WaitForFlushedFrame(TimeSpan.FromSeconds(30));
+            Thread.Sleep(random.Next(20, 300));
+            var (handed, flushed) = child.Kill();
+
+            var diagnostics = new StringWriter();
+            using var prefs = PreferenceStore.Open(directory.Path, diagnostics);
+            int spins = prefs.Get(Keys.Spins), cristals = prefs.Get(Keys.Cristals);
+            output.WriteLine($"round {round}: bought {handed} (flushed {flushed}) in this run; reopened with {spins} spins and {cristals} crystals");
+
+            Assert.Empty(diagnostics.ToString());
+            Assert.Empty(child.Errors);
+            // Each purchase moved 15 crystals into one spin: a torn one would break the sum.
+            Assert.Equal(150_000_000, cristals + BuySpins.Price * spins);
+            Assert.InRange(spins, previous + flushed, previous + handed + 1);
+            previous = spins;
+        }
+    }
+
     /// <summary>One run of the child process, following its progress on stdout.</summary>
     private sealed class ChildRun
     {
@@ -71,7 +101,7 @@ public class KillTests(ITestOutputHelper output)
             }
         }
 
-        public static ChildRun Start(string saveDirectory)
+        public static ChildRun Start(string saveDirectory, string? mode = null)
         {
             var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
@@ -81,6 +111,7 @@ public class KillTests(ITestOutputHelper output)
             };
             start.ArgumentList.Add(ChildAssembly());
             start.ArgumentList.Add(saveDirectory);
+            if (mode is not null) start.ArgumentList.Add(mode);
             var run = new ChildRun(new Process { StartInfo = start });
             run.process.Start();
             run.process.BeginOutputReadLine();
