@@ -107,6 +107,8 @@ public static class InventoryScreen
         tour.SetParent(root);
         tour.AddBehaviour<StartTrainingInventory>();
         cardHint.SetActive(false);
+        // A new player's collection holds only locked cards: the tour waits for a visit with a card to take.
+        if (!AnyCardToTake(scene.Game.Prefs, slots)) tour.SetActive(false);
         return new Parts(root, windows, cards, locks, blick, tour, slotHint, cardHint, back);
     }
 
@@ -116,6 +118,13 @@ public static class InventoryScreen
         .State(new AnimatorState("Dim") { Loop = false, Pose = Pose.Identity with { Alpha = 0.35f }, PoseDuration = 0.45f })
         .Transition(new AnimatorTransition("Bright", "Dim", null, AfterFinished: true))
         .Transition(new AnimatorTransition("Dim", "Bright", null, AfterFinished: true));
+
+    /// <summary>Whether some open card sits in no slot, counting a slot's starting card while its key is absent.</summary>
+    private static bool AnyCardToTake(IPreferenceStore prefs, IReadOnlyList<(string Key, string Card)> slots)
+    {
+        var slotted = slots.Select(s => prefs.HasKey(new Key<string>(s.Key)) ? prefs.Get(new Key<string>(s.Key)) : s.Card).ToHashSet();
+        return CardNames.ByIndex.Any(card => !slotted.Contains(card) && !CardUnlocks.IsLocked(prefs, card));
+    }
 
     public static string CardSprite(string card) => $"cards/{card}";
 

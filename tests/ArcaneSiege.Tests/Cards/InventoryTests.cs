@@ -54,6 +54,9 @@ public class InventoryTests
         }
         // A new player is at level 1: the two cards that open later are covered by their locks.
         Assert.Equal([false, false, true, false, true, false], screen.Parts.Locks.Select(l => l.ActiveSelf));
+        // With nothing to take, the tour waits for a later visit.
+        Assert.False(screen.Parts.Tour.ActiveSelf);
+        Assert.NotEqual(Flags.On, screen.Prefs.Get(Keys.TrainingInventory));   // still to come
     }
 
     [Fact]
@@ -155,14 +158,14 @@ public class InventoryTests
     public void TheTourPointsAtTheSlotsThenAtTheCardsAndIsGoneOnceACardWasTapped()
     {
         var prefs = PreferenceStore.InMemory();
-        using (var screen = new Screen(prefs))
+        using (var screen = new Screen(prefs, lvl: 3))   // the boulder has just opened
         {
             Assert.True(screen.Parts.Tour.ActiveSelf);
             Assert.Equal((true, false), (screen.Parts.SlotHint.ActiveSelf, screen.Parts.CardHint.ActiveSelf));
             screen.TapSlot(0);
             screen.Taps.Settle();
             Assert.Equal((false, true), (screen.Parts.SlotHint.ActiveSelf, screen.Parts.CardHint.ActiveSelf));
-            screen.TapCard(CardNames.Curse);
+            screen.TapCard(CardNames.Boulder);
             screen.Taps.Settle();
             Assert.False(screen.Parts.CardHint.ActiveSelf);
             Assert.Equal(Flags.On, prefs.Get(Keys.TrainingInventory));
