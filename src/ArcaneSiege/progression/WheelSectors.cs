@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 
@@ -36,7 +37,8 @@ public sealed class WheelSectors : Behaviour
         {
             // Sector k lies k × 45 degrees clockwise from the top, so the wheel turned by that much shows it at the pointer.
             float clockwise = 45f * k;
-            var direction = new Vector2(MathF.Sin(clockwise * MathF.PI / 180f), MathF.Cos(clockwise * MathF.PI / 180f));
+            float turn = Angles.ToRadians(clockwise);
+            var direction = new Vector2(MathF.Sin(turn), MathF.Cos(turn));
             sectors.Sectors[k] = Part(disc, $"Sector {k + 1}", Vector2.Zero, -clockwise, "wheel/wedge", 1);
             sectors.Icons[k] = Part(disc, $"Sector {k + 1} Icon", direction * IconRadius, -clockwise, "", 3);
             sectors.Amounts[k] = Part(disc, $"Sector {k + 1} Amount", direction * AmountRadius, -clockwise, "", 3);
