@@ -73,6 +73,37 @@ public class ArtBakeTests
         finally { File.Delete(path); }
     }
 
+    [Fact]
+    public void The_executables_icon_holds_every_size_and_its_largest_is_the_baked_icon_sprite()
+    {
+        var ico = File.ReadAllBytes(Path.Combine(Root, "src", "ArcaneSiege", "ArcaneSiege.ico"));
+        Assert.Equal(1, BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(2)));     // an icon, not a cursor
+        int count = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
+        var images = new List<(int Size, byte[] Png)>();
+        for (int i = 0; i < count; i++)
+        {
+            var entry = ico.AsSpan(6 + 16 * i, 16);
+            int size = entry[0] == 0 ? 256 : entry[0];
+            Assert.Equal(entry[0], entry[1]);
+            int length = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]);
+            int offset = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]);
+            Assert.InRange(offset + length, 6 + 16 * count, ico.Length);
+            images.Add((size, ico.AsSpan(offset, length).ToArray()));
+        }
+
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256], images.Select(im => im.Size));
+        foreach (var (size, png) in images)
+        {
+            var path = Path.Combine(Path.GetTempPath(), $"icon-{size}-{Guid.NewGuid():N}.png");
+            File.WriteAllBytes(path, png);
+            try { Assert.Equal((size, size), PngSize(path)); }
+            finally { File.Delete(path); }
+        }
+        // The sprite's own freshness check then covers the icon: an SVG edit re-baked without it fails here.
+        Assert.True(images[^1].Png.AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(SpritesDir, "icon", "game.png"))),
+            "ArcaneSiege.ico is stale: re-run the art baker");
+    }
+
     // Skinned sprites hash their base SVG followed by the skins.json of the same folder.
     static string CurrentHash(Entry entry)
     {
