@@ -20,7 +20,7 @@ namespace ArcaneSiege.Platform.Scenes;
 /// destroyed hooks) and its physics world disposed; the survivors move into the new scene ahead of
 /// its own roots; the new scene's active behaviours are created and enabled, then all started,
 /// before its first frame and its first drawing. A press held across the change belongs to the old
-/// scene: the new one sees the pointer up until it is released.
+/// scene: the new one sees the pointer up, and no release, until the next press.
 /// <para>The latest request wins: a request during a background load drops it (nothing of its
 /// half-built scene ever ran), except that asking again for the scene already loading in the
 /// background returns the same load. How many frames a load takes depends only on the scene's
