@@ -59,7 +59,7 @@ public static class LevelMapScreen
         (strip.Sprite, strip.Anchor, strip.Size, strip.CatchesPresses) = ("ui/panel_parchment", new Vector2(0.5f, 0f), new Vector2(440f, 84f), false);
         title.Transform.Position = new Vector3(0f, 56f, 0f);
         MenuLook.Word(title, "map.title", Vector2.Zero, 38f, new Vector2(400f, 60f), MenuLook.Ink).Outline = false;
-        var back = MenuLook.Button(scene.CreateObject("Map Corner"), "Back", "ui/back", null, new Vector2(60f, 56f), new Vector2(84f, 84f));
+        var back = MenuLook.Button(scene.CreateObject("Map Corner"), "Back", "ui/back", null, new Vector2(Screen.Width - 64f, 56f), new Vector2(84f, 84f));
         MenuLook.Word(back.Object, "map.back", new Vector2(0f, 58f), 22f, new Vector2(140f, 30f));
         loading.SetParent(null);   // in front of everything else
         return new Parts(root, scroll, buttons, loaders, loading, back);

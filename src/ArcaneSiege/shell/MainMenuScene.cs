@@ -76,11 +76,13 @@ public static class MainMenuScene
         daily.Root.SetActive(false);
         if (buttons.TryGetValue("daily-reward", out var dailyButton)) dailyButton.Open = () => daily.Root.SetActive(true);
 
+        // Built in the order they cover each other: the tour over the menu, the settings and the
+        // rating request over the arrow.
+        var tour = MenuTour.Build(scene, new Vector2(760f, 232f));
         var settings = SettingsPanel.Build(scene, links);
         var gear = Gated(MenuLook.Button(menu, "Settings", "ui/gear", null, new Vector2(1200f, 70f), new Vector2(84f, 84f)));
         gear.Clicked += () => settings.Root.SetActive(true);
 
-        var tour = MenuTour.Build(scene, new Vector2(760f, 232f));
         var rating = RatingRequest.Build(scene, menu, links);
         IntroScene.Brighten(scene);
         return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
@@ -110,7 +112,7 @@ public static class MainMenuScene
         foreach (var (number, skin) in Hero.Skins)
         {
             var o = scene.CreateObject($"Hero {skin}");
-            o.Transform.Position = new Vector3(-5.9f, -2.9f, 0f);
+            o.Transform.Position = new Vector3(-5.9f, -3.4f, 0f);
             o.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1f);
             var sprite = o.AddBehaviour<SpriteRenderer>();
             (sprite.Sprite, sprite.Order) = ($"hero/{skin}/idle_0", 6);
