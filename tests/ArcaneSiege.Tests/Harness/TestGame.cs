@@ -1,6 +1,7 @@
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Effects;
+using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Links;
 using ArcaneSiege.Platform.Physics;
@@ -30,7 +31,7 @@ public static class TestGame
     /// <summary>A game over the scenes of <paramref name="scenes"/> (the game's own, or the test's), started in <paramref name="first"/>.</summary>
     public static Game Start(SceneDirectory scenes, string first, IInputSource? input = null, IPreferenceStore? prefs = null,
         Func<Scene, IPhysicsSimulation>? physics = null, bool dev = false, Action<Services>? devices = null,
-        ulong seed = 1, LocalClock? clock = null)
+        ulong seed = 1, LocalClock? clock = null, GameSettings? settings = null)
     {
         var game = new Game(new GameOptions
         {
@@ -41,6 +42,7 @@ public static class TestGame
             DevMode = dev,
             Seed = seed,
             LocalClock = clock ?? new LocalClock(),
+            Settings = settings ?? GameSettings.Defaults,
         });
         game.Services.Set(new AudioDevice(Sounds.Value));
         game.Services.Set<LinkOpener>(new RecordingLinkOpener());

@@ -15,42 +15,21 @@ namespace ArcaneSiege.Tests.Menus;
 /// <summary>Every screen that stops a battle leads on: again, to the next level, or back to the map.</summary>
 public class BattleExitTests
 {
-    private static readonly Lazy<SoundLibrary> Sounds =
-        new(() => SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds")));
-
-    private sealed class Pointer : IInputSource
+    private static (Game Game, LivePointer Pointer) Battle(string level)
     {
-        private readonly Queue<(bool Down, System.Numerics.Vector2 At)> pending = new();
-
-        public void Click(System.Numerics.Vector2 at)
-        {
-            pending.Enqueue((true, at));
-            pending.Enqueue((false, at));
-        }
-
-        public void Sample(long frame, ref InputState state)
-        {
-            if (!pending.TryDequeue(out var e)) return;
-            (state.Pointer, state.PrimaryHeld) = (e.At, e.Down);
-        }
-    }
-
-    private static (Game Game, Pointer Pointer) Battle(string level)
-    {
-        var pointer = new Pointer();
-        var game = new Game(new GameOptions { Prefs = PreferenceStore.InMemory(), Scenes = GameScenes.Create(), Input = pointer, Physics = PhysicsWorld.Create });
-        game.Services.Set(new AudioDevice(Sounds.Value));
-        game.Services.Set<LinkOpener>(new RecordingLinkOpener());
-        game.Start(level);
+        var pointer = new LivePointer();
+        var game = TestGame.Start(GameScenes.Create(), level, pointer, physics: PhysicsWorld.Create);
+        pointer.Attach(game);
         game.Run(30);
         return (game, pointer);
     }
 
-    private static void Click(Game game, Pointer pointer, SceneObject screen, string button)
+    /// <summary>Clicks the button and runs four frames from the press.</summary>
+    private static void Click(Game game, LivePointer pointer, SceneObject screen, string button)
     {
         var target = game.Scene.FindAll<UiButton>().Single(b => b.Object.Name == button && b.Object.IsDescendantOf(screen));
-        pointer.Click(target.Object.Require<UiElement>().Rect.Center);
-        game.Run(4);
+        pointer.Click(target.Object.Require<UiElement>());
+        game.Run(2);
     }
 
     public static TheoryData<string, string, string> PauseExits => new()
@@ -67,8 +46,8 @@ public class BattleExitTests
         using (game)
         {
             var pause = game.Scene.FindAll<Pouse>().Single();
-            pointer.Click(pause.Object.Require<UiElement>().Rect.Center);
-            game.Run(4);
+            pointer.Click(pause.Object.Require<UiElement>());
+            game.Run(2);
             Assert.Equal(0f, game.Time.TimeScale);         // the pause holds game time
             double frozen = game.Time.Now;
             game.Run(30);

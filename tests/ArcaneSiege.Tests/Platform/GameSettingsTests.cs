@@ -113,9 +113,7 @@ public class GameSettingsTests
     public void TheMainMenusLinksComeFromTheSettings()
     {
         var settings = GameSettings.Defaults with { WebsiteLink = "https://example.org/siege", StoreApplicationId = "org.example.siege" };
-        using var game = new Game(new GameOptions { Prefs = PreferenceStore.InMemory(), Scenes = GameScenes.Create(), Settings = settings });
-        game.Services.Set<LinkOpener>(new RecordingLinkOpener());
-        game.Start(SceneNames.MainMenu);
+        using var game = TestGame.Start(GameScenes.Create(), SceneNames.MainMenu, settings: settings);
         Assert.Contains("https://example.org/siege", game.Scene.FindAll<Links>(includeInactive: true).Select(l => l.Link));
         Assert.All(game.Scene.FindAll<RateUs>(includeInactive: true), r => Assert.Equal("org.example.siege", r.ApplicationId));
         Assert.NotEmpty(game.Scene.FindAll<RateUs>(includeInactive: true));
