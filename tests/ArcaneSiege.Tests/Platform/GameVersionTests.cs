@@ -68,14 +68,16 @@ public class GameVersionTests
     [Fact]
     public void TheVersionKeyIsNoneOfTheGamesOwnKeys()
     {
+        // Every key the game declares anywhere, but the version key itself.
         var names = typeof(Keys).Assembly.GetTypes()
-            .Where(t => t.Namespace?.StartsWith("ArcaneSiege.State", StringComparison.Ordinal) == true)
+            .Where(t => !t.ContainsGenericParameters && t != typeof(GameVersion))
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
             .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(Key<>))
             .Select(f => f.GetValue(null)!.ToString())
             .ToList();
 
         Assert.Contains(Keys.Lvl.Name, names);
+        Assert.Contains(SandboxController.ClicksKey.Name, names);
         Assert.DoesNotContain(GameVersion.SaveKey.Name, names);
     }
 

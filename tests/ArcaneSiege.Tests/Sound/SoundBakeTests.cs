@@ -108,8 +108,12 @@ public class SoundBakeTests
     [Fact]
     public void Assets_fit_the_download_budget()
     {
-        long bytes = new DirectoryInfo(Path.Combine(Root, "assets")).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
-        Assert.True(bytes < MaxAssetBytes, $"assets/ holds {bytes / 1e6:0.0} MB");
+        static long BytesIn(string folder) =>
+            new DirectoryInfo(Path.Combine(Root, folder)).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
+        long bytes = BytesIn("assets");
+        Assert.True(bytes < MaxAssetBytes,
+            $"assets/ holds {bytes / 1e6:0.00} MB, over its {MaxAssetBytes / 1e6:0} MB budget " +
+            $"(sprites {BytesIn("assets/sprites") / 1e6:0.00} MB, sounds {BytesIn("assets/sounds") / 1e6:0.00} MB)");
     }
 
     [Fact]
