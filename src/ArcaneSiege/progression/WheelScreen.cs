@@ -111,9 +111,9 @@ public static class WheelScreen
         ribbon.Transform.LocalPosition = new Vector3(0f, -240f, 0f);
 
         var prize = root.CreateChild("Prize");
-        prize.Transform.LocalPosition = new Vector3(0f, -35f, 0f);
+        prize.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
         var prizeImage = prize.AddBehaviour<UiImage>();
-        (prizeImage.Size, prizeImage.CatchesPresses, prizeImage.Color) = (new Vector2(200f, 200f), false, Rgba.White);
+        (prizeImage.Size, prizeImage.CatchesPresses, prizeImage.Color) = (new Vector2(220f, 220f), false, Rgba.White);
         prize.AddBehaviour<Animator>().Controller = PrizeAnimations.Controller;
         prize.Get<Animator>()!.Clock = Clock.Real;
         var win = prize.AddBehaviour<RouletteWin>();
