@@ -24,6 +24,9 @@ public sealed class Boulder : MagicSphere
     public RockUp? RU;
     public Transform? RockUp;
 
+    // A held pointer moves the boulder every frame; one delegate serves every schedule.
+    [RuntimeState] private Action? transfer;
+
     protected override Key<int> Element => Elements.Creation;
     protected override bool Armed { get => FightBoulder; set => FightBoulder = value; }
     protected override RigidBody? Body => RB;
@@ -36,7 +39,7 @@ public sealed class Boulder : MagicSphere
     {
         StopMove();
         Anim?.SetBool("Move", true);
-        Schedule(Transfer, 1.3f);
+        Schedule(transfer ??= Transfer, 1.3f);
     }
 
     /// <summary>Raises the wall where the boulder is now.</summary>

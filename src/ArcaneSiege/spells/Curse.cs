@@ -25,6 +25,11 @@ public sealed class Curse : MagicSphere
     public Transform? Die;
     public AudioSource? GhostSound;
 
+    // A held pointer starts a chain every frame; one delegate per step serves all of them.
+    [RuntimeState] private Action? move;
+    [RuntimeState] private Action? move2;
+    [RuntimeState] private Action? death;
+
     protected override Key<int> Element => Elements.Underworld;
     protected override bool Armed { get => FightCurse; set => FightCurse = value; }
     protected override RigidBody? Body => RB;
@@ -35,14 +40,14 @@ public sealed class Curse : MagicSphere
     /// <summary>0.5 s after an activation: the reach ends.</summary>
     public void Move()
     {
-        Schedule(Move2, 0.4f);
+        Schedule(move2 ??= Move2, 0.4f);
         Anim?.SetBool("Move", false);
     }
 
     /// <summary>0.9 s after an activation: the return.</summary>
     public void Move2()
     {
-        Schedule(Death, 0.5f);
+        Schedule(death ??= Death, 0.5f);
         Anim?.SetBool("Back", true);
     }
 
@@ -67,7 +72,7 @@ public sealed class Curse : MagicSphere
 
     protected override void Activate()
     {
-        Schedule(Move, 0.5f);
+        Schedule(move ??= Move, 0.5f);
         Anim?.SetBool("Move", true);
         StopMove();
         EndIn(3.6f, CurseSphere, 3.7f);

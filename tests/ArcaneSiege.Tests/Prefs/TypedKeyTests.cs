@@ -26,5 +26,4 @@ public class TypedKeyTests
         Assert.Equal(2, prefs.Get(new Key<int>("Lvl4Stars")));
         Assert.Equal("Curse", prefs.Get(new Key<string>("Slot2")));
     }
-
 }
