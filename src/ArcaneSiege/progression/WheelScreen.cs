@@ -5,7 +5,6 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
-using ArcaneSiege.Shell;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
@@ -14,7 +13,8 @@ namespace ArcaneSiege.Progression;
 /// Makes the fortune wheel screen: the wheel with its pointer over a backdrop, the spin button with
 /// the spin counter, the button that buys a spin, the coin and crystal badges, a back button, and
 /// the win tablet (out of view until a prize is paid) with an English and a Russian caption and
-/// dismiss button, of which only the player's language is shown.
+/// dismiss button, of which only the player's language is shown. Where the back button leads is
+/// for the scene that holds the screen to say.
 /// </summary>
 public static class WheelScreen
 {
@@ -57,10 +57,6 @@ public static class WheelScreen
         var back = Button(ui, "Back", "ui/button_red", new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(180f, 66f));
         Label(back.Object, "Label", new Vector2(0f, 0f), Vector2.Zero, 30f, "wheel.back", prefs);
         var backButton = back.Object.AddBehaviour<UiButton>();
-        backButton.Clicked += () =>
-        {
-            if (scene.Game.Scenes.Contains(SceneNames.MainMenu)) scene.Game.LoadScene(SceneNames.MainMenu);
-        };
 
         // The panel on the right: spins left, the spin button and the purchase.
         var side = Button(ui, "Side Panel", "ui/panel_wood", new Vector2(1f, 0.5f), new Vector2(-250f, 40f), new Vector2(400f, 470f));

@@ -1,6 +1,8 @@
+using System.Numerics;
 using ArcaneSiege.Cards;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Progression;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Shell;
@@ -15,6 +17,7 @@ public static class CardScenes
             Defaults(scene);
             var parts = InventoryScreen.Build(scene, BattleAssembler.Slots);
             parts.Back.Clicked += () => Leave(scene);
+            WalletBar.Build(scene, new Vector2(955f, 52f));
         });
         scenes.Register(SceneNames.Upgrades, scene =>
         {

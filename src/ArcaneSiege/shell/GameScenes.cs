@@ -1,4 +1,3 @@
-using ArcaneSiege.Progression;
 using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Shell;
@@ -16,7 +15,7 @@ public static class GameScenes
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
             .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, MenuLinks.Of(scene.Game.Settings)))
             .Register(SceneNames.Map, scene => MapScene.Build(scene, LevelScenes.Directory))
-            .Register(SceneNames.Wheel, scene => WheelScreen.Build(scene));
+            .Register(SceneNames.Wheel, scene => WheelScene.Build(scene));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         // A plain run opens with the story.

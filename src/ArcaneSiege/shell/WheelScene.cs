@@ -1,0 +1,22 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Progression;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The wheel scene: the fortune wheel screen under the menu music carried on from the menu, its
+/// back button leading to the main menu, and the brightening as it opens.
+/// </summary>
+public static class WheelScene
+{
+    public static WheelScreen.Parts Build(Scene scene)
+    {
+        scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
+        scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
+        IntroScene.Music(scene);
+        var parts = WheelScreen.Build(scene);
+        parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
+        IntroScene.Brighten(scene);
+        return parts;
+    }
+}
