@@ -83,12 +83,6 @@ public class SchedulingTests
         Assert.Equal(5, counter.Steps);              // 6 frames of 1/60 s hold 5 steps of 0.02 s
     }
 
-    private sealed class StepCounter : Behaviour
-    {
-        public int Steps;
-        protected internal override void OnPhysicsStep() => Steps++;
-    }
-
     [Fact]
     public void ASequenceRunsToItsFirstWaitAtOnceThenWaitsOneFrameThenSeconds()
     {

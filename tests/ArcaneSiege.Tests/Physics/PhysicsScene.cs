@@ -74,12 +74,6 @@ internal static class PhysicsScene
         int target = counter.Steps + steps;
         game.RunUntil(() => counter.Steps >= target, 2 * steps + 2, $"{steps} physics steps");
     }
-
-    internal sealed class StepCounter : Behaviour
-    {
-        public int Steps;
-        protected internal override void OnPhysicsStep() => Steps++;
-    }
 }
 
 /// <summary>Records the trigger entries its object receives.</summary>

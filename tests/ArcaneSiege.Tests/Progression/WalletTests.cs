@@ -10,12 +10,6 @@ namespace ArcaneSiege.Tests.Progression;
 
 public class WalletTests
 {
-    private sealed class StepCounter : Behaviour
-    {
-        public int Steps;
-        protected internal override void OnPhysicsStep() => Steps++;
-    }
-
     private static (Game Game, Coin Coin, Cristal Cristal, Rubins Rubins, StepCounter Steps) Displays(
         PreferenceStore prefs, LivePointer? input = null, bool dev = false)
     {
