@@ -66,7 +66,8 @@ public class MenuScenesTests
         Assert.Equal(SceneNames.Map, game.Scene.Name);
 
         var current = LevelMapScreen.Spot(0);
-        TapAndWait(game, player, current.X, current.Y, 40);
+        TapAndWait(game, player, current.X, current.Y, 3);
+        TapAndWait(game, player, Screen.Width - 64f, 56f, 40);   // the back button, while the level loads
         Assert.Equal(SceneNames.Level(1), game.Scene.Name);
         Assert.Equal("Off", prefs.Get(Keys.Colliderlvl));
     }

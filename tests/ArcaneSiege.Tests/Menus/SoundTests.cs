@@ -163,4 +163,23 @@ public class SoundTests
         game.Run(10);
         Assert.Single(game.Services.Get<AudioDevice>().PlayedSounds);   // the switch is read at each press
     }
+
+    [Fact]
+    public void AMissingMusicFileLeavesTheMenuSilentButWorking()
+    {
+        ContinuousMusic music = null!;
+        using var game = TestGame.Start(new ScriptedInput(Script.Click(20, MenuBoxes.Centre(100))), null, ("menu", s =>
+        {
+            music = Music(s);
+            music.AudioSource!.Clip = "no_such_music";
+            SoundButtons(s);
+        }), ("map", s => Music(s)));
+        game.Run(30);
+        Assert.False(music.AudioSource!.IsPlaying);
+        Assert.Equal("Off", game.Prefs.Get(Keys.Source));
+        game.LoadScene("map");
+        game.Run(2);
+        Assert.Equal("map", game.Scene.Name);
+        Assert.False(music.Object.IsDestroyed);      // still the one music, silent
+    }
 }
