@@ -49,15 +49,16 @@ public sealed class ContinuousMusic : Behaviour
         }
         instance = this;
         Object.SurvivesSceneChange = true;
+        // Only "On" plays; "Off" and any odd value are silence until the switch says "On".
         WhatOn = Prefs.Get(Keys.Source);
-        if (WhatOn == Flags.Off) ii = 1;
-        else if (WhatOn == Flags.On) AudioSource?.Play();
+        if (WhatOn == Flags.On) AudioSource?.Play();
+        else ii = 1;
     }
 
     protected internal override void OnFrame()
     {
         WhatOn = Prefs.Get(Keys.Source);
-        if (WhatOn == Flags.Off && ii == 0)
+        if (WhatOn != Flags.On && ii == 0)
         {
             ii = 1;
             AudioSource?.Pause();

@@ -26,7 +26,7 @@ public sealed class MusicBackGraundOnOff : Behaviour
         var now = Prefs.Get(Keys.Source);
         if (now == Source) return;
         Source = now;
-        if (now == Flags.Off) Sound?.Pause();
-        else if (now == Flags.On) SoundSwitch.Resume(Sound);
+        if (now == Flags.On) SoundSwitch.Resume(Sound);
+        else Sound?.Pause();
     }
 }

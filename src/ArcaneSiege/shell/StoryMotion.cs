@@ -62,8 +62,18 @@ public sealed class StoryMotion : Behaviour
         float fadeIn = Math.Clamp((now - Start) / FadeSeconds, 0f, 1f);
         float fadeOut = StaysAtEnd ? 1f : Math.Clamp((Start + Duration - now) / FadeSeconds, 0f, 1f);
         float alpha = MathF.Min(fadeIn, fadeOut);
-        for (int i = 0; i < images.Length; i++) images[i].Color = images[i].Color with { A = (byte)(imageAlpha![i] * alpha) };
-        for (int i = 0; i < texts.Length; i++) texts[i].Color = texts[i].Color with { A = (byte)(textAlpha![i] * alpha) };
+        // A piece faded out is not drawn at all: four full-screen panels would otherwise be drawn every frame.
+        bool seen = alpha > 0f;
+        for (int i = 0; i < images.Length; i++)
+        {
+            images[i].Color = images[i].Color with { A = (byte)(imageAlpha![i] * alpha) };
+            if (images[i].Enabled != seen) images[i].Enabled = seen;
+        }
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i].Color = texts[i].Color with { A = (byte)(textAlpha![i] * alpha) };
+            if (texts[i].Enabled != seen) texts[i].Enabled = seen;
+        }
     }
 
     private T[] Collect<T>() where T : class

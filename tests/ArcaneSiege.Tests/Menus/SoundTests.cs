@@ -70,11 +70,13 @@ public class SoundTests
         Assert.True(musics[1].AudioSource!.IsPlaying);
     }
 
-    [Fact]
-    public void MusicOfASceneStartedWithTheSoundOffStartsWhenThePlayerTurnsItOn()
+    [Theory]
+    [InlineData("Off")]
+    [InlineData("on")]      // an odd value is silence too, until the player chooses
+    public void MusicOfASceneStartedWithTheSoundOffStartsWhenThePlayerTurnsItOn(string source)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, "Off");
+        prefs.Set(Keys.Source, source);
         ContinuousMusic music = null!;
         MusicBackGraundOnOff background = null!;
         using var game = TestGame.Start(new ScriptedInput(Script.Click(20, MenuBoxes.Centre(0))), prefs, ("menu", s =>
