@@ -45,7 +45,7 @@ public static class TrainingScene
         descriptions.Object.SetActive(false);
 
         var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), "training.back");
-        back.Button.Clicked += () => scene.Game.LoadScene(scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest);
+        back.Button.Clicked += () => BattleExits.Leave(scene, BattleExits.Map(scene));
         back.Object.SetActive(false);
 
         // Below the panels, clear of the parchment's corners.
