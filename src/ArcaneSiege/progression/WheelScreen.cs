@@ -48,48 +48,40 @@ public static class WheelScreen
         pointer.Transform.LocalPosition = new Vector3(0f, 3.0f, 0f);
 
         var ui = scene.CreateObject("Wheel Screen");
-        var title = Label(ui, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 50f), 48f, "wheel.title", prefs);
-        title.Size = new Vector2(700f, 70f);
-
+        Labels.Word(scene, "Title", "wheel.title", 48f, new Vector2(Screen.Width / 2f, 50f), 700f, ui);
         var wallet = WalletBar.Build(scene, new Vector2(130f, 44f), ui);
         var (coins, cristals) = (wallet.Coins, wallet.Cristals);
-
-        var back = Button(ui, "Back", "ui/button_red", new Vector2(1f, 0f), new Vector2(-110f, 50f), new Vector2(180f, 66f));
-        Label(back.Object, "Label", new Vector2(0f, 0f), Vector2.Zero, 30f, "wheel.back", prefs);
-        var backButton = back.Object.AddBehaviour<UiButton>();
+        var back = Buttons.Red(scene, "Back", "wheel.back", new Vector2(180f, 66f), ui, new Vector2(1f, 0f));
+        back.Object.Transform.LocalPosition = new Vector3(-110f, 50f, 0f);
 
         // The panel on the right: spins left, the spin button and the purchase.
-        var side = Button(ui, "Side Panel", "ui/panel_wood", new Vector2(1f, 0.5f), new Vector2(-250f, 40f), new Vector2(400f, 470f));
-        side.CatchesPresses = false;
-        Label(side.Object, "Spins Caption", Vector2.Zero, new Vector2(-40f, -170f), 32f, "wheel.spins", prefs).Size = new Vector2(260f, 50f);
-        var counterLabel = Label(side.Object, "Spins", Vector2.Zero, new Vector2(120f, -170f), 40f, null, prefs);
-        counterLabel.Size = new Vector2(100f, 50f);
-        var counter = side.Object.AddBehaviour<SpinText>();
-        counter.TextSpin = counterLabel;
+        var side = Panels.Build(scene, "Side Panel", PanelKind.Wood, new Vector2(400f, 470f), new Vector2(1f, 0.5f), ui).Object;
+        side.Transform.LocalPosition = new Vector3(-250f, 40f, 0f);
+        Labels.Word(scene, "Spins Caption", "wheel.spins", 32f, new Vector2(-40f, -170f), 260f, side);
+        var counter = side.AddBehaviour<SpinText>();
+        counter.TextSpin = Labels.Text(scene, "Spins", "", 40f, new Vector2(120f, -170f), 100f, side);
 
-        var spinImage = Button(side.Object, "Spin Button", "ui/button_red", Vector2.Zero, new Vector2(0f, -40f), new Vector2(300f, 120f));
-        Label(spinImage.Object, "Label", Vector2.Zero, Vector2.Zero, 40f, "wheel.spin", prefs);
-        spinImage.Object.AddBehaviour<UiButton>();
-        var spin = spinImage.Object.AddBehaviour<Spin>();
+        var spinButton = Buttons.Red(scene, "Spin Button", "wheel.spin", new Vector2(300f, 120f), side, fontSize: 40f).Object;
+        spinButton.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
+        var spin = spinButton.AddBehaviour<Spin>();
 
-        var buyImage = Button(side.Object, "Buy Button", "ui/button_green", Vector2.Zero, new Vector2(0f, 120f), new Vector2(300f, 96f));
-        Label(buyImage.Object, "Label", Vector2.Zero, new Vector2(-50f, 0f), 28f, "wheel.buy", prefs).Size = new Vector2(200f, 40f);
-        var price = Label(buyImage.Object, "Price", Vector2.Zero, new Vector2(85f, 0f), 30f, null, prefs);
-        (price.Text, price.Size) = (BuySpins.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(50f, 40f));
-        var gem = buyImage.Object.CreateChild("Crystal");
-        gem.Transform.LocalPosition = new Vector3(125f, 0f, 0f);
+        var buyButton = Buttons.Green(scene, "Buy Button", "wheel.buy", new Vector2(300f, 96f), side, fontSize: 28f);
+        buyButton.Object.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
+        (buyButton.Caption.Transform.LocalPosition, buyButton.Caption.Size) = (new Vector3(-45f, -3f, 0f), new Vector2(200f, 40f));
+        Labels.Text(scene, "Price", BuySpins.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, new Vector2(85f, -3f), 50f, buyButton.Object);
+        var gem = buyButton.Object.CreateChild("Crystal");
+        gem.Transform.LocalPosition = new Vector3(125f, -3f, 0f);
         var gemImage = gem.AddBehaviour<UiImage>();
         (gemImage.Sprite, gemImage.Size, gemImage.CatchesPresses) = ("ui/crystal", new Vector2(32f, 40f), false);
-        buyImage.Object.AddBehaviour<UiButton>();
-        var buy = buyImage.Object.AddBehaviour<BuySpins>();
+        var buy = buyButton.Object.AddBehaviour<BuySpins>();
 
-        var (tablet, english, russian) = Tablet(scene, prefs, spinImage.Object, wheelObject, coins, cristals);
+        var (tablet, english, russian) = Tablet(scene, prefs, spinButton, wheelObject, coins, cristals);
 
         var wheel = disc.AddBehaviour<FortuneWheel>();
         WheelSectors.Build(disc, wheel);
         (wheel.Rw, wheel.GB, wheel.GBRu, wheel.SpinSource) = (tablet, english, russian, tick);
-        (spin.Fw, spin.GG) = (wheel, spinImage.Object);
-        return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, backButton);
+        (spin.Fw, spin.GG) = (wheel, spinButton);
+        return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, back.Button);
     }
 
     private static (RouletteWin Tablet, Getbutton English, Getbutton Russian) Tablet(
@@ -165,22 +157,5 @@ public static class WheelScreen
         var label = o.AddBehaviour<UiText>();
         (label.FontSize, label.Size, label.Text) = (size, new Vector2(400f, size * 1.4f), text);
         return label;
-    }
-
-    private static UiText Label(SceneObject parent, string name, Vector2 anchor, Vector2 at, float size, string? word,
-        Platform.Prefs.IPreferenceStore prefs)
-    {
-        var label = Text(parent, name, at, size, word is null ? "" : Words.For(prefs)[word]);
-        label.Anchor = anchor;
-        return label;
-    }
-
-    private static UiImage Button(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Anchor, image.Size) = (sprite, anchor, size);
-        return image;
     }
 }
