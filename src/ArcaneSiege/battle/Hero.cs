@@ -4,7 +4,7 @@ using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
-using ArcaneSiege.State;
+using ArcaneSiege.Skins;
 
 namespace ArcaneSiege.Battle;
 
@@ -33,20 +33,31 @@ public static class Hero
         }).ToList();
 
     /// <summary>
-    /// The one figure a battle keeps: the skin the hero wears ("BuySkins"; the starting skin when
-    /// the key is absent).
+    /// A battle's hero: one figure per skin, each with a <see cref="SkinsTolvar"/> that removes it at
+    /// creation unless its skin is worn ("BuySkins"; the starting skin when absent or broken), so one
+    /// hero is left. Returns that one.
     /// </summary>
     public static Tolvar Worn(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null)
     {
-        var prefs = scene.Game.Prefs;
-        int number = prefs.HasKey(Keys.BuySkins) ? prefs.Get(Keys.BuySkins) : 1;
-        var skin = Skins.FirstOrDefault(s => s.Number == number, Skins[0]);
-        return Figure(scene, skin.Number, skin.Name, feet, spawn, parent);
+        int worn = SkinCatalogue.Worn(scene.Game.Prefs);
+        Tolvar? kept = null;
+        foreach (var (number, name) in Skins)
+        {
+            // The guard comes first on the figure, so a removed figure's other parts never start.
+            var figure = scene.CreateObject($"Hero {name}", parent);
+            var guard = figure.AddBehaviour<SkinsTolvar>();
+            (guard.WhatSkins, guard.GG) = (number, figure);
+            var hero = Dress(figure, number, name, feet, spawn);
+            if (number == worn) kept = hero;
+        }
+        return kept!;
     }
 
-    public static Tolvar Figure(Scene scene, int number, string skin, Vector2 feet, Transform spawn, SceneObject? parent = null)
+    public static Tolvar Figure(Scene scene, int number, string skin, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
+        Dress(scene.CreateObject($"Hero {skin}", parent), number, skin, feet, spawn);
+
+    private static Tolvar Dress(SceneObject hero, int number, string skin, Vector2 feet, Transform spawn)
     {
-        var hero = scene.CreateObject($"Hero {skin}", parent);
         hero.Transform.Position = new Vector3(feet, 0f);
         string folder = $"hero/{skin}/";
         var sprite = hero.AddBehaviour<SpriteRenderer>();

@@ -1,7 +1,7 @@
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
-using ArcaneSiege.State;
+using ArcaneSiege.Skins;
 
 namespace ArcaneSiege.Progression;
 
@@ -23,8 +23,7 @@ public sealed class TolvarMainMenu : Behaviour
     {
         Anim = Object.Get<Animator>();
         Mag = Transform;
-        if (!Prefs.HasKey(Keys.BuySkins)) Prefs.Set(Keys.BuySkins, 1);
-        WhichSkins = Prefs.Get(Keys.BuySkins);
+        WhichSkins = SkinCatalogue.Worn(Prefs);
         if (WhatSkins == WhichSkins)
         {
             Anim?.SetBool("Teleport", true);

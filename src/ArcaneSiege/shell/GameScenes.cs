@@ -18,6 +18,7 @@ public static class GameScenes
             .Register(SceneNames.Wheel, scene => WheelScene.Build(scene));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
+        ShopScene.Register(scenes);
         // A plain run opens with the story.
         scenes.StartScene = SceneNames.Intro;
         return scenes;

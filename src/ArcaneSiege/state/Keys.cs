@@ -34,6 +34,14 @@ public static class Keys
     public static readonly Key<int> BuySkins = new("BuySkins");
     public static readonly Key<int> Skins = new("Skins");
     public static readonly Key<string> WhatCristal = new("WhatCristal");
+    /// <summary>Ownership of each skin: "Yes" owned, anything else not.</summary>
+    public static readonly Key<string> Healer = new("Healer");
+    public static readonly Key<string> DarckMagic = new("DarckMagic");
+    public static readonly Key<string> DivineLight = new("DivineLight");
+    public static readonly Key<string> Inquisitor = new("Inquisitor");
+    public static readonly Key<string> Viper = new("Viper");
+    public static readonly Key<string> HellMonkey = new("HellMonkey");
+    public static readonly Key<string> Necromancer = new("Necromancer");
 
     // Magic upgrades (saved): the element keys are in Elements.
     public static readonly Key<string> Element = new("Element");

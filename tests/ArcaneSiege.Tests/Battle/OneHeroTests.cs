@@ -25,6 +25,7 @@ public class OneHeroTests
         var script = Path.Combine(LevelScenes.Directory, "scripts", "battle-test-win.txt");
         using var game = TestGame.Start(BattleTestScene.Build, ScriptedInput.Parse(File.ReadAllText(script)), prefs, PhysicsWorld.Create);
 
+        game.Run(1);   // the figures of the other skins are removed at the end of the first frame
         var hero = Assert.Single(game.Scene.FindAll<Tolvar>(includeInactive: true));
         Assert.Equal($"Hero {name}", hero.Object.Name);
         var comments = new[] { hero.hohohoho, hero.Uhoho, hero.ugu, hero.ugu_1, hero.yes, hero.Grust, hero.hm, hero.ho,

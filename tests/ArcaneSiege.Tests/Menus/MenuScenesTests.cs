@@ -78,7 +78,11 @@ public class MenuScenesTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.WhatTestStartGame, "On");
         var player = new LivePointer();
-        using var game = Start(SceneNames.MainMenu, prefs, player);
+        // A game without the shop: its button says the screen comes later.
+        var scenes = new SceneDirectory().Register(SceneNames.MainMenu, s => MainMenuScene.Build(s, MenuLinks.Of(s.Game.Settings)));
+        CardScenes.Register(scenes);
+        using var game = TestGame.Start(scenes, SceneNames.MainMenu, player, prefs, PhysicsWorld.Create);
+        player.Attach(game);
         game.Run(5);
         var soon = game.Scene.FindAll<SoonNotice>(includeInactive: true).Single();
         Assert.False(game.Scenes.Contains(SceneNames.Shop));
@@ -90,6 +94,20 @@ public class MenuScenesTests
         Assert.True(game.Scenes.Contains(SceneNames.Cards));
         TapAndWait(game, player, 420, 664);
         Assert.Equal(SceneNames.Cards, game.Scene.Name);
+    }
+
+    [Fact]
+    public void TheShopButtonOpensTheShopAndItsBackButtonLeadsToTheMenu()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        var player = new LivePointer();
+        using var game = Start(SceneNames.MainMenu, prefs, player);
+        game.Run(5);
+        TapAndWait(game, player, 200, 664, 40);
+        Assert.Equal(SceneNames.Shop, game.Scene.Name);
+        TapAndWait(game, player, 110, 52, 40);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
     }
 
     [Fact]

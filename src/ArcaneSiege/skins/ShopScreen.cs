@@ -1,0 +1,319 @@
+using System.Globalization;
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+using ArcaneSiege.State;
+using ArcaneSiege.Ui;
+
+namespace ArcaneSiege.Skins;
+
+/// <summary>
+/// The skins shop. On the right, the strip of the seven skins seen through the shop window, moved
+/// one skin at a time by two arrows; only the skin in the middle takes presses (its per-skin
+/// button). Below it, the carousel button of the skin in front (its name, its price, its selection
+/// button or worn mark) over the shared buy button. On the left, the hero as he is worn now. A tab
+/// opens the crystal page (the wheel, and a slot for the advert placement); the not-enough-money
+/// notice, once closed after a crystal skin was refused, opens it too.
+/// </summary>
+public static class ShopScreen
+{
+    /// <summary>Where the skin in front stands (its feet), in world units: the middle of the collider window.</summary>
+    public static readonly Vector2 Front = new((SkinsCollider.Low + SkinsCollider.High) / 2f, -2.3f);
+    /// <summary>Where the worn hero stands.</summary>
+    public static readonly Vector2 PreviewFeet = new(-4.6f, -2.6f);
+    /// <summary>World units between two skins on the strip.</summary>
+    public const float Spacing = 3.4f;
+    public const float SlideSeconds = 0.5f;
+    private const float FigureScale = 1.3f;
+
+    /// <summary>The level each skin is shown from; a cover hides it and takes its presses until "Lvl" is above it.</summary>
+    public static readonly IReadOnlyDictionary<int, int> LockedUntil = new Dictionary<int, int>
+    {
+        [-2] = 2, [-3] = 3, [-4] = 5, [-5] = 6,
+    };
+
+    public sealed record SkinParts(SkinEntry Skin, SceneObject Figure, SkinButton Button, SceneObject CarouselButton,
+        SceneObject ThisBuy, Select Select, Selected Selected, SceneObject? Lock);
+
+    /// <summary>
+    /// The shop's parts. <see cref="AdvertSlot"/> is the place on the crystal page where a rewarded
+    /// advert button goes: an empty box until the advert placements hand the shop one.
+    /// </summary>
+    public sealed record Parts(Transform Strip, SvaipSkin Left, SvaipSkin Right, Buy Buy, IReadOnlyList<SkinParts> Skins,
+        WornPreview Preview, SceneObject SkinsPage, SceneObject CrystalPage, ShopMCT CrystalTab, ShopMCT SkinsTab,
+        UiButton Wheel, UiBox AdvertSlot, NoMoneyNotice.Parts Notice, WalletBar.Parts Wallet, UiButton Back);
+
+    public static Parts Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddBehaviour<Camera>();
+        var land = scene.CreateObject("Backdrop").AddBehaviour<SpriteRenderer>();
+        (land.Sprite, land.SortingLayer) = ("backgrounds/stage_0", SortingLayer.Background);
+        Glow(scene, "Preview Glow", PreviewFeet + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#6fd2ff"));
+        Glow(scene, "Window Glow", Front + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#f2c14e"));
+        Plinth(scene, "Preview Plinth", PreviewFeet);
+        Plinth(scene, "Window Plinth", Front);
+
+        var root = scene.CreateObject("Shop Screen");
+        var screen = root.AddBehaviour<UiBox>();
+        (screen.Anchor, screen.Pivot, screen.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+
+        var skinsPage = root.CreateChild("Skins Page");
+        FullScreen(skinsPage);
+        Labels.Word(scene, "Title", "shop.title", 48f, new Vector2(560f, 52f), 420f, skinsPage);
+        Labels.Word(scene, "Preview Caption", "shop.hero", 30f, ToScreen(PreviewFeet + new Vector2(0f, 4.3f)), 360f, skinsPage);
+        var preview = scene.CreateObject("Worn Hero").AddBehaviour<WornPreview>();
+        (preview.Feet, preview.Scale) = (PreviewFeet, FigureScale);
+
+        var strip = scene.CreateObject("Skin Strip");
+        strip.Transform.Position = new Vector3(Front, 0f);
+        var notice = NoMoneyNotice.Build(scene);
+        var sounds = new ShopSounds(Sound(root, "card_pick"), Sound(root, "coin_burst"), Sound(root, "stone_hit"), Sound(root, "star_pop"));
+
+        var buy = BuyButton(scene, skinsPage, sounds.Buy);
+        var skins = SkinCatalogue.All.Select(skin => Skin(scene, strip, skinsPage, skin, notice.Root, sounds)).ToArray();
+        Link(skins, buy);
+        var left = Arrow(scene, skinsPage, "Left Arrow", left: true, strip.Transform, skins);
+        var right = Arrow(scene, skinsPage, "Right Arrow", left: false, strip.Transform, skins);
+
+        var (crystalPage, wheel, advertSlot, skinsTab) = CrystalPage(scene, root, skinsPage);
+        var crystalTab = Buttons.Green(scene, "Crystal Tab", "shop.crystals", new Vector2(220f, 64f), skinsPage, fontSize: 26f);
+        crystalTab.Object.Transform.LocalPosition = new Vector3(330f, 130f, 0f);
+        var toCrystals = crystalTab.Object.AddBehaviour<ShopMCT>();
+        // The crystal page is an opaque sheet, so the strip behind it needs no hiding: each tab swaps the two pages.
+        (toCrystals.Click1, toCrystals.ClickT, toCrystals.WhatCristal) = (skinsPage.Transform, crystalPage.Transform, true);
+        (skinsTab.Click1, skinsTab.ClickT) = (crystalPage.Transform, skinsPage.Transform);
+
+        // A crystal skin refused for want of crystals leads on to the crystal page once the notice is read.
+        void AfterNotice()
+        {
+            if (scene.Game.Prefs.Get(Keys.WhatCristal) != CristalShop.CrystalPage) return;
+            scene.Game.Prefs.Set(Keys.WhatCristal, "");
+            toCrystals.Switch();
+        }
+        notice.Ok.Object.Require<UiButton>().Clicked += AfterNotice;
+        notice.Cross.Object.Require<UiButton>().Clicked += AfterNotice;
+
+        var wallet = WalletBar.Build(scene, new Vector2(970f, 52f), root);
+        var back = Buttons.Red(scene, "Back", "shop.back", new Vector2(180f, 64f), root, fontSize: 28f);
+        back.Object.Transform.LocalPosition = new Vector3(110f, 52f, 0f);
+        return new Parts(strip.Transform, left, right, buy, skins, preview, skinsPage, crystalPage, toCrystals, skinsTab,
+            wheel, advertSlot, notice, wallet, back.Button);
+    }
+
+    private sealed record ShopSounds(AudioSource Forward, AudioSource Buy, AudioSource Refused, AudioSource Chosen);
+
+    /// <summary>Reference pixels of a world point, for labels that stand by the figures.</summary>
+    public static Vector2 ToScreen(Vector2 world) =>
+        new(Screen.Width / 2f + world.X * Screen.Height / 10f, Screen.Height / 2f - world.Y * Screen.Height / 10f);
+
+    /// <summary>Where skin <paramref name="index"/> stands on the strip: the lower the index, the further right.</summary>
+    public static Vector2 OnStrip(int index) => new(-index * Spacing, 0f);
+
+    private static SkinParts Skin(Scene scene, SceneObject strip, SceneObject page, SkinEntry skin, SceneObject noMoney, ShopSounds sounds)
+    {
+        var figure = strip.CreateChild($"Skin {skin.Name}");
+        figure.Transform.LocalPosition = new Vector3(OnStrip(skin.Index), 0f);
+        figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
+        var sprite = figure.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.Order) = ($"hero/{skin.Name}/idle_0", 6);
+        figure.AddBehaviour<Animator>().Controller = Hero.Controller($"hero/{skin.Name}/");
+        figure.AddBehaviour<Blick>().TimeBlick = 2.2f + (skin.Index + 5) * 0.3f;
+        var box = figure.AddBehaviour<BoxCollider>();
+        (box.Size, box.Offset) = (new Vector2(1.7f, 2.2f), new Vector2(0f, 1.1f));
+        figure.AddBehaviour<SkinsCollider>().ThisCollider = box;
+
+        // The carousel button: what the shop says about the skin in front.
+        var group = page.CreateChild($"Carousel {skin.Name}");
+        FullScreen(group);
+        var at = ToScreen(Front);
+        Labels.Word(scene, "Name", $"skin.{skin.Name}", 34f, ToScreen(Front + new Vector2(0f, 3.6f)), 420f, group, Palette.Gold);
+
+        var thisBuy = group.CreateChild("Price");
+        thisBuy.Transform.LocalPosition = new Vector3(at + new Vector2(0f, 36f), 0f);
+        thisBuy.AddBehaviour<UiBox>().Size = new Vector2(220f, 50f);
+        var icon = thisBuy.CreateChild("Icon").AddBehaviour<UiImage>();
+        (icon.Sprite, icon.Size, icon.CatchesPresses) = (skin.Currency == Currency.Coins ? "ui/coin" : "ui/crystal", new Vector2(46f, 46f), false);
+        icon.Transform.LocalPosition = new Vector3(-70f, 0f, 0f);
+        var price = Labels.Text(scene, "Amount", skin.Price.ToString("N0", CultureInfo.InvariantCulture), 32f, new Vector2(-40f, 0f), 180f, thisBuy);
+        (price.Align, price.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
+
+        // The selection button and the worn mark cover the buy button, so an owned skin's release never reaches it.
+        var choose = Buttons.Green(scene, "Select", "shop.select", BuySize, group, fontSize: 30f);
+        choose.Object.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
+        choose.Face.Order = 2;
+        var select = choose.Object.AddBehaviour<Select>();
+        var mark = Panels.Build(scene, "Worn", PanelKind.Parchment, BuySize, parent: group);
+        mark.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
+        mark.Order = 2;
+        Labels.Ink(scene, "Label", "shop.worn", 30f, Vector2.Zero, BuySize.X - 20f, mark.Object);
+        var selected = mark.Object.AddBehaviour<Selected>();
+        (select.ThisSelected, select.ThisSelect, select.ThisBuy, select.WhatSkins, select.Sound) = (mark.Object, choose.Object, thisBuy, skin.Index, sounds.Chosen);
+        (selected.ThisSelected, selected.ThisSelect, selected.WhatSkins) = (mark.Object, choose.Object, skin.Index);
+        choose.Object.SetActive(false);
+        mark.Object.SetActive(false);
+
+        var button = AddSkinButton(figure, skin);
+        (button.ThisBuy, button.ThisSelect, button.ThisSelected, button.NoMoney) = (thisBuy, choose.Object, mark.Object, noMoney);
+        (button.Sound, button.SoundBuy, button.SoundNoMoney) = (sounds.Forward, sounds.Buy, sounds.Refused);
+
+        SceneObject? cover = null;
+        if (LockedUntil.TryGetValue(skin.Index, out int level)) cover = Lock(scene, figure, group, level, at);
+        group.SetActive(skin.Index == 0);
+        return new SkinParts(skin, figure, button, group, thisBuy, select, selected, cover);
+    }
+
+    private static readonly Vector2 BuySize = new(260f, 84f);
+    private static readonly Vector2 BuyOffset = new(0f, 100f);
+
+    private static SkinButton AddSkinButton(SceneObject figure, SkinEntry skin) => skin.Index switch
+    {
+        1 => figure.AddBehaviour<BuySkinsTolvarHealer>(),
+        0 => figure.AddBehaviour<BuySkinsTolvarDarckMagic>(),
+        -1 => figure.AddBehaviour<BuySkinsTolvarDivineLight>(),
+        -2 => figure.AddBehaviour<BuySkinsTolvarInquisitor>(),
+        -3 => figure.AddBehaviour<BuySkinsTolvarViper>(),
+        -4 => figure.AddBehaviour<BuySkinsTolvarHellMonkey>(),
+        _ => figure.AddBehaviour<BuySkinsTolvarNecromancer>(),
+    };
+
+    /// <summary>
+    /// A locked skin wears a cover on the strip and one over its buy button; both take presses, so
+    /// neither the per-skin button nor the shared buy button can buy it, and both fall away together.
+    /// </summary>
+    private static SceneObject Lock(Scene scene, SceneObject figure, SceneObject group, int level, Vector2 at)
+    {
+        var cover = figure.CreateChild("Lock");
+        cover.Transform.LocalPosition = new Vector3(0f, 1.1f, -1f);
+        var sprite = cover.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.Order) = ("cards/lock", 8);
+        cover.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        cover.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.9f);
+        var gate = cover.AddBehaviour<UnBlockMagicSkins>();
+        (gate.ThisGG, gate.WhatUnBlockLvl) = (cover, level);
+
+        var panel = Panels.Build(scene, "Lock Notice", PanelKind.Wood, BuySize, parent: group);
+        panel.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
+        panel.Order = 3;
+        var words = Words.For(scene.Game.Prefs);
+        Labels.Text(scene, "Label", $"{words["cards.locked"]} {level + 1}", 28f, Vector2.Zero, BuySize.X - 20f, panel.Object);
+        var panelGate = panel.Object.AddBehaviour<UnBlockMagicSkins>();
+        (panelGate.ThisGG, panelGate.WhatUnBlockLvl) = (panel.Object, level);
+        return cover;
+    }
+
+    /// <summary>Every per-skin button and selection button knows the seven carousel buttons; a choice shows its own and hides the others.</summary>
+    private static void Link(SkinParts[] skins, Buy buy)
+    {
+        SceneObject ByIndex(int index) => skins.First(s => s.Skin.Index == index).CarouselButton;
+        foreach (var s in skins)
+        {
+            var b = s.Button;
+            (b.ButtonOlden, b.ButtonDark, b.ButtonDivineLight, b.ButtonInquisitor) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
+            (b.ButtonViper, b.ButtonHellMonkey, b.ButtonNecromancer) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
+            var others = skins.Where(o => o != s).Select(o => o.CarouselButton).ToArray();
+            (s.Select.True, s.Select.N1, s.Select.N2, s.Select.N3, s.Select.N4, s.Select.N5, s.Select.N6) =
+                (s.CarouselButton, others[0], others[1], others[2], others[3], others[4], others[5]);
+        }
+        SceneObject SelectOf(int index) => skins.First(s => s.Skin.Index == index).Select.Object;
+        (buy.ThisSelectDarck, buy.ThisSelectDivine, buy.ThisSelectInqusitor) = (SelectOf(0), SelectOf(-1), SelectOf(-2));
+        (buy.ThisSelectViper, buy.ThisSelectHellMonkey, buy.ThisSelectNecromance) = (SelectOf(-3), SelectOf(-4), SelectOf(-5));
+    }
+
+    private static Buy BuyButton(Scene scene, SceneObject page, AudioSource sound)
+    {
+        var parts = Buttons.Green(scene, "Buy", "shop.buy", BuySize, page, fontSize: 32f);
+        parts.Object.Transform.LocalPosition = new Vector3(ToScreen(Front) + BuyOffset, 0f);
+        var buy = parts.Object.AddBehaviour<Buy>();
+        (buy.SoundBuy, buy.BuySkin, buy.Empty) = (sound, "ui/button_green", "ui/button_dark");
+        return buy;
+    }
+
+    private static SvaipSkin Arrow(Scene scene, SceneObject page, string name, bool left, Transform strip, SkinParts[] skins)
+    {
+        var o = page.CreateChild(name);
+        // The arrow towards lower indices slides the strip left and brings in the skin on the right,
+        // so it stands on the right and points there.
+        o.Transform.LocalPosition = new Vector3(ToScreen(Front + new Vector2(left ? 2.2f : -2.2f, 1.5f)), 0f);
+        var image = o.AddBehaviour<UiImage>();
+        (image.Sprite, image.Size) = (left ? "shop/arrow_right" : "shop/arrow_left", new Vector2(84f, 84f));
+        var arrow = o.AddBehaviour<SvaipSkin>();
+        (arrow.Left, arrow.Skins, arrow.HowManySvaip, arrow.TimeSvip) = (left, strip, Spacing, SlideSeconds);
+        // The slide covers its distance in a little less than its time, so it always ends on the next skin.
+        arrow.step = 1f / (SlideSeconds * 60f * 0.9f);
+        SceneObject ByIndex(int index) => skins.First(s => s.Skin.Index == index).CarouselButton;
+        (arrow.ButtonOlden, arrow.ButtonDark, arrow.ButtonDivineLight, arrow.ButtonInquisitor) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
+        (arrow.ButtonViper, arrow.ButtonHellMonkey, arrow.ButtonNecromancer) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
+        return arrow;
+    }
+
+    /// <summary>The crystal page: an opaque sheet over the shop with the ways to crystals the game has.</summary>
+    private static (SceneObject Page, UiButton Wheel, UiBox AdvertSlot, ShopMCT SkinsTab) CrystalPage(Scene scene, SceneObject root, SceneObject skinsPage)
+    {
+        var page = root.CreateChild("Crystal Page");
+        page.Transform.LocalPosition = new Vector3(0f, 0f, Depth.Hidden);
+        var sheet = page.AddBehaviour<UiImage>();
+        (sheet.Anchor, sheet.Pivot, sheet.Size, sheet.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Rgba.Hex("#3a2466"));
+        Labels.Word(scene, "Title", "shop.crystals.title", 48f, new Vector2(640f, 52f), 500f, page);
+        var panel = Panels.Build(scene, "Sources", PanelKind.Parchment, new Vector2(760f, 420f), parent: page);
+        panel.Transform.LocalPosition = new Vector3(640f, 400f, 0f);
+        var text = Labels.Ink(scene, "Text", "shop.crystals.text", 26f, new Vector2(0f, -140f), 680f, panel.Object);
+        (text.WrapColumns, text.Size) = (48, new Vector2(680f, 80f));
+        var gem = panel.Object.CreateChild("Crystal").AddBehaviour<UiImage>();
+        (gem.Sprite, gem.Size, gem.CatchesPresses) = ("ui/crystal", new Vector2(90f, 110f), false);
+        gem.Transform.LocalPosition = new Vector3(-250f, 20f, 0f);
+
+        var wheel = Buttons.Green(scene, "Wheel", "shop.wheel", new Vector2(340f, 90f), panel.Object, fontSize: 32f);
+        wheel.Object.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
+        wheel.Button.Clicked += () =>
+        {
+            if (scene.Game.Scenes.Contains(Shell.SceneNames.Wheel)) scene.Game.LoadScene(Shell.SceneNames.Wheel);
+        };
+        var advert = panel.Object.CreateChild("Advert Slot").AddBehaviour<UiBox>();
+        advert.Size = new Vector2(340f, 90f);
+        advert.Transform.LocalPosition = new Vector3(60f, 110f, 0f);
+
+        var tab = Buttons.Green(scene, "Skins Tab", "shop.skins", new Vector2(220f, 64f), page, fontSize: 26f);
+        tab.Object.Transform.LocalPosition = new Vector3(330f, 130f, 0f);
+        var back = tab.Object.AddBehaviour<ShopMCT>();
+        return (page, wheel.Button, advert, back);
+    }
+
+    private static void FullScreen(SceneObject o)
+    {
+        var box = o.AddBehaviour<UiBox>();
+        (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+    }
+
+    private static void Glow(Scene scene, string name, Vector2 at, float size, Rgba colour)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = new Vector3(at, 0f);
+        o.Transform.LocalScale = new Vector3(size, size, 1f);
+        var sprite = o.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.Color, sprite.SortingLayer, sprite.Order) = (SpriteLibrary.Circle, colour with { A = 90 }, SortingLayer.Background, 1);
+    }
+
+    private static void Plinth(Scene scene, string name, Vector2 feet)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = new Vector3(feet + new Vector2(0.1f, -0.05f), 0f);
+        o.Transform.LocalScale = new Vector3(2.8f, 0.5f, 1f);
+        var sprite = o.AddBehaviour<SpriteRenderer>();
+        (sprite.Sprite, sprite.Color, sprite.SortingLayer, sprite.Order) = (SpriteLibrary.Circle, Rgba.Hex("#2b1d14") with { A = 150 }, SortingLayer.Background, 2);
+    }
+
+    private static AudioSource Sound(SceneObject root, string clip)
+    {
+        var source = root.CreateChild(clip).AddBehaviour<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}
