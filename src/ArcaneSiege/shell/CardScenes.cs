@@ -18,12 +18,16 @@ public static class CardScenes
             var parts = InventoryScreen.Build(scene, BattleAssembler.Slots);
             parts.Back.Clicked += () => Leave(scene);
             WalletBar.Build(scene, new Vector2(955f, 52f));
+            ButtonClicks.AddTo(scene);
         });
         scenes.Register(SceneNames.Upgrades, scene =>
         {
             Defaults(scene);
             var parts = UpgradeScreen.Build(scene);
             parts.Back.Clicked += () => Leave(scene);
+            ButtonClicks.Repeats(parts.Up.Object);
+            ButtonClicks.Repeats(parts.Down.Object);
+            ButtonClicks.AddTo(scene);
         });
     }
 

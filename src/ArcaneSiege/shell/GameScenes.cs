@@ -1,4 +1,5 @@
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Shell;
 
@@ -11,11 +12,11 @@ public static class GameScenes
             .Register(SceneNames.Sandbox, scene => SandboxScene.Build(scene, stress: false))
             .Register(SceneNames.SandboxStress, scene => SandboxScene.Build(scene, stress: true))
             .Register(SceneNames.BattleTest, BattleTestScene.BuildInParts)
-            .Register(SceneNames.Training, TrainingScene.Build)
+            .Register(SceneNames.Training, Clicking(TrainingScene.Build))
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
-            .Register(SceneNames.MainMenu, scene => MainMenuScene.Build(scene, MenuLinks.Of(scene.Game.Settings)))
-            .Register(SceneNames.Map, scene => MapScene.Build(scene, LevelScenes.Directory))
-            .Register(SceneNames.Wheel, scene => WheelScene.Build(scene));
+            .Register(SceneNames.MainMenu, Clicking(scene => MainMenuScene.Build(scene, MenuLinks.Of(scene.Game.Settings))))
+            .Register(SceneNames.Map, Clicking(scene => MapScene.Build(scene, LevelScenes.Directory)))
+            .Register(SceneNames.Wheel, Clicking(scene => WheelScene.Build(scene)));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         ShopScene.Register(scenes);
@@ -23,4 +24,11 @@ public static class GameScenes
         scenes.StartScene = SceneNames.Intro;
         return scenes;
     }
+
+    /// <summary>A scene whose buttons all click, whichever screens it is made of.</summary>
+    private static Action<Scene> Clicking(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        ButtonClicks.AddTo(scene);
+    };
 }

@@ -169,4 +169,20 @@ public class MenuScenesTests
         game.Run(600);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData("main-menu")]
+    [InlineData("map")]
+    [InlineData("cards")]
+    [InlineData("upgrades")]
+    [InlineData("wheel")]
+    [InlineData("training")]
+    [InlineData("level:1")]
+    public void EveryButtonOfAScreenClicks(string scene)
+    {
+        using var game = Start(scene, PreferenceStore.InMemory(), new NoInput());
+        var buttons = game.Scene.FindAll<UiButton>(includeInactive: true);
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b => Assert.True(b.Object.Get<ButtonSound>() is not null || b.Object.Get<ButtonSvaipSound>() is not null, b.Object.Name));
+    }
 }
