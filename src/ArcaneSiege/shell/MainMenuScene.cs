@@ -79,6 +79,9 @@ public static class MainMenuScene
         // Built in the order they cover each other: the tour over the menu, the settings and the
         // rating request over the arrow.
         var tour = MenuTour.Build(scene, new Vector2(760f, 232f));
+        // The tour belongs to the menu: the rating request hides both, and turns no page meanwhile.
+        tour.Arrow.Object.SetParent(menu);
+        tour.Canvas.SetParent(menu);
         var settings = SettingsPanel.Build(scene, links);
         var gear = Gated(MenuLook.Button(menu, "Settings", "ui/gear", null, new Vector2(1200f, 70f), new Vector2(84f, 84f)));
         gear.Clicked += () => settings.Root.SetActive(true);
