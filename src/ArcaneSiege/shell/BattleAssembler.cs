@@ -32,6 +32,10 @@ public static class BattleAssembler
     public const float GroundTop = -3.5f;
     private const float StageWidth = 18f;
     private const int HintLevels = 2;
+    private const float ViewHalfHeight = 5f;
+
+    /// <summary>The share of each landscape picture above its highest hill: plain sky, left to the camera.</summary>
+    private const float LandscapeSky = 0.5f;
     /// <summary>The default loadout of the four battle slots, the same keys the card inventory uses.</summary>
     public static readonly IReadOnlyList<(string Key, string Card)> Slots =
         [("Slot1", CardNames.Explosion), ("Slot2", CardNames.Storm), ("Slot3", CardNames.Gravity), ("Slot4", CardNames.BlackHole)];
@@ -144,8 +148,9 @@ public static class BattleAssembler
     private static SceneObject Background(Scene scene)
     {
         var root = scene.CreateObject("Background");
+        // Only the landscape's lower half is drawn, from the hills down; the camera paints the sky above.
         for (int i = 0; i < 3; i++)
-            Sprite(scene, $"Stage {i}", $"backgrounds/stage_{i}", new Vector2(i * StageWidth, 0f), SortingLayer.Background, root);
+            Sprite(scene, $"Stage {i}", $"backgrounds/stage_{i}", new Vector2(i * StageWidth, 0f), SortingLayer.Background, root).CropTop = LandscapeSky;
         for (int i = 0; i < 5; i++)
         {
             var cloud = Sprite(scene, $"Cloud {i}", $"backgrounds/cloud_{i % 3}", new Vector2(-6f + i * 11f, 3.3f - (i % 2) * 0.9f), SortingLayer.Background, root);
@@ -179,7 +184,8 @@ public static class BattleAssembler
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(level.Stages[0].Camera, 0f);
-        camera.AddBehaviour<Camera>();
+        var view = camera.AddBehaviour<Camera>();
+        (view.HalfHeight, view.SkyTop, view.SkyBottom) = (ViewHalfHeight, Rgba.Hex("#8fd3ff"), Rgba.Hex("#e8f7ff"));   // the landscapes' sky
         var move = camera.AddBehaviour<CameraSvaip>();
         (move.EndPos, move.EndPos2) = (level.Stages[1].Camera, level.Stages[2].Camera);
         move.step = 1f / 150f;

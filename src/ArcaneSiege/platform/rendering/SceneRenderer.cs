@@ -24,7 +24,11 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private readonly FontAtlas font;
     private readonly DrawOrder order = new();
     private RenderTexture2D frame;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const int ColorBufferBit = 0x4000;
+
     private Camera? camera;
+    private bool blending = true;
     private float pixelsPerUnit;
 
     public SceneRenderer(SpriteLibrary sprites, EffectLibrary effects, GameFont gameFont)
@@ -43,10 +47,13 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         order.Collect(scene);
         font.Refresh();
         Raylib.BeginTextureMode(frame);
-        Raylib.ClearBackground(Color.Black);
         camera = scene.MainCamera;
-        if (camera is not null)
+        if (camera is null) Raylib.ClearBackground(Color.Black);
+        else
         {
+            // One untextured, unblended gradient: the cheapest way to cover the frame.
+            Blending(false);
+            Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, ToRaylib(camera.SkyTop), ToRaylib(camera.SkyBottom));
             pixelsPerUnit = Screen.Height / (2f * camera.HalfHeight);
             var world = order.World;
             for (int i = 0; i < world.Count; i++)
@@ -54,10 +61,14 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                 switch (world[i])
                 {
                     case SpriteRenderer s: DrawSprite(s); break;
-                    case VisualEffect v: effects.Find(v.Effect)?.Draw(v, this); break;
+                    case VisualEffect v:
+                        Blending(true);
+                        effects.Find(v.Effect)?.Draw(v, this);
+                        break;
                 }
             }
         }
+        Blending(true);
         DrawUi(order.Ui);
         Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
@@ -84,10 +95,25 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     /// <summary>Shows the last rendered frame in the window, scaled to fit with bars.</summary>
     public void Present(Letterbox box)
     {
-        Raylib.ClearBackground(Color.Black);
+        // Bars only show when the window is not the frame's own size.
+        if (box.Scale != 1f || box.OffsetX != 0f || box.OffsetY != 0f) Raylib.ClearBackground(Color.Black);
         var source = new Rectangle(0, 0, Screen.Width, -Screen.Height);
         var dest = new Rectangle(box.OffsetX, box.OffsetY, Screen.Width * box.Scale, Screen.Height * box.Scale);
+        if (box.Scale == 1f)
+        {
+            // A window of the frame's own size takes a straight copy, far cheaper than sampling a
+            // texture over the whole screen in software GL.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(ReadFramebuffer, frame.Id);
+            int x = (int)box.OffsetX, y = Raylib.GetRenderHeight() - (int)box.OffsetY - Screen.Height;
+            BlitFramebuffer(0, 0, Screen.Width, Screen.Height, x, y, x + Screen.Width, y + Screen.Height, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            return;
+        }
+        // The frame is opaque: copied, not blended.
+        Blending(false);
         Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Blending(true);
     }
 
     public void SavePng(string path)
@@ -123,24 +149,33 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         float w = MathF.Abs(size.X) * pixelsPerUnit, h = MathF.Abs(size.Y) * pixelsPerUnit;
         var pivot = info?.Pivot ?? new Vector2(0.5f);
         var origin = new Vector2((flipX ? 1f - pivot.X : pivot.X) * w, (flipY ? pivot.Y : 1f - pivot.Y) * h);
-        var dest = new Rectangle(center.X, center.Y, w, h);
+        float crop = Math.Clamp(s.CropTop, 0f, 1f);
+        var dest = new Rectangle(center.X, center.Y, w, h * (1f - crop));
+        origin.Y -= crop * h;
         float screenRotation = -(rotation + pose.Rotation);
         if (s.SortingLayer == SortingLayer.Background && screenRotation == 0f) (dest, origin) = (WholePixels(dest, origin), Vector2.Zero);
+        if (OffScreen(dest, origin)) return;
         var tint = ToRaylib(s.Color.Fade(pose.Alpha));
 
         switch (info?.Shape)
         {
             case SpriteShape.Square:
+                Blending(true);
                 Raylib.DrawRectanglePro(dest, origin, screenRotation, tint);
                 return;
             case SpriteShape.Circle:
+                Blending(true);
                 Raylib.DrawEllipse((int)center.X, (int)center.Y, w / 2f, h / 2f, tint);
                 return;
             case SpriteShape.Picture when textures.TryGet(info, out var texture):
-                var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+                // An opaque picture drawn whole (the landscape) needs no blending, which software GL pays for per pixel.
+                Blending(tint.A < 255 || !textures.IsOpaque(texture));
+                float cropped = crop * texture.Height;
+                var source = new Rectangle(0, cropped, flipX ? -texture.Width : texture.Width, (flipY ? -1f : 1f) * (texture.Height - cropped));
                 Raylib.DrawTexturePro(texture, source, dest, origin, screenRotation, tint);
                 return;
             default:
+                Blending(true);
                 Raylib.DrawRectanglePro(dest, origin, screenRotation, ToRaylib(Rgba.Magenta.Fade(s.Color.Alpha * pose.Alpha)));
                 return;
         }
@@ -287,6 +322,27 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
 
     private Vector2 ToScreen(Vector2 world) => camera!.WorldToScreen(world);
 
+    /// <summary>Turns colour blending on or off, first drawing what was batched under the old setting.</summary>
+    private void Blending(bool on)
+    {
+        if (on == blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    /// <summary>
+    /// Whether a box drawn at <paramref name="dest"/> about <paramref name="origin"/> lies wholly
+    /// outside the frame, however it is turned: such sprites are not sent to the GPU at all.
+    /// </summary>
+    private static bool OffScreen(Rectangle dest, Vector2 origin)
+    {
+        float dx = MathF.Max(origin.X, dest.Width - origin.X), dy = MathF.Max(origin.Y, dest.Height - origin.Y);
+        float reach = MathF.Sqrt(dx * dx + dy * dy);
+        return dest.X + reach < 0f || dest.X - reach > Screen.Width || dest.Y + reach < 0f || dest.Y - reach > Screen.Height;
+    }
+
     /// <summary>
     /// The box with its edges on whole pixels, so background tiles that meet share one edge wherever
     /// the camera stands, with no hairline between them.
@@ -299,4 +355,8 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     }
 
     private static Color ToRaylib(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    // The binding's own declaration of this call takes no arguments; the library's takes these nine.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcX1, int srcY1, int dstX, int dstY, int dstX1, int dstY1, int mask);
 }

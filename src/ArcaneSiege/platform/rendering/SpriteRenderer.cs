@@ -18,6 +18,12 @@ public sealed class SpriteRenderer : Drawable, IAnimationTarget
     public bool FlipX;
     public bool FlipY;
 
+    /// <summary>
+    /// The share of the picture's height left out from its top (0 to 1): the rest is drawn where it
+    /// would stand in the whole picture. Lets a scene draw the part of a picture it needs.
+    /// </summary>
+    public float CropTop;
+
     [RuntimeState] private string? resolvedName;
     [RuntimeState] private SpriteInfo? resolved;
     [RuntimeState] private bool hasPose;

@@ -5,13 +5,17 @@ namespace ArcaneSiege.Platform.Rendering;
 /// <summary>
 /// Sprite textures, loaded on first use with a window open; a PNG that fails to load is reported
 /// once. <see cref="Prepare"/> decodes pictures on worker threads ahead of their first use, so that
-/// the game thread only uploads them; a picture not prepared is decoded when first used.
+/// the game thread only uploads them; a picture not prepared is decoded when first used. Decoding
+/// also makes the mipmaps on the CPU (<see cref="MipChain"/>), far cheaper than a software GL
+/// driver builds them, and notes which pictures are wholly opaque, so they can be drawn without
+/// blending.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly SpriteLibrary library;
     private readonly Dictionary<string, Texture2D> loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<Image>> decoding = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Picture>> decoding = new(StringComparer.Ordinal);
+    private readonly HashSet<uint> opaque = new();
 
     public TextureCache(SpriteLibrary library) => this.library = library;
 
@@ -32,19 +36,24 @@ internal sealed class TextureCache : IDisposable
         if (!loaded.TryGetValue(sprite.Name, out texture))
         {
             var path = library.PathOf(sprite);
-            var image = decoding.Remove(sprite.Name, out var pending) ? pending.Result : Decode(path);
-            texture = image.Width > 0 ? Raylib.LoadTextureFromImage(image) : default;
-            if (image.Width > 0) Raylib.UnloadImage(image);
+            var picture = decoding.Remove(sprite.Name, out var pending) ? pending.Result : Decode(path);
+            texture = picture.Image.Width > 0 ? Raylib.LoadTextureFromImage(picture.Image) : default;
+            if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
             if (Raylib.IsTextureValid(texture))
             {
-                Raylib.GenTextureMipmaps(ref texture);
+                if (picture.Opaque) opaque.Add(texture.Id);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                // Repeat would blend a tile's far edge into its border: a hairline where tiles meet.
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             }
             else library.Report(sprite.Name, $"has no loadable picture at {path}");
             loaded[sprite.Name] = texture;
         }
         return texture.Id != 0;
     }
+
+    /// <summary>Whether a loaded texture has no transparent pixel.</summary>
+    public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
     public void Dispose()
     {
@@ -53,12 +62,35 @@ internal sealed class TextureCache : IDisposable
         loaded.Clear();
         foreach (var pending in decoding.Values)
         {
-            var image = pending.Result;
-            if (image.Width > 0) Raylib.UnloadImage(image);
+            var picture = pending.Result;
+            if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
         }
         decoding.Clear();
+        opaque.Clear();
     }
 
-    // Decoding touches no graphics state, so it may run on any thread.
-    private static Image Decode(string path) => File.Exists(path) ? Raylib.LoadImage(path) : default;
+    private readonly record struct Picture(Image Image, bool Opaque);
+
+    /// <summary>The picture with all its mipmap levels in one block. Touches no graphics state, so it may run on any thread.</summary>
+    private static unsafe Picture Decode(string path)
+    {
+        if (!File.Exists(path)) return default;
+        var image = Raylib.LoadImage(path);
+        if (image.Data is null) return default;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int width = image.Width, height = image.Height, first = width * height * 4;
+        long bytes = MipChain.Bytes(width, height);
+        byte* block = (byte*)Raylib.MemAlloc((uint)bytes);
+        var chain = new Span<byte>(block, (int)bytes);
+        new ReadOnlySpan<byte>(image.Data, first).CopyTo(chain);
+        Raylib.UnloadImage(image);
+        bool whollyOpaque = MipChain.Opaque(chain[..first]);
+        MipChain.Fill(chain, width, height);
+        var mipped = new Image
+        {
+            Data = block, Width = width, Height = height,
+            Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        return new Picture(mipped, whollyOpaque);
+    }
 }

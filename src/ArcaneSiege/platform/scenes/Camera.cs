@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
 
 namespace ArcaneSiege.Platform.Scenes;
 
@@ -10,6 +11,10 @@ namespace ArcaneSiege.Platform.Scenes;
 public sealed class Camera : Behaviour
 {
     public float HalfHeight = 5f;
+
+    /// <summary>The sky behind everything: the frame starts as this gradient, top to bottom (black by default).</summary>
+    public Rgba SkyTop = new(0, 0, 0);
+    public Rgba SkyBottom = new(0, 0, 0);
 
     public float HalfWidth => HalfHeight * Screen.Width / Screen.Height;
 
