@@ -29,13 +29,17 @@ public class FortuneWheelTests
     [Fact]
     public void Only_a_draw_of_7_ever_stops_on_the_rare_sectors()
     {
-        var wheel = new WheelGame();
+        // The wheel alone, without the screen around it, so the 560 spins run quickly.
+        FortuneWheel? wheel = null;
+        var game = TestGame.Start(s => wheel = s.CreateObject("Disc").AddBehaviour<FortuneWheel>());
         for (int turns = 100; turns <= 109; turns++)
             for (int draw = 1; draw <= 14; draw++)
                 foreach (float from in new[] { 0f, 45f, 90f, 135f })
                 {
-                    wheel.SpinFrom(from, turns, draw);
-                    int stop = wheel.Wheel.WhatWeWin;
+                    wheel!.Transform.LocalRotation = from;
+                    wheel.TurnTheWheel(turns, draw);
+                    game.RunUntil(() => wheel.CanWeTurn, 2000, "the wheel stops");
+                    int stop = wheel.WhatWeWin;
                     Assert.Equal(0, stop % 45);
                     float reached = (from + turns * FortuneWheel.StepDegrees) % 360f;
                     float ahead = (stop - reached + 360f) % 360f;
@@ -327,6 +331,24 @@ public class FortuneWheelTests
         Assert.Equal("500 монет", wheel.Parts.Russian.Caption!.Text);
         Assert.Equal(500, wheel.Parts.Russian.coins);
         Assert.Equal(500, prefs.Get(Keys.Coins));
+    }
+
+    [Theory]
+    [InlineData("On", 50, 1)]
+    [InlineData("Off", 0, 0)]
+    public void The_tick_and_the_win_sound_follow_the_sound_switch(string source, int ticks, int wins)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Source, source);
+        var wheel = new WheelGame(prefs);
+        var played = wheel.Game.Services.Get<AudioDevice>().PlayedSounds;
+        int before = played.Count;
+        wheel.SpinFrom(0f, 100, 3);
+        wheel.Game.Seconds(1.1f);
+
+        var sounds = played.Skip(before).ToList();
+        Assert.Equal(ticks, sounds.Count(s => s.Name == "wheel_tick"));
+        Assert.Equal(wins, sounds.Count(s => s.Name == "wheel_win"));
     }
 
     private static ulong SeedFor(int layout)
