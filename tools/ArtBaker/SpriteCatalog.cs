@@ -1,11 +1,15 @@
 using System.Text.Json;
+using System.Xml.Linq;
 
 namespace ArtBaker;
 
 /// <summary>
 /// Lists every sprite under art/. Plain SVGs map one to one. SVGs under a folder holding a
-/// skins.json ("skinned folder") are bases: each skin in the json is a set of colour replacements
-/// applied to every base SVG, giving &lt;parent&gt;/&lt;Skin&gt;/&lt;pose&gt;.
+/// skins.json ("skinned folder") are bases: each skin in the json dresses every base SVG, giving
+/// &lt;parent&gt;/&lt;Skin&gt;/&lt;pose&gt;. A skin has "slots": for each slot it names, the content of the base's
+/// &lt;g data-slot="name" data-at="dx dy"&gt; is replaced by the skin's pieces (SVG elements drawn
+/// where the idle pose has that slot, moved by data-at in other poses; no pieces empties the slot);
+/// then its "colours" are swapped, on the base and the pieces alike.
 /// </summary>
 public sealed class SpriteCatalog(string artDir)
 {
@@ -33,14 +37,36 @@ public sealed class SpriteCatalog(string artDir)
             var hash = SpriteSource.Hash(bytes, skinsBytes);
             var parent = Relative(Path.GetDirectoryName(dir)!);
             var pose = Path.GetFileNameWithoutExtension(path);
-            foreach (var (skin, swaps) in ReadSkins(skinsBytes))
-                yield return new SpriteSource($"{parent}/{skin}/{pose}", source, skin, Recolour(text, swaps), hash);
+            foreach (var (skin, style) in ReadSkins(skinsBytes))
+                yield return new SpriteSource($"{parent}/{skin}/{pose}", source, skin,
+                    Recolour(Dress(text, style.Slots, source), style.Colours), hash);
         }
     }
 
-    static Dictionary<string, Dictionary<string, string>> ReadSkins(byte[] json) =>
-        JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json)
+    public sealed record SkinStyle(Dictionary<string, string> Colours, Dictionary<string, string[]> Slots);
+
+    static Dictionary<string, SkinStyle> ReadSkins(byte[] json) =>
+        JsonSerializer.Deserialize<Dictionary<string, SkinStyle>>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
         ?? throw new InvalidDataException("skins.json is empty");
+
+    static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
+
+    static string Dress(string svg, Dictionary<string, string[]>? slots, string source)
+    {
+        var doc = XDocument.Parse(svg);
+        foreach (var slot in doc.Descendants().Where(e => e.Attribute("data-slot") is not null).ToList())
+        {
+            var name = (string)slot.Attribute("data-slot")!;
+            if (slots is null || !slots.TryGetValue(name, out var pieces)) continue;
+            XElement parsed;
+            try { parsed = XElement.Parse($"<g xmlns=\"{Svg.NamespaceName}\">{string.Concat(pieces)}</g>"); }
+            catch (System.Xml.XmlException e) { throw new InvalidDataException($"{source}: slot '{name}' of a skin is not valid SVG: {e.Message}"); }
+            var at = (string?)slot.Attribute("data-at") ?? "0 0";
+            slot.RemoveNodes();
+            slot.Add(new XElement(Svg + "g", new XAttribute("transform", $"translate({at})"), parsed.Elements()));
+        }
+        return doc.ToString(SaveOptions.DisableFormatting);
+    }
 
     static string Recolour(string svg, Dictionary<string, string> swaps)
     {
