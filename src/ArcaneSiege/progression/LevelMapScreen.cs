@@ -4,6 +4,7 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
+using ArcaneSiege.State;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
@@ -62,6 +63,10 @@ public static class LevelMapScreen
         var back = MenuLook.Button(scene.CreateObject("Map Corner"), "Back", "ui/back", null, new Vector2(Screen.Width - 64f, 56f), new Vector2(84f, 84f));
         MenuLook.Word(back.Object, "map.back", new Vector2(0f, 58f), 22f, new Vector2(140f, 30f));
         loading.SetParent(null);   // in front of everything else
+        // The map opens on the current level, however far along the road it lies.
+        var prefs = scene.Game.Prefs;
+        int current = Math.Clamp(prefs.HasKey(Keys.Lvl) ? prefs.Get(Keys.Lvl) : 1, 1, Math.Max(1, levels.Count));
+        scroll.ScrollTo(Spot(current - 1).X - Screen.Width / 2f);
         return new Parts(root, scroll, buttons, loaders, loading, back);
     }
 

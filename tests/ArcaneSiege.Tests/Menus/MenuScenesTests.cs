@@ -185,4 +185,19 @@ public class MenuScenesTests
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.True(b.Object.Get<ButtonSound>() is not null || b.Object.Get<ButtonSvaipSound>() is not null, b.Object.Name));
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(7, true)]
+    public void TheMapOpensOnTheCurrentLevel(int lvl, bool scrolled)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Lvl, lvl);
+        using var game = Start(SceneNames.Map, prefs, new NoInput());
+        game.Run(2);
+        var scroll = game.Scene.FindAll<UiScrollView>().Single();
+        var button = game.Scene.FindAll<Adventure>().Single(a => a.ThisLvl == lvl).Collider!.Rect;
+        Assert.Equal(scrolled, scroll.Offset > 0f);
+        Assert.InRange(button.Center.X, 0f, Screen.Width);
+    }
 }
