@@ -1,3 +1,4 @@
+using ArcaneSiege.Ads;
 using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Shell;
 
@@ -8,6 +9,6 @@ public static class Program
     public static int Main(string[] args)
     {
         var scenes = GameScenes.Create();
-        return GameCommandLine.Run(args, scenes, options => GameLauncher.Run(options, scenes, Console.Error), Console.Out, Console.Error);
+        return GameCommandLine.Run(args, scenes, options => GameLauncher.Run(options, scenes, Console.Error, HouseAdverts.Install), Console.Out, Console.Error);
     }
 }

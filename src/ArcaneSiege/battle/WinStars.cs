@@ -38,7 +38,8 @@ public sealed class WinStars : Behaviour
     /// <summary>Pays the level's coins a second time; the label then shows the doubled amount.</summary>
     public void DoubleCoins()
     {
-        Coins += (int)Money;
+        // Onto the balance as stored now: something else may have paid or spent since the screen started.
+        Coins = Prefs.Get(Keys.Coins) + (int)Money;
         Prefs.Set(Keys.Coins, Coins);
         Money *= 2f;
         Show(MoneyText, Money);

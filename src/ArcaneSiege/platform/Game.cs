@@ -34,6 +34,7 @@ public sealed class GameOptions
 /// this order:
 /// <list type="number">
 /// <item>the game clock advances by one scaled frame step and the real clock by one frame step; pending starts run;</item>
+/// <item>calls posted from other threads since the last frame (<see cref="Post"/>);</item>
 /// <item>due physics steps, each: physics-step hooks, the world step, then trigger entries;</item>
 /// <item>input is sampled; a press that went down is routed to the frontmost object under the
 /// pointer (its press-began hooks), noting whether that object is a control, and a release to the
@@ -51,6 +52,7 @@ public sealed class Game : IDisposable
     private const double StepTolerance = 1e-7;
 
     private readonly IInputSource inputSource;
+    private readonly PostedCalls posted = new();
     private double physicsAccumulator;
     private SceneObject? pressTarget;
 
@@ -97,6 +99,13 @@ public sealed class Game : IDisposable
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Hands <paramref name="call"/> to the game thread; safe from any thread. It runs at the start of
+    /// the next frame, never during one, and not at all once <paramref name="owner"/>'s object is
+    /// destroyed (its scene was left).
+    /// </summary>
+    public void Post(Behaviour owner, Action call) => posted.Post(owner, call);
+
     public void Tick()
     {
         float scaled = GameTime.FrameStep * Time.TimeScale;
@@ -104,6 +113,7 @@ public sealed class Game : IDisposable
         Time.UnscaledNow += GameTime.FrameStep;
         Time.DeltaTime = scaled;
         Runner.RunPendingStarts();
+        posted.RunPosted();
 
         RunDuePhysicsSteps(scaled);
 

@@ -1,19 +1,24 @@
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Ads;
 
 namespace ArcaneSiege.State;
 
 /// <summary>
 /// The first scene's defaults: English, sound on, and the intro's first-run flag, each written only
 /// when the player has no value yet. Written when created, before the scene's other behaviours
-/// read them.
+/// read them. Then it starts the advert service, whose outcome the game ignores.
 /// </summary>
 public sealed class StartGameLan : Behaviour
 {
+    // Made once and handed to every start of the service.
+    private static readonly Action IgnoreOutcome = static () => { };
+
     protected internal override void OnCreated()
     {
         if (!Prefs.HasKey(Keys.Language)) Prefs.Set(Keys.Language, LanguageCodes.English);
         if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
         if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.Set(Keys.FirstStartGame, Flags.On);
+        Advertising.UnitAds(Game)?.Initialize(IgnoreOutcome);
     }
 }

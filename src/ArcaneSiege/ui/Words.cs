@@ -157,6 +157,20 @@ public sealed class Words : IWordLookup
         ["money.title"] = "Not enough money",
         ["money.text"] = "Win battles or spin the wheel to earn more.",
         ["money.close"] = "OK",
+        ["ads.tag"] = "Advert",
+        ["ads.earned"] = "Reward earned! Close the advert to go on.",
+        ["ads.double"] = "Double coins",
+        ["ads.page"] = "Crystals",
+        ["ads.gift"] = "+10 free",
+        ["ads.wait"] = "Next in ",
+        ["ads.ready"] = " Watch!",
+        ["ads.rewarded"] = "Watch an advert: +10",
+        ["ads.support"] = "Support us: watch an advert",
+        ["ads.back"] = "Back",
+        ["ad.card"] = "A new magic: Lightning! Open it on the map and strike the goblins.",
+        ["ad.skin"] = "Dress your wizard as the Viper: seven robes wait in the shop.",
+        ["ad.level"] = "Eight goblin castles stand on the map. Win three stars on each!",
+        ["ad.wheel"] = "Spin the fortune wheel for coins, crystals and spins!",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Russian = new Dictionary<string, string>
@@ -301,6 +315,20 @@ public sealed class Words : IWordLookup
         ["money.title"] = "Не хватает денег",
         ["money.text"] = "Побеждай в битвах или крути колесо, чтобы заработать ещё.",
         ["money.close"] = "OK",
+        ["ads.tag"] = "Реклама",
+        ["ads.earned"] = "Награда получена! Закрой рекламу, чтобы продолжить.",
+        ["ads.double"] = "Удвоить монеты",
+        ["ads.page"] = "Кристаллы",
+        ["ads.gift"] = "+10 даром",
+        ["ads.wait"] = "Ещё через ",
+        ["ads.ready"] = " Смотреть!",
+        ["ads.rewarded"] = "Смотреть рекламу: +10",
+        ["ads.support"] = "Поддержи нас: посмотри рекламу",
+        ["ads.back"] = "Назад",
+        ["ad.card"] = "Новая магия: Молния! Открой её на карте и порази гоблинов.",
+        ["ad.skin"] = "Наряди волшебника Гадюкой: в лавке ждут семь мантий.",
+        ["ad.level"] = "На карте стоят восемь гоблинских замков. Собери три звезды в каждом!",
+        ["ad.wheel"] = "Крути колесо фортуны: монеты, кристаллы и вращения!",
     };
 
     public static IReadOnlyDictionary<string, string> For(IPreferenceStore prefs) => Table(Lookup.Language(prefs));

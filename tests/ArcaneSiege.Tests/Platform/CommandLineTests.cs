@@ -57,11 +57,11 @@ public class CommandLineTests
         try
         {
             var (code, o, _, _) = Run("--profile", "/tmp/p", "--scene", "sandbox-stress", "--headless", "--frames", "300",
-                "--input", script, "--dump-prefs", "/tmp/d.json", "--seed", "42", "--dev");
+                "--input", script, "--dump-prefs", "/tmp/d.json", "--seed", "42", "--dev", "--no-ads");
             Assert.Equal(0, code);
             Assert.NotNull(o);
-            Assert.Equal(("/tmp/p", "sandbox-stress", true, 300, "/tmp/d.json", 42UL, true),
-                (o.Profile, o.Scene, o.Headless, o.Frames, o.DumpPrefs, o.Seed, o.Dev));
+            Assert.Equal(("/tmp/p", "sandbox-stress", true, 300, "/tmp/d.json", 42UL, true, true),
+                (o.Profile, o.Scene, o.Headless, o.Frames, o.DumpPrefs, o.Seed, o.Dev, o.NoAds));
             Assert.NotNull(o.Input);
         }
         finally { File.Delete(script); }

@@ -82,6 +82,14 @@ public class GameSettingsTests
         Assert.Contains("using the default settings", messages);
     }
 
+    [Fact]
+    public void EmptyAdvertIdentifiersAreReadAsNoneQuietly()
+    {
+        var (settings, messages) = Parse("{ \"ads\": { \"interstitialUnitId\": \"\", \"rewardedUnitId\": \"\", \"secondServiceGameId\": \"\" } }");
+        Assert.Equal("", messages);
+        Assert.Equal(("", "", ""), (settings.InterstitialAdUnitId, settings.RewardedAdUnitId, settings.SecondAdServiceGameId));
+    }
+
     [Theory]
     [InlineData("\"enabled\": \"no\"", "\"ads.enabled\" should be true or false")]
     [InlineData("\"rewardedUnitId\": 12", "\"ads.rewardedUnitId\" should be a text")]

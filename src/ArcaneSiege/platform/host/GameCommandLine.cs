@@ -32,10 +32,11 @@ public static class GameCommandLine
         var dumpPrefs = new Option<string?>("--dump-prefs") { Description = "Write every saved key with its type and value as JSON at quit.", HelpName = "FILE" };
         var seed = new Option<ulong>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N", DefaultValueFactory = _ => 1UL };
         var dev = new Option<bool>("--dev") { Description = "Turn on the developer shortcuts (and print frame timings at quit)." };
+        var noAds = new Option<bool>("--no-ads") { Description = "Show no adverts, whatever the settings file says." };
 
         var root = new RootCommand("Arcane Siege: a wizard throws magic spheres at goblin castles.")
         {
-            profile, scene, headless, frames, input, screenshot, dumpPrefs, seed, dev,
+            profile, scene, headless, frames, input, screenshot, dumpPrefs, seed, dev, noAds,
         };
         // The version of the game itself, not of whichever program hosts it (a test runner, say).
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
@@ -55,6 +56,7 @@ public static class GameCommandLine
             DumpPrefs = r.GetValue(dumpPrefs),
             Seed = r.GetValue(seed),
             Dev = r.GetValue(dev),
+            NoAds = r.GetValue(noAds),
         }));
 
         var parsed = root.Parse(args);

@@ -15,13 +15,14 @@ namespace ArcaneSiege.Platform.Host;
 /// <summary>
 /// Puts a game together from its launch options: the save file, the asset libraries found next to
 /// the executable, and either a window with sound or a headless loop, then writes what was asked
-/// for at quit. Returns the process exit code.
+/// for at quit. The set-up given to <see cref="Run"/> adds the game's own services (its house adverts) to each
+/// game before its first scene. Returns the process exit code.
 /// </summary>
 public static class GameLauncher
 {
     public static string AssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    public static int Run(LaunchOptions options, SceneDirectory scenes, TextWriter error)
+    public static int Run(LaunchOptions options, SceneDirectory scenes, TextWriter error, Action<Game>? setUp = null)
     {
         if (!options.Headless && !HasDisplay())
         {
@@ -48,6 +49,7 @@ public static class GameLauncher
             var sounds = SoundLibrary.Load(Path.Combine(AssetsDirectory, "sounds"), error);
             var effects = new EffectLibrary(error);
             var settings = GameSettings.Load(Path.Combine(AssetsDirectory, GameSettings.FileName), error);
+            if (options.NoAds) settings = settings with { AdsEnabled = false };
             Game NewGame(IInputSource input, AudioDevice audio, GameFont font, ITextureWarmer? textures)
             {
                 var game = new Game(new GameOptions
@@ -67,6 +69,7 @@ public static class GameLauncher
                 // Headless and scripted runs keep links to themselves rather than opening a browser.
                 game.Services.Set<LinkOpener>(options.Headless || options.Input is not null ? new RecordingLinkOpener(error) : new BrowserLinkOpener(error));
                 if (textures is not null) game.Services.Set(textures);
+                setUp?.Invoke(game);
                 game.Start(options.Scene);
                 return game;
             }

@@ -50,9 +50,10 @@ public sealed partial record GameSettings
         Text("store.detailsLink", (s, v) => s with { StoreDetailsLink = v }, IsLink, "an http or https link"),
         Text("links.website", (s, v) => s with { WebsiteLink = v }, IsLink, "an http or https link"),
         new("ads.enabled", JsonTokenType.True, "true or false", (s, r) => s with { AdsEnabled = r.GetBoolean() }, _ => true),
-        Text("ads.interstitialUnitId", (s, v) => s with { InterstitialAdUnitId = v }, IsPlainId, "an identifier without spaces"),
-        Text("ads.rewardedUnitId", (s, v) => s with { RewardedAdUnitId = v }, IsPlainId, "an identifier without spaces"),
-        Text("ads.secondServiceGameId", (s, v) => s with { SecondAdServiceGameId = v }, IsPlainId, "an identifier without spaces"),
+        // An empty advert identifier is allowed: that advert then never loads.
+        Text("ads.interstitialUnitId", (s, v) => s with { InterstitialAdUnitId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
+        Text("ads.rewardedUnitId", (s, v) => s with { RewardedAdUnitId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
+        Text("ads.secondServiceGameId", (s, v) => s with { SecondAdServiceGameId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
     ];
 
     /// <summary>Reads the settings file at <paramref name="path"/>; a missing or unreadable file gives the defaults, and says so.</summary>
@@ -154,7 +155,7 @@ public sealed partial record GameSettings
 
     private static bool IsApplicationId(string value) => ApplicationId().IsMatch(value);
 
-    private static bool IsPlainId(string value) => value.Length > 0 && !value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c));
+    private static bool IsPlainIdOrNone(string value) => !value.Any(c => char.IsWhiteSpace(c) || char.IsControl(c));
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex ApplicationId();

@@ -20,4 +20,7 @@ public sealed record LaunchOptions
     public string? DumpPrefs { get; init; }
     public ulong Seed { get; init; } = 1;
     public bool Dev { get; init; }
+
+    /// <summary>No adverts this run, whatever the settings file says.</summary>
+    public bool NoAds { get; init; }
 }

@@ -1,0 +1,41 @@
+using System.Numerics;
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Ui;
+
+namespace ArcaneSiege.Ads;
+
+/// <summary>
+/// The win screen's double-coins button beside the coins: a green button with the advert mark,
+/// seen only while its rewarded advert is loaded (<see cref="Pohui3"/>); the reward doubles the
+/// coins of <paramref name="payer"/>, the star that paid them.
+/// </summary>
+public static class DoubleCoinsButton
+{
+    public sealed record Parts(SceneObject Object, Pohui3 Placement, UiText Caption);
+
+    public static Parts Build(Scene scene, SceneObject winPanel, WinStars payer, Vector2 at)
+    {
+        var button = Buttons.Green(scene, "Double Coins", "ads.double", new Vector2(230f, 64f), winPanel, fontSize: 24f);
+        button.Object.Transform.LocalPosition = new Vector3(at, 0f);
+        button.Caption.Transform.LocalPosition += new Vector3(18f, 0f, 0f);
+        button.Caption.Size = new Vector2(170f, button.Caption.Size.Y);
+        button.Caption.FitWidth = true;
+        // The mark rides on the caption, so nothing of the button is seen while no advert is loaded.
+        AdMark(scene, button.Caption.Object, new Vector2(-106f, 0f));
+        button.Object.AddBehaviour<Pohui>();
+        var placement = button.Object.AddBehaviour<Pohui3>();
+        (placement.Win, placement.interstitialUbitId, placement.Caption) = (payer, scene.Game.Settings.RewardedAdUnitId, button.Caption);
+        return new Parts(button.Object, placement, button.Caption);
+    }
+
+    /// <summary>The small "play" mark that says a button shows an advert.</summary>
+    internal static UiImage AdMark(Scene scene, SceneObject parent, Vector2 at)
+    {
+        var mark = scene.CreateObject("Ad Mark", parent).AddBehaviour<UiImage>();
+        (mark.Sprite, mark.Size, mark.CatchesPresses) = ("ads/watch", new Vector2(40f, 40f), false);
+        mark.Transform.LocalPosition = new Vector3(at, 0f);
+        return mark;
+    }
+}
