@@ -16,7 +16,6 @@ public static class SceneNames
     public const string Upgrades = "upgrades";
     public const string Shop = "shop";
     public const string Wheel = "wheel";
-    public const string Crystals = "crystals";
     public const string BattleTest = "battle-test";
     public const string Sandbox = "sandbox";
     public const string SandboxStress = "sandbox-stress";

@@ -1,3 +1,4 @@
+using ArcaneSiege.Ads;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Skins;
 using ArcaneSiege.State;
@@ -11,6 +12,7 @@ public static class ShopScene
     {
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
         var parts = ShopScreen.Build(scene);
+        CrystalOffers.Build(scene, parts.AdvertSlot, parts.CrystalPage);
         parts.Back.Clicked += () =>
         {
             var all = scene.Game.Scenes;

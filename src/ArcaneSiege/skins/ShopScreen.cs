@@ -42,8 +42,8 @@ public static class ShopScreen
         SceneObject ThisBuy, Select Select, Selected Selected, SceneObject? Lock);
 
     /// <summary>
-    /// The shop's parts. <see cref="AdvertSlot"/> is the place on the crystal page where a rewarded
-    /// advert button goes: an empty box until the advert placements hand the shop one.
+    /// The shop's parts. <see cref="AdvertSlot"/> is the place on the crystal page where the rewarded
+    /// advert button goes; the shop scene fills it with the advert offers.
     /// </summary>
     public sealed record Parts(Transform Strip, SvaipSkin Left, SvaipSkin Right, Buy Buy, IReadOnlyList<SkinParts> Skins,
         WornPreview Preview, SceneObject SkinsPage, SceneObject CrystalPage, ShopMCT CrystalTab, ShopMCT SkinsTab,

@@ -22,7 +22,15 @@ public class CrystalOffersTests
         {
             (Prefs, Clock, Ads) = (prefs, clock, ads);
             CrystalOffers.Parts? parts = null;
-            var scenes = new SceneDirectory().Register("page", scene => parts = CrystalOffers.Build(scene, scene.CreateObject("Page"), Vector2.Zero));
+            var scenes = new SceneDirectory().Register("page", scene =>
+            {
+                var page = scene.CreateObject("Page");
+                var sheet = page.AddBehaviour<UiImage>();
+                (sheet.Anchor, sheet.Pivot, sheet.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(1280f, 720f));
+                var slot = page.CreateChild("Slot").AddBehaviour<UiBox>();
+                (slot.Size, slot.Transform.LocalPosition) = (new Vector2(340f, 90f), new Vector3(700f, 510f, 0f));
+                parts = CrystalOffers.Build(scene, slot, page);
+            });
             Game = TestGame.Start(scenes, "page", Pointer, prefs, clock: clock,
                 devices: ads is null ? null : s => s.Set<IUnitAds>(ads), settings: GameSettings.Defaults with { AdsEnabled = adsOn });
             Pointer.Attach(Game);

@@ -48,13 +48,14 @@ public sealed class AdvertOverlay : Behaviour
         caption.WrapColumns = 40;
         Label(root, "Tag", 26f, new Vector2(640f, 130f), 300f, look, look.TagKey);
 
-        var ring = Image(root, "Countdown Ring", look.TimerRing, new Vector2(1000f, 150f), new Vector2(96f, 96f));
+        var ring = Image(root, "Countdown Ring", look.TimerBadge, new Vector2(1000f, 150f), new Vector2(96f, 96f));
         var countdown = Label(ring, "Seconds", 42f, Vector2.Zero, 90f, look, null);
         var earned = Label(root, "Earned", 34f, new Vector2(640f, 685f), 900f, look, look.RewardKey);
         earned.Object.SetActive(false);
 
         var closeObject = Image(root, "Close", look.CloseButton, new Vector2(1200f, 80f), new Vector2(84f, 84f), catchesPresses: true);
         var close = closeObject.AddBehaviour<UiButton>();
+        Label(closeObject, "Cross", 44f, new Vector2(0f, -3f), 80f, look, null).Text = "X";
 
         return root.AddBehaviour(new AdvertOverlay
         {

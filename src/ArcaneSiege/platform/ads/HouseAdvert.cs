@@ -7,14 +7,13 @@ namespace ArcaneSiege.Platform.Ads;
 public sealed record HouseAdvert(string Picture, Vector2 Size, string CaptionKey);
 
 /// <summary>
-/// What the house adverts show and how long: the adverts taken in turn, the words of the overlay,
-/// its pictures, and the seconds an interstitial and a rewarded advert run.
+/// What the house adverts show and how long: the adverts taken in turn, the words of the overlay
+/// (its tag and the line of an earned reward), the pictures of its poster, close button and
+/// countdown badge, and the seconds an interstitial and a rewarded advert run.
 /// </summary>
-public sealed record HouseAdLook(IReadOnlyList<HouseAdvert> Adverts, IWordLookup Words, string TagKey, string RewardKey)
+public sealed record HouseAdLook(IReadOnlyList<HouseAdvert> Adverts, IWordLookup Words, string TagKey, string RewardKey,
+    string Poster, string CloseButton, string TimerBadge)
 {
-    public string Poster { get; init; } = "ads/poster";
-    public string CloseButton { get; init; } = "ads/close";
-    public string TimerRing { get; init; } = "ads/timer";
     public float InterstitialSeconds { get; init; } = 3f;
     public float RewardedSeconds { get; init; } = 5f;
 }
