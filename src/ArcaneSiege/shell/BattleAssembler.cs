@@ -126,7 +126,7 @@ public static class BattleAssembler
 
         var (win, defeat, finalWin, pause) = Screens(scene, level, stages, background, castle, goblins, canvas);
         // The map's loading screen went to black; the battle comes up out of it.
-        IntroScene.Brighten(scene);
+        SceneOpening.Brighten(scene);
         ButtonClicks.AddTo(scene);
         built?.Invoke(new Parts(stages, camera, canvas, score, sling, cards, aiming, win, defeat, finalWin, pause));
     }

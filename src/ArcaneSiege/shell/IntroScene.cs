@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
@@ -25,7 +24,7 @@ public static class IntroScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddBehaviour<Camera>();
-        var music = Music(scene);
+        var music = SceneOpening.MenuMusic(scene);
         var words = Words.For(scene.Game.Prefs);
 
         var panels = new List<StoryMotion>
@@ -50,32 +49,8 @@ public static class IntroScene
         var story = scene.CreateObject("Story").AddBehaviour<CatScence>();
         story.LvlScence = scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest;
         story.MainMenuScence = SceneNames.MainMenu;
-        Brighten(scene);
+        SceneOpening.Brighten(scene);
         return new Parts(story, music, panels);
-    }
-
-    /// <summary>The menu march, started here and carried on into the menus.</summary>
-    public static ContinuousMusic Music(Scene scene)
-    {
-        var o = scene.CreateObject("Menu Music");
-        var source = o.AddBehaviour<AudioSource>();
-        (source.Clip, source.Loop, source.Volume) = ("music_menu", true, 0.7f);
-        var music = o.AddBehaviour<ContinuousMusic>();
-        (music.AudioSource, music.TestDestroy) = (source, true);
-        return music;
-    }
-
-    /// <summary>A black screen that lifts as the scene begins.</summary>
-    public static Loading_2 Brighten(Scene scene)
-    {
-        var o = scene.CreateObject("Brighten");
-        var black = o.AddBehaviour<UiImage>();
-        (black.Anchor, black.Pivot, black.Size, black.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(0, 0, 0));
-        // Drawn over everything but pressed through: the screen answers while it brightens.
-        (black.Order, black.CatchesPresses) = (1000, false);
-        var fade = o.AddBehaviour<Loading_2>();
-        fade.BlackWindow = black;
-        return fade;
     }
 
     private static StoryMotion Panel(Scene scene, int index, string picture, string line, Vector2 drift, float scaleFrom, float scaleTo)

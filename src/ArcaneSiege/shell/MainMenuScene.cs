@@ -43,7 +43,7 @@ public static class MainMenuScene
     {
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameLan>();
         scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
-        var music = IntroScene.Music(scene);
+        var music = SceneOpening.MenuMusic(scene);
         Backdrop(scene);
         var heroes = Heroes(scene);
 
@@ -87,7 +87,7 @@ public static class MainMenuScene
         gear.Clicked += () => settings.Root.SetActive(true);
 
         var rating = RatingRequest.Build(scene, menu, links);
-        IntroScene.Brighten(scene);
+        SceneOpening.Brighten(scene);
         return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
     }
 

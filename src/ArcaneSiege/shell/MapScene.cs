@@ -16,7 +16,7 @@ public static class MapScene
     {
         scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
         scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
-        IntroScene.Music(scene);
+        SceneOpening.MenuMusic(scene);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddBehaviour<Camera>();
@@ -24,7 +24,7 @@ public static class MapScene
         var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
         WalletBar.Build(scene, new Vector2(130f, 44f));
         parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
-        IntroScene.Brighten(scene);
+        SceneOpening.Brighten(scene);
         return parts;
     }
 

@@ -13,10 +13,10 @@ public static class WheelScene
     {
         scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
         scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
-        IntroScene.Music(scene);
+        SceneOpening.MenuMusic(scene);
         var parts = WheelScreen.Build(scene);
         parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
-        IntroScene.Brighten(scene);
+        SceneOpening.Brighten(scene);
         return parts;
     }
 }
