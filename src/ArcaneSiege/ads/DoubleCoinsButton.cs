@@ -17,13 +17,13 @@ public static class DoubleCoinsButton
 
     public static Parts Build(Scene scene, SceneObject winPanel, WinStars payer, Vector2 at)
     {
-        var button = Buttons.Green(scene, "Double Coins", "ads.double", new Vector2(230f, 64f), winPanel, fontSize: 24f);
+        var button = Buttons.Green(scene, "Double Coins", "ads.double", new Vector2(220f, 64f), winPanel, fontSize: 24f);
         button.Object.Transform.LocalPosition = new Vector3(at, 0f);
         button.Caption.Transform.LocalPosition += new Vector3(18f, 0f, 0f);
-        button.Caption.Size = new Vector2(170f, button.Caption.Size.Y);
+        button.Caption.Size = new Vector2(160f, button.Caption.Size.Y);
         button.Caption.FitWidth = true;
         // The mark rides on the caption, so nothing of the button is seen while no advert is loaded.
-        AdMark(scene, button.Caption.Object, new Vector2(-106f, 0f));
+        AdMark(scene, button.Caption.Object, new Vector2(-102f, 0f));
         button.Object.AddBehaviour<Pohui>();
         var placement = button.Object.AddBehaviour<Pohui3>();
         (placement.Win, placement.interstitialUbitId, placement.Caption) = (payer, scene.Game.Settings.RewardedAdUnitId, button.Caption);

@@ -230,7 +230,7 @@ public static class BattleAssembler
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
         BattleExits.Row(win.Root, 165f, 190f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
-        DoubleCoinsButton.Build(scene, win.Root, win.Stars[0], new Vector2(190f, 90f));
+        DoubleCoinsButton.Build(scene, win.Root, win.Stars[0], new Vector2(168f, 90f));
         var winScreen = EndScreen.Win(scene, win);
         stages.WinBack = winScreen;
 
