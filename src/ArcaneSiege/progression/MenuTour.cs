@@ -42,6 +42,8 @@ public static class MenuTour
         {
             scene.CreateObject("Tour Skipped").AddBehaviour<NoNewGame>();
             canvas.SetActive(false);
+            // The buttons the tour held inert answer again; afterwards nothing holds them.
+            foreach (var gated in scene.FindAll<ColliderTriggerMainMenu>()) PressBox.Set(gated.Collider, true);
         };
 
         var pages = canvas.AddBehaviour<NextMainMenu>();

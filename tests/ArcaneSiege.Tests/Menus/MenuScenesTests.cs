@@ -200,4 +200,26 @@ public class MenuScenesTests
         Assert.Equal(scrolled, scroll.Offset > 0f);
         Assert.InRange(button.Center.X, 0f, Screen.Width);
     }
+
+    [Fact]
+    public void SkippingTheTourWakesTheMenuAtOnceAndForGood()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var player = new LivePointer();
+        using (var game = Start(SceneNames.MainMenu, prefs, player))
+        {
+            game.Run(5);
+            var skip = game.Scene.FindAll<UiButton>().Single(b => b.Object.Name == "Skip").Object.Require<UiElement>().Rect.Center;
+            TapAndWait(game, player, skip.X, skip.Y);
+            Assert.Equal("NoNew", prefs.Get(Keys.WhatTestStartGame));
+            TapAndWait(game, player, 760, 300);
+            Assert.Equal(SceneNames.Map, game.Scene.Name);
+        }
+        var again = new LivePointer();
+        using var next = Start(SceneNames.MainMenu, prefs, again);
+        next.Run(5);
+        Assert.Empty(next.Scene.FindAll<ArrowMainMenu>());
+        TapAndWait(next, again, 760, 300);
+        Assert.Equal(SceneNames.Map, next.Scene.Name);
+    }
 }
