@@ -31,6 +31,9 @@ public static class ShopScreen
     public const float Spacing = 3.4f;
     public const float SlideSeconds = 0.5f;
     private const float FigureScale = 1.3f;
+    /// <summary>The x where the dressing room ends and the shop window begins.</summary>
+    private const float WindowEdge = 0.3f;
+    private const float ViewHalfWidth = 5f * Screen.Width / Screen.Height;
 
     /// <summary>The level each skin is shown from; a cover hides it and takes its presses until "Lvl" is above it.</summary>
     public static readonly IReadOnlyDictionary<int, int> LockedUntil = new Dictionary<int, int>
@@ -56,10 +59,14 @@ public static class ShopScreen
         camera.AddBehaviour<Camera>();
         var land = scene.CreateObject("Backdrop").AddBehaviour<SpriteRenderer>();
         (land.Sprite, land.SortingLayer) = ("backgrounds/stage_0", SortingLayer.Background);
-        Glow(scene, "Preview Glow", PreviewFeet + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#6fd2ff"));
-        Glow(scene, "Window Glow", Front + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#f2c14e"));
-        Plinth(scene, "Preview Plinth", PreviewFeet);
-        Plinth(scene, "Window Plinth", Front);
+        Glow(scene, "Window Glow", Front + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#f2c14e"), SortingLayer.Background);
+        Plinth(scene, "Window Plinth", Front, SortingLayer.Background);
+        // The dressing room on the left stands in front of the strip, so skins slid past the window disappear behind it.
+        Rect(scene, "Dressing Room", new Vector2((-ViewHalfWidth + WindowEdge) / 2f, 0f),
+            new Vector2(ViewHalfWidth + WindowEdge, 10f), Rgba.Hex("#3a2466"), 1);
+        Rect(scene, "Dressing Room Edge", new Vector2(WindowEdge, 0f), new Vector2(0.12f, 10f), Rgba.Hex("#f2c14e"), 2);
+        Glow(scene, "Preview Glow", PreviewFeet + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#6fd2ff"), SortingLayer.Front);
+        Plinth(scene, "Preview Plinth", PreviewFeet, SortingLayer.Front);
 
         var root = scene.CreateObject("Shop Screen");
         var screen = root.AddBehaviour<UiBox>();
@@ -67,7 +74,7 @@ public static class ShopScreen
 
         var skinsPage = root.CreateChild("Skins Page");
         FullScreen(skinsPage);
-        Labels.Word(scene, "Title", "shop.title", 48f, new Vector2(560f, 52f), 420f, skinsPage);
+        Labels.Word(scene, "Title", "shop.title", 48f, new Vector2(420f, 52f), 400f, skinsPage);
         Labels.Word(scene, "Preview Caption", "shop.hero", 30f, ToScreen(PreviewFeet + new Vector2(0f, 4.3f)), 360f, skinsPage);
         var preview = scene.CreateObject("Worn Hero").AddBehaviour<WornPreview>();
         (preview.Feet, preview.Scale) = (PreviewFeet, FigureScale);
@@ -148,11 +155,9 @@ public static class ShopScreen
         // The selection button and the worn mark cover the buy button, so an owned skin's release never reaches it.
         var choose = Buttons.Green(scene, "Select", "shop.select", BuySize, group, fontSize: 30f);
         choose.Object.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
-        choose.Face.Order = 2;
         var select = choose.Object.AddBehaviour<Select>();
         var mark = Panels.Build(scene, "Worn", PanelKind.Parchment, BuySize, parent: group);
         mark.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
-        mark.Order = 2;
         Labels.Ink(scene, "Label", "shop.worn", 30f, Vector2.Zero, BuySize.X - 20f, mark.Object);
         var selected = mark.Object.AddBehaviour<Selected>();
         (select.ThisSelected, select.ThisSelect, select.ThisBuy, select.WhatSkins, select.Sound) = (mark.Object, choose.Object, thisBuy, skin.Index, sounds.Chosen);
@@ -201,7 +206,6 @@ public static class ShopScreen
 
         var panel = Panels.Build(scene, "Lock Notice", PanelKind.Wood, BuySize, parent: group);
         panel.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
-        panel.Order = 3;
         var words = Words.For(scene.Game.Prefs);
         Labels.Text(scene, "Label", $"{words["cards.locked"]} {level + 1}", 28f, Vector2.Zero, BuySize.X - 20f, panel.Object);
         var panelGate = panel.Object.AddBehaviour<UnBlockMagicSkins>();
@@ -292,22 +296,22 @@ public static class ShopScreen
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
     }
 
-    private static void Glow(Scene scene, string name, Vector2 at, float size, Rgba colour)
+    private static void Glow(Scene scene, string name, Vector2 at, float size, Rgba colour, SortingLayer layer) =>
+        Shape(scene, name, SpriteLibrary.Circle, at, new Vector2(size, size), colour with { A = 90 }, layer, 3);
+
+    private static void Plinth(Scene scene, string name, Vector2 feet, SortingLayer layer) =>
+        Shape(scene, name, SpriteLibrary.Circle, feet + new Vector2(0.1f, -0.05f), new Vector2(2.8f, 0.5f), Rgba.Hex("#2b1d14") with { A = 150 }, layer, 4);
+
+    private static void Rect(Scene scene, string name, Vector2 at, Vector2 size, Rgba colour, int order) =>
+        Shape(scene, name, SpriteLibrary.Square, at, size, colour, SortingLayer.Front, order);
+
+    private static void Shape(Scene scene, string name, string shape, Vector2 at, Vector2 size, Rgba colour, SortingLayer layer, int order)
     {
         var o = scene.CreateObject(name);
         o.Transform.Position = new Vector3(at, 0f);
-        o.Transform.LocalScale = new Vector3(size, size, 1f);
+        o.Transform.LocalScale = new Vector3(size, 1f);
         var sprite = o.AddBehaviour<SpriteRenderer>();
-        (sprite.Sprite, sprite.Color, sprite.SortingLayer, sprite.Order) = (SpriteLibrary.Circle, colour with { A = 90 }, SortingLayer.Background, 1);
-    }
-
-    private static void Plinth(Scene scene, string name, Vector2 feet)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = new Vector3(feet + new Vector2(0.1f, -0.05f), 0f);
-        o.Transform.LocalScale = new Vector3(2.8f, 0.5f, 1f);
-        var sprite = o.AddBehaviour<SpriteRenderer>();
-        (sprite.Sprite, sprite.Color, sprite.SortingLayer, sprite.Order) = (SpriteLibrary.Circle, Rgba.Hex("#2b1d14") with { A = 150 }, SortingLayer.Background, 2);
+        (sprite.Sprite, sprite.Color, sprite.SortingLayer, sprite.Order) = (shape, colour, layer, order);
     }
 
     private static AudioSource Sound(SceneObject root, string clip)

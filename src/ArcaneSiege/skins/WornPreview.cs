@@ -38,7 +38,8 @@ public sealed class WornPreview : Behaviour
         figure.Transform.Position = new Vector3(Feet, 0f);
         figure.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         var sprite = figure.AddBehaviour<SpriteRenderer>();
-        (sprite.Sprite, sprite.Order) = ($"hero/{name}/idle_0", 6);
+        // In front of the dressing room that hides the strip's far skins.
+        (sprite.Sprite, sprite.SortingLayer, sprite.Order) = ($"hero/{name}/idle_0", SortingLayer.Front, 5);
         var anim = figure.AddBehaviour<Animator>();
         anim.Controller = Hero.Controller($"hero/{name}/");
         figure.AddBehaviour<Blick>().TimeBlick = 2.4f;
