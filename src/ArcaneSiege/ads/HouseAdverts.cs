@@ -19,7 +19,7 @@ public static class HouseAdverts
         new("cards/Storm", new Vector2(216f, 300f), "ad.card"),
         new("hero/Viper/idle_0", new Vector2(256f, 300f), "ad.skin"),
         new("map/level_won_3", new Vector2(240f, 270f), "ad.level"),
-        new("wheel/crystals_6", new Vector2(260f, 260f), "ad.wheel"),
+        new("wheel/spin", new Vector2(240f, 240f), "ad.wheel"),
     ];
 
     public static HouseAdLook Look { get; } = new(All, Words.Lookup, "ads.tag", "ads.earned", "ui/panel_parchment", "ui/button_red", "ui/button_dark");

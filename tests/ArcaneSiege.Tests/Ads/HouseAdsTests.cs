@@ -132,6 +132,52 @@ public class HouseAdsTests
         Assert.Null(Overlay(none));
     }
 
+    private CrystalOffers.Parts? offers;
+
+    private void OffersPage(Scene scene)
+    {
+        var page = scene.CreateObject("Page");
+        var sheet = page.AddBehaviour<UiImage>();
+        (sheet.Anchor, sheet.Pivot, sheet.Size) = (new(0f, 0f), new(0f, 0f), new(1280f, 720f));
+        var slot = page.CreateChild("Slot").AddBehaviour<UiBox>();
+        (slot.Size, slot.Transform.LocalPosition) = (new(340f, 90f), new(700f, 510f, 0f));
+        offers = CrystalOffers.Build(scene, slot, page);
+    }
+
+    [Fact]
+    public void Empty_identifiers_in_the_settings_leave_the_offers_waiting_and_the_gift_still_pays()
+    {
+        var (game, ads, pointer) = Start(OffersPage, GameSettings.Parse(
+            "{ \"ads\": { \"interstitialUnitId\": \"\", \"rewardedUnitId\": \"\", \"secondServiceGameId\": \"\" } }", "settings.json", TextWriter.Null));
+        game.LoadScene("scene");
+        game.Tick();
+        var parts = offers!;
+        Thread.Sleep(200);
+        game.Run(3);
+
+        Assert.False(parts.RewardedButton.Interactable);
+        pointer.Click(parts.SupportButton.Object.Require<UiImage>());
+        pointer.Click(parts.Timed.RewardButton!.Object.Require<UiImage>());
+        Assert.Null(Overlay(game));
+        Assert.Equal(10, game.Prefs.Get(Keys.Cristals));
+    }
+
+    [Fact]
+    public void An_advert_on_screen_takes_the_presses_meant_for_the_page_under_it()
+    {
+        var (game, _, pointer) = Start(OffersPage);
+        game.LoadScene("scene");
+        game.Tick();
+        var parts = offers!;
+        Assert.True(SpinWait.SpinUntil(() => { game.Tick(); return parts.RewardedButton.Interactable; }, Patience), "the rewarded advert never loaded");
+        pointer.Click(parts.RewardedButton.Object.Require<UiImage>());
+        Assert.NotNull(Overlay(game));
+
+        pointer.Click(parts.Timed.RewardButton!.Object.Require<UiImage>());
+        Assert.Equal(0, game.Prefs.Get(Keys.Cristals));
+        Assert.True(parts.Timed.RewardButton.Interactable);
+    }
+
     [Fact]
     public void The_first_scene_starts_the_advert_service_once()
     {
