@@ -38,10 +38,16 @@ public sealed class SvaipSkin : Behaviour
 
     [RuntimeState] private Action? movingTrue;
     [RuntimeState] private Action? noSvaip;
+    [RuntimeState] private (int Index, SceneObject? Button)[] buttons = [];
 
     protected internal override void OnCreated()
     {
         (movingTrue, noSvaip) = (MovingTrue, NoSvaip);
+        buttons =
+        [
+            (1, ButtonOlden), (0, ButtonDark), (-1, ButtonDivineLight), (-2, ButtonInquisitor),
+            (-3, ButtonViper), (-4, ButtonHellMonkey), (-5, ButtonNecromancer),
+        ];
         Prefs.Set(Keys.Skins, 0);
         StartSequence(RefreshButtons());
     }
@@ -51,7 +57,7 @@ public sealed class SvaipSkin : Behaviour
         while (true)
         {
             if (SkinCatalogue.ByIndex(WhichSkins) is not null)
-                foreach (var (index, button) in CarouselButtons()) button?.SetActive(index == WhichSkins);
+                foreach (var (index, button) in buttons) button?.SetActive(index == WhichSkins);
             yield return Wait.ForSeconds(RefreshSeconds);
         }
     }
@@ -87,10 +93,4 @@ public sealed class SvaipSkin : Behaviour
     public void NoSvaip() => DoSvip = false;
 
     public void MovingTrue() => Moving = true;
-
-    private (int Index, SceneObject? Button)[] CarouselButtons() =>
-    [
-        (1, ButtonOlden), (0, ButtonDark), (-1, ButtonDivineLight), (-2, ButtonInquisitor),
-        (-3, ButtonViper), (-4, ButtonHellMonkey), (-5, ButtonNecromancer),
-    ];
 }
