@@ -75,7 +75,7 @@ internal sealed class WindowHost
         var clock = Stopwatch.StartNew();
         var ticks = new TickClock();
         double last = 0;
-        bool held = false;
+        bool held = false, firstFrame = true;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested && !FramesDone(game))
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -108,6 +108,9 @@ internal sealed class WindowHost
             Raylib.EndDrawing();
             input.Polled();
             stats.Presented();
+            // The first picture costs its one-off drawing work; the game's clock starts once it is
+            // shown, so the next frame does not run a burst of catch-up ticks for it.
+            if (firstFrame) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
             if (hold) Thread.Sleep(20);
         }
     }
