@@ -89,6 +89,7 @@ public static class ShopScreen
         Link(skins, buy);
         var left = Arrow(scene, skinsPage, "Left Arrow", left: true, strip.Transform, skins);
         var right = Arrow(scene, skinsPage, "Right Arrow", left: false, strip.Transform, skins);
+        (left.Partner, right.Partner) = (right, left);
 
         var (crystalPage, wheel, advertSlot, skinsTab) = CrystalPage(scene, root, skinsPage);
         var crystalTab = Buttons.Green(scene, "Crystal Tab", "shop.crystals", new Vector2(220f, 64f), skinsPage, fontSize: 26f);

@@ -8,8 +8,8 @@ namespace ArcaneSiege.Skins;
 /// <summary>
 /// One arrow of the skin carousel. The shop opens with skin 0 in front ("Skins" = 0). A release
 /// moves the strip one skin over (left: towards −5, right: towards 1) in a slide of
-/// <see cref="TimeSvip"/> seconds, and locks the arrow for one second; at either end, and while
-/// locked, a release does nothing. Every 0.6 s the carousel button of the skin in front is shown
+/// <see cref="TimeSvip"/> seconds, and locks the arrow for one second; at either end, while locked
+/// and while the other arrow's slide runs, a release does nothing. Every 0.6 s the carousel button of the skin in front is shown
 /// and the other six hidden.
 /// </summary>
 public sealed class SvaipSkin : Behaviour
@@ -35,6 +35,8 @@ public sealed class SvaipSkin : Behaviour
     public SceneObject? ButtonInquisitor;
     public SceneObject? ButtonViper;
     public bool Moving = true;
+    /// <summary>The other arrow. A press while its slide runs is ignored, so two slides never overlap and leave the strip between two skins.</summary>
+    public SvaipSkin? Partner;
 
     [RuntimeState] private Action? movingTrue;
     [RuntimeState] private Action? noSvaip;
@@ -72,7 +74,7 @@ public sealed class SvaipSkin : Behaviour
 
     protected internal override void OnPressReleased()
     {
-        if (!Moving || Skins is null) return;
+        if (!Moving || Skins is null || Partner is { DoSvip: true }) return;
         progress = 0f;
         WhichSkins = Prefs.Get(Keys.Skins);
         // A value outside the catalogue (a broken save) moves nowhere.

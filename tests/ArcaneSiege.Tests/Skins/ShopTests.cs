@@ -137,6 +137,8 @@ public class ShopTests
             prefs.Set(Keys.Skins, skin.Index);
             shop.Game.Run(2);
             shop.TapBuy();
+            // The selection button covers the buy button here; a release reaching it anyway must not charge.
+            shop.Parts.Buy.OnPressReleased();
             shop.TapFigure(skin.Index);
             shop.TapFigure(skin.Index);
         }
@@ -223,6 +225,12 @@ public class ShopTests
         shop.Game.Seconds(0.5f);
         shop.Arrow(shop.Parts.Left);
         Assert.Equal(-2, prefs.Get(Keys.Skins));
+
+        // The other arrow waits for the slide too, so the strip always stops on a skin.
+        shop.Arrow(shop.Parts.Left, wait: 0.1f);
+        shop.Arrow(shop.Parts.Right);
+        Assert.Equal(-3, prefs.Get(Keys.Skins));
+        Assert.Equal(ShopScreen.Front.X, shop.Skin(-3).Figure.Transform.Position.X, 2);
     }
 
     [Fact]
