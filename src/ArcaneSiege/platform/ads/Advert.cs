@@ -23,8 +23,8 @@ public sealed class Advert
     private Advert(Behaviour owner, IAdUnit? unit)
     {
         (game, this.owner, this.unit) = (owner.Game, owner, unit);
-        fromService = () => game.Post(this.owner, onGameThread!);
         onGameThread = Deliver;
+        fromService = () => game.Post(this.owner, onGameThread);
         if (unit is IRewardedAdUnit rewarded) rewarded.Rewarded += fromService;
     }
 

@@ -35,6 +35,7 @@ public sealed class HouseAds : IUnitAds, IPlacementAds
 
     public IRewardedAdUnit CreateRewarded(string unitId) => new HouseAdUnit(this, unitId, rewarded: true);
 
+    /// <summary>Fills the "Interstitial" placement; house adverts are the same in test mode, and an empty identifier fills nothing.</summary>
     public void Initialize(string gameId, bool testMode)
     {
         if (placement is not null) return;
