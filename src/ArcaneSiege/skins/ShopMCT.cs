@@ -8,8 +8,7 @@ namespace ArcaneSiege.Skins;
 /// <summary>
 /// A page switch of the shop: on release (and at creation, when <see cref="WhatCristal"/> is set and
 /// "WhatCristal" asks for the crystal page) it hides <see cref="Click1"/> and <see cref="Click2"/>
-/// by depth and shows <see cref="ClickT"/>. Opening on the crystal page answers the request, so
-/// the next plain visit opens on the skins again.
+/// by depth and shows <see cref="ClickT"/>. The shop's back button withdraws the request.
 /// </summary>
 public sealed class ShopMCT : Behaviour
 {
@@ -24,9 +23,7 @@ public sealed class ShopMCT : Behaviour
     protected internal override void OnCreated()
     {
         CRISTAL = Prefs.Get(Keys.WhatCristal);
-        if (!WhatCristal || CRISTAL != CristalShop.CrystalPage) return;
-        Prefs.Set(Keys.WhatCristal, "");
-        Switch();
+        if (WhatCristal && CRISTAL == CristalShop.CrystalPage) Switch();
     }
 
     protected internal override void OnPressReleased() => Switch();

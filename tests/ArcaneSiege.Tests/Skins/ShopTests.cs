@@ -358,14 +358,19 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_shop_opened_with_the_crystal_page_asked_for_opens_on_it_once()
+    public void A_shop_opened_with_the_crystal_page_asked_for_opens_on_it_until_the_player_leaves_by_back()
     {
         var prefs = Wallet(0, 0);
         prefs.Set(Keys.WhatCristal, CristalShop.CrystalPage);
         using (var shop = new Shop(prefs))
+        {
             Assert.True(Depth.IsShown(shop.Parts.CrystalPage.Transform.Position.Z));
-        using (var again = new Shop(prefs))
-            Assert.False(Depth.IsShown(again.Parts.CrystalPage.Transform.Position.Z));
+            Assert.False(Depth.IsShown(shop.Parts.SkinsPage.Transform.Position.Z));
+            shop.Tap(shop.Parts.Back.Object.Require<UiImage>());
+        }
+        using var again = new Shop(prefs);
+        Assert.False(Depth.IsShown(again.Parts.CrystalPage.Transform.Position.Z));
+        Assert.True(Depth.IsShown(again.Parts.SkinsPage.Transform.Position.Z));
     }
 
     [Fact]
