@@ -167,7 +167,7 @@ public class CrystalOffersTests
     }
 
     [Fact]
-    public void With_adverts_off_the_watch_button_stays_disabled_and_the_gift_still_pays()
+    public void With_adverts_off_the_advert_buttons_stay_disabled_and_the_gift_still_pays()
     {
         var prefs = PreferenceStore.InMemory();
         var page = new Page(prefs, LocalClock.PinnedAt(Noon), new ScriptedAds(), adsOn: false);
@@ -175,6 +175,7 @@ public class CrystalOffersTests
         page.Game.Run(3);
 
         Assert.False(page.Parts.RewardedButton.Interactable);
+        Assert.False(page.Parts.SupportButton.Interactable);
         page.ClickWatch();
         page.ClickGift();
         Assert.Equal(10, prefs.Get(Keys.Cristals));

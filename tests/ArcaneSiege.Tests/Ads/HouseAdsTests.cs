@@ -156,6 +156,7 @@ public class HouseAdsTests
         game.Run(3);
 
         Assert.False(parts.RewardedButton.Interactable);
+        Assert.False(parts.SupportButton.Interactable);
         pointer.Click(parts.SupportButton.Object.Require<UiImage>());
         pointer.Click(parts.Timed.RewardButton!.Object.Require<UiImage>());
         Assert.Null(Overlay(game));
@@ -169,7 +170,8 @@ public class HouseAdsTests
         game.LoadScene("scene");
         game.Tick();
         var parts = offers!;
-        Assert.True(SpinWait.SpinUntil(() => { game.Tick(); return parts.RewardedButton.Interactable; }, Patience), "the rewarded advert never loaded");
+        Assert.True(SpinWait.SpinUntil(() => { game.Tick(); return parts.RewardedButton.Interactable && parts.SupportButton.Interactable; }, Patience),
+            "the adverts never loaded");
         pointer.Click(parts.RewardedButton.Object.Require<UiImage>());
         Assert.NotNull(Overlay(game));
 
