@@ -94,8 +94,11 @@ public sealed class Game : IDisposable
     /// <summary>
     /// Builds a scene over the coming frames while this one plays on; it replaces this one at the
     /// end of the frame in which the returned load turns done (see <see cref="SceneLoader"/>).
+    /// <paramref name="coveredAfterFrames"/>: the frames after which a loading screen hides this
+    /// scene; the rest of the load then happens in one frame.
     /// </summary>
-    public SceneLoad LoadSceneInBackground(string sceneName) => Loader.LoadInBackground(sceneName);
+    public SceneLoad LoadSceneInBackground(string sceneName, int coveredAfterFrames = int.MaxValue) =>
+        Loader.LoadInBackground(sceneName, coveredAfterFrames);
 
     public void Quit() => QuitRequested = true;
 

@@ -20,6 +20,10 @@ public sealed class Loading : Behaviour
     public const float StartOpacity = 0.4f;
     public const float OpacityStep = 0.1f;
 
+    // The overlay is opaque in the sequence's sixth step after its first; once that frame has been
+    // drawn the rest of the load may take one long frame, which the black screen hides.
+    internal static readonly int FramesUntilCovered = (int)MathF.Round((1f - StartOpacity) / OpacityStep) + 2;
+
     public SceneObject? LoadingScence;
     public string NumberScene = "";
     public UiImage? BlackWindow;
@@ -72,7 +76,7 @@ public sealed class Loading : Behaviour
 
     private IEnumerator<Wait> LoadInBackground()
     {
-        load = Game.LoadSceneInBackground(NumberScene);
+        load = Game.LoadSceneInBackground(NumberScene, FramesUntilCovered);
         while (!load.IsDone)
         {
             if (BlackWindow is not null) BlackWindow.Color = BlackWindow.Color with { A = Opacity(a) };

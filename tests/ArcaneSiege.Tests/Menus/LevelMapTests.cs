@@ -155,4 +155,44 @@ public class LevelMapTests
         game.Run(1);
         Assert.Equal(Loading.Opacity(0.5f), overlay.Color.A);
     }
+
+    [Fact]
+    public void ALevelOfManyPartsTakesOverOnceTheOverlayHasBeenDrawnBlack()
+    {
+        Loading loader = null!;
+        UiImage overlay = null!;
+        byte opacityAtSwitch = 0;
+        var scenes = new SceneDirectory()
+            .Register("map", s =>
+            {
+                loader = Map(s).Loaders[0];
+                overlay = s.CreateObject("black").AddBehaviour<UiImage>();
+                overlay.Color = new Rgba(0, 0, 0, 0);
+                loader.BlackWindow = overlay;
+            })
+            .Register("level:1", ManyParts);
+
+        IEnumerable<float> ManyParts(Scene s)
+        {
+            opacityAtSwitch = overlay.Color.A;
+            for (int i = 0; i < 40; i++)
+            {
+                s.CreateObject($"piece {i}");
+                yield return i / 40f;
+            }
+        }
+
+        using var game = TestGame.Start(scenes, "map", new ScriptedInput([InputEvent.Press(5, 50, 50), InputEvent.Release(6, 50, 50)]), Progress(1, "En"));
+        int frames = 0;
+        while (game.Scene.Name == "map")
+        {
+            if (game.Time.Frame > 6 && loader.Load is { IsDone: false }) opacityAtSwitch = overlay.Color.A;
+            game.Tick();
+            Assert.True(++frames < 100, "the level never took over");
+        }
+        // Forty parts would take forty frames one a frame; behind a black screen the rest goes at once.
+        Assert.Equal(6 + Loading.FramesUntilCovered, game.Time.Frame);
+        Assert.Equal(255, opacityAtSwitch);
+        Assert.Equal(40, game.Scene.Roots.Count(r => r.Name.StartsWith("piece ")));
+    }
 }

@@ -7,9 +7,16 @@ namespace ArcaneSiege.Platform.Scenes;
 /// </summary>
 public sealed class SceneLoad
 {
-    internal SceneLoad(string sceneName) => SceneName = sceneName;
+    internal SceneLoad(string sceneName, int coveredAfterFrames)
+    {
+        SceneName = sceneName;
+        CoveredAfterFrames = coveredAfterFrames;
+    }
 
     public string SceneName { get; }
+
+    /// <summary>Frames after which the caller's loading screen hides the old scene.</summary>
+    public int CoveredAfterFrames { get; }
 
     /// <summary>True from the end of the frame in which the new scene replaced the old one.</summary>
     public bool IsDone { get; private set; }

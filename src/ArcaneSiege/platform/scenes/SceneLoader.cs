@@ -14,7 +14,9 @@ namespace ArcaneSiege.Platform.Scenes;
 /// part per frame (its objects exist but get no hooks); in the next frame the sprites it uses are
 /// found and the warmer is told of them (it may decode their pictures meanwhile, off the game
 /// thread); then their textures are warmed, <see cref="WarmsPerFrame"/> a frame; then, at the end
-/// of the next frame, it replaces the current one.</item>
+/// of the next frame, it replaces the current one. A caller that hides the old scene (a loading
+/// screen that turns opaque) says after how many frames it is hidden: from the end of that frame
+/// the rest of the load is done at once, since a long frame behind a covered screen shows nothing.</item>
 /// </list>
 /// Replacing: every root of the old scene but the survivors is destroyed (disabled hooks, then
 /// destroyed hooks) and its physics world disposed; the survivors move into the new scene ahead of
@@ -55,12 +57,12 @@ internal sealed class SceneLoader
         pending = new Pending(entry, null);
     }
 
-    public SceneLoad LoadInBackground(string sceneName)
+    public SceneLoad LoadInBackground(string sceneName, int coveredAfterFrames = int.MaxValue)
     {
         var entry = game.Scenes.Get(sceneName);
         if (pending is { Load: { } running } && running.SceneName == sceneName) return running;
         Drop();
-        var load = new SceneLoad(sceneName);
+        var load = new SceneLoad(sceneName, coveredAfterFrames);
         pending = new Pending(entry, load);
         return load;
     }
@@ -68,14 +70,15 @@ internal sealed class SceneLoader
     public void EndOfFrame()
     {
         if (pending is not { } p) return;
-        if (p.Load is null)
+        var step = NextStep;
+        p.FramesRun++;
+        switch (step)
         {
-            pending = null;
-            Finish(p);
-            return;
-        }
-        switch (NextStep)
-        {
+            case LoadStep.Immediate:
+            case LoadStep.Rest:
+                pending = null;
+                Finish(p);
+                break;
             case LoadStep.BuildPart:
                 BuildPart(p);
                 break;
@@ -85,7 +88,7 @@ internal sealed class SceneLoader
                 break;
             case LoadStep.WarmTextures:
                 Warm(p, WarmsPerFrame);
-                p.Load.Progress = 0.5f + 0.5f * p.Warmed / p.Sprites!.Count;
+                p.Load!.Progress = 0.5f + 0.5f * p.Warmed / p.Sprites!.Count;
                 break;
             default:
                 pending = null;
@@ -99,6 +102,7 @@ internal sealed class SceneLoader
     {
         null => LoadStep.None,
         { Load: null } => LoadStep.Immediate,
+        { } p when p.FramesRun + 1 >= p.Load.CoveredAfterFrames => LoadStep.Rest,
         { Built: false } => LoadStep.BuildPart,
         { Sprites: null } => LoadStep.FindSprites,
         { } p when p.Warmed < p.Sprites.Count => LoadStep.WarmTextures,
@@ -204,6 +208,7 @@ internal sealed class SceneLoader
         public bool Built { get; set; }
         public List<string>? Sprites { get; set; }
         public int Warmed { get; set; }
+        public int FramesRun { get; set; }
     }
 }
 
@@ -216,4 +221,7 @@ internal enum LoadStep
     FindSprites,
     WarmTextures,
     Replace,
+
+    /// <summary>The screen is covered: everything left of the load, and the replacement.</summary>
+    Rest,
 }
