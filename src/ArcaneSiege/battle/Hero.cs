@@ -11,17 +11,14 @@ namespace ArcaneSiege.Battle;
 /// <summary>
 /// Makes hero figures, each with its sprite and animator, a <see cref="Tolvar"/> with its comments
 /// and a <see cref="Blick"/>. A battle keeps only the worn figure (<see cref="Worn"/>), so one hero
-/// casts, teleports and speaks; the skins shop shows all of them (<see cref="AllFigures"/>), each
-/// with a <see cref="TolvarInterFace"/> for its skin number. The figure's position is its feet.
+/// casts, teleports and speaks; <see cref="AllFigures"/> gives a scene all of them, each with a
+/// <see cref="TolvarInterFace"/> that shows it while its skin is the one in front ("Skins"). The figure's position is its feet.
 /// </summary>
 public static class Hero
 {
     /// <summary>The skins by skin number, starting skin first.</summary>
     public static readonly IReadOnlyList<(int Number, string Name)> Skins =
-    [
-        (1, "Healer"), (0, "DarckMagic"), (-1, "DivineLight"), (-2, "Inquisitor"),
-        (-3, "Viper"), (-4, "HellMonkey"), (-5, "Necromancer"),
-    ];
+        SkinCatalogue.All.Select(s => (s.Index, s.Name)).ToArray();
 
     /// <summary>All seven figures at <paramref name="feet"/>; the one for "Skins" is shown, the others wait out of view.</summary>
     public static List<Tolvar> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
