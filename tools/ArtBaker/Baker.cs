@@ -4,7 +4,10 @@ using Svg.Skia;
 
 namespace ArtBaker;
 
-/// <summary>Renders the catalog's sprites to PNG at their own pixel size and writes the manifest.</summary>
+/// <summary>
+/// Renders the catalog's sprites to PNG at their own pixel size (indexed colour where a palette shows
+/// no difference, see <see cref="PalettePng"/>) and writes the manifest.
+/// </summary>
 public sealed class Baker(string artDir, string outDir)
 {
     static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -52,8 +55,12 @@ public sealed class Baker(string artDir, string outDir)
             canvas.Translate(-bounds.Left, -bounds.Top);
             canvas.DrawPicture(picture);
         }
-        // The strongest zlib level with every row filter tried: the same pixels in fewer bytes.
         using var pixels = bitmap.PeekPixels();
+        var indexed = PalettePng.Encode(pixels.GetPixelSpan(), width, height);
+        if (indexed.Png is not null) return indexed.Png;
+        Console.WriteLine($"{sprite.Name} {width}x{height}: 32-bit, a palette would be off by up to {indexed.MaxError} " +
+                          $"({indexed.GradientError} in smooth shading, PSNR {indexed.PsnrDb:0.0} dB)");
+        // The strongest zlib level with every row filter tried: the same pixels in fewer bytes.
         using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
             ?? throw new InvalidDataException($"{sprite.Source}: PNG encoding failed");
         return data.ToArray();

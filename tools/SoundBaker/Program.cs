@@ -14,7 +14,7 @@ var baked = Recipes.All
     .Select(r =>
     {
         var pcm = ToPcm(r.Render(Rng.ForName(r.Name)));
-        return (Recipe: r, Stored: Stored.Choose(r, pcm, Clip.Rate));
+        return (Recipe: r, Stored: Stored.Choose(r, pcm, r.Rate));
     })
     .ToList();
 
@@ -33,14 +33,14 @@ foreach (var (recipe, stored) in baked)
         kind = recipe.IsMusic ? "music" : "effect",
         format = stored.Extension[1..],
         channels,
-        sampleRate = Clip.Rate,
-        durationSeconds = Math.Round((double)frames / Clip.Rate, 4),
+        sampleRate = recipe.Rate,
+        durationSeconds = Math.Round((double)frames / recipe.Rate, 4),
         peakDbfs = Math.Round(peak, 2),
         snrDb = double.IsFinite(snr) ? Math.Round(snr, 1) : (double?)null,
         sha256 = Convert.ToHexStringLower(SHA256.HashData(stored.File)),
         decodedSha256 = Convert.ToHexStringLower(SHA256.HashData(Interleaved(stored.Decoded))),
     });
-    Console.WriteLine($"{recipe.Name,-22} {stored.Extension} {channels}ch {(double)frames / Clip.Rate,7:0.000} s {peak,6:0.00} dBFS  SNR {snr,5:0.0} dB");
+    Console.WriteLine($"{recipe.Name,-22} {stored.Extension} {channels}ch {(double)frames / recipe.Rate,7:0.000} s {peak,6:0.00} dBFS  SNR {snr,5:0.0} dB");
 }
 
 var names = baked.Select(b => b.Recipe.Name + b.Stored.Extension).ToHashSet();
