@@ -6,7 +6,7 @@ namespace ArcaneSiege.Levels;
 /// <summary>
 /// A battle level as its designer writes it (levels/level_N.json): three stages laid out from left
 /// to right, each with its castle pieces and goblins. The stage controller's death counts follow
-/// from the goblins of each stage.
+/// from the goblins of each stage. <see cref="Setting"/> is one of <see cref="LevelSettings.Names"/>.
 /// </summary>
 public sealed record LevelFile(
     string Source,
@@ -15,7 +15,8 @@ public sealed record LevelFile(
     IReadOnlyList<int> StarScores,
     bool CanBeLost,
     bool LastLevel,
-    IReadOnlyList<LevelStage> Stages)
+    IReadOnlyList<LevelStage> Stages,
+    string Setting = LevelSettings.Default)
 {
     /// <summary>Goblins that must die before stage 2, before stage 3 and for the win.</summary>
     public (int ToStage2, int ToStage3, int ToWin) DeathCounts

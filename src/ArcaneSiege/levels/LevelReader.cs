@@ -35,11 +35,21 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 ctx.Ints(root, "", "starScores", count: 3),
                 ctx.Bool(root, "", "canBeLost"),
                 ctx.Bool(root, "", "lastLevel", required: false),
-                Stages(ctx, root));
+                Stages(ctx, root),
+                Setting(ctx, root));
             CheckDeathCounts(ctx, root, level);
             CheckOverlaps(ctx, level);
             return level;
         }
+    }
+
+    private static string Setting(Context ctx, JsonElement root)
+    {
+        if (!root.TryGetProperty("setting", out _)) return LevelSettings.Default;
+        var setting = ctx.String(root, "", "setting");
+        if (!LevelSettings.Names.Contains(setting))
+            throw ctx.Error("setting", $"unknown setting '{setting}' (known: {string.Join(", ", LevelSettings.Names)})");
+        return setting;
     }
 
     private IReadOnlyList<LevelStage> Stages(Context ctx, JsonElement root)

@@ -22,7 +22,7 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// Builds a whole battle scene from a level file: three stage backgrounds with drifting clouds,
+/// Builds a whole battle scene from a level file: three stage backgrounds with drifting clouds, coloured by its setting,
 /// the ground, the hero, the launcher with its aiming hint, the sling, six cards in a bar that
 /// rides on the camera with the spheres parked out of sight, four card slots with the default
 /// loadout, the castle and goblins of each stage, the camera's stage moves, the score label, the
@@ -65,9 +65,10 @@ public static class BattleAssembler
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
         BattleMusic(scene);
         var first = level.Stages[0];
-        var background = Background(scene);
+        var setting = LevelSettings.Named(level.Setting);
+        var background = Background(scene, setting);
         Ground(scene);
-        var camera = Camera(scene, level);
+        var camera = Camera(scene, level, setting);
         var canvas = scene.CreateObject("Canvas");
         var score = ScoreLabel(scene, canvas);
 
@@ -146,16 +147,19 @@ public static class BattleAssembler
         DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
     }
 
-    private static SceneObject Background(Scene scene)
+    private static SceneObject Background(Scene scene, LevelSetting setting)
     {
         var root = scene.CreateObject("Background");
         // Only the landscape's lower half is drawn, from the hills down; the camera paints the sky above.
         for (int i = 0; i < 3; i++)
-            Sprite(scene, $"Stage {i}", $"backgrounds/stage_{i}", new Vector2(i * StageWidth, 0f), SortingLayer.Background, root).CropTop = LandscapeSky;
+        {
+            var land = Sprite(scene, $"Stage {i}", $"backgrounds/stage_{i}", new Vector2(i * StageWidth, 0f), SortingLayer.Background, root);
+            (land.CropTop, land.Color) = (LandscapeSky, setting.Land);
+        }
         for (int i = 0; i < 5; i++)
         {
             var cloud = Sprite(scene, $"Cloud {i}", $"backgrounds/cloud_{i % 3}", new Vector2(-6f + i * 11f, 3.3f - (i % 2) * 0.9f), SortingLayer.Background, root);
-            cloud.Order = 1;
+            (cloud.Order, cloud.Color) = (1, setting.Clouds);
             // Clouds drift left across all three stages and come back in from the right.
             var drift = cloud.Object.AddBehaviour<Cloud>();
             (drift.EndPos, drift.LimitPos, drift.NewStartPosX) = (new Vector2(-60f, 0f), -14f, 3 * StageWidth + 6f);
@@ -180,13 +184,13 @@ public static class BattleAssembler
         (fall.Size, fall.IsTrigger) = (new Vector2(40 * StageWidth, 4f), true);
     }
 
-    private static CameraSvaip Camera(Scene scene, LevelFile level)
+    private static CameraSvaip Camera(Scene scene, LevelFile level, LevelSetting setting)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.Transform.Position = new Vector3(level.Stages[0].Camera, 0f);
         var view = camera.AddBehaviour<Camera>();
-        (view.HalfHeight, view.SkyTop, view.SkyBottom) = (ViewHalfHeight, Rgba.Hex("#8fd3ff"), Rgba.Hex("#e8f7ff"));   // the landscapes' sky
+        (view.HalfHeight, view.SkyTop, view.SkyBottom) = (ViewHalfHeight, setting.SkyTop, setting.SkyBottom);   // the landscapes' sky
         var move = camera.AddBehaviour<CameraSvaip>();
         (move.EndPos, move.EndPos2) = (level.Stages[1].Camera, level.Stages[2].Camera);
         move.step = 1f / 150f;

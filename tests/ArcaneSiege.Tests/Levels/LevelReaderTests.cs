@@ -32,6 +32,8 @@ public class LevelReaderTests
         Assert.Equal(3, level.Number);
         Assert.Equal((1, 3, 4), level.DeathCounts);
         Assert.False(level.LastLevel);
+        Assert.Equal(LevelSettings.Default, level.Setting);
+        Assert.Equal("forest", Reader.Parse(Valid.Replace("\"canBeLost\": true,", "\"canBeLost\": true, \"setting\": \"forest\","), "level_3.json").Setting);
         var tnt = level.Stages[0].Blocks[1];
         Assert.Equal(90f, tnt.Rotation);
         Assert.Equal(5f, tnt.Values["HpTNT"]);
@@ -44,6 +46,8 @@ public class LevelReaderTests
     [InlineData("stages/1/goblins/1/at", "[21, -3.1]", "level_3.json: stages[1].goblins[1]: stands on the same spot as stages[1].goblins[0]")]
     [InlineData("stages/2/goblins", "[]", "level_3.json: stages[2]: a stage needs at least one goblin, or it could never be won")]
     [InlineData("starScores", "[1, 2]", "level_3.json: starScores: expected 3 numbers, found 2")]
+    [InlineData("setting", "\"moon\"", "level_3.json: setting: unknown setting 'moon' (known: meadow, forest, mountains, dusk)")]
+    [InlineData("setting", "3", "level_3.json: setting: expected a non-empty text")]
     [InlineData("level", "0", "level_3.json: level: expected a whole number of at least 1")]
     [InlineData("stages/0/camera", "[1]", "level_3.json: stages[0].camera: expected a point [x, y]")]
     [InlineData("stages/0/blocks/1/values/HpTNT", "\"five\"", "level_3.json: stages[0].blocks[1].values.HpTNT: expected a number")]
