@@ -1,8 +1,11 @@
 using System.Globalization;
 using ArcaneSiege.Battle;
+using ArcaneSiege.Cards;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -39,8 +42,17 @@ public class LevelPlayTests
     {
         var level = Read(file);
         var script = Path.Combine(LevelScenes.Directory, "scripts", Path.GetFileNameWithoutExtension(file) + "-win.txt");
-        using var game = TestGame.WithPhysics(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
-            ScriptedInput.Parse(File.ReadAllText(script), Path.GetFileName(script)));
+        var text = File.ReadAllText(script);
+        var prefs = PreferenceStore.InMemory();
+        var loadout = Loadout(text);
+        for (int i = 0; i < loadout.Count; i++)
+        {
+            // The shots must be ones a player could make on reaching this level.
+            Assert.True(CardUnlocks.LevelOf(loadout[i]) <= level.Number, $"{file}: {loadout[i]} opens only at level {CardUnlocks.LevelOf(loadout[i])}");
+            prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), loadout[i]);
+        }
+        using var game = TestGame.Start(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
+            ScriptedInput.Parse(text, Path.GetFileName(script)), prefs, PhysicsWorld.Create);
         game.Prefs.Set(Keys.Source, Flags.On);
         var stages = game.Scene.FindAll<NextLvl>().Single();
         var goblins = game.Scene.FindAll<GoblinHitPoints>().ToList();
@@ -54,6 +66,20 @@ public class LevelPlayTests
         Assert.Equal(level.Stages.Sum(s => s.Goblins.Count), goblins.Count);
         // A win is worth at least the first star.
         Assert.True(game.Prefs.Get(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.Get(Keys.Score)} below the first star");
+    }
+
+    /// <summary>
+    /// The four slotted cards a script is played with: its "# loadout:" line, or the default loadout.
+    /// </summary>
+    private static IReadOnlyList<string> Loadout(string script)
+    {
+        const string Mark = "# loadout:";
+        var line = script.Split('\n').FirstOrDefault(l => l.StartsWith(Mark, StringComparison.Ordinal));
+        if (line is null) return BattleAssembler.Slots.Select(s => s.Card).ToList();
+        var cards = line[Mark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(BattleAssembler.Slots.Count, cards.Length);
+        Assert.All(cards, c => Assert.Contains(c, CardNames.ByIndex));
+        return cards;
     }
 
     private static LevelFile Read(string file) => LevelVocabulary.Reader.Read(Path.Combine(LevelScenes.Directory, file));
