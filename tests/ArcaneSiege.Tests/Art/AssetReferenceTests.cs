@@ -30,7 +30,7 @@ public class AssetReferenceTests
         var sprites = SpriteLibrary.Load(Path.Combine(Assets, "sprites"));
         var sounds = SoundLibrary.Load(Path.Combine(Assets, "sounds"));
         using var game = TestGame.Start(GameScenes.Create(), sceneName, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create,
-            devices: s => s.Set(new AudioDevice(sounds)));
+            devices: s => s.Set(new AudioDevice(sounds, logPlays: true)));
         game.Run(2);
 
         var missing = new SortedSet<string>();

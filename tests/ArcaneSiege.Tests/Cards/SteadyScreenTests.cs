@@ -23,8 +23,7 @@ public class SteadyScreenTests
         }, prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(90);   // warm up: the slots' first icons, the first refresh and highlight passes
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(180);  // three seconds: highlight, refresh and strip passes come round several times
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // three seconds: highlight, refresh and strip passes come round several times
+        Assert.Equal(0, Allocations.OfSteadyRun(() => game.Run(180)));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Animation;
@@ -263,8 +262,9 @@ public class HeaviestLevelLoadTests
             return game;
         }
 
-        // The first load compiles the builders; on a shared machine one frame can lose the CPU, so
-        // the best of the later loads counts, each begun after a full collection.
+        // The first load compiles the builders. A frame is timed in the processor time of this
+        // thread, so time spent waiting for the CPU of a shared machine does not count; the best of
+        // the later loads counts, each begun after a full collection.
         double best = double.MaxValue;
         for (int attempt = 0; attempt < 6 && best >= 8.0; attempt++)
         {
@@ -277,9 +277,9 @@ public class HeaviestLevelLoadTests
             while (!load.IsDone)
             {
                 if (game.Loader.NextStep == LoadStep.BuildPart) parts++;
-                long start = Stopwatch.GetTimestamp();
+                double start = ThreadCpuTime.NowMilliseconds();
                 game.Tick();
-                longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                longest = Math.Max(longest, ThreadCpuTime.NowMilliseconds() - start);
                 Assert.True(++frames < 600, "the load never ended");
             }
             if (attempt > 0) best = Math.Min(best, longest);
@@ -293,6 +293,6 @@ public class HeaviestLevelLoadTests
             direct.Start(SceneNames.Level(8));
             Assert.Equal(SceneLoaderTests.All(direct.Scene).Select(o => o.Name), SceneLoaderTests.All(game.Scene).Select(o => o.Name));
         }
-        Assert.True(best < 8.0, $"the longest frame of the load took {best:F2} ms");
+        Assert.True(best < 8.0, $"the longest frame of the load took {best:F2} ms of processor time");
     }
 }

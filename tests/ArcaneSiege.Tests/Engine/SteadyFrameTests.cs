@@ -25,11 +25,12 @@ public class SteadyFrameTests
         for (int i = 0; i < 100; i++) busy[i].Schedule(later, 1000f);
         game.Run(10);  // warm up: JIT, list growth
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.All(busy, b => Assert.Equal(130, b.Frames));
+        int frames = 10;
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
+        {
+            game.Run(120);
+            frames += 120;
+        }));
+        Assert.All(busy, b => Assert.Equal(frames, b.Frames));
     }
 }

@@ -44,7 +44,7 @@ public static class TestGame
             LocalClock = clock ?? new LocalClock(),
             Settings = settings ?? GameSettings.Defaults,
         });
-        game.Services.Set(new AudioDevice(Sounds.Value));
+        game.Services.Set(new AudioDevice(Sounds.Value, logPlays: true));
         game.Services.Set<LinkOpener>(new RecordingLinkOpener());
         devices?.Invoke(game.Services);
         game.Start(first);
@@ -71,7 +71,7 @@ public static class TestGame
     public static Action<Services> BareDevices(IEnumerable<SoundInfo>? sounds = null, IEnumerable<SpriteInfo>? sprites = null) => services =>
     {
         services.Set(new SpriteLibrary("", sprites ?? []));
-        services.Set(new AudioDevice(new SoundLibrary("", sounds ?? [])));
+        services.Set(new AudioDevice(new SoundLibrary("", sounds ?? []), logPlays: true));
         services.Set(new EffectLibrary());
         services.Set(new GameFont(null));
     };

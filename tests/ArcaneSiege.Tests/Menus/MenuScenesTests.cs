@@ -165,9 +165,7 @@ public class MenuScenesTests
         prefs.Set(Keys.Lvl, 4);
         using var game = Start(scene, prefs, new NoInput());
         game.Run(400);   // past the brightening, several blinks and the first cross-fade
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSteadyRun(() => game.Run(600)));
     }
 
     [Theory]

@@ -142,8 +142,9 @@ public class QueryTests
             world.LineCast(new Vector2(-2f, 0f), new Vector2(20f, 0f), All);
         }
         Query();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Query();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
+        {
+            for (int i = 0; i < 100; i++) Query();
+        }));
     }
 }

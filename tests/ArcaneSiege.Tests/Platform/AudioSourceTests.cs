@@ -46,6 +46,27 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void TheGamesOwnDeviceKeepsNoRecordOfPlaysSoALongSessionDoesNotGrow()
+    {
+        AudioSource source = null!;
+        using var game = TestGame.Start(s =>
+        {
+            source = s.CreateObject("speaker").AddBehaviour<AudioSource>();
+            source.Clip = "knock";
+        }, devices: services => services.Set(new AudioDevice(new SoundLibrary("", Clips))));
+        game.Run(2);
+        source.Play();
+
+        // Every play used to add to a list that was never emptied.
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
+        {
+            for (int i = 0; i < 20_000; i++) source.Play();
+        }));
+        Assert.True(source.IsPlaying);
+        Assert.Throws<InvalidOperationException>(() => Device(game).PlayedSounds);
+    }
+
+    [Fact]
     public void ALoopingClipKeepsPlayingUntilStopped()
     {
         var (game, source) = Build(loop: true);

@@ -51,13 +51,14 @@ public class SteadyFramePlatformTests
             game.Tick();
             order.Collect(game.Scene);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
         {
-            game.Tick();
-            order.Collect(game.Scene);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 300; i++)
+            {
+                game.Tick();
+                order.Collect(game.Scene);
+            }
+        }));
         Assert.Equal(33 * 2, order.World.Count); // every third thing is hidden by depth
         Assert.Equal(20, order.Ui.Count);
     }
@@ -96,13 +97,14 @@ public class SteadyFramePlatformTests
             game.Tick();
             order.Collect(game.Scene);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
         {
-            game.Tick();
-            order.Collect(game.Scene);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 300; i++)
+            {
+                game.Tick();
+                order.Collect(game.Scene);
+            }
+        }));
         Assert.True(view.Offset > 160f);   // the wheel and the drag both moved it
     }
 

@@ -110,12 +110,11 @@ public class WriterTests
 
         for (var frame = 0; frame < 100; frame++)
             Frame(frame);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 1000; frame++)
-            Frame(frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
+        {
+            for (var frame = 0; frame < 1000; frame++)
+                Frame(frame);
+        }));
     }
 
     [Fact]

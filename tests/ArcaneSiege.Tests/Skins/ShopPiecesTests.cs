@@ -18,9 +18,8 @@ public class ShopPiecesTests
         using var game = TestGame.Start(s => ShopScreen.Build(s), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(300);  // warm up: every figure has blinked and breathed once
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Run(180);  // three seconds: the carousel refresher comes round five times
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // three seconds: the carousel refresher comes round five times
+        Assert.Equal(0, Allocations.OfSteadyRun(() => game.Run(180)));
     }
 
     // The gate changes only strictly inside or outside the window; on a bound it keeps what it had.

@@ -4,28 +4,33 @@ namespace ArcaneSiege.Platform.Audio;
 public readonly record struct PlayedSound(string Name, long Frame);
 
 /// <summary>
-/// The game's audio: the clip library, the sound card when there is one (<see cref="IsSilent"/>
-/// otherwise), and a log of every clip started, so tests can see what played. Audio sources keep
-/// their own timing in game frames, identical with and without a sound card.
+/// The game's audio: the clip library and the sound card when there is one (<see cref="IsSilent"/>
+/// otherwise). A device made with <c>logPlays</c> also keeps a log of every clip started, so tests
+/// can see what played; the game's own devices keep none, as a log of a whole session would only
+/// grow. Audio sources keep their own timing in game frames, identical with and without a sound card.
 /// </summary>
 public sealed class AudioDevice : IDisposable
 {
     private readonly IAudioBackend? backend;
-    private readonly List<PlayedSound> played = new();
+    private readonly List<PlayedSound>? played;
 
-    public AudioDevice(SoundLibrary library, IAudioBackend? backend = null)
+    public AudioDevice(SoundLibrary library, IAudioBackend? backend = null, bool logPlays = false)
     {
         Library = library;
         this.backend = backend;
+        if (logPlays) played = new List<PlayedSound>();
     }
 
     public SoundLibrary Library { get; }
     public bool IsSilent => backend is null;
-    public IReadOnlyList<PlayedSound> PlayedSounds => played;
+
+    /// <summary>Every clip started, in order; only on a device made with <c>logPlays</c>.</summary>
+    public IReadOnlyList<PlayedSound> PlayedSounds =>
+        played ?? throw new InvalidOperationException("This audio device keeps no log of played sounds; make it with logPlays.");
 
     internal IVoice? Open(SoundInfo clip) => backend?.Open(clip);
 
-    internal void Record(string clip, long frame) => played.Add(new PlayedSound(clip, frame));
+    internal void Record(string clip, long frame) => played?.Add(new PlayedSound(clip, frame));
 
     public void Update() => backend?.Update();
     public void Suspend() => backend?.Suspend();
