@@ -9,6 +9,7 @@ namespace ArcaneSiege.Battle;
 /// The battle camera: glides to the next stage when the stage controller asks (shots are refused
 /// for the first 1.5 s of each move through "CameraSvaip"), and lets the player pan by dragging
 /// where the scene allows it. A move asked for while another runs is retried every 3 s.
+/// <see cref="Travelling"/> tells the hero when the camera has arrived, so he lands in view.
 /// </summary>
 public sealed class CameraSvaip : Behaviour
 {
@@ -31,6 +32,11 @@ public sealed class CameraSvaip : Behaviour
     public Vector2 EndPos2;
     public bool Andenture;
     public int ii;
+
+    [RuntimeState] private int waitingMoves;
+
+    /// <summary>True from a move's request until the camera stands at its end, retries included.</summary>
+    public bool Travelling => waitingMoves > 0 || (LerpBool && progress < 1f);
 
     protected internal override void OnStarted()
     {
@@ -59,7 +65,8 @@ public sealed class CameraSvaip : Behaviour
     {
         if (ii == 1)
         {
-            Schedule(LerpMove, 3f);
+            waitingMoves++;
+            Schedule(RetryMove, 3f);
             return;
         }
         ii = 1;
@@ -91,6 +98,12 @@ public sealed class CameraSvaip : Behaviour
     }
 
     private Vector2 PointerWorld() => (Cam ?? Scene.MainCamera)?.ScreenToWorld(Input.PointerPosition) ?? Vector2.Zero;
+
+    private void RetryMove()
+    {
+        waitingMoves--;
+        LerpMove();
+    }
 
     private void Nosvaip() => Prefs.Set(Keys.CameraSvaip, Flags.Off);
 

@@ -8,7 +8,7 @@ namespace ArcaneSiege.Battle;
 /// <summary>
 /// The hero in battle, driven by the blackboard: "Create" "Yes" shows the summoning pose for
 /// 0.2 s, "Teleport" "Yes" the teleport, after which he reappears at <see cref="Spawn"/> 1.3 s
-/// later, and "Magic" "Yes" the casting pose until "Magic" turns "No". He writes "No" back to
+/// later or, when <see cref="Camera"/> is still travelling to the new stage then, as it arrives; and "Magic" "Yes" the casting pose until "Magic" turns "No". He writes "No" back to
 /// each request, so each plays once. With sound on when he starts, he comments on goblin deaths
 /// (consuming "DeathGoblin"), on the end of a magic and now and then while idle, one comment at
 /// a time; with sound off he never speaks and leaves "DeathGoblin" alone.
@@ -18,6 +18,8 @@ public sealed class Tolvar : Behaviour
     [RuntimeState] public Transform? Own;
     [RuntimeState] public Animator? Anim;
     public Transform? Spawn;
+    /// <summary>The battle camera; without one the hero reappears on the pose's timing alone.</summary>
+    public CameraSvaip? Camera;
     public string Create = "";
     public string Magic = "";
     public string Teleport = "";
@@ -47,6 +49,7 @@ public sealed class Tolvar : Behaviour
     public AudioSource? TeleportSound;
 
     [RuntimeState] private Action? voiceOn;
+    [RuntimeState] private bool arrivalDue;
 
     private bool SoundOn => Source == Flags.On;
 
@@ -70,6 +73,13 @@ public sealed class Tolvar : Behaviour
 
         if (SoundOn) CommentOnDeath();
 
+        // Reappearing before the camera gets there would show him sliding in at the screen's edge.
+        if (arrivalDue && Camera is not { Travelling: true })
+        {
+            arrivalDue = false;
+            SM();
+        }
+
         if (Create == Flags.Yes)
         {
             Anim?.SetBool("Create", true);
@@ -80,7 +90,7 @@ public sealed class Tolvar : Behaviour
         if (Teleport == Flags.Yes)
         {
             Anim?.SetBool("Teleport", true);
-            Schedule(SM, 1.3f);
+            Schedule(PoseDone, 1.3f);
             Prefs.Set(Keys.Teleport, Flags.No);
             PlayPoseSound(TeleportSound);
         }
@@ -123,6 +133,8 @@ public sealed class Tolvar : Behaviour
     public void VoiceOn() => Voice = true;
 
     public void NoCreate() => Anim?.SetBool("Create", false);
+
+    private void PoseDone() => arrivalDue = true;
 
     /// <summary>The end of the teleport: the hero stands at the spawn point.</summary>
     public void SM()

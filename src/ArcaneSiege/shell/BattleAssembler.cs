@@ -92,7 +92,7 @@ public static class BattleAssembler
         heroMarker.Transform.Position = new Vector3(first.HeroMarker, 0f);
         stages.SpawnMag = heroMarker.Transform;
         stages.Raund3Spawn = level.Stages[2].HeroMarker - (level.Stages[2].LaunchPoint - level.Stages[1].LaunchPoint);
-        Hero.Worn(scene, first.HeroMarker, heroMarker.Transform);
+        Hero.Worn(scene, first.HeroMarker, heroMarker.Transform).Camera = stages.CS;
 
         var sling = Sling.Build(scene, first.LaunchPoint, GroundTop);
         stages.SupportStone = sling.SupportStone;

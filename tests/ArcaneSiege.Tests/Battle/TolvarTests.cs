@@ -17,8 +17,9 @@ public class TolvarTests
         public readonly Game Game;
         public Tolvar Hero = null!;
         public Transform Spawn = null!;
+        public CameraSvaip Camera = null!;
 
-        public HeroScene(bool sound)
+        public HeroScene(bool sound, bool followsCamera = false)
         {
             var prefs = PreferenceStore.InMemory();
             prefs.Set(Keys.Source, sound ? Flags.On : Flags.Off);
@@ -28,6 +29,11 @@ public class TolvarTests
                 Spawn = s.CreateObject("spawn").Transform;
                 Spawn.Position = new Vector3(18f, -3f, 0f);
                 Hero = ArcaneSiege.Battle.Hero.Figure(s, 1, "Healer", new Vector2(-7f, -3f), Spawn);
+                var view = s.CreateObject("camera");
+                view.AddBehaviour<Camera>();
+                Camera = view.AddBehaviour<CameraSvaip>();
+                (Camera.EndPos, Camera.EndPos2, Camera.step) = (new Vector2(18f, 0f), new Vector2(36f, 0f), 1f / 150f);
+                if (followsCamera) Hero.Camera = Camera;
             }, prefs: prefs);
             Game.Tick();
         }
@@ -67,6 +73,27 @@ public class TolvarTests
         Assert.Equal(-7f, h.Hero.Transform.Position.X);
         h.Game.Seconds(0.15f);
         Assert.Equal(h.Spawn.Position, h.Hero.Transform.Position);
+        Assert.False(h.Anim.GetBool("Teleport"));
+    }
+
+    [Theory]
+    // A stage move takes 150 frames. One asked for 30 frames into another is retried every 3 s
+    // and starts on the second retry, 360 frames later; the pose alone would end after 78.
+    [InlineData(false, 150)]
+    [InlineData(true, 360 + 150)]
+    public void ATeleportDuringACameraMoveEndsAsTheCameraArrivesNotBefore(bool cameraBusy, int framesToArrival)
+    {
+        using var h = new HeroScene(sound: false, followsCamera: true);
+        if (cameraBusy)
+        {
+            h.Camera.LerpMove();
+            h.Game.Run(30);
+        }
+        h.Camera.LerpMove();
+        h.Prefs.Set(Keys.Teleport, Flags.Yes);
+        int waited = h.Game.RunUntil(() => h.Hero.Transform.Position == h.Spawn.Position, 900, "the hero reappears");
+        Assert.False(h.Camera.Travelling);
+        Assert.InRange(waited, framesToArrival, framesToArrival + 2);
         Assert.False(h.Anim.GetBool("Teleport"));
     }
 
