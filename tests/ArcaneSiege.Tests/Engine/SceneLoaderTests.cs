@@ -36,8 +36,17 @@ public class SceneLoaderTests
         public readonly List<(string Name, long Frame)> Warmed = new();
         public readonly List<(string[] Names, long Frame)> Prepared = new();
         public Game Game = null!;
-        public void Prepare(IReadOnlyList<string> spriteNames) => Prepared.Add((spriteNames.ToArray(), Game.Time.Frame));
-        public void Warm(string spriteName) => Warmed.Add((spriteName, Game.Time.Frame));
+        public readonly List<string> Calls = new();
+        public void Prepare(IReadOnlyList<string> spriteNames)
+        {
+            Prepared.Add((spriteNames.ToArray(), Game.Time.Frame));
+            Calls.Add("prepare");
+        }
+        public void Warm(string spriteName)
+        {
+            Warmed.Add((spriteName, Game.Time.Frame));
+            Calls.Add(spriteName);
+        }
     }
 
     private static Game NewGame(SceneDirectory scenes, IInputSource? input = null, IEnumerable<string>? sprites = null)
@@ -150,6 +159,27 @@ public class SceneLoaderTests
         Assert.Equal([2L, 2, 2, 2, 3, 3, 3], warmer.Warmed.Select(w => w.Frame));
         Assert.Equal(4, swapFrame);
         Assert.Equal([0.5f, 0.5f, 0.5f + 0.5f * 4 / 7, 1f, 1f], progress, (a, b) => MathF.Abs(a - b) < 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnImmediateLoadTellsTheWarmerOfEverySpriteBeforeWarmingAny(bool first)
+    {
+        using var game = NewGame(Lit(), sprites: [.. LitSprites, "unused/sprite"]);
+        var warmer = new RecordingWarmer { Game = game };
+        game.Services.Set<ITextureWarmer>(warmer);
+        if (first) game.Start("lit");
+        else
+        {
+            game.Start("empty");
+            game.LoadScene("lit");
+            game.Tick();
+        }
+
+        var prepared = Assert.Single(warmer.Prepared);
+        Assert.Equal(LitSprites.Order(), prepared.Names.Order());
+        Assert.Equal(["prepare", .. prepared.Names], warmer.Calls);
     }
 
     [Fact]

@@ -46,6 +46,7 @@ internal sealed class WindowHost
         using var audio = new AudioDevice(sounds, RaylibAudio.TryOpen(sounds));
         var renderer = new SceneRenderer(sprites, effects, font);
         var game = start(input, audio, font, renderer);
+        string art = "";
         try
         {
             Loop(game, renderer, input, audio);
@@ -53,11 +54,16 @@ internal sealed class WindowHost
         }
         finally
         {
+            art = renderer.TextureSummary();
             game.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
-        if (options.Dev) error.WriteLine(stats.Summary());
+        if (options.Dev)
+        {
+            error.WriteLine(stats.Summary());
+            error.WriteLine(art);
+        }
     }
 
     // The title bar's and task switcher's picture; the game runs on without it if it is missing.

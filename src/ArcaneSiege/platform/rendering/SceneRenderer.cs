@@ -83,6 +83,9 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         textures.Prepare(pictures);
     }
 
+    /// <summary>The texture cache's count of textures, their memory and the time they took to load.</summary>
+    public string TextureSummary() => textures.Summary();
+
     /// <summary>Loads a picture sprite's texture now, as its first drawing would.</summary>
     public void Warm(string spriteName)
     {

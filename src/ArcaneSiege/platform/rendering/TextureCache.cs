@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace ArcaneSiege.Platform.Rendering;
@@ -8,7 +9,8 @@ namespace ArcaneSiege.Platform.Rendering;
 /// the game thread only uploads them; a picture not prepared is decoded when first used. Decoding
 /// also makes the mipmaps on the CPU (<see cref="MipChain"/>), far cheaper than a software GL
 /// driver builds them, and notes which pictures are wholly opaque, so they can be drawn without
-/// blending.
+/// blending. It keeps count of the texture memory it holds and of how long loading took, for the
+/// developer summary.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -16,6 +18,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<Picture>> decoding = new(StringComparer.Ordinal);
     private readonly HashSet<uint> opaque = new();
+    private long bytes;
+    private long waitedTicks;
+    private long firstRequest, lastUpload;
 
     public TextureCache(SpriteLibrary library) => this.library = library;
 
@@ -25,6 +30,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var sprite in sprites)
         {
             if (loaded.ContainsKey(sprite.Name) || decoding.ContainsKey(sprite.Name)) continue;
+            if (firstRequest == 0) firstRequest = Stopwatch.GetTimestamp();
             var path = library.PathOf(sprite);
             decoding[sprite.Name] = Task.Run(() => Decode(path));
         }
@@ -35,12 +41,15 @@ internal sealed class TextureCache : IDisposable
     {
         if (!loaded.TryGetValue(sprite.Name, out texture))
         {
+            long started = Stopwatch.GetTimestamp();
+            if (firstRequest == 0) firstRequest = started;
             var path = library.PathOf(sprite);
             var picture = decoding.Remove(sprite.Name, out var pending) ? pending.Result : Decode(path);
             texture = picture.Image.Width > 0 ? Raylib.LoadTextureFromImage(picture.Image) : default;
             if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
             if (Raylib.IsTextureValid(texture))
             {
+                bytes += MipChain.Bytes(texture.Width, texture.Height);
                 if (picture.Opaque) opaque.Add(texture.Id);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 // Repeat would blend a tile's far edge into its border: a hairline where tiles meet.
@@ -48,8 +57,24 @@ internal sealed class TextureCache : IDisposable
             }
             else library.Report(sprite.Name, $"has no loadable picture at {path}");
             loaded[sprite.Name] = texture;
+            lastUpload = Stopwatch.GetTimestamp();
+            waitedTicks += lastUpload - started;
         }
         return texture.Id != 0;
+    }
+
+    /// <summary>
+    /// How many textures are loaded and their memory with every mipmap level; the game thread's time
+    /// spent loading them (waiting for a decode, uploading); and the time from the first request to the
+    /// last upload, decoding on the workers included.
+    /// </summary>
+    public string Summary()
+    {
+        double megabytes = bytes / (1024.0 * 1024.0);
+        double waited = Stopwatch.GetElapsedTime(0, waitedTicks).TotalMilliseconds;
+        double span = lastUpload == 0 ? 0 : Stopwatch.GetElapsedTime(firstRequest, lastUpload).TotalMilliseconds;
+        return FormattableString.Invariant(
+            $"textures {loaded.Count(t => t.Value.Id != 0)}, {megabytes:F1} MB with mipmaps; loading took {waited:F0} ms of the game thread, {span:F0} ms from the first request to the last upload");
     }
 
     /// <summary>Whether a loaded texture has no transparent pixel.</summary>

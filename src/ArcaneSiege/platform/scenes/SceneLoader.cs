@@ -10,6 +10,8 @@ namespace ArcaneSiege.Platform.Scenes;
 /// <item><see cref="Start"/>: the first scene, built, warmed and started at once.</item>
 /// <item><see cref="Load"/>: at the end of this frame the scene is built whole, its textures are
 /// warmed and it replaces the current one.</item>
+/// <item>Both tell the warmer of every sprite first, so the pictures decode side by side on the
+/// workers while the game thread uploads them one after another.</item>
 /// <item><see cref="LoadInBackground"/>: the current scene plays on while the new one is built, one
 /// part per frame (its objects exist but get no hooks); in the next frame the sprites it uses are
 /// found and the warmer is told of them (it may decode their pictures meanwhile, off the game
@@ -112,7 +114,12 @@ internal sealed class SceneLoader
     private void Finish(Pending p)
     {
         while (!p.Built) BuildPart(p);
-        p.Sprites ??= SpritesOf(p.Scene!);
+        if (p.Sprites is null)
+        {
+            // Decode every picture on the workers at once; the game thread then only waits and uploads.
+            p.Sprites = SpritesOf(p.Scene!);
+            if (p.Sprites.Count > 0) game.Services.Find<ITextureWarmer>()?.Prepare(p.Sprites);
+        }
         Warm(p, int.MaxValue);
         Replace(p);
     }
