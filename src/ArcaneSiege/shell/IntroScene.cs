@@ -80,7 +80,8 @@ public static class IntroScene
         var o = panel.CreateChild("Title");
         var text = o.AddBehaviour<UiText>();
         (text.Text, text.FontSize, text.Size, text.Color) = (title, 84f, new Vector2(1000f, 110f), Rgba.Hex("#f2c14e"));
-        o.Transform.LocalPosition = new Vector3(150f, -240f, 0f);
+        // Under the moon and beside the tower, where neither covers a letter.
+        o.Transform.LocalPosition = new Vector3(70f, -60f, 0f);
     }
 
     private static void Goblins(SceneObject panel)
