@@ -76,7 +76,8 @@ public static class LevelMapScreen
         o.Transform.LocalPosition = new Vector3(at, 0f);
         var image = o.AddBehaviour<UiImage>();
         (image.Sprite, image.Size) = ("map/level_won_0", new Vector2(160f, 180f));
-        o.AddBehaviour<UiButton>();
+        // The locked picture is grey already; the usual see-through disabled tint would let the road show through it.
+        o.AddBehaviour<UiButton>().DisabledLook = new UiButtonLook(Rgba.White);
         o.AddBehaviour<ButtonEff>().ScaleClick = 0.94f;
 
         var number = o.CreateChild("Number").AddBehaviour<UiText>();
