@@ -14,7 +14,7 @@ public static class WalletBar
 {
     public const float Gap = 16f;
 
-    public sealed record Parts(SceneObject Root, Coin Coins, Cristal Cristals);
+    public sealed record Parts(SceneObject Root, Coin Coins, Cristal Cristals, WalletBadge.Parts CristalBadge);
 
     public static Parts Build(Scene scene, Vector2 at, SceneObject? parent = null)
     {
@@ -22,7 +22,8 @@ public static class WalletBar
         var coins = root.AddBehaviour<Coin>();
         coins.Text = WalletBadge.Build(scene, "Coins", Currency.Coins, at, root).Amount;
         var cristals = root.AddBehaviour<Cristal>();
-        cristals.Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, at + new Vector2(WalletBadge.Size.X + Gap, 0f), root).Amount;
-        return new Parts(root, coins, cristals);
+        var cristalBadge = WalletBadge.Build(scene, "Cristals", Currency.Crystals, at + new Vector2(WalletBadge.Size.X + Gap, 0f), root);
+        cristals.Text = cristalBadge.Amount;
+        return new Parts(root, coins, cristals, cristalBadge);
     }
 }

@@ -72,6 +72,7 @@ public static class MainMenuScene
         }
 
         var wallet = WalletBar.Build(scene, new Vector2(130f, 44f), menu);
+        if (CrystalBadgeButton.Wire(scene, wallet) is { } toCrystals) Gated(toCrystals);
         var daily = DailyRewardPanel.Build(scene);
         daily.Root.SetActive(false);
         if (buttons.TryGetValue("daily-reward", out var dailyButton)) dailyButton.Open = () => daily.Root.SetActive(true);

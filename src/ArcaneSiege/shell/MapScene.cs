@@ -22,7 +22,7 @@ public static class MapScene
         camera.AddBehaviour<Camera>();
 
         var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
-        WalletBar.Build(scene, new Vector2(130f, 44f));
+        CrystalBadgeButton.Wire(scene, WalletBar.Build(scene, new Vector2(130f, 44f)));
         parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
         SceneOpening.Brighten(scene);
         return parts;

@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Links;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Host;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
@@ -108,6 +109,28 @@ public class MenuScenesTests
         Assert.Equal(SceneNames.Shop, game.Scene.Name);
         TapAndWait(game, player, 110, 52, 40);
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.Map)]
+    public void TheCrystalBadgeOpensTheShopOnItsCrystalPageAndBackWithdrawsTheRequest(string from)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        var player = new LivePointer();
+        using var game = Start(from, prefs, player);
+        game.Run(5);
+        var badge = game.Scene.FindAll<Cristal>().Single().Text!.Object.Parent!.Get<UiElement>()!.Rect.Center;
+        TapAndWait(game, player, badge.X, badge.Y, 40);
+        Assert.Equal(SceneNames.Shop, game.Scene.Name);
+        var pages = game.Scene.FindAll<ArcaneSiege.Skins.ShopMCT>().Single(t => t.WhatCristal);
+        Assert.True(Depth.IsShown(pages.ClickT!.Position.Z));
+        Assert.False(Depth.IsShown(pages.Click1!.Position.Z));
+
+        TapAndWait(game, player, 110, 52, 40);
+        Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
+        Assert.Equal("", prefs.Get(Keys.WhatCristal));
     }
 
     [Fact]
