@@ -50,6 +50,7 @@ public static class MainMenuScene
         var menu = scene.CreateObject("Menu");
         var box = menu.AddBehaviour<UiBox>();
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
+        TitleBanner(menu, new Vector2(760f, 96f));
         MenuLook.Word(menu, "game.title", new Vector2(760f, 92f), 78f, new Vector2(900f, 100f), MenuLook.Gold);
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
@@ -90,6 +91,14 @@ public static class MainMenuScene
         var rating = RatingRequest.Build(scene, menu, links);
         SceneOpening.Brighten(scene);
         return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
+    }
+
+    /// <summary>The ribbon behind the title: one picture per language, as long as that language's title.</summary>
+    private static void TitleBanner(SceneObject menu, Vector2 at)
+    {
+        var banner = MenuLook.Picture(menu, "ui/title_banner_en", at, new Vector2(800f, 124f));
+        var perLanguage = banner.Object.AddBehaviour<LanguageImageStart>();
+        (perLanguage.En, perLanguage.Ru) = ("ui/title_banner_en", "ui/title_banner_ru");
     }
 
     /// <summary>A button that stays inert until the first-run tour is done.</summary>

@@ -133,6 +133,21 @@ public class MenuScenesTests
         Assert.Equal("", prefs.Get(Keys.WhatCristal));
     }
 
+    [Theory]
+    [InlineData("En", "ui/title_banner_en")]
+    [InlineData("Ru", "ui/title_banner_ru")]
+    public void TheMenuTitleStandsOnTheRibbonMadeForItsLanguage(string language, string ribbon)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.Language, language);
+        using var game = Start(SceneNames.MainMenu, prefs, new LivePointer());
+        game.Run(2);
+        var banner = game.Scene.FindAll<LanguageImageStart>().Single().Object.Require<UiImage>();
+        Assert.Equal(ribbon, banner.Sprite);
+        Assert.True(SpriteLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sprites")).Contains(ribbon));
+    }
+
     [Fact]
     public void TheSettingsPanelSwitchesTheMusicOffInTheSameFrameAndTheLanguageAtOnce()
     {
