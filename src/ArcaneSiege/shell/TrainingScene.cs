@@ -25,7 +25,10 @@ public static class TrainingScene
 
     public static void Build(Scene scene)
     {
-        var aiming = BattleAssembler.Build(scene, Level).Aiming.Object;
+        var hinted = BattleAssembler.Build(scene, Level).Aiming;
+        // Training teaches the throw, so its hint shows even to a player who has thrown in a level before.
+        hinted.aiming?.SetActive(true);
+        var aiming = hinted.Object;
         aiming.SetActive(false);
 
         var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f), "training.intro").Object;
@@ -33,8 +36,10 @@ public static class TrainingScene
         var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
         var text = descriptions.Text;
         // Kept clear of the scroll's rolls at both ends, in either language.
-        (text.FontSize, text.Size, text.WrapColumns, text.FitWidth) = (22f, new Vector2(860f, 110f), 72, true);
-        text.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
+        (text.FontSize, text.Size, text.WrapColumns, text.FitWidth) = (22f, new Vector2(860f, 90f), 72, true);
+        text.Transform.LocalPosition = new Vector3(0f, 80f, 0f);
+        // Under the scroll, so the player knows the scroll itself turns the pages.
+        Labels.Word(scene, "Tap Hint", "training.tap", 26f, new Vector2(0f, 180f), 600f, descriptions.Object);
         var panel = descriptions.Object.AddBehaviour<TrainingSphere>();
         panel.Text = text;
         panel.Explosion = Picture(scene, descriptions.Object, CardNames.Explosion);
@@ -69,9 +74,9 @@ public static class TrainingScene
     {
         var o = panel.CreateChild($"cards/{card}");
         var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size, image.CatchesPresses) = ($"cards/{card}", new Vector2(126f, 175f), false);
-        o.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
-        var name = Labels.Word(scene, "Name", $"card.{card}", 17f, new Vector2(0f, 56f), 96f, o, Palette.Parchment);
+        (image.Sprite, image.Size, image.CatchesPresses) = ($"cards/{card}", new Vector2(112f, 156f), false);
+        o.Transform.LocalPosition = new Vector3(0f, -50f, 0f);
+        var name = Labels.Word(scene, "Name", $"card.{card}", 15f, new Vector2(0f, 50f), 86f, o, Palette.Parchment);
         name.FitWidth = true;
         return o;
     }

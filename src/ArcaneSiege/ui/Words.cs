@@ -40,6 +40,7 @@ public sealed class Words : IWordLookup
         ["training.next"] = "Next",
         ["training.back"] = "To the battles",
         ["training.press"] = "Press Next",
+        ["training.tap"] = "Tap the scroll to read on",
         ["game.title"] = "Arcane Siege",
         ["intro.1"] = "Long ago a young wizard kept watch over the quiet valley from his tower.",
         ["intro.2"] = "Then the goblins came down from the hills, took the valley's gold and built castles of stolen timber and stone.",
@@ -167,7 +168,7 @@ public sealed class Words : IWordLookup
         ["ads.support"] = "Support us: watch an advert",
         ["ad.card"] = "A new magic: Lightning! Open it on the map and strike the goblins.",
         ["ad.skin"] = "Dress your wizard as the Viper: seven robes wait in the shop.",
-        ["ad.level"] = "Eight goblin castles stand on the map. Win three stars on each!",
+        ["ad.level"] = "Goblin castles line the road on the map. Win three stars at each!",
         ["ad.wheel"] = "Spin the fortune wheel for coins, crystals and spins!",
     };
 
@@ -196,6 +197,7 @@ public sealed class Words : IWordLookup
         ["training.next"] = "Далее",
         ["training.back"] = "К битвам",
         ["training.press"] = "Нажми «Далее»",
+        ["training.tap"] = "Нажми на свиток, чтобы читать дальше",
         ["game.title"] = "Магическая осада",
         ["intro.1"] = "Давным-давно юный маг стерёг тихую долину со своей башни.",
         ["intro.2"] = "Но с холмов спустились гоблины, забрали золото долины и построили замки из краденых брёвен и камней.",
@@ -323,7 +325,7 @@ public sealed class Words : IWordLookup
         ["ads.support"] = "Поддержи нас: посмотри рекламу",
         ["ad.card"] = "Новая магия: Молния! Открой её на карте и порази гоблинов.",
         ["ad.skin"] = "Наряди волшебника Гадюкой: в лавке ждут семь мантий.",
-        ["ad.level"] = "На карте стоят восемь гоблинских замков. Собери три звезды в каждом!",
+        ["ad.level"] = "Вдоль дороги на карте стоят гоблинские замки. Собери три звезды в каждом!",
         ["ad.wheel"] = "Крути колесо фортуны: монеты, кристаллы и вращения!",
     };
 

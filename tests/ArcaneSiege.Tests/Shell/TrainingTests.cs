@@ -1,5 +1,7 @@
 using System.Numerics;
+using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
@@ -102,5 +104,26 @@ public class TrainingTests
         }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), touchAt)));
         game.Run(60);
         Assert.Equal(hidden, !hint.Back!.ActiveSelf);
+    }
+    [Fact]
+    public void TrainingShowsHowToAimEvenToAPlayerWhoHasThrownInALevel()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.ThrownOnce, 1);
+        var player = new LivePointer();
+        using var game = TestGame.Start(GameScenes.Create(), SceneNames.Training, player, prefs, PhysicsWorld.Create);
+        player.Attach(game);
+        game.RunUntil(() => game.Scene.FindAll<NextTrainig>().Any(), 600, "the training to load");
+        game.Seconds(1f);
+        player.Click(game.Scene.FindAll<NextTrainig>().Single().Object.Require<UiElement>());
+        game.Seconds(0.5f);
+        var hint = game.Scene.FindAll<Aiming>(includeInactive: true).Single().aiming!;
+        for (int page = 0; page < 4; page++)
+        {
+            Assert.False(hint.ActiveInHierarchy);
+            player.Click(new Vector2(640f, 200f));   // on the description scroll
+            game.Seconds(0.5f);
+        }
+        Assert.True(hint.ActiveInHierarchy);
     }
 }

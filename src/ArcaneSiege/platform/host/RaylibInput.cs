@@ -29,6 +29,9 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     /// <summary>Call once after each time raylib polled its events (at the end of drawing).</summary>
     public void Polled()
     {
+        // A poll can be followed by no tick or by several: the wheel's turn waits for the next tick and is handed out once.
+        // It is read before the raw button events take over, which know nothing of the wheel.
+        pendingWheel += Raylib.GetMouseWheelMove();
         bool touched = Raylib.GetTouchPointCount() > 0;
         var mouse = raw?.Read(accept: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         if (mouse is { } m && !touched)
@@ -40,8 +43,6 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         bool now = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
         if (now != held) changes++;
         held = now;
-        // A poll can be followed by no tick or by several: the wheel's turn waits for the next tick and is handed out once.
-        pendingWheel += Raylib.GetMouseWheelMove();
     }
 
     public void Dispose() => raw?.Dispose();
