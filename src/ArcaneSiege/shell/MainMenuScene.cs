@@ -17,7 +17,7 @@ namespace ArcaneSiege.Shell;
 public static class MainMenuScene
 {
     /// <summary>A main-menu button for another screen: its name, its word and the scene it opens.</summary>
-    public sealed record Screen(string Name, string WordKey, string SceneName);
+    public sealed record Screen(string Name, string WordKey, string SceneName, string Icon = "");
 
     /// <summary>
     /// The screens the menu offers besides the adventure and training. A button whose scene is not
@@ -26,11 +26,11 @@ public static class MainMenuScene
     /// </summary>
     public static readonly IReadOnlyList<Screen> Screens =
     [
-        new("shop", "menu.shop", SceneNames.Shop),
-        new("cards", "menu.cards", SceneNames.Cards),
-        new("upgrades", "menu.upgrades", SceneNames.Upgrades),
-        new("wheel", "menu.wheel", SceneNames.Wheel),
-        new("daily-reward", "menu.daily", ""),
+        new("shop", "menu.shop", SceneNames.Shop, "ui/icon_shop"),
+        new("cards", "menu.cards", SceneNames.Cards, "ui/icon_cards"),
+        new("upgrades", "menu.upgrades", SceneNames.Upgrades, "ui/icon_upgrades"),
+        new("wheel", "menu.wheel", SceneNames.Wheel, "ui/icon_wheel"),
+        new("daily-reward", "menu.daily", "", "ui/icon_daily"),
     ];
 
     public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,
@@ -62,11 +62,13 @@ public static class MainMenuScene
 
         var soon = SoonNoticeObject(scene);
         var buttons = new Dictionary<string, MenuScreenButton>();
-        float step = 1100f / screens.Count;
+        float step = 1180f / screens.Count;
         for (int i = 0; i < screens.Count; i++)
         {
             var s = screens[i];
-            var b = Gated(MenuLook.Button(menu, s.Name, "ui/button_green", s.WordKey, new Vector2(90f + step * (i + 0.5f), 664f), new Vector2(step - 16f, 76f), 26f));
+            var size = new Vector2(step - 16f, 76f);
+            var b = Gated(MenuLook.Button(menu, s.Name, "ui/button_green", null, new Vector2(50f + step * (i + 0.5f), 664f), size));
+            IconAndWord(b.Object, s, size);
             var open = b.Object.AddBehaviour<MenuScreenButton>();
             (open.SceneName, open.Soon) = (s.SceneName, soon);
             buttons[s.Name] = open;
@@ -99,6 +101,16 @@ public static class MainMenuScene
         var banner = MenuLook.Picture(menu, "ui/title_banner_en", at, new Vector2(800f, 124f));
         var perLanguage = banner.Object.AddBehaviour<LanguageImageStart>();
         (perLanguage.En, perLanguage.Ru) = ("ui/title_banner_en", "ui/title_banner_ru");
+    }
+
+    /// <summary>The screen's icon at the button's left and its word beside it, made smaller where a language's word is long.</summary>
+    private static void IconAndWord(SceneObject button, Screen screen, Vector2 size)
+    {
+        const float icon = 48f, margin = 12f;
+        float wordLeft = screen.Icon.Length > 0 ? margin + icon : margin;
+        if (screen.Icon.Length > 0) MenuLook.Picture(button, screen.Icon, new Vector2(-size.X / 2f + margin + icon / 2f, -3f), new Vector2(icon, icon));
+        var word = MenuLook.Word(button, screen.WordKey, new Vector2((wordLeft - margin) / 2f, 0f), 25f, new Vector2(size.X - wordLeft - 2f * margin, size.Y - 12f));
+        word.FitWidth = true;
     }
 
     /// <summary>A button that stays inert until the first-run tour is done.</summary>
