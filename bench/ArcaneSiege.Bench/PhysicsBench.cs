@@ -47,8 +47,8 @@ public class PhysicsBench
     public void SetUpLibrary()
     {
         Build();
-        library.ContactManager.BeginContact = null;
-        library.ContactManager.EndContact = null;
+        library.ContactManager.ContactFilter = null;
+        library.Remove(physics.TriggerContacts);
         library.Gravity = physics.Gravity.ToAether();
         foreach (var body in library.BodyList)
         {

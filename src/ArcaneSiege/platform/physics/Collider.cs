@@ -120,6 +120,7 @@ public abstract class Collider : Behaviour
             fixture.IsSensor = IsTrigger;
             fixture.Friction = Friction;
             fixture.Restitution = Restitution;
+            world.TriggerContacts.Register(fixture);
             Fixtures.Add(fixture);
         }
         shapes.Clear();
@@ -128,7 +129,11 @@ public abstract class Collider : Behaviour
 
     private void ClearFixtures()
     {
-        foreach (var f in Fixtures) host!.Remove(f);
+        foreach (var f in Fixtures)
+        {
+            world!.TriggerContacts.Forget(f);
+            host!.Remove(f);
+        }
         Fixtures.Clear();
     }
 }

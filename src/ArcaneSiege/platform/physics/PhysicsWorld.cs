@@ -54,8 +54,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     private PhysicsWorld(Scene scene)
     {
-        world.ContactManager.BeginContact = Triggers.OnBegin;
-        world.ContactManager.EndContact = Triggers.OnEnd;
+        TriggerContacts = new TriggerContacts(world, Triggers);
         overlapVisit = VisitOverlap;
         wakeVisit = VisitWake;
         lineVisit = VisitLine;
@@ -76,6 +75,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     internal TriggerTracker Triggers { get; } = new();
+
+    /// <summary>The contacts of trigger fixtures, which the library does not keep (see <see cref="Physics.TriggerContacts"/>).</summary>
+    internal TriggerContacts TriggerContacts { get; }
 
     /// <summary>The library world, for measurements against the bare solver.</summary>
     internal World Library => world;
@@ -149,8 +151,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     public void Dispose()
     {
-        world.ContactManager.BeginContact = null;
-        world.ContactManager.EndContact = null;
+        world.ContactManager.ContactFilter = null;
         world.Clear();
         bodies.Clear();
     }
@@ -173,6 +174,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             bodies.RemoveAt(i);
             break;
         }
+        TriggerContacts.ForgetBody(body);
         world.Remove(body);
     }
 
@@ -191,12 +193,17 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         host.SetTransform(ref at, Angles.ToRadians(obj.Transform.Rotation));
     }
 
-    internal void RemoveHost(Body host) => world.Remove(host);
+    internal void RemoveHost(Body host)
+    {
+        TriggerContacts.ForgetBody(host);
+        world.Remove(host);
+    }
 
     internal void Retype(Body body, BodyType type)
     {
         // The library rebuilds the body's contacts; an overlap that goes on is not a new entry.
         Triggers.Hold();
+        if (body.BodyType != type) TriggerContacts.ForgetContacts(body);
         body.BodyType = type;
         Triggers.EndHold();
     }

@@ -184,7 +184,9 @@ public sealed class RigidBody : Behaviour
 
     protected internal override void OnDisabled()
     {
-        if (body is not null) body.Enabled = false;
+        if (body is null || !body.Enabled) return;
+        world!.TriggerContacts.ForgetContacts(body);
+        body.Enabled = false;
     }
 
     protected internal override void OnDestroyed()

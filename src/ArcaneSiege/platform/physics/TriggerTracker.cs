@@ -1,11 +1,11 @@
-using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace ArcaneSiege.Platform.Physics;
 
 /// <summary>
-/// Turns the library's contact callbacks into trigger entries: one per start of overlap of a
-/// collider pair (where at least one is a trigger), however many shape pieces touch. Entries are
-/// collected while the world is locked and delivered after the step.
+/// Turns the begins and ends of trigger contacts (from <see cref="TriggerContacts"/>) into trigger
+/// entries: one per start of overlap of a collider pair, however many shape pieces touch. Entries
+/// are collected while the world is locked and delivered after the step.
 /// <para>While held (a body changes kind, a shape is re-placed), contacts the library tears down
 /// keep their pair counted for two more steps: the library finds the rebuilt contact at the end of
 /// the first and touches it in the second, and that is not a new entry.</para>
@@ -21,18 +21,17 @@ internal sealed class TriggerTracker
     public void Hold() => holdDepth++;
     public void EndHold() => holdDepth--;
 
-    public bool OnBegin(Contact contact)
+    public void OnBegin(Fixture fa, Fixture fb)
     {
-        if (!IsTriggerPair(contact, out var pair)) return true;
+        if (!IsTriggerPair(fa, fb, out var pair)) return;
         touching.TryGetValue(pair, out int count);
         touching[pair] = count + 1;
         if (count == 0) entries.Add(pair);
-        return true;
     }
 
-    public void OnEnd(Contact contact)
+    public void OnEnd(Fixture fa, Fixture fb)
     {
-        if (!IsTriggerPair(contact, out var pair)) return;
+        if (!IsTriggerPair(fa, fb, out var pair)) return;
         if (holdDepth > 0) held.Add((pair, HoldSteps));
         else Release(pair);
     }
@@ -75,10 +74,8 @@ internal sealed class TriggerTracker
         }
     }
 
-    private static bool IsTriggerPair(Contact contact, out Pair pair)
+    private static bool IsTriggerPair(Fixture fa, Fixture fb, out Pair pair)
     {
-        var fa = contact.FixtureA;
-        var fb = contact.FixtureB;
         pair = default;
         if (!fa.IsSensor && !fb.IsSensor) return false;
         var a = (Collider)fa.Tag;
