@@ -77,11 +77,21 @@ public static class IntroScene
     private static void Night(SceneObject panel, string title)
     {
         Piece(panel, "hero/Healer/idle_0", new Vector2(-190f, 95f), new Vector2(128f, 150f), new Vector2(40f, 0f), bob: 3f);
-        var o = panel.CreateChild("Title");
+        // Under the moon and beside the tower, where neither covers a letter. The Russian title is a
+        // third longer and would run over the tower on one line, so its own title takes two.
+        Title(panel, title, ru: false, new Vector2(70f, -60f), new Vector2(1000f, 110f), wrapColumns: 0);
+        Title(panel, title, ru: true, new Vector2(100f, -70f), new Vector2(560f, 210f), wrapColumns: 12);
+    }
+
+    /// <summary>The title as laid out for one language; the other language's title is removed as the scene starts.</summary>
+    private static void Title(SceneObject panel, string title, bool ru, Vector2 at, Vector2 size, int wrapColumns)
+    {
+        var o = panel.CreateChild(ru ? "Title Ru" : "Title En");
         var text = o.AddBehaviour<UiText>();
-        (text.Text, text.FontSize, text.Size, text.Color) = (title, 84f, new Vector2(1000f, 110f), Rgba.Hex("#f2c14e"));
-        // Under the moon and beside the tower, where neither covers a letter.
-        o.Transform.LocalPosition = new Vector3(70f, -60f, 0f);
+        (text.Text, text.FontSize, text.Size, text.WrapColumns, text.Color) = (title, 84f, size, wrapColumns, Rgba.Hex("#f2c14e"));
+        o.Transform.LocalPosition = new Vector3(at, 0f);
+        var only = o.AddBehaviour<LanguagesStart>();
+        (only.Ru, only.GG) = (ru, o);
     }
 
     private static void Goblins(SceneObject panel)

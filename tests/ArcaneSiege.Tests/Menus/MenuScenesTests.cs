@@ -148,6 +148,20 @@ public class MenuScenesTests
         Assert.True(SpriteLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sprites")).Contains(ribbon));
     }
 
+    [Theory]
+    [InlineData("En", "Arcane Siege", false)]
+    [InlineData("Ru", "Магическая осада", true)]
+    public void TheStoryShowsOneTitleTheOneLaidOutForItsLanguage(string language, string title, bool russianLayout)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        using var game = Start(SceneNames.Intro, prefs, new LivePointer());
+        game.Run(2);
+        var shown = Assert.Single(game.Scene.FindAll<UiText>(), t => t.Text == title);
+        Assert.Equal(russianLayout, shown.Object.Require<LanguagesStart>().Ru);
+        Assert.DoesNotContain(game.Scene.FindAll<LanguagesStart>(), l => l.Ru != russianLayout);
+    }
+
     [Fact]
     public void TheSettingsPanelSwitchesTheMusicOffInTheSameFrameAndTheLanguageAtOnce()
     {
