@@ -27,9 +27,12 @@ public static class WinScreen
 
         Panels.Title(panel, "screen.victory", -185f);
         var score = Labels.Text(scene, "Score", "0", 40f, new Vector2(0f, 35f), 400f, root);
-        var coins = Labels.Text(scene, "Coins", "0", 36f, new Vector2(30f, 90f), 400f, root);
+        // The figure ends at the coin just left of the middle, so a figure of any length stays clear
+        // of the double-coins button that stands to the right of the coin.
+        var coins = Labels.Text(scene, "Coins", "0", 36f, new Vector2(-6f, 90f), 260f, root);
+        (coins.Align, coins.Pivot) = (TextAlign.Right, new Vector2(1f, 0.5f));
         var coinIcon = root.CreateChild("Coin Icon");
-        coinIcon.Transform.LocalPosition = new Vector3(-50f, 90f, 0f);
+        coinIcon.Transform.LocalPosition = new Vector3(24f, 90f, 0f);
         var icon = coinIcon.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Size, icon.CatchesPresses) = ("ui/coin", new Vector2(48f, 48f), false);
 
@@ -51,7 +54,7 @@ public static class WinScreen
             stars[i] = star;
         }
 
-        var button = Buttons.Green(scene, "Continue", "screen.continue", new Vector2(240f, 80f), root, fontSize: 34f);
+        var button = Buttons.Green(scene, "Continue", "screen.continue", new Vector2(240f, 80f), root);
         button.Object.Transform.LocalPosition = new Vector3(0f, 165f, 0f);
         return new Parts(root, stars, score, coins, button.Button);
     }

@@ -2,14 +2,18 @@ using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Skins;
 
 /// <summary>
 /// The shop's shared buy button: on release it buys the skin in front ("Skins") at the catalogue's
 /// price, if the wallet holds that much, and shows the skin's selection button. A skin already
-/// owned is never charged again. Its image shows <see cref="BuySkin"/> while the skin in front can
+/// owned is never charged again. Too little money opens <see cref="NoMoney"/> with the refusal
+/// sound, as the skins' own buttons do (a crystal skin also asks for the shop's crystal page), so the
+/// big button never answers a press with nothing. Its image shows <see cref="BuySkin"/> while the skin in front can
 /// be bought and <see cref="Empty"/> otherwise. With --dev, holding X marks the six bought skins
 /// as not owned again.
 /// </summary>
@@ -26,6 +30,8 @@ public sealed class Buy : Behaviour
     public int CoinsOrCristall;
     public string Source = "";
     public AudioSource? SoundBuy;
+    public SceneObject? NoMoney;
+    public AudioSource? SoundNoMoney;
     public string Empty = "";
     public string BuySkin = "";
     public string WhatSkin = "";
@@ -61,7 +67,13 @@ public sealed class Buy : Behaviour
 
         Cash = entry.Price;
         CoinsOrCristall = Prefs.Get(entry.Wallet);
-        if (CoinsOrCristall < Cash) return;
+        if (CoinsOrCristall < Cash)
+        {
+            if (Source == Flags.On) SoundNoMoney?.Play();
+            if (entry.Currency == Currency.Crystals) Prefs.Set(Keys.WhatCristal, CristalShop.CrystalPage);
+            NoMoney?.SetActive(true);
+            return;
+        }
         if (Source == Flags.On) SoundBuy?.Play();
         CoinsOrCristall -= Cash;
         Prefs.Set(entry.Wallet, CoinsOrCristall);

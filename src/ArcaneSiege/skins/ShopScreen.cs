@@ -84,7 +84,7 @@ public static class ShopScreen
         var notice = NoMoneyNotice.Build(scene);
         var sounds = new ShopSounds(Sound(root, "card_pick"), Sound(root, "coin_burst"), Sound(root, "stone_hit"), Sound(root, "star_pop"));
 
-        var buy = BuyButton(scene, skinsPage, sounds.Buy);
+        var buy = BuyButton(scene, skinsPage, sounds, notice.Root);
         var skins = SkinCatalogue.All.Select(skin => Skin(scene, strip, skinsPage, skin, notice.Root, sounds)).ToArray();
         Link(skins, buy);
         var left = Arrow(scene, skinsPage, "Left Arrow", left: true, strip.Transform, skins);
@@ -233,12 +233,13 @@ public static class ShopScreen
         (buy.ThisSelectViper, buy.ThisSelectHellMonkey, buy.ThisSelectNecromance) = (SelectOf(-3), SelectOf(-4), SelectOf(-5));
     }
 
-    private static Buy BuyButton(Scene scene, SceneObject page, AudioSource sound)
+    private static Buy BuyButton(Scene scene, SceneObject page, ShopSounds sounds, SceneObject noMoney)
     {
         var parts = Buttons.Green(scene, "Buy", "shop.buy", BuySize, page, fontSize: 32f);
         parts.Object.Transform.LocalPosition = new Vector3(ToScreen(Front) + BuyOffset, 0f);
         var buy = parts.Object.AddBehaviour<Buy>();
-        (buy.SoundBuy, buy.BuySkin, buy.Empty) = (sound, "ui/button_green", "ui/button_dark");
+        (buy.SoundBuy, buy.BuySkin, buy.Empty) = (sounds.Buy, "ui/button_green", "ui/button_dark");
+        (buy.NoMoney, buy.SoundNoMoney) = (noMoney, sounds.Refused);
         return buy;
     }
 

@@ -90,9 +90,9 @@ public class ShopTests
             Assert.Equal(7, prefs.Get(skin.Wallet == Keys.Coins ? Keys.Cristals : Keys.Coins));
             Assert.Equal(bought ? Flags.Yes : Flags.No, prefs.Get(skin.Owned));
             Assert.Equal(bought, shop.Skin(index).Select.Object.ActiveSelf);
-            // The shared button refuses silently: no notice, no crystal page request.
-            Assert.False(shop.Parts.Notice.Root.ActiveSelf);
-            Assert.Equal("", prefs.Get(Keys.WhatCristal));
+            // A refusal opens the notice, as the skin buttons do; only a crystal skin asks for the crystal page.
+            Assert.Equal(!bought, shop.Parts.Notice.Root.ActiveSelf);
+            Assert.Equal(!bought && skin.Currency == ArcaneSiege.Ui.Currency.Crystals ? CristalShop.CrystalPage : "", prefs.Get(Keys.WhatCristal));
         }
     }
 
