@@ -6,6 +6,7 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Cards;
 
+[Collection(nameof(MeasuredAlone))]
 public class SteadyScreenTests
 {
     public static TheoryData<string> Screens => ["cards", "upgrades"];

@@ -272,11 +272,7 @@ public class SceneLoaderTests
     }
 }
 
-/// <summary>Timed alone, after the tests that run in parallel, so other tests do not steal its frames.</summary>
-[CollectionDefinition(nameof(TimedAlone), DisableParallelization = true)]
-public sealed class TimedAlone;
-
-[Collection(nameof(TimedAlone))]
+[Collection(nameof(MeasuredAlone))]
 public class HeaviestLevelLoadTests
 {
     [Fact]

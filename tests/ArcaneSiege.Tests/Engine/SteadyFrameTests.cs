@@ -2,6 +2,7 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Engine;
 
+[Collection(nameof(MeasuredAlone))]
 public class SteadyFrameTests
 {
     private sealed class Busy : Behaviour

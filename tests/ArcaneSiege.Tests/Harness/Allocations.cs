@@ -6,27 +6,37 @@ namespace ArcaneSiege.Tests;
 /// <summary>Counts what a stretch of steady frames allocates on the calling thread.</summary>
 public static class Allocations
 {
-    private const int Runs = 4;
+    private const int Runs = 10;
 
     /// <summary>
-    /// Bytes allocated on this thread by one run of <paramref name="frames"/>. While the runtime
-    /// compiles a method on this thread (a first call, or a long loop moved to optimised code) it may
-    /// allocate its own objects there, which would be counted against the frames; whether that
-    /// happens inside the run depends on how far other tests have pushed the shared tiering, so a
-    /// run that compiled anything is run again, up to four runs. The last run counts either way.
+    /// Bytes allocated on this thread by one run of <paramref name="frames"/>, from a run the rest of
+    /// the process left alone. The thread's count is not exact across two things other tests cause:
+    /// a collection (triggered by any thread) retires the thread's allocation buffer and its unused
+    /// rest, about 8 KB, is counted as allocated; and the runtime compiling a method on this thread
+    /// (a first call, or a long loop moved to optimised code) may allocate its own objects there. A
+    /// run during which either happened is run again, up to ten runs; the last run counts either way,
+    /// so frames that allocate enough to collect every time still fail.
     /// </summary>
-    public static long OfSteadyRun(Action frames)
+    public static long OfSteadyRun(Action frames) => OfFreshRun(() => frames);
+
+    /// <summary>
+    /// As <see cref="OfSteadyRun"/>, for frames that cannot simply run again (a wheel that stops):
+    /// <paramref name="prepare"/>, not counted, sets up the state anew before each run and returns
+    /// the frames to count.
+    /// </summary>
+    public static long OfFreshRun(Func<Action> prepare)
     {
-        RuntimeHelpers.PrepareDelegate(frames);   // its own first compile is not the frames' doing
         long bytes = 0;
         for (int run = 0; run < Runs; run++)
         {
+            var frames = prepare();
+            RuntimeHelpers.PrepareDelegate(frames);   // its own first compile is not the frames' doing
+            int collections = GC.CollectionCount(0);
             long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
             long before = GC.GetAllocatedBytesForCurrentThread();
             frames();
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            long compiledNow = JitInfo.GetCompiledMethodCount(currentThread: true);
-            if (compiledNow == compiled) return bytes;
+            if (GC.CollectionCount(0) == collections && JitInfo.GetCompiledMethodCount(currentThread: true) == compiled) return bytes;
         }
         return bytes;
     }

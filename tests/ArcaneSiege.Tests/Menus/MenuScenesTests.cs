@@ -17,7 +17,7 @@ namespace ArcaneSiege.Tests.Menus;
 /// <summary>The game's own scenes, walked with the pointer as a player would.</summary>
 public class MenuScenesTests
 {
-    private static Game Start(string scene, IPreferenceStore prefs, IInputSource input)
+    internal static Game Start(string scene, IPreferenceStore prefs, IInputSource input)
     {
         var game = TestGame.Start(GameScenes.Create(), scene, input, prefs, PhysicsWorld.Create);
         (input as LivePointer)?.Attach(game);
@@ -206,19 +206,6 @@ public class MenuScenesTests
         Assert.Equal("On", prefs.Get(Keys.Colliderlvl));
     }
 
-    [Theory]
-    [InlineData("main-menu")]
-    [InlineData("map")]
-    [InlineData("intro")]
-    public void AMenuThatHasSettledAllocatesNothingInAFrame(string scene)
-    {
-        var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
-        prefs.Set(Keys.Lvl, 4);
-        using var game = Start(scene, prefs, new NoInput());
-        game.Run(400);   // past the brightening, several blinks and the first cross-fade
-        Assert.Equal(0, Allocations.OfSteadyRun(() => game.Run(600)));
-    }
 
     [Theory]
     [InlineData("main-menu")]
@@ -271,5 +258,23 @@ public class MenuScenesTests
         Assert.Empty(next.Scene.FindAll<ArrowMainMenu>());
         TapAndWait(next, again, 760, 300);
         Assert.Equal(SceneNames.Map, next.Scene.Name);
+    }
+}
+
+[Collection(nameof(MeasuredAlone))]
+public class SettledMenuTests
+{
+    [Theory]
+    [InlineData("main-menu")]
+    [InlineData("map")]
+    [InlineData("intro")]
+    public void AMenuThatHasSettledAllocatesNothingInAFrame(string scene)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.Lvl, 4);
+        using var game = MenuScenesTests.Start(scene, prefs, new NoInput());
+        game.Run(400);   // past the brightening, several blinks and the first cross-fade
+        Assert.Equal(0, Allocations.OfSteadyRun(() => game.Run(600)));
     }
 }

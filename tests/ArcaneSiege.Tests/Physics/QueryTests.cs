@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Physics;
 
+[Collection(nameof(MeasuredAlone))]
 public class QueryTests
 {
     private const int All = ~0;

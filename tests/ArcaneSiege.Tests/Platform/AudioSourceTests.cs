@@ -6,7 +6,7 @@ namespace ArcaneSiege.Tests.Platform;
 public class AudioSourceTests
 {
     // Half a second: 30 logic frames.
-    private static readonly SoundInfo[] Clips =
+    internal static readonly SoundInfo[] Clips =
     [
         new("knock", "knock.wav", false, 1, 0.5f),
         new("march", "march.wav", true, 2, 60f),
@@ -45,26 +45,6 @@ public class AudioSourceTests
         }
     }
 
-    [Fact]
-    public void TheGamesOwnDeviceKeepsNoRecordOfPlaysSoALongSessionDoesNotGrow()
-    {
-        AudioSource source = null!;
-        using var game = TestGame.Start(s =>
-        {
-            source = s.CreateObject("speaker").AddBehaviour<AudioSource>();
-            source.Clip = "knock";
-        }, devices: services => services.Set(new AudioDevice(new SoundLibrary("", Clips))));
-        game.Run(2);
-        source.Play();
-
-        // Every play used to add to a list that was never emptied.
-        Assert.Equal(0, Allocations.OfSteadyRun(() =>
-        {
-            for (int i = 0; i < 20_000; i++) source.Play();
-        }));
-        Assert.True(source.IsPlaying);
-        Assert.Throws<InvalidOperationException>(() => Device(game).PlayedSounds);
-    }
 
     [Fact]
     public void ALoopingClipKeepsPlayingUntilStopped()
@@ -185,5 +165,30 @@ public class AudioSourceTests
         Assert.Equal(
             [new SoundInfo("wood_hit", "wood_hit.wav", false, 1, 0.1054f), new SoundInfo("music_menu", "music_menu.wav", true, 2, 64f)],
             SoundLibrary.ParseManifest(json));
+    }
+}
+
+[Collection(nameof(MeasuredAlone))]
+public class GameAudioDeviceTests
+{
+    [Fact]
+    public void TheGamesOwnDeviceKeepsNoRecordOfPlaysSoALongSessionDoesNotGrow()
+    {
+        AudioSource source = null!;
+        using var game = TestGame.Start(s =>
+        {
+            source = s.CreateObject("speaker").AddBehaviour<AudioSource>();
+            source.Clip = "knock";
+        }, devices: services => services.Set(new AudioDevice(new SoundLibrary("", AudioSourceTests.Clips))));
+        game.Run(2);
+        source.Play();
+
+        // Every play used to add to a list that was never emptied.
+        Assert.Equal(0, Allocations.OfSteadyRun(() =>
+        {
+            for (int i = 0; i < 20_000; i++) source.Play();
+        }));
+        Assert.True(source.IsPlaying);
+        Assert.Throws<InvalidOperationException>(() => game.Services.Get<AudioDevice>().PlayedSounds);
     }
 }

@@ -10,6 +10,7 @@ using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Tests.Platform;
 
+[Collection(nameof(MeasuredAlone))]
 public class SteadyFramePlatformTests
 {
     [Fact]

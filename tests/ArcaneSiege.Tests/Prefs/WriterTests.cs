@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Tests.Prefs;
 
+[Collection(nameof(MeasuredAlone))]
 public class WriterTests
 {
     [Fact]

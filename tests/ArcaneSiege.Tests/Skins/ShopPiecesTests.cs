@@ -8,6 +8,7 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Skins;
 
+[Collection(nameof(MeasuredAlone))]
 public class ShopPiecesTests
 {
     [Fact]
