@@ -116,7 +116,8 @@ public static class IntroScene
 
     private static void Siege(SceneObject panel)
     {
-        Piece(panel, "hero/Healer/magic", new Vector2(-380f, 30f), new Vector2(256f, 300f), new Vector2(60f, 0f), bob: 3f);
+        // The casting picture has room on its right for the glow: its centre sits 16 px right of the figure's.
+        Piece(panel, "hero/Healer/magic", new Vector2(-364f, 30f), new Vector2(288f, 300f), new Vector2(60f, 0f), bob: 3f);
         Piece(panel, "magic/sphere_explosion", new Vector2(-200f, -20f), new Vector2(96f, 96f), new Vector2(420f, 60f));
         Piece(panel, "goblins/boss_warlord/angry", new Vector2(360f, 60f), new Vector2(230f, 230f), Vector2.Zero, bob: 4f);
         Piece(panel, "goblins/fearful/idle_0", new Vector2(200f, 110f), new Vector2(140f, 140f), new Vector2(60f, 0f), bob: 5f, bobSeconds: 0.4f);
