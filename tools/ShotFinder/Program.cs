@@ -13,6 +13,8 @@ using ShotFinder;
 //
 //   dotnet run -c Release --project tools/ShotFinder -- levels/level_9.json levels/scripts/level_9-win.txt [--cards 1,4,2]
 //
+// --idle only checks that the castles stand and every goblin lives for 15 s with no shot.
+//
 // --cards gives each stage's favoured slot (in the default loadout 1 explosion, 2 lightning, 3 gravity,
 // 4 black hole; --loadout Boulder,Storm,Gravity,BlackHole puts other cards in the slots);
 // it is tried first, the other cards still in hand only when it does not clear the stage.
@@ -23,6 +25,7 @@ IReadOnlyList<string> loadout = BattleAssembler.Slots.Select(s => s.Card).ToList
 int threads = 6, wait = 240;
 for (int i = 2; i + 1 < args.Length; i += 2)
 {
+    if (args[i] == "--idle") { i--; continue; }
     if (args[i] == "--cards") favoured = args[i + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
     if (args[i] == "--threads") threads = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--loadout") loadout = args[i + 1].Split(',');
@@ -35,6 +38,7 @@ int[] counts = [c1, c2, c3];
 // A castle that falls by itself, or kills its goblins unshot, is a design fault to mend first.
 var idle = Replay.Run(levelPath, "", c3, 900, false, loadout);
 if (idle.Dead > 0 || idle.Score > 0) Console.WriteLine($"warning: with no shot {idle.Dead} goblins die and the score reaches {idle.Score} in 15 s");
+if (args.Contains("--idle")) { Console.WriteLine($"idle: {idle.Dead} dead, score {idle.Score}"); return idle.Dead > 0 || idle.Score > 0 ? 1 : 0; }
 var shots = new List<(Shot Shot, (float, float) Launcher)>();
 var used = new HashSet<int>();
 int next = 40;
@@ -52,8 +56,9 @@ foreach (var a in new[] { 1, 2, 3, 4 })
     foreach (var b in new[] { 1, 2, 3, 4 }.Where(b => b != a))
         foreach (var c in new[] { 1, 2, 3, 4 }.Where(c => c != a && c != b))
             orders.Add([a, b, c]);
-bool won = false;
-foreach (var order in orders.Distinct(new OrderComparer()))
+bool won = !args.Contains("--greedy") && Plan();
+if (!won) Console.WriteLine("no share of the cards clears each stage alone; searching stage by stage");
+foreach (var order in won ? [] : orders.Distinct(new OrderComparer()))
 {
     if (won = Attempt(order)) break;
     Console.WriteLine($"order {string.Join(",", order)} does not win; trying the next");
@@ -67,6 +72,61 @@ text.Append(Script(shots));
 File.WriteAllText(outPath, text.ToString());
 Console.WriteLine($"score {last.Score}; wrote {outPath}");
 return 0;
+
+// Every card on every stage alone: the developer key counts the earlier stages' goblins as dead, so
+// the stages are searched independently; then the cards are shared out so that each stage has one
+// that clears it, best total score first, and the level is replayed in order to confirm the share.
+bool Plan()
+{
+    var alone = new (Shot Shot, Outcome Result)?[3, 5];
+    for (int stage = 0; stage < 3; stage++)
+    {
+        var skip = new StringBuilder();
+        // One stage at a time, so the camera finishes each move before the next begins.
+        int start = 40;
+        for (int done = 0; done < stage; done++)
+        {
+            int from = done == 0 ? 0 : counts[done - 1];
+            for (int i = from; i < counts[done]; i++, start += 4) skip.Append(CultureInfo.InvariantCulture, $"{start} key G down\n{start + 1} key G up\n");
+            start += 300;
+        }
+        var launcher = Launcher(stage);
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var found = SearchFrom(slot, stage, launcher, skip.ToString(), start, dev: true);
+            if (found is { } f && f.Result.ReachedAt >= 0) alone[stage, slot] = f;
+        }
+        Console.WriteLine($"stage {stage + 1} alone: cleared by slots {string.Join(",", Enumerable.Range(1, 4).Where(s => alone[stage, s] is not null))} ({clock.Elapsed.TotalSeconds:0} s)");
+    }
+    var shares = from a in Enumerable.Range(1, 4) from b in Enumerable.Range(1, 4) from c in Enumerable.Range(1, 4)
+                 where a != b && b != c && a != c && alone[0, a] is not null && alone[1, b] is not null && alone[2, c] is not null
+                 orderby alone[0, a]!.Value.Result.Score + alone[1, b]!.Value.Result.Score + alone[2, c]!.Value.Result.Score descending
+                 select new[] { a, b, c };
+    foreach (var share in shares.Take(6))
+    {
+        shots.Clear(); next = 40;
+        bool ok = true;
+        for (int stage = 0; stage < 3 && ok; stage++)
+        {
+            var shot = alone[stage, share[stage]]!.Value.Shot with { Frame = next };
+            var launcher = Launcher(stage);
+            var result = Replay.Run(levelPath, Script(shots) + shot.Lines(launcher), counts[stage], shot.End + 600, stage == 2, loadout);
+            shots.Add((shot, launcher));
+            ok = result.ReachedAt >= 0;
+            last = result;
+            next = result.ReachedAt + wait;
+        }
+        Console.WriteLine($"share {string.Join(",", share)}: {(ok ? $"wins, score {last.Score}" : "does not hold in order")}");
+        if (ok) return true;
+    }
+    return false;
+}
+
+(float, float) Launcher(int stage)
+{
+    var st = level.Stages[stage];
+    return (640f + (st.LaunchPoint.X - st.Camera.X) * 72f, 360f - (st.LaunchPoint.Y - st.Camera.Y) * 72f);
+}
 
 bool Attempt(int[] order)
 {
@@ -108,18 +168,18 @@ bool Attempt(int[] order)
     // Replays are exact, so another order of the cards that reaches the same place finds the same shot.
     var key = $"{slot}|{next}|{prefix}";
     if (memo.TryGetValue(key, out var known)) return known;
-    return memo[key] = SearchAnew(slot, stage, launcher, prefix);
+    return memo[key] = SearchFrom(slot, stage, launcher, prefix, next, dev: false);
 }
 
-(Shot Shot, Outcome Result)? SearchAnew(int slot, int stage, (float, float) launcher, string prefix)
+(Shot Shot, Outcome Result)? SearchFrom(int slot, int stage, (float, float) launcher, string prefix, int start, bool dev)
 {
     var results = new ConcurrentBag<(Shot Shot, Outcome Result)>();
     var candidates = new List<Shot>();
-    int[] delays = [0, 12, 20, 28, 36, 44, 52, 60, 70, 80, 95];
+    int[] delays = [0, 12, 16, 20, 24, 28, 32, 36, 40, 44, 48, 52, 56, 60, 66, 72, 80, 95];
     for (float angle = -12f; angle <= 52f; angle += 4f)
         foreach (var d in delays)
-            candidates.Add(new Shot(next, slot, angle, d, 30));
-    Evaluate(candidates, results, prefix, stage, launcher);
+            candidates.Add(new Shot(start, slot, angle, d, 30));
+    Evaluate(candidates, results, prefix, stage, launcher, dev);
     // Nothing clears on the coarse grid: look closer around the three best.
     if (!results.Any(r => r.Result.ReachedAt >= 0))
     {
@@ -127,7 +187,7 @@ bool Attempt(int[] order)
             .SelectMany(r => from da in new[] { -2f, -1f, 1f, 2f } from dd in new[] { -4, 0, 4 }
                              select r.Shot with { Angle = r.Shot.Angle + da, Delay = r.Shot.Delay == 0 ? 0 : r.Shot.Delay + dd })
             .ToList();
-        Evaluate(close, results, prefix, stage, launcher);
+        Evaluate(close, results, prefix, stage, launcher, dev);
     }
     (Shot Shot, Outcome Result)? best = null;
     foreach (var r in results.OrderBy(r => r.Shot.Angle).ThenBy(r => r.Shot.Delay))
@@ -135,9 +195,9 @@ bool Attempt(int[] order)
     return best;
 }
 
-void Evaluate(List<Shot> candidates, ConcurrentBag<(Shot Shot, Outcome Result)> results, string prefix, int stage, (float, float) launcher) =>
+void Evaluate(List<Shot> candidates, ConcurrentBag<(Shot Shot, Outcome Result)> results, string prefix, int stage, (float, float) launcher, bool dev) =>
     Parallel.ForEach(candidates, new ParallelOptions { MaxDegreeOfParallelism = threads }, shot =>
-        results.Add((shot, Replay.Run(levelPath, prefix + shot.Lines(launcher), counts[stage], shot.End + 600, stage == 2, loadout))));
+        results.Add((shot, Replay.Run(levelPath, prefix + shot.Lines(launcher), counts[stage], shot.End + 600, stage == 2, loadout, dev))));
 
 static bool Better(Outcome a, Outcome b)
 {

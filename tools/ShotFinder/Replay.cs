@@ -22,9 +22,9 @@ public static class Replay
 
     /// <summary>
     /// Runs until <paramref name="deaths"/> goblins are dead (and, when <paramref name="toWin"/>, the
-    /// win screen shows) or frame <paramref name="lastFrame"/> has run, with <paramref name="loadout"/> in the four slots.
+    /// win screen shows; with <paramref name="dev"/> the developer keys work) or frame <paramref name="lastFrame"/> has run, with <paramref name="loadout"/> in the four slots.
     /// </summary>
-    public static Outcome Run(string levelPath, string script, int deaths, int lastFrame, bool toWin, IReadOnlyList<string> loadout)
+    public static Outcome Run(string levelPath, string script, int deaths, int lastFrame, bool toWin, IReadOnlyList<string> loadout, bool dev = false)
     {
         var prefs = PreferenceStore.InMemory();
         for (int i = 0; i < loadout.Count; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), loadout[i]);
@@ -35,6 +35,7 @@ public static class Replay
             Input = ScriptedInput.Parse(script, "candidate"),
             Physics = PhysicsWorld.Create,
             Seed = 1,
+            DevMode = dev,
         });
         game.Services.Set(new AudioDevice(Sounds.Value));
         game.Services.Set<LinkOpener>(new RecordingLinkOpener());
