@@ -233,7 +233,7 @@ public static class BattleAssembler
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
-        BattleExits.Row(win.Root, 165f, 190f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
+        BattleExits.Row(win.Root, 160f, 170f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
         DoubleCoinsButton.Build(scene, win.Root, win.Stars[0], new Vector2(168f, 90f));
         var winScreen = EndScreen.Win(scene, win);
         stages.WinBack = winScreen;
@@ -258,7 +258,7 @@ public static class BattleAssembler
         pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
         var pause = pauseButton.AddBehaviour<Pouse>();
         (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
-        BattleExits.Row(pauseScreen.Panel.Object, 90f, 220f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
+        BattleExits.Row(pauseScreen.Panel.Object, 90f, 200f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
         var resume = pauseScreen.Button.Object.AddBehaviour<Play>();
         (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();

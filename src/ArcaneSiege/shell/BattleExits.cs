@@ -12,17 +12,23 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class BattleExits
 {
-    /// <summary>Lays <paramref name="buttons"/> out in one row across <paramref name="panel"/> at height <paramref name="y"/>.</summary>
+    /// <summary>
+    /// Lays <paramref name="buttons"/> out in one row across <paramref name="panel"/> at height
+    /// <paramref name="y"/>, all as wide and all captioned in the same size, the smallest of theirs.
+    /// </summary>
     public static void Row(SceneObject panel, float y, float width, params UiButton[] buttons)
     {
         const float gap = 16f, height = 80f;
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        float fontSize = float.MaxValue;
+        foreach (var button in buttons)
+            if (button.Object.GetInChildren<UiText>() is { } caption) fontSize = MathF.Min(fontSize, caption.FontSize);
         for (int i = 0; i < buttons.Length; i++)
         {
             var o = buttons[i].Object;
             o.Transform.LocalPosition = new Vector3(-total / 2f + width / 2f + i * (width + gap), y, 0f);
             if (o.Get<UiImage>() is { } face) face.Size = new Vector2(width, height);
-            if (o.GetInChildren<UiText>() is { } caption) caption.Size = caption.Size with { X = width - 20f };
+            if (o.GetInChildren<UiText>() is { } caption) (caption.Size, caption.FontSize) = (caption.Size with { X = width - 20f }, fontSize);
         }
     }
 
