@@ -55,8 +55,9 @@ public static class UpgradeScreen
         var captions = root.CreateChild("Strip Captions");
         for (int i = 0; i < 6; i++)
         {
-            var caption = Labels.Word(scene, "Label", $"card.{CardNames.ByIndex[i]}", 14f, Vector2.Zero, 110f, captions);
-            caption.Color = Rgba.Hex("#f3e2b8");
+            // As wide as the card's ribbon: a longer name (the Russian black hole) is drawn smaller, not over the next card.
+            var caption = Labels.Word(scene, "Label", $"card.{CardNames.ByIndex[i]}", 14f, Vector2.Zero, 76f, captions);
+            (caption.Color, caption.FitWidth) = (Rgba.Hex("#f3e2b8"), true);
             var follow = cards[i].Object.AddBehaviour<CardCaption>();
             follow.Label = caption;
         }
