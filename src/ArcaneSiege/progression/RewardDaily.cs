@@ -10,7 +10,9 @@ namespace ArcaneSiege.Progression;
 /// button waits <see cref="msToWait"/> milliseconds of the local clock before it can be claimed
 /// again. The moment of the last claim is kept in "lastOpen" as ticks, so the wait runs on across
 /// scenes and restarts. An absent or unreadable moment counts as 0 (ready); a clock set back before
-/// the last claim makes the reward ready at once. No countdown is shown.
+/// the last claim makes the reward ready at once. No countdown is shown. Each claim also moves the
+/// day counter "Day" on by one through the panel's week of markers, starting over after the last,
+/// so the row shows how many days of the week were collected.
 /// </summary>
 public sealed class RewardDaily : Behaviour
 {
@@ -62,6 +64,8 @@ public sealed class RewardDaily : Behaviour
         // A player who never saw the wheel still has its free first spin coming.
         int spins = Prefs.HasKey(Keys.Spins) ? Prefs.Get(Keys.Spins) : SpinText.FreeSpins;
         Prefs.Set(Keys.Spins, spins + 1);
+        int day = Prefs.Get(Keys.Day);
+        Prefs.Set(Keys.Day, day >= 1 && day < DailyRewardPanel.Days ? day + 1 : 1);
     }
 
     /// <summary>A stored moment: digits only; anything else counts as the moment 0.</summary>

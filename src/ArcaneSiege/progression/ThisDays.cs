@@ -4,8 +4,9 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Progression;
 
 /// <summary>
-/// One marker of the daily reward's row of days: once the day counter "Day" has reached the
-/// marker's day it shows its collected look instead of its waiting one.
+/// One marker of the daily reward's row of days: while the day counter "Day" has reached the
+/// marker's day it shows its collected look instead of its waiting one, and the waiting look again
+/// once the counter starts a new week below it.
 /// </summary>
 public sealed class ThisDays : Behaviour
 {
@@ -21,8 +22,8 @@ public sealed class ThisDays : Behaviour
     protected internal override void OnFrame()
     {
         ThisDay = Prefs.Get(Keys.Day);
-        if (ThisDay < WhatDay) return;
-        NoGet?.SetActive(true);
-        Get?.SetActive(false);
+        bool collected = ThisDay >= WhatDay;
+        NoGet?.SetActive(collected);
+        Get?.SetActive(!collected);
     }
 }

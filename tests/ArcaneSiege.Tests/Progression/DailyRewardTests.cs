@@ -156,4 +156,26 @@ public class DailyRewardTests
         Assert.Equal((false, true), (first.Get!.ActiveSelf, first.NoGet!.ActiveSelf));
         Assert.True(panel.Parts.Markers[1].Get!.ActiveSelf);
     }
+    [Fact]
+    public void Each_claim_collects_the_next_day_of_the_row_and_the_eighth_starts_a_new_week()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var clock = LocalClock.PinnedAt(TenOClock);
+        var panel = new Panel(prefs, clock);
+        bool[] Collected() => panel.Parts.Markers.Select(m => m.NoGet!.ActiveSelf && !m.Get!.ActiveSelf).ToArray();
+        for (int day = 1; day <= DailyRewardPanel.Days; day++)
+        {
+            panel.Claim();
+            panel.Game.Tick();
+            Assert.Equal(day, prefs.Get(Keys.Day));
+            Assert.Equal(Enumerable.Range(1, DailyRewardPanel.Days).Select(d => d <= day), Collected());
+            clock.Advance(TimeSpan.FromDays(1.01));
+            panel.Game.Tick();
+        }
+        panel.Claim();
+        panel.Game.Tick();
+        Assert.Equal(1, prefs.Get(Keys.Day));
+        Assert.Equal(Enumerable.Range(1, DailyRewardPanel.Days).Select(d => d == 1), Collected());
+        Assert.Equal(SpinText.FreeSpins + DailyRewardPanel.Days + 1, prefs.Get(Keys.Spins));
+    }
 }
