@@ -9,7 +9,9 @@ namespace ArcaneSiege.Tests.Prefs;
 
 public class KillTests(ITestOutputHelper output)
 {
-    private const int Rounds = 5;
+    // Five kills in a row on one profile here; ARCANE_KILL_ROUNDS sets more for the long run.
+    private static readonly int Rounds =
+        int.TryParse(Environment.GetEnvironmentVariable("ARCANE_KILL_ROUNDS"), out int rounds) && rounds > 0 ? rounds : 5;
 
     [Fact]
     public void A_save_killed_mid_write_reopens_whole_with_a_recent_frame()

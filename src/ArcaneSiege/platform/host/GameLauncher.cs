@@ -44,6 +44,13 @@ public static class GameLauncher
 
         using (prefs)
         {
+            string savedBy = prefs.Get(GameVersion.SaveKey);
+            if (GameVersion.IsNewerThanThis(savedBy))
+            {
+                error.WriteLine($"The save was written by version {savedBy} of the game, newer than this version ({GameVersion.Current}); " +
+                                "it is left as it is. Play it with that version or a later one.");
+                return 1;
+            }
             GameVersion.Stamp(prefs);
             var sprites = SpriteLibrary.Load(Path.Combine(AssetsDirectory, "sprites"), error);
             var sounds = SoundLibrary.Load(Path.Combine(AssetsDirectory, "sounds"), error);

@@ -79,9 +79,9 @@ internal sealed class WindowHost
     private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
     {
         var clock = Stopwatch.StartNew();
-        var ticks = new TickClock();
+        var focus = new FocusHold(audio);
         double last = 0;
-        bool held = false, firstFrame = true;
+        bool firstFrame = true;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested && !FramesDone(game))
         {
             double now = clock.Elapsed.TotalSeconds;
@@ -91,15 +91,9 @@ internal sealed class WindowHost
 
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
-            bool hold = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
-            if (hold != held)
-            {
-                held = hold;
-                if (hold) audio.Suspend();
-                else audio.Resume();
-            }
             bool toggle = false;
-            for (int due = ticks.Advance(real, hold); due > 0 && !game.QuitRequested && !FramesDone(game); due--)
+            int due = focus.Advance(real, inFront: Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            for (; due > 0 && !game.QuitRequested && !FramesDone(game); due--)
             {
                 game.Tick();
                 // Read from the game's input, so a scripted F11 works as the real key does.
@@ -117,7 +111,7 @@ internal sealed class WindowHost
             // The first picture costs its one-off drawing work; the game's clock starts once it is
             // shown, so the next frame does not run a burst of catch-up ticks for it.
             if (firstFrame) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
-            if (hold) Thread.Sleep(20);
+            if (focus.Held) Thread.Sleep(20);
         }
     }
 

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using ArcaneSiege.Levels;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Tests.Robustness;
+
+/// <summary>
+/// Random play of one scene: a seeded script of presses, drags, releases, wheel turns and keys, in
+/// the <c>--input</c> format so a failure can be replayed in the game itself. After the script the
+/// save must hold values in their ranges, and a player must still be able to reach the main menu:
+/// the way home presses the screen's back-like buttons (then any button, then Escape) until the
+/// main menu shows. The developer scenes, which no menu leads to, may instead end the game by its
+/// own quit button.
+/// </summary>
+public sealed class RandomPlay
+{
+    private const float Width = 1280f, Height = 720f;
+    private const int WayHomeSteps = 12, FramesPerStep = 150;
+    private static readonly string[] HomeWords = ["back", "close", "map", "menu", "home", "exit", "continue", "ok", "pause"];
+    private static readonly string[] DeveloperScenes = [SceneNames.BattleTest, SceneNames.Sandbox, SceneNames.SandboxStress];
+    private static readonly Key[] Keys_ = [Key.Escape, Key.Space, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.F11, Key.A, Key.D];
+
+    private RandomPlay(string scene, int seed, int frames, string script)
+    {
+        (Scene, Seed, Frames, Script) = (scene, seed, frames, script);
+    }
+
+    public string Scene { get; }
+    public int Seed { get; }
+    public int Frames { get; }
+
+    /// <summary>The input script, as <c>--input</c> reads it.</summary>
+    public string Script { get; }
+
+    /// <summary>The script for <paramref name="frames"/> frames of random play from <paramref name="seed"/>.</summary>
+    public static RandomPlay Make(string scene, int seed, int frames)
+    {
+        var random = new Random(seed);
+        var text = new StringBuilder();
+        void Line(long frame, string what) => text.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').AppendLine(what);
+        string At(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0} {p.Y:0}");
+        Vector2 Point() => new(random.NextSingle() * Width, random.NextSingle() * Height);
+
+        long frame = 1 + random.Next(10);
+        while (frame < frames - 60)
+        {
+            int pick = random.Next(100);
+            if (pick < 70)
+            {
+                // A tap, a hold or a drag: a press, a few moves, a release.
+                var at = Point();
+                Line(frame, "down " + At(at));
+                int moves = random.Next(100) < 50 ? 0 : random.Next(1, 6);
+                for (int m = 0; m < moves; m++)
+                {
+                    frame += 1 + random.Next(6);
+                    at = Vector2.Clamp(at + new Vector2(random.Next(-300, 301), random.Next(-200, 201)), Vector2.Zero, new Vector2(Width - 1, Height - 1));
+                    Line(frame, "move " + At(at));
+                }
+                frame += 1 + random.Next(random.Next(100) < 80 ? 4 : 50);
+                Line(frame, "up " + At(at));
+            }
+            else if (pick < 80) Line(frame, "move " + At(Point()));
+            else if (pick < 85) Line(frame, string.Create(CultureInfo.InvariantCulture, $"wheel {random.Next(-3, 4)}"));
+            else
+            {
+                var key = Keys_[random.Next(Keys_.Length)];
+                Line(frame, $"key {key} down");
+                frame += 1 + random.Next(10);
+                Line(frame, $"key {key} up");
+            }
+            frame += random.Next(random.Next(100) < 70 ? 8 : 90);
+        }
+        return new RandomPlay(scene, seed, frames, text.ToString());
+    }
+
+    /// <summary>Plays the script in a fresh game on <paramref name="prefs"/>; every fault it finds fails the test with the way to replay it.</summary>
+    public void Run(PreferenceStore prefs)
+    {
+        var scripted = ScriptedInput.Parse(Script, $"random play {Seed}");
+        var input = new ThenLive(scripted, Frames);
+        Game? game = null;
+        try
+        {
+            game = TestGame.Start(GameScenes.Create(), Scene, input, prefs, PhysicsWorld.Create);
+            input.Live.Attach(game);
+            while (game.Time.Frame < Frames) game.Tick();
+            CheckSave(prefs);
+            WalkHome(game, input.Live);
+        }
+        catch (Exception e) when (e is not ReproducedFault)
+        {
+            throw new ReproducedFault(Describe($"at frame {game?.Time.Frame} in scene '{game?.Scene.Name}': {e}"));
+        }
+        finally
+        {
+            game?.Dispose();
+        }
+    }
+
+    private void CheckSave(PreferenceStore prefs)
+    {
+        var wrong = new List<string>();
+        foreach (var key in new[] { Keys.Coins, Keys.Cristals, Keys.Spins })
+            if (prefs.Get(key) < 0) wrong.Add($"{key.Name} = {prefs.Get(key)}");
+        int levels = Directory.GetFiles(LevelScenes.Directory, "level_*.json").Length;
+        int lvl = prefs.Get(Keys.Lvl);
+        if (lvl < 0 || lvl > levels + 1) wrong.Add($"Lvl = {lvl} with {levels} levels");
+        for (int n = 1; n <= levels; n++)
+        {
+            var starKey = new Key<int>(LevelVocabulary.Reader.Read(Path.Combine(LevelScenes.Directory, $"level_{n}.json")).StarKey);
+            int stars = prefs.Get(starKey);
+            if (stars is < 0 or > 3) wrong.Add($"{starKey.Name} = {stars}");
+        }
+        if (wrong.Count > 0) throw new ReproducedFault(Describe("the save holds values out of range: " + string.Join(", ", wrong)));
+    }
+
+    private void WalkHome(Game game, LivePointer pointer)
+    {
+        var path = new List<string>();
+        var tried = new HashSet<string>();
+        bool Home() => game.Scene.Name == SceneNames.MainMenu || (game.QuitRequested && DeveloperScenes.Contains(Scene));
+        for (int step = 0; step < WayHomeSteps; step++)
+        {
+            if (Home()) return;
+            var button = NextButton(game, tried);
+            if (button is null)
+            {
+                path.Add($"{game.Scene.Name}: Escape");
+                pointer.HoldKey(Key.Escape, true);
+                game.Tick();
+                pointer.HoldKey(Key.Escape, false);
+            }
+            else
+            {
+                path.Add($"{game.Scene.Name}: '{button.Object.Name}'");
+                tried.Add(Place(game) + button.Object.Name);
+                pointer.Click(button.Object.Get<UiElement>()!);
+            }
+            game.Run(FramesPerStep);
+        }
+        if (!Home())
+            throw new ReproducedFault(Describe($"the main menu could not be reached; the way home tried {string.Join(" -> ", path)} and ended in '{game.Scene.Name}'"));
+    }
+
+    private static List<UiButton> OpenButtons(Game game)
+    {
+        var screen = new ScreenRect(0f, 0f, Width, Height);
+        return game.Scene.FindAll<UiButton>()
+            .Where(b => b.Interactable && b.Object.Get<UiElement>() is { } e && e.Rect.Width > 0 && e.Rect.Height > 0 && screen.Contains(e.Rect.Center))
+            .ToList();
+    }
+
+    /// <summary>The scene and the buttons it offers: a notice that opens or closes makes it another place, where a button may be worth pressing again.</summary>
+    private static string Place(Game game) =>
+        game.Scene.Name + "|" + string.Join(",", OpenButtons(game).Select(b => b.Object.Name).Order(StringComparer.Ordinal)) + "|";
+
+    /// <summary>The next button to try on the way home: one named like a way back first, any other after; none tried before in this place.</summary>
+    private static UiButton? NextButton(Game game, HashSet<string> tried)
+    {
+        string place = Place(game);
+        var open = OpenButtons(game)
+            .Where(b => !tried.Contains(place + b.Object.Name))
+            .OrderBy(b => HomeRank(b.Object.Name)).ThenBy(b => b.Object.Name, StringComparer.Ordinal)
+            .ToList();
+        return open.FirstOrDefault(b => HomeRank(b.Object.Name) < HomeWords.Length) ?? open.FirstOrDefault();
+    }
+
+    private static int HomeRank(string name)
+    {
+        for (int i = 0; i < HomeWords.Length; i++)
+            if (name.Contains(HomeWords[i], StringComparison.OrdinalIgnoreCase)) return i;
+        return HomeWords.Length;
+    }
+
+    private string Describe(string fault) =>
+        $"Random play of '{Scene}' with seed {Seed} over {Frames} frames: {fault}\n" +
+        $"Replay: save the script below as a file and run the game with --scene {Scene} --input FILE --frames {Frames} on a fresh profile.\n" +
+        $"--- input script ---\n{Script}--- end ---";
+
+    /// <summary>The scripted input until its last frame, then a live pointer for the way home.</summary>
+    private sealed class ThenLive(ScriptedInput scripted, long scriptFrames) : IInputSource
+    {
+        public LivePointer Live { get; } = new();
+
+        public void Sample(long frame, ref InputState state)
+        {
+            if (frame < scriptFrames) scripted.Sample(frame, ref state);
+            else Live.Sample(frame, ref state);
+        }
+    }
+}
+
+/// <summary>A fault found by random play, with its seed and the script that shows it.</summary>
+public sealed class ReproducedFault(string message) : Exception(message);
