@@ -75,7 +75,7 @@ return 0;
 
 // Every card on every stage alone: the developer key counts the earlier stages' goblins as dead, so
 // the stages are searched independently; then the cards are shared out so that each stage has one
-// that clears it, best total score first, and the level is replayed in order to confirm the share.
+// that clears it, the favoured share (--cards) and then the best total score first, and the level is replayed in order to confirm the share.
 bool Plan()
 {
     var alone = new (Shot Shot, Outcome Result)?[3, 5];
@@ -100,7 +100,8 @@ bool Plan()
     }
     var shares = from a in Enumerable.Range(1, 4) from b in Enumerable.Range(1, 4) from c in Enumerable.Range(1, 4)
                  where a != b && b != c && a != c && alone[0, a] is not null && alone[1, b] is not null && alone[2, c] is not null
-                 orderby alone[0, a]!.Value.Result.Score + alone[1, b]!.Value.Result.Score + alone[2, c]!.Value.Result.Score descending
+                 orderby favoured.SequenceEqual(new[] { a, b, c }) descending,
+                     alone[0, a]!.Value.Result.Score + alone[1, b]!.Value.Result.Score + alone[2, c]!.Value.Result.Score descending
                  select new[] { a, b, c };
     foreach (var share in shares.Take(6))
     {
