@@ -43,10 +43,13 @@ public sealed class AdvertOverlay : Behaviour
         (veil.Anchor, veil.Pivot, veil.Size, veil.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(12, 8, 20, 225));
 
         Image(root, "Poster", look.Poster, new Vector2(640f, 370f), new Vector2(760f, 560f));
-        Image(root, "Picture", advert.Picture, new Vector2(640f, 330f), advert.Size);
+        var picture = Image(root, "Picture", advert.Picture, new Vector2(640f, 330f), advert.Size);
+        if (advert.PictureLabelKey is not null)
+            Label(picture, "Picture Label", 24f, advert.PictureLabelAt, advert.Size.X * 0.8f, look, advert.PictureLabelKey).FitWidth = true;
         var caption = Label(root, "Caption", 30f, new Vector2(640f, 555f), 640f, look, advert.CaptionKey);
-        caption.WrapColumns = 40;
-        Label(root, "Tag", 26f, new Vector2(640f, 130f), 300f, look, look.TagKey);
+        (caption.WrapColumns, caption.Color, caption.Outline) = (40, look.PosterInk, false);
+        var tag = Label(root, "Tag", 26f, new Vector2(640f, 130f), 300f, look, look.TagKey);
+        (tag.Color, tag.Outline) = (look.PosterInk, false);
 
         var ring = Image(root, "Countdown Ring", look.TimerBadge, new Vector2(1000f, 150f), new Vector2(96f, 96f));
         var countdown = Label(ring, "Seconds", 42f, Vector2.Zero, 90f, look, null);

@@ -1,10 +1,15 @@
 using System.Numerics;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Text;
 
 namespace ArcaneSiege.Platform.Ads;
 
-/// <summary>One of the game's own adverts: a picture of <paramref name="Size"/> pixels and the word key of its line.</summary>
-public sealed record HouseAdvert(string Picture, Vector2 Size, string CaptionKey);
+/// <summary>
+/// One of the game's own adverts: a picture of <paramref name="Size"/> pixels and the word key of its
+/// line; optionally a word written on the picture (a card's name on its ribbon) at
+/// <paramref name="PictureLabelAt"/> pixels from the picture's centre, y down.
+/// </summary>
+public sealed record HouseAdvert(string Picture, Vector2 Size, string CaptionKey, string? PictureLabelKey = null, Vector2 PictureLabelAt = default);
 
 /// <summary>
 /// What the house adverts show and how long: the adverts taken in turn, the words of the overlay
@@ -14,6 +19,9 @@ public sealed record HouseAdvert(string Picture, Vector2 Size, string CaptionKey
 public sealed record HouseAdLook(IReadOnlyList<HouseAdvert> Adverts, IWordLookup Words, string TagKey, string RewardKey,
     string Poster, string CloseButton, string TimerBadge)
 {
+    /// <summary>The colour of the words written on the poster (its tag and the advert's line), drawn without an outline.</summary>
+    public Rgba PosterInk { get; init; } = new(43, 29, 20);
+
     public float InterstitialSeconds { get; init; } = 3f;
     public float RewardedSeconds { get; init; } = 5f;
 }
