@@ -33,10 +33,10 @@ public class TriggerTests
             restLog = rest.Object.AddBehaviour<EntryLog>();
         });
 
-        game.RunSteps(60); // 6 m: in and out once
+        game.RunSteps(105); // 6 m: in and out once
         Assert.True(mover.Position.X > 1f);
         mover.Velocity = new Vector2(-5f, 0f);
-        game.RunSteps(60);
+        game.RunSteps(105);
 
         Assert.Equal(entries, moverLog.Count);
         Assert.Equal(entries, restLog.Count);
@@ -95,7 +95,7 @@ public class TriggerTests
             sphere.GravityScale = 0f;
             log = sphere.Object.AddBehaviour<EntryLog>();
         });
-        game.RunSteps(5);
+        game.RunSteps(105);
         Assert.Equal(1, log.Count);
 
         // Stopped in place the way a landing boulder is: kinematic, still, dynamic again.
@@ -185,5 +185,41 @@ public class TriggerTests
         game.RunSteps(10);
         Assert.Equal(1, log.Count);
         Assert.Equal(1, zoneLog.Count);
+    }
+
+    /// <summary>
+    /// Awake bodies inside triggers (spinning blocks in a static zone, as in the fall detector; a
+    /// trigger ball drifting inside a dynamic block, as a goblin's) are tested for overlap every
+    /// step; once the entries are in, those steps must not allocate.
+    /// </summary>
+    [Fact]
+    public void StepsWithAwakeTriggerPairsAllocateNothing()
+    {
+        EntryLog zoneLog = null!, ballLog = null!;
+        using var game = PhysicsScene.Start(s =>
+        {
+            var zone = PhysicsScene.Scenery<BoxCollider>(s, "zone", new Vector2(0f, 0f));
+            (zone.Size, zone.IsTrigger) = (new Vector2(40f, 4f), true);
+            zoneLog = zone.Object.AddBehaviour<EntryLog>();
+            for (int i = 0; i < 4; i++)
+            {
+                var block = PhysicsScene.Box(s, $"block {i}", new Vector2(-6f + 4f * i, 0f), new Vector2(1f, 0.5f));
+                (block.GravityScale, block.AngularVelocity) = (0f, 30f);
+            }
+            var ball = PhysicsScene.Ball(s, "ball", new Vector2(-6f, 0f), 0.2f, trigger: true);
+            (ball.GravityScale, ball.Velocity) = (0f, new Vector2(0.01f, 0f));
+            ballLog = ball.Object.AddBehaviour<EntryLog>();
+        });
+        game.RunSteps(5);
+
+        // Two seconds of frames: one hundred physics steps.
+        long bytes = Allocations.OfSteadyRun(() =>
+        {
+            for (int i = 0; i < 120; i++) game.Tick();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(5, zoneLog.Count);
+        Assert.Equal(["block 0", "zone"], ballLog.OtherNames.Order());
     }
 }
