@@ -19,11 +19,12 @@ public static class DoubleCoinsButton
     {
         var button = Buttons.Green(scene, "Double Coins", "ads.double", new Vector2(220f, 64f), winPanel, fontSize: 24f);
         button.Object.Transform.LocalPosition = new Vector3(at, 0f);
-        button.Caption.Transform.LocalPosition += new Vector3(18f, 0f, 0f);
-        button.Caption.Size = new Vector2(160f, button.Caption.Size.Y);
+        // A narrower caption beside the mark, so a long caption (Russian) shrinks before it meets it.
+        button.Caption.Transform.LocalPosition += new Vector3(22f, 0f, 0f);
+        button.Caption.Size = new Vector2(148f, button.Caption.Size.Y);
         button.Caption.FitWidth = true;
         // The mark rides on the caption, so nothing of the button is seen while no advert is loaded.
-        AdMark(scene, button.Caption.Object, new Vector2(-102f, 0f));
+        AdMark(scene, button.Caption.Object, new Vector2(-104f, 0f));
         button.Object.AddBehaviour<Pohui>();
         var placement = button.Object.AddBehaviour<Pohui3>();
         (placement.Win, placement.interstitialUbitId, placement.Caption) = (payer, scene.Game.Settings.RewardedAdUnitId, button.Caption);
