@@ -3,7 +3,11 @@ using System.Runtime.CompilerServices;
 
 namespace ArcaneSiege.Tests;
 
-/// <summary>Counts what a stretch of steady frames allocates on the calling thread.</summary>
+/// <summary>
+/// Counts what a stretch of steady frames allocates on the calling thread. Tests that use it belong
+/// in the <see cref="MeasuredAlone"/> collection, where no other test's allocations set off
+/// collections in the middle of a count.
+/// </summary>
 public static class Allocations
 {
     private const int Runs = 10;

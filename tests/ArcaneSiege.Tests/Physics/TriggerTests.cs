@@ -4,6 +4,7 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Physics;
 
+[Collection(nameof(MeasuredAlone))]
 public class TriggerTests
 {
     /// <summary>
