@@ -49,6 +49,8 @@ public static class CrystalOffers
         var support = Buttons.Green(scene, "Support", "ads.support", new Vector2(380f, 64f), page, fontSize: 22f);
         support.Object.Transform.LocalPosition = new Vector3(930f, FootY, 0f);
         (support.Face.Sprite, support.Caption.FitWidth) = ("ui/button_light", true);
+        // Clear of the light face's rounded ends, in either language.
+        support.Caption.Size = new Vector2(330f, support.Caption.Size.Y);
         var plain = support.Object.AddBehaviour<Advirysing>();
 
         return new Parts(timed, timer, rewarded, watch.Button, plain, support.Button);
