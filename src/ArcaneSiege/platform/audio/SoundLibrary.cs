@@ -33,7 +33,16 @@ public sealed class SoundLibrary
             diagnostics?.WriteLine($"No sound manifest at {path}; sounds are silent.");
             return new SoundLibrary(soundsDirectory, [], diagnostics);
         }
-        return new SoundLibrary(soundsDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+        try
+        {
+            return new SoundLibrary(soundsDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        {
+            // A damaged manifest costs the sounds, not the game.
+            diagnostics?.WriteLine($"The sound manifest {path} cannot be read ({e.Message}); sounds are silent.");
+            return new SoundLibrary(soundsDirectory, [], diagnostics);
+        }
     }
 
     public static List<SoundInfo> ParseManifest(string json)

@@ -33,7 +33,7 @@ public sealed class SpriteLibrary
     /// <summary>The folder that holds the PNGs.</summary>
     public string Directory { get; }
 
-    /// <summary>Reads the manifest in <paramref name="spritesDirectory"/>; a missing manifest gives only the shapes, and says so.</summary>
+    /// <summary>Reads the manifest in <paramref name="spritesDirectory"/>; a missing or unreadable manifest gives only the shapes, and says so.</summary>
     public static SpriteLibrary Load(string spritesDirectory, TextWriter? diagnostics = null)
     {
         var path = Path.Combine(spritesDirectory, "manifest.json");
@@ -42,7 +42,16 @@ public sealed class SpriteLibrary
             diagnostics?.WriteLine($"No sprite manifest at {path}; sprites draw as placeholders.");
             return new SpriteLibrary(spritesDirectory, [], diagnostics);
         }
-        return new SpriteLibrary(spritesDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+        try
+        {
+            return new SpriteLibrary(spritesDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        {
+            // A damaged manifest costs the pictures, not the game.
+            diagnostics?.WriteLine($"The sprite manifest {path} cannot be read ({e.Message}); sprites draw as placeholders.");
+            return new SpriteLibrary(spritesDirectory, [], diagnostics);
+        }
     }
 
     public static List<SpriteInfo> ParseManifest(string json)
