@@ -31,7 +31,9 @@ public static class TrainingScene
         var aiming = hinted.Object;
         aiming.SetActive(false);
 
-        var intro = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f), "training.intro").Object;
+        var (intro, introText) = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f), "training.intro");
+        // Inside the scroll's rolls: the Russian line is drawn smaller rather than under them.
+        (introText.Size, introText.FitWidth) = (introText.Size with { X = 640f }, true);
 
         var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
         var text = descriptions.Text;
@@ -53,12 +55,13 @@ public static class TrainingScene
         back.Button.Clicked += () => BattleExits.Leave(scene, BattleExits.Map(scene));
         back.Object.SetActive(false);
 
-        // Below the panels, clear of the parchment's corners.
-        var next = Button(scene, "Next", new Vector2(0.88f, 0.66f), "training.next");
+        // Below the panels, clear of the parchment's corners and right of the training castle's post.
+        var next = Button(scene, "Next", new Vector2(0.895f, 0.66f), "training.next");
         var trainer = next.Object.AddBehaviour<NextTrainig>();
         (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions.Object, panel.Explosion, intro, back.Object);
 
-        var hint = Panel(scene, "Hint", new Vector2(0.5f, 0.62f), new Vector2(640f, 80f), "training.press").Object;
+        // Left of the castle's roof beam, so the castle the player is about to hit stays whole.
+        var hint = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press").Object;
         hint.AddBehaviour<BackTraining>().Back = hint;
     }
 
