@@ -50,8 +50,9 @@ public static class MainMenuScene
         var menu = scene.CreateObject("Menu");
         var box = menu.AddBehaviour<UiBox>();
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
-        TitleBanner(menu, new Vector2(760f, 96f));
-        MenuLook.Word(menu, "game.title", new Vector2(760f, 92f), 78f, new Vector2(900f, 100f), MenuLook.Gold);
+        // Low enough that the ribbon's ends pass under the wallet badges, not over them.
+        TitleBanner(menu, new Vector2(760f, 112f));
+        MenuLook.Word(menu, "game.title", new Vector2(760f, 108f), 78f, new Vector2(900f, 100f), MenuLook.Gold);
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
         adventure.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Map;
