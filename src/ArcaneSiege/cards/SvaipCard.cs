@@ -1,33 +1,24 @@
-using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Cards;
 
 /// <summary>
-/// A control that glides the card strip from where it is towards its own end position while a
-/// press that began on the control is held, a fixed fraction of the way per frame; letting go
-/// leaves the strip where it is. A press that begins while the previous press started close to
-/// the end moves faster.
+/// A held control that glides the card strip (<see cref="Cards"/>) as <see cref="StripGlide"/>
+/// describes, and keeps <see cref="Block"/> in step with "Block" once a second.
 /// </summary>
-public sealed class SvaipCard : Behaviour
+public sealed class SvaipCard : StripGlide
 {
-    private const float FastPressDistance = 10f;
-
-    public float progress;
-    public float step;
-    public Vector2 StartPos;
-    public Vector2 EndPos;
     public float TimeSvip;
     public bool Moving = true;
     public bool Low;
     public bool DoSvip;
-    public float HowManySvaip;
     public Transform? Cards;
     public int Block;
-    public bool IsPressed;
-    public int ii;
+
+    protected override Transform? Strip => Cards;
 
     protected internal override void OnCreated()
     {
@@ -42,34 +33,5 @@ public sealed class SvaipCard : Behaviour
             Block = Prefs.Get(Keys.Block);
             yield return Wait.ForSeconds(1f);
         }
-    }
-
-    protected internal override void OnPressBegan()
-    {
-        if (Vector2.Distance(StartPos, EndPos) < FastPressDistance)
-        {
-            ii = 1;
-            step += HowManySvaip;
-        }
-        if (Cards is not null) StartPos = new Vector2(Cards.Position.X, Cards.Position.Y);
-        progress = 0f;
-        IsPressed = true;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (!IsPressed || !Input.PrimaryHeld || Cards is null) return;
-        Cards.Position = new Vector3(StartPos + (EndPos - StartPos) * Math.Clamp(progress, 0f, 1f), 0f);
-        progress += step;
-    }
-
-    protected internal override void OnPressReleased()
-    {
-        if (ii == 1)
-        {
-            ii = 0;
-            step -= HowManySvaip;
-        }
-        IsPressed = false;
     }
 }
