@@ -39,11 +39,7 @@ public sealed class BlackHole : MagicSphere
     {
         Source = Prefs.Get(Keys.Source);
         if (Source == Flags.On) BlackHoleSource?.Play();
-        if (BlackSupport is not null && ThisSphere is not null)
-        {
-            var p = ThisSphere.Position;
-            BlackSupport.Position = new Vector3(p.X, p.Y, 0f);
-        }
+        PlaceOn(BlackSupport, ThisSphere);
         Anim?.SetBool("BlackHole", true);
     }
 

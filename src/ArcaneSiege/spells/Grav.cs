@@ -41,11 +41,7 @@ public sealed class Grav : MagicSphere
             ii = 1;
             SoundGravity?.Play();
         }
-        if (GravitySupport is not null && ThisSphere is not null)
-        {
-            var p = ThisSphere.Position;
-            GravitySupport.Position = new Vector3(p.X, p.Y, 0f);
-        }
+        PlaceOn(GravitySupport, ThisSphere);
         Anim?.SetBool("Gravity", true);
     }
 

@@ -90,6 +90,14 @@ public abstract class MagicSphere : Behaviour
         Armed = true;
     }
 
+    /// <summary>Moves a spell's effect onto the sphere: the sphere's x and y, depth 0; nothing while either is missing.</summary>
+    protected static void PlaceOn(Transform? effect, Transform? sphere)
+    {
+        if (effect is null || sphere is null) return;
+        var p = sphere.Position;
+        effect.Position = new Vector3(p.X, p.Y, 0f);
+    }
+
     /// <summary>Schedules "Magic" back to "No" and the sphere's removal; the first removal request wins.</summary>
     protected void EndIn(float noMagicAfter, SceneObject? sphere, float goneAfter)
     {

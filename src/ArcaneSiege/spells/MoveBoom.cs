@@ -56,11 +56,7 @@ public sealed class MoveBoom : MagicSphere
         Anim?.SetBool("Boom", true);
         if (Sphere is not null) Destroy(Sphere, 0.7f);
         Explosion2D(position);
-        if (BoomDamageT is not null)
-        {
-            var p = Transform.Position;
-            BoomDamageT.Position = new Vector3(p.X, p.Y, 0f);
-        }
+        PlaceOn(BoomDamageT, Transform);
     }
 
     /// <summary>Pushes the bodies around <paramref name="position"/>: each gets <see cref="power"/> straight away from it.</summary>
