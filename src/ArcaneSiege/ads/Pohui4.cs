@@ -86,8 +86,7 @@ public sealed class Pohui4 : Behaviour
         Prefs.Set(Keys.LastOpenAds, lastOpen.ToString(CultureInfo.InvariantCulture));
         if (RewardButton is not null) RewardButton.Interactable = false;
         ShowAd();
-        Cristals = unchecked(Prefs.Get(Keys.Cristals) + Reward);
-        Prefs.Set(Keys.Cristals, Cristals);
+        Cristals = Prefs.Add(Keys.Cristals, Reward);
         Source = Prefs.Get(Keys.Source);
         if (Source == Flags.On) Button?.Play();
     }

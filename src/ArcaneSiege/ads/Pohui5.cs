@@ -61,7 +61,6 @@ public sealed class Pohui5 : Behaviour
     public void HandleUserEarnedReward()
     {
         WhatAds = false;
-        Cristals = unchecked(Prefs.Get(Keys.Cristals) + Reward);
-        Prefs.Set(Keys.Cristals, Cristals);
+        Cristals = Prefs.Add(Keys.Cristals, Reward);
     }
 }

@@ -32,8 +32,7 @@ public sealed class Coin : Behaviour
     /// </summary>
     public void CoinsSum(int coins)
     {
-        Coins = unchecked(Prefs.Get(Keys.Coins) + coins);
-        Prefs.Set(Keys.Coins, Coins);
+        Coins = Prefs.Add(Keys.Coins, coins);
         shown.Show(Text, Coins);
     }
 }

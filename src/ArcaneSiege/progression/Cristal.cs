@@ -32,8 +32,8 @@ public sealed class Cristal : Behaviour
     {
         if (Game.DevMode)
         {
-            if (Input.IsKeyHeld(Key.W)) Add(DevStep);
-            if (Input.IsKeyHeld(Key.Q)) Add(-DevStep);
+            if (Input.IsKeyHeld(Key.W)) Prefs.Add(Keys.Cristals, DevStep);
+            if (Input.IsKeyHeld(Key.Q)) Prefs.Add(Keys.Cristals, -DevStep);
         }
         shown.Show(Text, Prefs.Get(Keys.Cristals));
     }
@@ -41,14 +41,7 @@ public sealed class Cristal : Behaviour
     /// <summary>Adds <paramref name="cristal"/> to the balance stored now and shows the sum at once.</summary>
     public void CristalSum(int cristal)
     {
-        Cristals = Add(cristal);
+        Cristals = Prefs.Add(Keys.Cristals, cristal);
         shown.Show(Text, Cristals);
-    }
-
-    private int Add(int amount)
-    {
-        int sum = unchecked(Prefs.Get(Keys.Cristals) + amount);
-        Prefs.Set(Keys.Cristals, sum);
-        return sum;
     }
 }

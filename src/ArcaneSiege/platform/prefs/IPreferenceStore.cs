@@ -18,6 +18,17 @@ public interface IPreferenceStore
     void Set(Key<float> key, float value);
     void Set(Key<string> key, string value);
 
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the number stored now under <paramref name="key"/> (an
+    /// absent key counts as 0; the sum wraps rather than throws), stores the sum and returns it.
+    /// </summary>
+    int Add(Key<int> key, int amount)
+    {
+        int sum = unchecked(Get(key) + amount);
+        Set(key, sum);
+        return sum;
+    }
+
     /// <summary>Whether anything, of any type, is stored under the key's name.</summary>
     bool HasKey<T>(Key<T> key);
 
