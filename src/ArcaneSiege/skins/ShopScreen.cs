@@ -38,7 +38,9 @@ public static class ShopScreen
     /// <summary>The level each skin is shown from; a cover hides it and takes its presses until "Lvl" is above it.</summary>
     public static readonly IReadOnlyDictionary<int, int> LockedUntil = new Dictionary<int, int>
     {
-        [-2] = 2, [-3] = 3, [-4] = 5, [-5] = 6,
+        // Each opens as the reward of a milestone: the first castles, the first chief's keep, the
+        // forest chief and the warlord.
+        [-2] = 5, [-3] = 8, [-4] = 13, [-5] = 20,
     };
 
     public sealed record SkinParts(SkinEntry Skin, SceneObject Figure, SkinButton Button, SceneObject CarouselButton,
