@@ -14,7 +14,6 @@ using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
-using Raylib_cs;
 
 namespace ArcaneSiege.Bench;
 
@@ -30,26 +29,10 @@ public static class MenuFrames
 {
     public static void Run(int level, bool window)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var sprites = SpriteLibrary.Load(Path.Combine(assets, "sprites"), Console.Error);
-        var sounds = SoundLibrary.Load(Path.Combine(assets, "sounds"));
-        GameFont? font = null;
-        if (window)
-        {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.InitWindow(Screen.Width, Screen.Height, "menu bench");
-            font = new GameFont(GameFont.Locate(Console.Error));
-        }
-        try
-        {
-            LevelStarts(level, sprites, sounds, font);
-            Steady(SceneNames.MainMenu, sprites, sounds, font);
-            Steady(SceneNames.Map, sprites, sounds, font);
-        }
-        finally
-        {
-            if (window) Raylib.CloseWindow();
-        }
+        using var bench = new BenchWindow("menu bench", window);
+        LevelStarts(level, bench.Sprites, bench.Sounds, bench.Font);
+        Steady(SceneNames.MainMenu, bench.Sprites, bench.Sounds, bench.Font);
+        Steady(SceneNames.Map, bench.Sprites, bench.Sounds, bench.Font);
     }
 
     private sealed class Tapper : IInputSource
@@ -148,13 +131,7 @@ public static class MenuFrames
     {
         long start = Stopwatch.GetTimestamp();
         game.Tick();
-        if (renderer is not null)
-        {
-            renderer.Render(game.Scene);
-            Raylib.BeginDrawing();
-            renderer.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-            Raylib.EndDrawing();
-        }
+        if (renderer is not null) BenchWindow.Draw(renderer, game.Scene);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

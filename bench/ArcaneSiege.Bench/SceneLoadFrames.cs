@@ -9,7 +9,6 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Shell;
-using Raylib_cs;
 
 namespace ArcaneSiege.Bench;
 
@@ -26,29 +25,13 @@ public static class SceneLoadFrames
 {
     public static void Run(string from, string to, bool window)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var sprites = SpriteLibrary.Load(Path.Combine(assets, "sprites"), Console.Error);
-        var sounds = SoundLibrary.Load(Path.Combine(assets, "sounds"));
-        GameFont? font = null;
-        if (window)
+        using var bench = new BenchWindow("scene load bench", window);
+        // The first switches let the JIT finish its tiers; the last of each kind is reported.
+        for (int pass = 0; pass < 3; pass++)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.InitWindow(Screen.Width, Screen.Height, "scene load bench");
-            font = new GameFont(GameFont.Locate(Console.Error));
-        }
-        try
-        {
-            // The first switches let the JIT finish its tiers; the last of each kind is reported.
-            for (int pass = 0; pass < 3; pass++)
-            {
-                bool report = pass == 2;
-                Switch(from, to, background: true, sprites, sounds, font, report);
-                Switch(from, to, background: false, sprites, sounds, font, report);
-            }
-        }
-        finally
-        {
-            if (window) Raylib.CloseWindow();
+            bool report = pass == 2;
+            Switch(from, to, background: true, bench.Sprites, bench.Sounds, bench.Font, report);
+            Switch(from, to, background: false, bench.Sprites, bench.Sounds, bench.Font, report);
         }
     }
 
@@ -112,13 +95,7 @@ public static class SceneLoadFrames
         long start = Stopwatch.GetTimestamp();
         game.Tick();
         double tick = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (renderer is not null)
-        {
-            renderer.Render(game.Scene);
-            Raylib.BeginDrawing();
-            renderer.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-            Raylib.EndDrawing();
-        }
+        if (renderer is not null) BenchWindow.Draw(renderer, game.Scene);
         return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, tick);
     }
 }
