@@ -1,5 +1,6 @@
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Cards;
 
@@ -22,7 +23,6 @@ public sealed class CardsCollider : Behaviour
     {
         if (ThiCard is null || ThisCollider is null) return;
         CardPosY = ThiCard.Position.Y;
-        if (CardPosY < Low || CardPosY > High) ThisCollider.Enabled = false;
-        else if (CardPosY > Low && CardPosY < High) ThisCollider.Enabled = true;
+        StripWindow.Gate(ThisCollider, CardPosY, Low, High);
     }
 }

@@ -1,5 +1,6 @@
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Skins;
 
@@ -22,7 +23,6 @@ public sealed class SkinsCollider : Behaviour
     {
         if (ThisSkin is null || ThisCollider is null) return;
         SkinPosX = ThisSkin.Position.X;
-        if (SkinPosX < Low || SkinPosX > High) ThisCollider.Enabled = false;
-        else if (SkinPosX > Low && SkinPosX < High) ThisCollider.Enabled = true;
+        StripWindow.Gate(ThisCollider, SkinPosX, Low, High);
     }
 }
