@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
@@ -53,7 +54,7 @@ public sealed class CameraSvaip : Behaviour
     {
         if (LerpBool)
         {
-            var p = StartPos2 + (EndPos - StartPos2) * Math.Clamp(progress, 0f, 1f);
+            var p = Glide.Between(StartPos2, EndPos, progress);
             Transform.Position = new Vector3(p, 0f);
             progress += step;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
@@ -31,7 +32,7 @@ public sealed class Cloud : Behaviour
     protected internal override void OnFrame()
     {
         var t = CloudTransform!;
-        t.Position = new Vector3(StartPos + (EndPos - StartPos) * Math.Clamp(progress, 0f, 1f), 0f);
+        t.Position = new Vector3(Glide.Between(StartPos, EndPos, progress), 0f);
         progress += step;
         if (t.Position.X >= LimitPos) return;
         step /= 2f;

@@ -1,5 +1,6 @@
 using ArcaneSiege.State;
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
 
@@ -66,7 +67,7 @@ public sealed class Goblin : GoblinHitPoints
     /// <summary>The pull advances by frames; each frame asks for its end 6.6 s later, and the first ask ends it.</summary>
     private void Pull()
     {
-        var at = StartPos + (EndPos - StartPos) * Math.Clamp(progress, 0f, 1f);
+        var at = Glide.Between(StartPos, EndPos, progress);
         if (GoblinT is not null) GoblinT.Position = new Vector3(at, 0f);
         progress += step;
         Schedule(timeM!, 6.6f);

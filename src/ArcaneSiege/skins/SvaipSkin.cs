@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.State;
@@ -68,7 +69,7 @@ public sealed class SvaipSkin : Behaviour
     {
         WhichSkins = Prefs.Get(Keys.Skins);
         if (!DoSvip || Skins is null) return;
-        Skins.Position = new Vector3(StartPos + (EndPos - StartPos) * Math.Clamp(progress, 0f, 1f), 0f);
+        Skins.Position = new Vector3(Glide.Between(StartPos, EndPos, progress), 0f);
         progress += step;
     }
 

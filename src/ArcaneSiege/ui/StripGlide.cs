@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Ui;
@@ -40,7 +41,7 @@ public abstract class StripGlide : Behaviour
     protected internal override void OnFrame()
     {
         if (!IsPressed || !Input.PrimaryHeld || Strip is not { } strip) return;
-        strip.Position = new Vector3(StartPos + (EndPos - StartPos) * Math.Clamp(progress, 0f, 1f), 0f);
+        strip.Position = new Vector3(Glide.Between(StartPos, EndPos, progress), 0f);
         progress += step;
     }
 
