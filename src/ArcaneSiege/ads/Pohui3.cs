@@ -27,10 +27,7 @@ public sealed class Pohui3 : Behaviour
 
     protected internal override void OnEnabled()
     {
-        rewardedAd?.Release();
-        rewardedAd = Advert.Rewarding(this, interstitialUbitId);
-        rewardedAd.Load(AdRequest.CreateDefault());
-        rewardedAd.Rewarded += earned ??= HandleUserEarnedReward;
+        rewardedAd = Advert.ReloadRewarding(rewardedAd, this, interstitialUbitId, earned ??= HandleUserEarnedReward);
     }
 
     protected internal override void OnDisabled()

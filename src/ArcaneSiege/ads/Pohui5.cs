@@ -33,10 +33,7 @@ public sealed class Pohui5 : Behaviour
 
     protected internal override void OnEnabled()
     {
-        rewardedAd?.Release();
-        rewardedAd = Advert.Rewarding(this, rewardedUnitId);
-        rewardedAd.Load(AdRequest.CreateDefault());
-        rewardedAd.Rewarded += earned ??= HandleUserEarnedReward;
+        rewardedAd = Advert.ReloadRewarding(rewardedAd, this, rewardedUnitId, earned ??= HandleUserEarnedReward);
     }
 
     protected internal override void OnDisabled()

@@ -39,6 +39,20 @@ public sealed class Advert
     public static Advert Rewarding(Behaviour owner, string unitId) =>
         new(owner, Advertising.UnitAds(owner.Game)?.CreateRewarded(unitId));
 
+    /// <summary>
+    /// A placement's next rewarding advert: releases <paramref name="previous"/>, if any, then makes a
+    /// new one for the unit, starts loading it with the default request and has
+    /// <paramref name="rewarded"/> listen to it.
+    /// </summary>
+    public static Advert ReloadRewarding(Advert? previous, Behaviour owner, string unitId, Action rewarded)
+    {
+        previous?.Release();
+        var advert = Rewarding(owner, unitId);
+        advert.Load(AdRequest.CreateDefault());
+        advert.Rewarded += rewarded;
+        return advert;
+    }
+
     public void Load(AdRequest request)
     {
         if (!released) unit?.Load(request);
