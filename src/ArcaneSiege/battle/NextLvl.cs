@@ -61,7 +61,7 @@ public sealed class NextLvl : Behaviour
 
     protected internal override void OnStarted()
     {
-        if (!Prefs.HasKey(Keys.LastWin)) Prefs.Set(Keys.LastWin, 0);
+        Prefs.SetIfAbsent(Keys.LastWin, 0);
         Source = Prefs.Get(Keys.Source);
         Schedule(fff, 4f);
         SpawnerTransform = Transform;

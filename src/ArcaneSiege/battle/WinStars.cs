@@ -57,8 +57,8 @@ public sealed class WinStars : Behaviour
         Source = Prefs.Get(Keys.Source);
         Show(ScoreText, HowManyScore);
 
-        if (!Prefs.HasKey(StarKey)) Prefs.Set(StarKey, 0);
-        if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
+        Prefs.SetIfAbsent(StarKey, 0);
+        Prefs.SetIfAbsent(Keys.Lvl, 1);
 
         if (ThisLvlStar == 1) PayCoins();
 

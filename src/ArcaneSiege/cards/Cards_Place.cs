@@ -28,7 +28,7 @@ public sealed class Cards_Place : Behaviour
     {
         // The slot's name is the key of the card name it holds.
         var slotKey = new Key<string>(WhatSlot);
-        if (!Prefs.HasKey(slotKey)) Prefs.Set(slotKey, StartNameElement);
+        Prefs.SetIfAbsent(slotKey, StartNameElement);
         WhatCardName = Prefs.Get(slotKey);
         var card = CardNamed(WhatCardName);
         if (card is null) return;

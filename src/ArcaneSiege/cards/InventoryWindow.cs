@@ -39,7 +39,7 @@ public sealed class InventoryWindow : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(SlotKey)) Prefs.Set(SlotKey, StartNameElement);
+        Prefs.SetIfAbsent(SlotKey, StartNameElement);
         OldWhatCardName = Prefs.Get(SlotKey);
         int index = CardNames.IndexOf(OldWhatCardName);
         if (index < 0) return;

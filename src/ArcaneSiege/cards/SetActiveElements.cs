@@ -23,8 +23,8 @@ public sealed class SetActiveElements : Behaviour
     {
         Prefs.Set(Keys.TestDescription, Flags.Off);
         var level = new Key<int>(Number);
-        if (!Prefs.HasKey(level)) Prefs.Set(level, 1);
-        if (!Prefs.HasKey(Keys.Element)) Prefs.Set(Keys.Element, Elements.Fire.Name);
+        Prefs.SetIfAbsent(level, 1);
+        Prefs.SetIfAbsent(Keys.Element, Elements.Fire.Name);
         WhatElementStart = Prefs.Get(Keys.Element);
         if (WhatElementStart == WhatElement) Select();
     }

@@ -18,7 +18,7 @@ public sealed class UnBlockMagicCollider : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
+        Prefs.SetIfAbsent(Keys.Lvl, 1);
         Lvls = Prefs.Get(Keys.Lvl);
         if (Locked && ThisCollider is not null) ThisCollider.Enabled = false;
     }

@@ -37,7 +37,7 @@ public sealed class Adventure : Behaviour
     {
         if (Object.Get<UiButton>() is { } button) button.Clicked += Select;
         Languages = Prefs.Get(Keys.Language);
-        if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
+        Prefs.SetIfAbsent(Keys.Lvl, 1);
         Lvl = Prefs.Get(Keys.Lvl);
         if (Lvl == ThisLvl)
         {

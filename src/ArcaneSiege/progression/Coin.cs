@@ -19,7 +19,7 @@ public sealed class Coin : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Coins)) Prefs.Set(Keys.Coins, 0);
+        Prefs.SetIfAbsent(Keys.Coins, 0);
         Coins = Prefs.Get(Keys.Coins);
         shown.Show(Text, Coins);
     }

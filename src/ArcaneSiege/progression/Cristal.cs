@@ -23,7 +23,7 @@ public sealed class Cristal : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Cristals)) Prefs.Set(Keys.Cristals, 0);
+        Prefs.SetIfAbsent(Keys.Cristals, 0);
         Cristals = Prefs.Get(Keys.Cristals);
         shown.Show(Text, Cristals);
     }

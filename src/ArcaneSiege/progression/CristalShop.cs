@@ -10,7 +10,7 @@ public sealed class CristalShop : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.WhatCristal)) Prefs.Set(Keys.WhatCristal, "");
+        Prefs.SetIfAbsent(Keys.WhatCristal, "");
     }
 
     protected internal override void OnPressReleased() => Prefs.Set(Keys.WhatCristal, CrystalPage);

@@ -16,7 +16,7 @@ public sealed class Rubins : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Rubins)) Prefs.Set(Keys.Rubins, 0);
+        Prefs.SetIfAbsent(Keys.Rubins, 0);
         Rubin = Prefs.Get(Keys.Rubins);
         shown.Show(RubinsText, Rubin);
     }

@@ -18,7 +18,7 @@ public sealed class SpinText : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Spins)) Prefs.Set(Keys.Spins, FreeSpins);
+        Prefs.SetIfAbsent(Keys.Spins, FreeSpins);
     }
 
     protected internal override void OnFrame()

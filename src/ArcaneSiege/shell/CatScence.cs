@@ -21,7 +21,7 @@ public sealed class CatScence : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.Set(Keys.FirstStartGame, Flags.On);
+        Prefs.SetIfAbsent(Keys.FirstStartGame, Flags.On);
         FirstStartGame = Prefs.Get(Keys.FirstStartGame);
         if (FirstStartGame == Flags.On) Schedule(StartLvl, Seconds);
         else Schedule(StartMainMenu, Seconds);

@@ -33,8 +33,8 @@ public sealed class ContinuousMusic : Behaviour
     protected internal override void OnCreated()
     {
         if (TestDestroy) Prefs.Set(Keys.Destroy, Flags.Off);
-        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
-        if (!Prefs.HasKey(Keys.Destroy)) Prefs.Set(Keys.Destroy, Flags.Off);
+        Prefs.SetIfAbsent(Keys.Source, Flags.On);
+        Prefs.SetIfAbsent(Keys.Destroy, Flags.Off);
         WhatDestroy = Prefs.Get(Keys.Destroy);
         if (WhatDestroy == Flags.On)
         {

@@ -19,7 +19,7 @@ public sealed class FeedBackStart : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.QuantityFeedBakc)) Prefs.Set(Keys.QuantityFeedBakc, 0);
+        Prefs.SetIfAbsent(Keys.QuantityFeedBakc, 0);
         Quantity = Prefs.Get(Keys.QuantityFeedBakc);
         if (Quantity == Never) return;
         // A count no start could have left (a damaged save) begins again rather than never asking.

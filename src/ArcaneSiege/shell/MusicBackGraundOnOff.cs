@@ -16,7 +16,7 @@ public sealed class MusicBackGraundOnOff : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
+        Prefs.SetIfAbsent(Keys.Source, Flags.On);
         Source = Prefs.Get(Keys.Source);
         if (Source == Flags.On) Sound?.Play();
     }

@@ -14,7 +14,7 @@ public sealed class RuEn : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Language)) Prefs.Set(Keys.Language, LanguageCodes.English);
+        Prefs.SetIfAbsent(Keys.Language, LanguageCodes.English);
     }
 
     protected internal override void OnPressReleased()

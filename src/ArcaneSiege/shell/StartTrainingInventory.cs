@@ -10,7 +10,7 @@ public sealed class StartTrainingInventory : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.TrainingInventory)) Prefs.Set(Keys.TrainingInventory, Flags.Off);
+        Prefs.SetIfAbsent(Keys.TrainingInventory, Flags.Off);
         TrainingInventory = Prefs.Get(Keys.TrainingInventory);
         if (TrainingInventory == Flags.On) Object.SetActive(false);
     }

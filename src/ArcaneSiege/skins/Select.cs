@@ -30,7 +30,7 @@ public sealed class Select : Behaviour
     protected internal override void OnCreated()
     {
         Source = Prefs.Get(Keys.Source);
-        if (!Prefs.HasKey(Keys.BuySkins)) Prefs.Set(Keys.BuySkins, SkinCatalogue.Starting);
+        Prefs.SetIfAbsent(Keys.BuySkins, SkinCatalogue.Starting);
         WhichSkins = Prefs.Get(Keys.BuySkins);
         if (WhichSkins != WhatSkins) return;
         ThisBuy?.SetActive(false);

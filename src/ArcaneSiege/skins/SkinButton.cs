@@ -50,7 +50,7 @@ public abstract class SkinButton : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Skin.Owned)) Prefs.Set(Skin.Owned, Flags.No);
+        Prefs.SetIfAbsent(Skin.Owned, Flags.No);
         Source = Prefs.Get(Keys.Source);
         WhichSkinsTrue = Prefs.Get(Keys.BuySkins);
         BuySkins = Prefs.Get(Skin.Owned);

@@ -12,7 +12,7 @@ public sealed class UnBlockMagicSkins : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Lvl)) Prefs.Set(Keys.Lvl, 1);
+        Prefs.SetIfAbsent(Keys.Lvl, 1);
         Lvls = Prefs.Get(Keys.Lvl);
         if (WhatUnBlockLvl < Lvls && ThisGG is not null) Destroy(ThisGG);
     }

@@ -14,7 +14,7 @@ public sealed class StartGame : Behaviour
 
     protected internal override void OnStarted()
     {
-        if (!Prefs.HasKey(Keys.WhatTestStartGame)) Prefs.Set(Keys.WhatTestStartGame, Flags.Off);
+        Prefs.SetIfAbsent(Keys.WhatTestStartGame, Flags.Off);
         WhatTestStartGame = Prefs.Get(Keys.WhatTestStartGame);
         if (WhatTestStartGame != Flags.Off) CanvasStartGame?.SetActive(false);
     }

@@ -16,9 +16,9 @@ public sealed class StartGameLan : Behaviour
 
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Language)) Prefs.Set(Keys.Language, LanguageCodes.English);
-        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
-        if (!Prefs.HasKey(Keys.FirstStartGame)) Prefs.Set(Keys.FirstStartGame, Flags.On);
+        Prefs.SetIfAbsent(Keys.Language, LanguageCodes.English);
+        Prefs.SetIfAbsent(Keys.Source, Flags.On);
+        Prefs.SetIfAbsent(Keys.FirstStartGame, Flags.On);
         Advertising.UnitAds(Game)?.Initialize(IgnoreOutcome);
     }
 }

@@ -11,6 +11,6 @@ public sealed class StartGameStore : Behaviour
 {
     protected internal override void OnCreated()
     {
-        if (!Prefs.HasKey(Keys.Source)) Prefs.Set(Keys.Source, Flags.On);
+        Prefs.SetIfAbsent(Keys.Source, Flags.On);
     }
 }

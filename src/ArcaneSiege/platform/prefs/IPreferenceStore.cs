@@ -18,6 +18,18 @@ public interface IPreferenceStore
     void Set(Key<float> key, float value);
     void Set(Key<string> key, string value);
 
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> unless anything, of any type, is stored there already.</summary>
+    void SetIfAbsent(Key<int> key, int value)
+    {
+        if (!HasKey(key)) Set(key, value);
+    }
+
+    /// <inheritdoc cref="SetIfAbsent(Key{int}, int)"/>
+    void SetIfAbsent(Key<string> key, string value)
+    {
+        if (!HasKey(key)) Set(key, value);
+    }
+
     /// <summary>
     /// Adds <paramref name="amount"/> to the number stored now under <paramref name="key"/> (an
     /// absent key counts as 0; the sum wraps rather than throws), stores the sum and returns it.
