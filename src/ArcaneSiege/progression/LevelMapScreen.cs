@@ -24,13 +24,19 @@ public static class LevelMapScreen
 
     public const float Spacing = 300f;
     public const float FirstX = 200f;
-    private const float MapWidth = 2600f;
+
+    /// <summary>
+    /// Width of the map picture, laid side by side as often as the road needs. It holds a whole
+    /// number of spacings and one swing of the road, so every picture meets the buttons at the
+    /// same places and its scenery, drawn clear of them, stays clear however many levels there are.
+    /// </summary>
+    public const float TileWidth = 8 * Spacing;
 
     /// <summary>Where level <paramref name="index"/> (from 0) sits on the road, in the map's pixels.</summary>
     public static Vector2 Spot(int index)
     {
         float x = FirstX + Spacing * index;
-        return new Vector2(x, 370f + 110f * MathF.Sin(x / 260f));
+        return new Vector2(x, 370f + 110f * MathF.Sin(MathF.Tau * x / TileWidth));
     }
 
     public static Parts Build(Scene scene, IReadOnlyList<Level> levels)
@@ -39,9 +45,15 @@ public static class LevelMapScreen
         var view = root.AddBehaviour<UiBox>();
         (view.Anchor, view.Pivot, view.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
         var land = root.CreateChild("Land");
-        var picture = land.AddBehaviour<UiImage>();
-        float width = MathF.Max(MapWidth, Spot(levels.Count).X);
-        (picture.Sprite, picture.Pivot, picture.Size) = ("map/map", Vector2.Zero, new Vector2(width, Screen.Height));
+        var extent = land.AddBehaviour<UiBox>();
+        (extent.Pivot, extent.Size) = (Vector2.Zero, new Vector2(MathF.Max(Screen.Width, Spot(levels.Count).X), Screen.Height));
+        for (int i = 0; i * TileWidth < extent.Size.X; i++)
+        {
+            var picture = land.CreateChild($"Picture {i + 1}");
+            picture.Transform.LocalPosition = new Vector3(i * TileWidth, 0f, 0f);
+            var image = picture.AddBehaviour<UiImage>();
+            (image.Sprite, image.Pivot, image.Size) = ("map/map", Vector2.Zero, new Vector2(TileWidth, Screen.Height));
+        }
         var scroll = root.AddBehaviour<UiScrollView>();
         (scroll.Content, scroll.Axis) = (land, ScrollAxis.Horizontal);
 
