@@ -35,9 +35,7 @@ public static class UpgradeScreen
 
     public static Parts Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
         // The landscape is a world picture, so the strip can pass in front of it and behind the panels.
         var landscape = scene.CreateObject("Landscape").AddBehaviour<SpriteRenderer>();
         (landscape.Sprite, landscape.SortingLayer) = ("backgrounds/stage_1", SortingLayer.Background);

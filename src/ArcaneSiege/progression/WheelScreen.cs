@@ -28,9 +28,7 @@ public static class WheelScreen
     public static Parts Build(Scene scene)
     {
         var prefs = scene.Game.Prefs;
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
         Backdrop(scene, "Sky", Vector2.Zero, new Vector2(18f, 10f), Rgba.Hex("#3a2466"), 0);
         Backdrop(scene, "Glow", WheelAt, new Vector2(7.4f, 7.4f), Rgba.Hex("#6b3fa0"), 1, SpriteLibrary.Circle);
         Backdrop(scene, "Floor", new Vector2(0f, -4.5f), new Vector2(18f, 1f), Rgba.Hex("#7a4a28"), 2);

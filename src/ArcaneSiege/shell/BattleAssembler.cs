@@ -68,7 +68,7 @@ public static class BattleAssembler
         var setting = LevelSettings.Named(level.Setting);
         var background = Background(scene, setting);
         Ground(scene);
-        var camera = Camera(scene, level, setting);
+        var camera = StageCamera(scene, level, setting);
         var canvas = scene.CreateObject("Canvas");
         var score = ScoreLabel(scene, canvas);
 
@@ -184,12 +184,11 @@ public static class BattleAssembler
         (fall.Size, fall.IsTrigger) = (new Vector2(40 * StageWidth, 4f), true);
     }
 
-    private static CameraSvaip Camera(Scene scene, LevelFile level, LevelSetting setting)
+    private static CameraSvaip StageCamera(Scene scene, LevelFile level, LevelSetting setting)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
+        var view = Camera.CreateMain(scene);
+        var camera = view.Object;
         camera.Transform.Position = new Vector3(level.Stages[0].Camera, 0f);
-        var view = camera.AddBehaviour<Camera>();
         (view.HalfHeight, view.SkyTop, view.SkyBottom) = (ViewHalfHeight, setting.SkyTop, setting.SkyBottom);   // the landscapes' sky
         var move = camera.AddBehaviour<CameraSvaip>();
         (move.EndPos, move.EndPos2) = (level.Stages[1].Camera, level.Stages[2].Camera);

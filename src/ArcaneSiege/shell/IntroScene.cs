@@ -21,9 +21,7 @@ public static class IntroScene
     public static Parts Build(Scene scene)
     {
         scene.CreateObject("Start Defaults").AddBehaviour<StartGameLan>();
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
         var music = SceneOpening.MenuMusic(scene);
         var words = Words.For(scene.Game.Prefs);
 

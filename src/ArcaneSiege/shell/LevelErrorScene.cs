@@ -14,9 +14,7 @@ public static class LevelErrorScene
     public static void Build(Scene scene, string message)
     {
         Console.Error.WriteLine($"This level cannot be played: {message}");
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
 
         var panel = scene.CreateObject("Level Error").AddBehaviour<UiImage>();
         panel.Sprite = "ui/panel_parchment";

@@ -123,9 +123,7 @@ public static class MainMenuScene
 
     private static void Backdrop(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
         var land = scene.CreateObject("Backdrop");
         var sprite = land.AddBehaviour<SpriteRenderer>();
         (sprite.Sprite, sprite.SortingLayer) = ("backgrounds/stage_0", SortingLayer.Background);

@@ -17,9 +17,7 @@ public static class MapScene
         scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
         scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
         SceneOpening.MenuMusic(scene);
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
 
         var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
         CrystalBadgeButton.Wire(scene, WalletBar.Build(scene, new Vector2(130f, 44f)));

@@ -35,9 +35,7 @@ public static class SandboxScene
         var sprites = scene.Game.Services.Find<SpriteLibrary>();
         string Art(string name) => sprites?.Contains(name) == true ? name : "";
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
 
         BuildGround(scene, Art("backgrounds/stage_0"));
         for (int i = 0; i < 4; i++) Block(scene, Art("blocks/wood_square_0"), new Vector2(2.4f + i * 0.6f, GroundTop + 0.3f));

@@ -56,9 +56,7 @@ public static class ShopScreen
 
     public static Parts Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddBehaviour<Camera>();
+        Camera.CreateMain(scene);
         var land = scene.CreateObject("Backdrop").AddBehaviour<SpriteRenderer>();
         (land.Sprite, land.SortingLayer) = ("backgrounds/stage_0", SortingLayer.Background);
         Glow(scene, "Window Glow", Front + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#f2c14e"), SortingLayer.Background);

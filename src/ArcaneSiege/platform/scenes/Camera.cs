@@ -10,7 +10,18 @@ namespace ArcaneSiege.Platform.Scenes;
 /// </summary>
 public sealed class Camera : Behaviour
 {
+    /// <summary>The tag that makes a camera the scene's main one (see <see cref="Scene.MainCamera"/>).</summary>
+    public const string MainTag = "MainCamera";
+
     public float HalfHeight = 5f;
+
+    /// <summary>Creates the scene's main camera at the origin, on an object of its own.</summary>
+    public static Camera CreateMain(Scene scene)
+    {
+        var obj = scene.CreateObject("Main Camera");
+        obj.Tag = MainTag;
+        return obj.AddBehaviour<Camera>();
+    }
 
     /// <summary>The sky behind everything: the frame starts as this gradient, top to bottom (black by default).</summary>
     public Rgba SkyTop = new(0, 0, 0);

@@ -35,7 +35,7 @@ public sealed class Scene
         get
         {
             foreach (var c in cameras)
-                if (c.Tag == "MainCamera") return c;
+                if (c.Tag == Camera.MainTag) return c;
             return cameras.Count > 0 ? cameras[0] : null;
         }
     }
