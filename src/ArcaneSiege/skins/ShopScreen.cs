@@ -40,7 +40,7 @@ public static class ShopScreen
     {
         // Each opens as the reward of a milestone: the first castles, the first chief's keep, the
         // forest chief and the warlord.
-        [-2] = 5, [-3] = 8, [-4] = 13, [-5] = 20,
+        [-2] = 5, [-3] = 8, [-4] = 10, [-5] = 20,
     };
 
     public sealed record SkinParts(SkinEntry Skin, SceneObject Figure, SkinButton Button, SceneObject CarouselButton,

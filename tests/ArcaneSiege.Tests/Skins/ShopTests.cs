@@ -300,15 +300,15 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(13, true)]
-    [InlineData(14, false)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
     public void A_lock_cover_stays_at_its_level_and_falls_away_one_above(int lvl, bool covered)
     {
         var prefs = Wallet(200000, 0);
         prefs.Set(Keys.Lvl, lvl);
         using var shop = new Shop(prefs);
         var hellMonkey = shop.Skin(-4);
-        Assert.Equal(13, ShopScreen.LockedUntil[-4]);
+        Assert.Equal(10, ShopScreen.LockedUntil[-4]);
         Assert.Equal(covered, hellMonkey.Lock is { IsDestroyed: false });
 
         // While covered, neither the skin nor the shared buy button can be bought.
