@@ -13,7 +13,7 @@ namespace ArcaneSiege.Platform.Physics;
 /// One scene's 2D rigid-body world (1 unit = 1 metre). Make one per scene with
 /// <c>GameOptions.Physics = PhysicsWorld.Create</c>; it also answers presses on colliders.
 /// <para>Each <see cref="Step"/>: gravity forces for awake dynamic bodies, the solver step, the
-/// solved poses written to the moved objects' transforms, then trigger entries delivered (see
+/// hinges that broke in it removed (see <see cref="Hinge"/>), the solved poses written to the moved objects' transforms, then trigger entries delivered (see
 /// <see cref="Collider"/>). Runs are deterministic: the same scene built the same way gives
 /// bit-identical poses.</para>
 /// <para>Queries take a layer mask (bit n = <see cref="SceneObject.Layer"/> n), see triggers too
@@ -36,6 +36,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     private readonly World world = new(AVector2.Zero);
     private readonly List<Simulated> bodies = new();
+    private readonly List<Hinge> hinges = new();
+    private readonly List<Hinge> broken = new();
     private readonly QueryReportFixtureDelegate overlapVisit;
     private readonly QueryReportFixtureDelegate wakeVisit;
     private readonly RayCastReportFixtureDelegate lineVisit;
@@ -103,6 +105,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         LibraryStepTicks += Stopwatch.GetTimestamp() - started;
         // This build of the library keeps forces after a step; added forces are for one step only.
         world.ClearForces();
+        // Pins that broke in the step go now, outside it (the library only turns them off).
+        for (int i = 0; i < broken.Count; i++) broken[i].EndBroken();
+        broken.Clear();
         for (int i = 0; i < span.Length; i++)
         {
             ref var entry = ref span[i];
@@ -154,6 +159,8 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         world.ContactManager.ContactFilter = null;
         world.Clear();
         bodies.Clear();
+        hinges.Clear();
+        broken.Clear();
     }
 
     internal long NextColliderOrder() => ++colliderOrder;
@@ -174,9 +181,30 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             bodies.RemoveAt(i);
             break;
         }
+        // A pin to this body goes first, so no hinge is left holding a joint the library dropped.
+        for (int i = hinges.Count - 1; i >= 0; i--)
+        {
+            var joint = hinges[i].Joint!;
+            if (joint.BodyA == body || joint.BodyB == body) hinges[i].Release();
+        }
         TriggerContacts.ForgetBody(body);
         world.Remove(body);
     }
+
+    internal void AddHinge(Hinge hinge)
+    {
+        world.Add(hinge.Joint!);
+        hinges.Add(hinge);
+    }
+
+    internal void RemoveHinge(Hinge hinge)
+    {
+        hinges.Remove(hinge);
+        world.Remove(hinge.Joint!);
+    }
+
+    /// <summary>From inside the library's step, where nothing may be removed.</summary>
+    internal void QueueBroken(Hinge hinge) => broken.Add(hinge);
 
     /// <summary>A static body of its own for a collider that no rigid body carries.</summary>
     internal Body CreateStaticHost(SceneObject obj)
