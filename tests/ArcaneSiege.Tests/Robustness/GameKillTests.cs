@@ -1,0 +1,315 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+using ArcaneSiege.Shell;
+using ArcaneSiege.Skins;
+using ArcaneSiege.State;
+using ArcaneSiege.Tests.Prefs;
+using ArcaneSiege.Ui;
+
+namespace ArcaneSiege.Tests.Robustness;
+
+/// <summary>
+/// The game process itself killed with SIGKILL at a seeded random moment of play, round after round
+/// on one profile: a level won from its script, spins bought on the wheel, skins bought in the shop.
+/// While a round plays, the save is read from outside as another process would; after the kill the
+/// save must open cleanly and hold at least what was seen committed before it, with every purchase
+/// and every win whole. A few rounds here; ARCANE_KILL_ROUNDS and ARCANE_KILL_SEED set the long run.
+/// </summary>
+public class GameKillTests(ITestOutputHelper output)
+{
+    private const int StartingCoins = 1_000_000;
+    private const int StartingCristals = 1_000_000;
+
+    private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 4);
+    private static readonly int Seed = Setting("ARCANE_KILL_SEED", 17);
+
+    private enum Play { Level, Spins, Skins }
+
+    [Fact]
+    public void KilledAtRandomMomentsTheGameRestartsWithItsProgressBalancesAndPurchasesWhole()
+    {
+        using var profile = new TempDirectory();
+        var scripts = Directory.CreateTempSubdirectory("arcane-kill-scripts-");
+        try
+        {
+            Prepare(profile.Path);
+            var plays = new Dictionary<Play, string>
+            {
+                [Play.Spins] = Write(scripts.FullName, "spins.txt", SpinPurchases()),
+                [Play.Skins] = Write(scripts.FullName, "skins.txt", SkinPurchases()),
+            };
+            var random = new Random(Seed);
+            int killedInPlay = 0, wonLevels = 0;
+            output.WriteLine($"seed {Seed}, {Rounds} rounds");
+
+            for (int round = 1; round <= Rounds; round++)
+            {
+                var play = random.Next(4) switch { 0 => Play.Spins, 1 => Play.Skins, _ => Play.Level };
+                if (play == Play.Skins) GiveBackSkins(profile.Path);
+                var before = SaveState.Open(profile.Path);
+                int level = Math.Min(before.Int(Keys.Lvl), LastLevel);
+                var (arguments, longest) = play switch
+                {
+                    Play.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
+                    Play.Spins => (Arguments("wheel", plays[play], 1300), 800),
+                    _ => (Arguments("shop", plays[play], 400), 600),
+                };
+                arguments.AddRange(["--profile", profile.Path]);
+                int delay = random.Next(100, longest);
+
+                using var game = GameProcess.Start(arguments);
+                var (seen, commits) = WatchUntil(profile.SaveFile, TimeSpan.FromMilliseconds(delay), game);
+                bool killed = game.Kill();
+                if (!killed) Assert.Equal(0, game.ExitCode);
+                Assert.True(game.Errors.Length == 0, $"round {round}: the game said: {game.Errors}");
+
+                var after = SaveState.Open(profile.Path);
+                output.WriteLine($"round {round}: {play}{(play == Play.Level ? $" {level}" : "")}, " +
+                                 $"{(killed ? $"killed after {delay} ms" : "ended by itself")}, {commits} commits seen; " +
+                                 $"before {before}; last seen {seen}; after {after}");
+                if (killed) killedInPlay++;
+                if (after.Int(Keys.Lvl) > before.Int(Keys.Lvl)) wonLevels++;
+
+                // Nothing committed before the kill is lost; nothing ever seen was a half-made state.
+                if (seen is not null)
+                {
+                    Whole(seen, before, play, $"round {round}, seen before the kill");
+                    NotBehind(after, seen, play, $"round {round}");
+                }
+                NotBehind(after, before, play, $"round {round}");
+                Whole(after, before, play, $"round {round}, after the kill");
+                Assert.InRange(after.Int(Keys.Lvl), before.Int(Keys.Lvl), before.Int(Keys.Lvl) + 1);
+            }
+
+            // The last restart plays to its end: exit 0, nothing said, the progress as the kill left it.
+            var last = SaveState.Open(profile.Path);
+            using (var menu = GameProcess.Start(["--headless", "--scene", SceneNames.MainMenu, "--frames", "30", "--profile", profile.Path]))
+            {
+                Assert.Equal(0, menu.WaitForExit(TimeSpan.FromSeconds(60)));
+                Assert.Equal("", menu.Errors);
+            }
+            var final = SaveState.Open(profile.Path);
+            foreach (var key in new[] { Keys.Lvl, Keys.Coins, Keys.Cristals, Keys.Spins })
+                Assert.Equal(last.Int(key), final.Int(key));
+            output.WriteLine($"{killedInPlay} of {Rounds} rounds killed in play, {wonLevels} levels won; at the end {final}");
+        }
+        finally { scripts.Delete(recursive: true); }
+    }
+
+    private static int LastLevel => Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "levels"), "level_*.json").Length;
+
+    private static string LevelScript(int level) =>
+        Path.Combine(AppContext.BaseDirectory, "levels", "scripts", $"level_{level}-win.txt");
+
+    private static List<string> Arguments(string scene, string script, int frames) =>
+        ["--headless", "--scene", scene, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+
+    /// <summary>
+    /// Reads the save as another process would until <paramref name="delay"/> has passed or the game
+    /// ended: the last state seen and how many different states were seen.
+    /// </summary>
+    private static (SaveState? Seen, int Commits) WatchUntil(string saveFile, TimeSpan delay, GameProcess game)
+    {
+        var clock = Stopwatch.StartNew();
+        SaveState? seen = null;
+        int commits = 0;
+        while (clock.Elapsed < delay && !game.HasExited)
+        {
+            try
+            {
+                var now = SaveState.Read(saveFile);
+                if (seen is null || !now.SameAs(seen)) commits++;
+                seen = now;
+            }
+            catch (SqliteException)
+            {
+                // The game holds the file for a moment while it opens it; read again.
+            }
+            Thread.Sleep(1);
+        }
+        return (seen, commits);
+    }
+
+    /// <summary>Nothing in <paramref name="after"/> fell back behind <paramref name="earlier"/>.</summary>
+    private static void NotBehind(SaveState after, SaveState earlier, Play play, string what)
+    {
+        Assert.True(after.Int(Keys.Lvl) >= earlier.Int(Keys.Lvl), $"{what}: Lvl went back from {earlier} to {after}");
+        foreach (var (key, stars) in earlier.Stars)
+            Assert.True(after.Int(new Key<int>(key)) >= stars, $"{what}: {key} went back from {earlier} to {after}");
+        Assert.True(after.Int(Keys.Spins) >= earlier.Int(Keys.Spins), $"{what}: spins went back from {earlier} to {after}");
+        foreach (var skin in SkinCatalogue.Sold.Where(s => earlier.Owns(s)))
+            Assert.True(after.Owns(skin), $"{what}: {skin.Name} was owned and is not any more");
+        // Only purchases take coins, and a level round buys nothing.
+        if (play == Play.Level)
+            Assert.True(after.Int(Keys.Coins) >= earlier.Int(Keys.Coins), $"{what}: coins went back from {earlier} to {after}");
+    }
+
+    /// <summary>
+    /// Every purchase kept both its payment and its goods, and every win its unlock, stars and coins
+    /// together: what was spent is exactly what was bought, counted from the state before the round.
+    /// </summary>
+    private static void Whole(SaveState state, SaveState before, Play play, string what)
+    {
+        Assert.True(state.CristalWorth == before.CristalWorth, $"{what}: crystals and what they bought do not add up ({before} then {state})");
+        if (play == Play.Level)
+            Assert.True(state.CoinWorth >= before.CoinWorth, $"{what}: coins lost ({before} then {state})");
+        else
+            Assert.True(state.CoinWorth == before.CoinWorth, $"{what}: coins and what they bought do not add up ({before} then {state})");
+        if (state.Int(Keys.Lvl) > before.Int(Keys.Lvl))
+        {
+            int won = before.Int(Keys.Lvl);
+            Assert.True(state.Int(new Key<int>($"Level{won}Stars")) >= 1, $"{what}: level {won} unlocked the next without its stars ({state})");
+            Assert.True(state.Int(Keys.Coins) > before.Int(Keys.Coins), $"{what}: level {won} unlocked the next without paying ({state})");
+        }
+    }
+
+    private static void Prepare(string profile)
+    {
+        using var prefs = PreferenceStore.Open(profile);
+        prefs.Set(Keys.Lvl, 1);
+        prefs.Set(Keys.Coins, StartingCoins);
+        prefs.Set(Keys.Cristals, StartingCristals);
+        // Set, so the wheel's one free spin of a first visit does not appear from nowhere.
+        prefs.Set(Keys.Spins, 0);
+        prefs.Set(Keys.Source, Flags.Off);
+    }
+
+    /// <summary>Takes back the skins the shop rounds sell (not their price), so every shop round has something to buy.</summary>
+    private static void GiveBackSkins(string profile)
+    {
+        using var prefs = PreferenceStore.Open(profile);
+        prefs.Set(SkinCatalogue.DarckMagic.Owned, Flags.No);
+        prefs.Set(SkinCatalogue.DivineLight.Owned, Flags.No);
+    }
+
+    // "+1 spin" clicked every other frame, about 600 purchases.
+    private static string SpinPurchases()
+    {
+        var at = Centre("wheel", game => game.Scene.FindAll<BuySpins>().Single().Object.Require<UiImage>());
+        var script = new StringBuilder();
+        for (int frame = 10; frame < 1210; frame += 2) Click(script, frame, at);
+        return script.ToString();
+    }
+
+    // Dark Magic (coins) in front when the shop opens; the left arrow brings Divine Light (crystals).
+    private static string SkinPurchases()
+    {
+        var buy = Centre("shop", game => game.Scene.FindAll<Buy>().Single().Object.Require<UiImage>());
+        var left = Centre("shop", game => game.Scene.FindAll<SvaipSkin>().Single(a => a.Left).Object.Require<UiImage>());
+        var script = new StringBuilder();
+        Click(script, 30, buy);
+        Click(script, 90, left);
+        Click(script, 150, buy);
+        return script.ToString();
+    }
+
+    private static Vector2 Centre(string scene, Func<ArcaneSiege.Platform.Game, UiElement> element)
+    {
+        using var game = TestGame.Start(GameScenes.Create(), scene, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
+        game.Run(2);
+        return element(game).Rect.Center;
+    }
+
+    private static void Click(StringBuilder script, int frame, Vector2 at) =>
+        script.Append(CultureInfo.InvariantCulture, $"{frame} down {at.X} {at.Y}\n{frame} up {at.X} {at.Y}\n");
+
+    private static string Write(string folder, string name, string text)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v > 0 ? v : fallback;
+
+    /// <summary>The saved values these rounds change, from the store or read raw from the file.</summary>
+    private sealed class SaveState
+    {
+        private readonly Dictionary<string, int> ints;
+        private readonly Dictionary<string, string> strings;
+
+        private SaveState(Dictionary<string, int> ints, Dictionary<string, string> strings) => (this.ints, this.strings) = (ints, strings);
+
+        /// <summary>Opens the save through the game's store, which must have nothing to say about it, and checks the file's integrity.</summary>
+        public static SaveState Open(string profile)
+        {
+            var said = new StringWriter();
+            SaveState state;
+            using (var prefs = PreferenceStore.Open(profile, said))
+                state = From(prefs.Snapshot().Select(e => (e.Key, e.Kind, e.IntValue, e.StringValue)));
+            Assert.True(said.ToString().Length == 0, $"the store said: {said}");
+            using (var raw = RawSave.Connect(Path.Combine(profile, "save.db")))
+            using (var check = raw.CreateCommand())
+            {
+                check.CommandText = "PRAGMA integrity_check";
+                Assert.Equal("ok", check.ExecuteScalar() as string);
+            }
+            return state;
+        }
+
+        /// <summary>One consistent read of the file, as another process sees it while the game runs.</summary>
+        public static SaveState Read(string saveFile)
+        {
+            using var connection = RawSave.Connect(saveFile);
+            using var select = connection.CreateCommand();
+            select.CommandText = "SELECT key, kind, ival, sval FROM prefs";
+            using var reader = select.ExecuteReader();
+            var rows = new List<(string, PreferenceKind, int, string)>();
+            while (reader.Read())
+            {
+                var kind = (PreferenceKind)reader.GetInt32(1);
+                rows.Add((reader.GetString(0), kind,
+                    kind == PreferenceKind.Int ? reader.GetInt32(2) : 0,
+                    kind == PreferenceKind.String ? reader.GetString(3) : ""));
+            }
+            return From(rows);
+        }
+
+        private static SaveState From(IEnumerable<(string Key, PreferenceKind Kind, int Int, string Text)> rows)
+        {
+            var ints = new Dictionary<string, int>();
+            var strings = new Dictionary<string, string>();
+            foreach (var (key, kind, value, text) in rows)
+            {
+                if (kind == PreferenceKind.Int) ints[key] = value;
+                else if (kind == PreferenceKind.String) strings[key] = text;
+            }
+            return new SaveState(ints, strings);
+        }
+
+        public int Int(Key<int> key) => ints.GetValueOrDefault(key.Name);
+
+        public bool Owns(SkinEntry skin) => strings.GetValueOrDefault(skin.Owned.Name) == Flags.Yes;
+
+        /// <summary>Every level's best stars, by key.</summary>
+        public IEnumerable<(string Key, int Stars)> Stars =>
+            ints.Where(p => p.Key.StartsWith("Level", StringComparison.Ordinal) && p.Key.EndsWith("Stars", StringComparison.Ordinal))
+                .Select(p => (p.Key, p.Value));
+
+        /// <summary>Coins plus the price of every coin skin owned.</summary>
+        public long CoinWorth => Int(Keys.Coins) + Bought(Currency.Coins);
+
+        /// <summary>Crystals plus the price of every spin and crystal skin owned.</summary>
+        public long CristalWorth => Int(Keys.Cristals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals);
+
+        public bool SameAs(SaveState other) =>
+            ints.Count == other.ints.Count && !ints.Except(other.ints).Any() &&
+            strings.Count == other.strings.Count && !strings.Except(other.strings).Any();
+
+        private long Bought(Currency currency) =>
+            SkinCatalogue.Sold.Where(s => s.Currency == currency && Owns(s)).Sum(s => (long)s.Price);
+
+        public override string ToString() =>
+            $"Lvl {Int(Keys.Lvl)}, stars [{string.Join(' ', Stars.OrderBy(s => s.Key.Length).ThenBy(s => s.Key).Select(s => s.Stars))}], " +
+            $"coins {Int(Keys.Coins)}, crystals {Int(Keys.Cristals)}, spins {Int(Keys.Spins)}, " +
+            $"skins {string.Join('+', SkinCatalogue.Sold.Where(Owns).Select(s => s.Name))}";
+    }
+}
