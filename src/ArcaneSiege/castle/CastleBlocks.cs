@@ -38,6 +38,12 @@ public static class CastleBlocks
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
+    /// <summary>A TNT crate's width and height.</summary>
+    public static readonly Vector2 TntSize = new(0.7f, 0.7f);
+
+    /// <summary>Width and height of a block of <paramref name="kind"/>, unturned.</summary>
+    public static Vector2 SizeOf(BlockKind kind) => DesignOf(kind).Size;
+
     /// <summary>A castle block of <paramref name="kind"/> under the castle root.</summary>
     public static CastleHp Block(Scene scene, BlockKind kind, Vector2 at, float rotation, CastleLinks links)
     {
@@ -68,7 +74,7 @@ public static class CastleBlocks
     /// <summary>A TNT crate, 0.7 x 0.7, of 10 hit points: any damage sets it off.</summary>
     public static explosionHoodTNT Tnt(Scene scene, Vector2 at, CastleLinks links)
     {
-        var size = new Vector2(0.7f, 0.7f);
+        var size = TntSize;
         var crate = Body(scene, "TNT", "blocks/tnt", at, 0f, links.Castle);
         BoxOf(crate, size, trigger: false);
         crate.AddBehaviour<Animator>().Controller = TntAnimation();

@@ -8,8 +8,14 @@ namespace ArcaneSiege.Levels;
 /// the place (a JSON path such as <c>stages[1].blocks[3]</c>, or a line for broken JSON) and the
 /// problem, so a broken level never reaches the battle.
 /// </summary>
-public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKinds)
+public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKinds, ISet<string> linkKinds, ISet<string> weightKinds)
 {
+    /// <summary>A longer chain would reach the ground from the top of the view.</summary>
+    public const int MostLinks = 8;
+
+    /// <summary>Further out than this, a pendulum would start by falling rather than swinging.</summary>
+    public const float WidestAngle = 80f;
+
     public LevelFile Read(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
     public LevelFile Parse(string json, string source)
@@ -65,7 +71,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             var goblins = Pieces(ctx, s, at, "goblins", goblinKinds);
             if (goblins.Count == 0) throw ctx.Error(at, "a stage needs at least one goblin, or it could never be won");
             list.Add(new LevelStage(ctx.Vector(s, at, "camera"), ctx.Vector(s, at, "launchPoint"), ctx.Vector(s, at, "heroMarker"),
-                Pieces(ctx, s, at, "blocks", blockKinds), goblins));
+                Pieces(ctx, s, at, "blocks", blockKinds), goblins, Pendulums(ctx, s, at)));
         }
         return list;
     }
@@ -80,9 +86,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         {
             string place = $"{at}.{name}[{i++}]";
             ctx.Object(p, place);
-            var kind = ctx.String(p, place, "kind");
-            if (!kinds.Contains(kind))
-                throw ctx.Error($"{place}.kind", $"unknown kind '{kind}' (known: {string.Join(", ", kinds.Order(StringComparer.Ordinal))})");
+            var kind = ctx.Known(p, place, "kind", kinds);
             var values = new Dictionary<string, float>(StringComparer.Ordinal);
             if (p.TryGetProperty("values", out var v))
             {
@@ -94,6 +98,34 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 }
             }
             list.Add(new LevelPiece(kind, ctx.Vector(p, place, "at"), ctx.Float(p, place, "rotation", required: false), values, place));
+        }
+        return list;
+    }
+
+    private List<LevelPendulum> Pendulums(Context ctx, JsonElement stage, string at)
+    {
+        var list = new List<LevelPendulum>();
+        if (!stage.TryGetProperty("pendulums", out var array)) return list;
+        if (array.ValueKind != JsonValueKind.Array) throw ctx.Error($"{at}.pendulums", "expected a list");
+        int i = 0;
+        foreach (var p in array.EnumerateArray())
+        {
+            string place = $"{at}.pendulums[{i++}]";
+            ctx.Object(p, place);
+            var anchor = ctx.Vector(p, place, "anchor");
+            int links = ctx.Int(p, place, "links", min: 1);
+            if (links > MostLinks) throw ctx.Error($"{place}.links", $"a chain has at most {MostLinks} links, this one {links}");
+            var kind = ctx.Known(p, place, "kind", linkKinds);
+            var weight = ctx.Known(p, place, "weight", weightKinds);
+            float angle = ctx.Float(p, place, "angle", required: false);
+            if (MathF.Abs(angle) > WidestAngle) throw ctx.Error($"{place}.angle", $"a pendulum starts at most {WidestAngle} degrees out from hanging down, this one {angle}");
+            float breakForce = float.PositiveInfinity;
+            if (p.TryGetProperty("breakForce", out _))
+            {
+                breakForce = ctx.Float(p, place, "breakForce");
+                if (!(breakForce > 0f && float.IsFinite(breakForce))) throw ctx.Error($"{place}.breakForce", "expected a number of newtons above 0");
+            }
+            list.Add(new LevelPendulum(anchor, links, kind, weight, angle, breakForce, place));
         }
         return list;
     }
@@ -146,6 +178,15 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             var e = Required(obj, at, name);
             if (e.ValueKind != JsonValueKind.String || e.GetString()!.Length == 0) throw Error(Join(at, name), "expected a non-empty text");
             return e.GetString()!;
+        }
+
+        /// <summary>A text that must be one of <paramref name="names"/>.</summary>
+        public string Known(JsonElement obj, string at, string name, ISet<string> names)
+        {
+            var value = String(obj, at, name);
+            if (!names.Contains(value))
+                throw Error(Join(at, name), $"unknown {name} '{value}' (known: {string.Join(", ", names.Order(StringComparer.Ordinal))})");
+            return value;
         }
 
         public int Int(JsonElement obj, string at, string name, int min = int.MinValue)

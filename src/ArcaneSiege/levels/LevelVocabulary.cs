@@ -4,8 +4,8 @@ using ArcaneSiege.Goblins;
 namespace ArcaneSiege.Levels;
 
 /// <summary>
-/// The kinds of pieces a level file may name: castle blocks ("tnt" is a crate, not a block kind)
-/// and goblins, with the reader that accepts exactly these names.
+/// The kinds of pieces a level file may name: castle blocks ("tnt" is a crate, not a block kind),
+/// goblins, and the links and weights of pendulums, with the reader that accepts exactly these names.
 /// </summary>
 public static class LevelVocabulary
 {
@@ -18,5 +18,18 @@ public static class LevelVocabulary
     public static readonly IReadOnlyDictionary<string, GoblinType> GoblinKinds =
         Enum.GetValues<GoblinType>().ToDictionary(k => k == GoblinType.Boss_1 || k == GoblinType.Boss_2 ? $"Goblin_{k}" : $"Goblin{k}");
 
-    public static readonly LevelReader Reader = new(BlockKinds.Keys.ToHashSet(), GoblinKinds.Keys.ToHashSet());
+    /// <summary>Blocks a pendulum's chain is made of: short and square-ended, so the links swing rather than lever.</summary>
+    public static readonly IReadOnlyDictionary<string, BlockKind> LinkKinds = new Dictionary<string, BlockKind>
+    {
+        ["wood_square"] = BlockKind.WoodSquare, ["stone_square"] = BlockKind.StoneSquare, ["beam"] = BlockKind.Beam,
+    };
+
+    /// <summary>What hangs at a chain's end: a stone block, or a TNT crate (null) that blows where it strikes.</summary>
+    public static readonly IReadOnlyDictionary<string, BlockKind?> WeightKinds = new Dictionary<string, BlockKind?>
+    {
+        ["stone"] = BlockKind.Stone, ["stone_square"] = BlockKind.StoneSquare, ["tnt"] = null,
+    };
+
+    public static readonly LevelReader Reader = new(BlockKinds.Keys.ToHashSet(), GoblinKinds.Keys.ToHashSet(),
+        LinkKinds.Keys.ToHashSet(), WeightKinds.Keys.ToHashSet());
 }

@@ -25,7 +25,7 @@ namespace ArcaneSiege.Shell;
 /// Builds a whole battle scene from a level file: three stage backgrounds with drifting clouds, coloured by its setting,
 /// the ground, the hero, the launcher with its aiming hint, the sling, six cards in a bar that
 /// rides on the camera with the spheres parked out of sight, four card slots with the default
-/// loadout, the castle and goblins of each stage, the camera's stage moves, the score label, the
+/// loadout, the castle, pendulums and goblins of each stage, the camera's stage moves, the score label, the
 /// pause button and screen, and the win, loss and final win screens.
 /// </summary>
 public static class BattleAssembler
@@ -121,6 +121,7 @@ public static class BattleAssembler
         for (int i = 0; i < level.Stages.Count; i++)
         {
             foreach (var piece in level.Stages[i].Blocks) Block(scene, piece, links, level.Source);
+            foreach (var pendulum in level.Stages[i].Pendulums) Pendulum(scene, pendulum, links);
             foreach (var piece in level.Stages[i].Goblins) Goblin(scene, piece, score, stages, goblins, hole, level.Source);
             yield return 0.4f + 0.5f * (i + 1) / level.Stages.Count;
         }
@@ -139,6 +140,9 @@ public static class BattleAssembler
             : CastleBlocks.Tnt(scene, piece.At, links);
         DesignerValues.Apply(block, piece, source);
     }
+
+    private static void Pendulum(Scene scene, LevelPendulum p, CastleLinks links) =>
+        Pendulums.Hang(scene, p.Anchor, p.Links, LevelVocabulary.LinkKinds[p.Kind], LevelVocabulary.WeightKinds[p.Weight], p.Angle, p.BreakForce, links);
 
     private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, Transform hole, string source)
     {

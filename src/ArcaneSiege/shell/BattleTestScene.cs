@@ -36,7 +36,7 @@ public static class BattleTestScene
     ]);
 
     private static LevelStage Stage(float cameraX, LevelPiece[] blocks, LevelPiece[] goblins) =>
-        new(new Vector2(cameraX, 0f), new Vector2(cameraX - 5f, -2.2f), new Vector2(cameraX - 8f, BattleAssembler.GroundTop), blocks, goblins);
+        new(new Vector2(cameraX, 0f), new Vector2(cameraX - 5f, -2.2f), new Vector2(cameraX - 8f, BattleAssembler.GroundTop), blocks, goblins, []);
 
     private static LevelPiece Piece(string kind, float x, float y, float rotation = 0f) =>
         new(kind, new Vector2(x, y), rotation, new Dictionary<string, float>(), $"{kind} at {x}");

@@ -94,7 +94,7 @@ public static class TrainingScene
         Buttons.Green(scene, name, key, new Vector2(260f, 86f), anchor: anchor);
 
     private static LevelStage Stage(float cameraX, LevelPiece[] blocks, LevelPiece goblin) =>
-        new(new Vector2(cameraX, 0f), new Vector2(cameraX - 5f, -2.2f), new Vector2(cameraX - 8f, BattleAssembler.GroundTop), blocks, [goblin]);
+        new(new Vector2(cameraX, 0f), new Vector2(cameraX - 5f, -2.2f), new Vector2(cameraX - 8f, BattleAssembler.GroundTop), blocks, [goblin], []);
 
     private static LevelPiece Piece(string kind, float x, float y, float rotation = 0f) =>
         new(kind, new Vector2(x, y), rotation, new Dictionary<string, float>(), $"{kind} at {x}");

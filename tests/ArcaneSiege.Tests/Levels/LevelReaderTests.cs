@@ -6,7 +6,8 @@ namespace ArcaneSiege.Tests.Levels;
 public class LevelReaderTests
 {
     private static readonly LevelReader Reader = new(
-        new HashSet<string> { "wood_square", "tnt" }, new HashSet<string> { "GoblinCook", "GoblinBoss" });
+        new HashSet<string> { "wood_square", "tnt" }, new HashSet<string> { "GoblinCook", "GoblinBoss" },
+        new HashSet<string> { "wood_square", "beam" }, new HashSet<string> { "stone", "tnt" });
 
     private const string Valid = """
         {
@@ -17,6 +18,8 @@ public class LevelReaderTests
               "blocks": [ { "kind": "wood_square", "at": [3, -3.2] }, { "kind": "tnt", "at": [3, -2.5], "rotation": 90, "values": { "HpTNT": 5 } } ],
               "goblins": [ { "kind": "GoblinCook", "at": [4, -3.1] } ] },
             { "camera": [18, 0], "launchPoint": [12.5, -1.2], "heroMarker": [10.4, -3.5],
+              "pendulums": [ { "anchor": [20, 2], "links": 3, "kind": "wood_square", "weight": "tnt" },
+                             { "anchor": [23, 2], "links": 2, "kind": "beam", "weight": "stone", "angle": -30, "breakForce": 400 } ],
               "goblins": [ { "kind": "GoblinCook", "at": [21, -3.1] }, { "kind": "GoblinCook", "at": [22, -3.1] } ] },
             { "camera": [36, 0], "launchPoint": [30.5, -1.2], "heroMarker": [28.4, -3.5],
               "goblins": [ { "kind": "GoblinBoss", "at": [40, -3.1] } ] }
@@ -38,6 +41,11 @@ public class LevelReaderTests
         Assert.Equal(90f, tnt.Rotation);
         Assert.Equal(5f, tnt.Values["HpTNT"]);
         Assert.Equal("stages[0].blocks[1]", tnt.Place);
+        Assert.Empty(level.Stages[0].Pendulums);
+        Assert.Equal(
+            [new LevelPendulum(new(20f, 2f), 3, "wood_square", "tnt", 0f, float.PositiveInfinity, "stages[1].pendulums[0]"),
+             new LevelPendulum(new(23f, 2f), 2, "beam", "stone", -30f, 400f, "stages[1].pendulums[1]")],
+            level.Stages[1].Pendulums);
     }
 
     [Theory]
@@ -51,6 +59,14 @@ public class LevelReaderTests
     [InlineData("level", "0", "level_3.json: level: expected a whole number of at least 1")]
     [InlineData("stages/0/camera", "[1]", "level_3.json: stages[0].camera: expected a point [x, y]")]
     [InlineData("stages/0/blocks/1/values/HpTNT", "\"five\"", "level_3.json: stages[0].blocks[1].values.HpTNT: expected a number")]
+    [InlineData("stages/1/pendulums", "{}", "level_3.json: stages[1].pendulums: expected a list")]
+    [InlineData("stages/1/pendulums/0/anchor", "[20]", "level_3.json: stages[1].pendulums[0].anchor: expected a point [x, y]")]
+    [InlineData("stages/1/pendulums/0/links", "0", "level_3.json: stages[1].pendulums[0].links: expected a whole number of at least 1")]
+    [InlineData("stages/1/pendulums/0/links", "9", "level_3.json: stages[1].pendulums[0].links: a chain has at most 8 links, this one 9")]
+    [InlineData("stages/1/pendulums/1/kind", "\"roof\"", "level_3.json: stages[1].pendulums[1].kind: unknown kind 'roof' (known: beam, wood_square)")]
+    [InlineData("stages/1/pendulums/0/weight", "\"goblin\"", "level_3.json: stages[1].pendulums[0].weight: unknown weight 'goblin' (known: stone, tnt)")]
+    [InlineData("stages/1/pendulums/1/angle", "-95", "level_3.json: stages[1].pendulums[1].angle: a pendulum starts at most 80 degrees out from hanging down, this one -95")]
+    [InlineData("stages/1/pendulums/1/breakForce", "0", "level_3.json: stages[1].pendulums[1].breakForce: expected a number of newtons above 0")]
     public void ABrokenLevelNamesTheFileThePlaceAndTheProblem(string path, string value, string message)
     {
         var json = JsonNode.Parse(Valid, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;

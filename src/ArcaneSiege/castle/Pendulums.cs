@@ -1,0 +1,85 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
+using ArcaneSiege.Platform.Scenes;
+
+namespace ArcaneSiege.Castle;
+
+/// <summary>
+/// Hangs pendulums in a live scene: an iron hook fixed in the air, a chain of castle blocks below
+/// it and a weight (a stone block or a TNT crate) at its end, each piece pinned to the one above
+/// at the middle of the small gap between them (the top link at the hook's ring). The links are ordinary castle blocks, so spells
+/// push, lift and break them like any other; a broken link takes its pins with it and what
+/// hung below falls. The chain starts straight, turned <c>angle</c> degrees from hanging down
+/// (counter-clockwise, so a positive angle holds the weight out to the right), and at rest.
+/// </summary>
+public static class Pendulums
+{
+    /// <summary>Space between two pieces of a chain, so that they turn without rubbing.</summary>
+    public const float Gap = 0.06f;
+
+    /// <summary>The hook and the pieces below it, top link first, the weight last.</summary>
+    public sealed record Parts(SceneObject Hook, IReadOnlyList<Behaviour> Links, Behaviour Weight, IReadOnlyList<Hinge> Pins);
+
+    /// <summary>Centres of the links and of the weight, top first, for a chain hung at <paramref name="anchor"/>.</summary>
+    public static IReadOnlyList<Vector2> Layout(Vector2 anchor, int links, BlockKind linkKind, BlockKind? weight, float angle)
+    {
+        var down = Down(angle);
+        var centres = new List<Vector2>(links + 1);
+        float reach = Gap / 2f;
+        for (int i = 0; i <= links; i++)
+        {
+            float length = i < links ? CastleBlocks.SizeOf(linkKind).Y : WeightSize(weight).Y;
+            centres.Add(anchor + down * (reach + length / 2f));
+            reach += length + Gap;
+        }
+        return centres;
+    }
+
+    /// <summary>
+    /// A pendulum under the castle root; <paramref name="weight"/> null for a TNT crate.
+    /// <paramref name="breakForce"/> (newtons) lets every pin snap under a harder pull.
+    /// </summary>
+    public static Parts Hang(Scene scene, Vector2 anchor, int links, BlockKind linkKind, BlockKind? weight, float angle,
+        float breakForce, CastleLinks castle)
+    {
+        var hook = scene.CreateObject("Pendulum Hook", castle.Castle);
+        hook.Transform.Position = new Vector3(anchor, 0f);
+        var look = hook.AddBehaviour<SpriteRenderer>();
+        (look.Sprite, look.SortingLayer, look.Order) = ("blocks/hook", SortingLayer.World, 1);
+        var above = hook.AddBehaviour<RigidBody>();
+        above.Kind = BodyKind.Static;
+
+        var centres = Layout(anchor, links, linkKind, weight, angle);
+        var down = Down(angle);
+        var pieces = new List<Behaviour>(links + 1);
+        var pins = new List<Hinge>(links + 1);
+        float reach = 0f;
+        for (int i = 0; i <= links; i++)
+        {
+            Behaviour piece = i < links || weight is not null
+                ? CastleBlocks.Block(scene, i < links ? linkKind : weight!.Value, centres[i], angle, castle)
+                : CastleBlocks.Tnt(scene, centres[i], castle);
+            if (i == links && weight is null) piece.Transform.Rotation = angle;
+            // On a child made inactive, so that the pin is whole before it joins the bodies.
+            var holder = piece.Object.CreateChild("Pin");
+            holder.SetActive(false);
+            var pin = holder.AddBehaviour<Hinge>();
+            (pin.Connected, pin.Anchor, pin.BreakForce) = (above, anchor + down * reach, breakForce);
+            holder.SetActive(true);
+            reach += (i < links ? CastleBlocks.SizeOf(linkKind).Y : 0f) + Gap;
+            pieces.Add(piece);
+            pins.Add(pin);
+            above = piece.Object.Require<RigidBody>();
+        }
+        return new Parts(hook, pieces.GetRange(0, links), pieces[links], pins);
+    }
+
+    private static Vector2 WeightSize(BlockKind? weight) => weight is { } kind ? CastleBlocks.SizeOf(kind) : CastleBlocks.TntSize;
+
+    private static Vector2 Down(float angle)
+    {
+        float a = angle * MathF.PI / 180f;
+        return new Vector2(MathF.Sin(a), -MathF.Cos(a));
+    }
+}
