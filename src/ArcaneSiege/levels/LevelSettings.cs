@@ -3,19 +3,17 @@ using ArcaneSiege.Platform.Rendering;
 namespace ArcaneSiege.Levels;
 
 /// <summary>
-/// A land a level can be fought in. All lands are the three meadow landscapes (<c>backgrounds/stage_0..2</c>,
-/// joined left to right, hills and ground drawn in) and its clouds, coloured: <see cref="Land"/> tints
-/// the landscapes and the camera's sky alike, so the sky above them still meets the sky drawn
-/// between the hills without a seam, and <see cref="Clouds"/> tints the clouds. Colouring costs the
-/// download nothing, where three more sets of landscapes would not fit its budget.
+/// A land a level can be fought in: its three landscapes (<c>stage_0..2</c> in <see cref="Art"/>, joined left to
+/// right, hills and ground drawn in) and its three clouds, drifting at <see cref="HighClouds"/> and
+/// <see cref="LowClouds"/>. Each landscape's sky is the gradient <see cref="SkyTop"/> to <see cref="SkyBottom"/>
+/// from its top edge to its bottom one; the camera paints the same gradient, so the sky above the drawn
+/// lower halves meets the sky between the hills without a seam.
 /// </summary>
-public sealed record LevelSetting(string Name, Rgba Land, Rgba Clouds)
+public sealed record LevelSetting(string Name, string Art, Rgba SkyTop, Rgba SkyBottom, float HighClouds, float LowClouds)
 {
-    /// <summary>The meadow's sky, from the top of the view to the bottom, the gradient its landscapes are drawn in.</summary>
-    public static readonly (Rgba Top, Rgba Bottom) MeadowSky = (Rgba.Hex("#8fd3ff"), Rgba.Hex("#e8f7ff"));
+    public string Landscape(int stage) => $"{Art}/stage_{stage}";
 
-    public Rgba SkyTop => MeadowSky.Top * Land;
-    public Rgba SkyBottom => MeadowSky.Bottom * Land;
+    public string Cloud(int kind) => $"{Art}/cloud_{kind}";
 }
 
 /// <summary>The settings a level file may name, so that the levels do not all look alike; the meadow when it names none.</summary>
@@ -25,13 +23,14 @@ public static class LevelSettings
 
     public static readonly IReadOnlyList<LevelSetting> All =
     [
-        new(Default, Rgba.White, Rgba.White),
-        // Deep green woods under a teal sky.
-        new("forest", Rgba.Hex("#8fd9a8"), Rgba.Hex("#e4f2e8")),
-        // Cold, pale heights: greys and blues.
-        new("mountains", Rgba.Hex("#c9d3e8"), Rgba.Hex("#f4f6fb")),
-        // Evening: rose sky, dark violet hills, clouds lit orange from below.
-        new("dusk", Rgba.Hex("#f29a9e"), Rgba.Hex("#ffc49a")),
+        // The menus show the meadow's landscapes too, under their old names.
+        new(Default, "backgrounds", Rgba.Hex("#8fd3ff"), Rgba.Hex("#e8f7ff"), 3.3f, 2.4f),
+        // Pines and oaks under a misty teal sky; the mist hangs about the treetops.
+        new("forest", "backgrounds/forest", Rgba.Hex("#6cbcb0"), Rgba.Hex("#e0f2e4"), 1.4f, 0.5f),
+        // Snow-capped peaks, rocky ground, thin clouds high up.
+        new("mountains", "backgrounds/mountains", Rgba.Hex("#6fa6dc"), Rgba.Hex("#e4eef9"), 4.0f, 3.3f),
+        // A violet sky going orange at the low sun, dark hills lit along their crests.
+        new("dusk", "backgrounds/dusk", Rgba.Hex("#4a3a7c"), Rgba.Hex("#ffae6a"), 3.4f, 2.5f),
     ];
 
     public static IEnumerable<string> Names => All.Select(s => s.Name);

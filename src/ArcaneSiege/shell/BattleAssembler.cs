@@ -22,7 +22,7 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// Builds a whole battle scene from a level file: three stage backgrounds with drifting clouds, coloured by its setting,
+/// Builds a whole battle scene from a level file: its setting's three landscapes with drifting clouds,
 /// the ground, the hero, the launcher with its aiming hint, the sling, six cards in a bar that
 /// rides on the camera with the spheres parked out of sight, four card slots with the default
 /// loadout, the castle, pendulums and goblins of each stage, the camera's stage moves, the score label, the
@@ -157,13 +157,14 @@ public static class BattleAssembler
         // Only the landscape's lower half is drawn, from the hills down; the camera paints the sky above.
         for (int i = 0; i < 3; i++)
         {
-            var land = Sprite(scene, $"Stage {i}", $"backgrounds/stage_{i}", new Vector2(i * StageWidth, 0f), SortingLayer.Background, root);
-            (land.CropTop, land.Color) = (LandscapeSky, setting.Land);
+            var land = Sprite(scene, $"Stage {i}", setting.Landscape(i), new Vector2(i * StageWidth, 0f), SortingLayer.Background, root);
+            land.CropTop = LandscapeSky;
         }
         for (int i = 0; i < 5; i++)
         {
-            var cloud = Sprite(scene, $"Cloud {i}", $"backgrounds/cloud_{i % 3}", new Vector2(-6f + i * 11f, 3.3f - (i % 2) * 0.9f), SortingLayer.Background, root);
-            (cloud.Order, cloud.Color) = (1, setting.Clouds);
+            var height = i % 2 == 0 ? setting.HighClouds : setting.LowClouds;
+            var cloud = Sprite(scene, $"Cloud {i}", setting.Cloud(i % 3), new Vector2(-6f + i * 11f, height), SortingLayer.Background, root);
+            cloud.Order = 1;
             // Clouds drift left across all three stages and come back in from the right.
             var drift = cloud.Object.AddBehaviour<Cloud>();
             (drift.EndPos, drift.LimitPos, drift.NewStartPosX) = (new Vector2(-60f, 0f), -14f, 3 * StageWidth + 6f);
