@@ -262,7 +262,7 @@ public static class BattleAssembler
         pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
         var pause = pauseButton.AddBehaviour<Pouse>();
         (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
-        BattleExits.Row(pauseScreen.Panel.Object, 90f, 200f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
+        BattleExits.Row(pauseScreen.Panel.Object, 90f, 210f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
         var resume = pauseScreen.Button.Object.AddBehaviour<Play>();
         (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();

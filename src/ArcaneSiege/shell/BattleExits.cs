@@ -22,13 +22,13 @@ public static class BattleExits
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
         float fontSize = float.MaxValue;
         foreach (var button in buttons)
-            if (button.Object.GetInChildren<UiText>() is { } caption) fontSize = MathF.Min(fontSize, caption.FontSize);
+            if (button.Object.GetInChildren<UiText>(includeInactive: true) is { } caption) fontSize = MathF.Min(fontSize, caption.FontSize);
         for (int i = 0; i < buttons.Length; i++)
         {
             var o = buttons[i].Object;
             o.Transform.LocalPosition = new Vector3(-total / 2f + width / 2f + i * (width + gap), y, 0f);
             if (o.Get<UiImage>() is { } face) face.Size = new Vector2(width, height);
-            if (o.GetInChildren<UiText>() is { } caption) (caption.Size, caption.FontSize) = (caption.Size with { X = width - 20f }, fontSize);
+            if (o.GetInChildren<UiText>(includeInactive: true) is { } caption) (caption.Size, caption.FontSize) = (caption.Size with { X = Buttons.CaptionWidth(new Vector2(width, height)) }, fontSize);
         }
     }
 

@@ -29,8 +29,19 @@ public static class Buttons
         var button = o.AddBehaviour<UiButton>();
         // The art has its face above a darker lip: the caption sits on the face.
         var caption = key.Length > 0
-            ? Labels.Word(scene, "Caption", key, fontSize, new Vector2(0f, -size.Y * 0.03f), size.X - 20f, o)
-            : Labels.Text(scene, "Caption", "", fontSize, new Vector2(0f, -size.Y * 0.03f), size.X - 20f, o);
+            ? Labels.Word(scene, "Caption", key, fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), o)
+            : Labels.Text(scene, "Caption", "", fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), o);
+        caption.FitWidth = true;
         return new Parts(o, face, caption, button);
     }
+
+    /// <summary>
+    /// How wide a caption may run on a button of <paramref name="size"/>: clear of the rounded ends
+    /// by a margin that grows with the button's height, so a long word is drawn smaller instead of
+    /// touching the rim.
+    /// </summary>
+    public static float CaptionWidth(Vector2 size) => size.X - 2f * CaptionMargin * size.Y;
+
+    /// <summary>The space kept free at each end of a caption, as a share of the button's height.</summary>
+    public const float CaptionMargin = 0.28f;
 }

@@ -109,4 +109,35 @@ public class BattleExitTests
             Assert.Equal("map", game.Scene.Name);
         }
     }
+
+    [Theory]
+    [InlineData("En")]
+    [InlineData("Ru")]
+    public void TheButtonsOfEveryScreenThatStopsABattleKeepTheirCaptionsInsideTheirFacesInOneSizeARow(string language)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        using var game = TestGame.Start(GameScenes.Create(), "level:1", prefs: prefs, physics: PhysicsWorld.Create);
+        game.Run(2);
+        var stages = game.Scene.FindAll<NextLvl>().Single();
+        var pause = game.Scene.FindAll<Pouse>().Single().Pause!;
+        // The screens are built hidden, and their rows laid out while they are.
+        foreach (var screen in new[] { pause, stages.WinBack!, stages.LoseBack! })
+        {
+            var buttons = game.Scene.FindAll<UiButton>(includeInactive: true).Where(b => b.Object.IsDescendantOf(screen) && b.Object.Get<UiImage>() is not null).ToList();
+            Assert.NotEmpty(buttons);
+            var rows = new List<(float Y, float FontSize)>();
+            foreach (var button in buttons)
+            {
+                var face = button.Object.Require<UiImage>();
+                var caption = button.Object.GetInChildren<UiText>(includeInactive: true);
+                if (caption is null) continue;
+                Assert.True(caption.FitWidth, $"{screen.Name}/{button.Object.Name}: a long caption would run past the rim");
+                Assert.True(caption.Size.X <= face.Size.X - face.Size.Y * 0.5f,
+                    $"{screen.Name}/{button.Object.Name}: a caption {caption.Size.X} wide on a face {face.Size.X} wide");
+                rows.Add((MathF.Round(button.Object.Transform.LocalPosition.Y), caption.FontSize));
+            }
+            Assert.All(rows.GroupBy(r => r.Y).Where(g => g.Count() > 1), g => Assert.Single(g.Select(r => r.FontSize).Distinct()));
+        }
+    }
 }
