@@ -32,9 +32,8 @@ internal sealed class BenchWindow : IDisposable
     /// <summary>Draws the scene and presents it, letterboxed, in the window.</summary>
     public static void Draw(SceneRenderer renderer, Scene scene)
     {
-        renderer.Render(scene);
         Raylib.BeginDrawing();
-        renderer.Present(Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        renderer.Draw(scene, Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         Raylib.EndDrawing();
     }
 

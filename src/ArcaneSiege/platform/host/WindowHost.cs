@@ -50,7 +50,7 @@ internal sealed class WindowHost
         try
         {
             Loop(game, renderer, input, audio);
-            if (options.Screenshot is not null) renderer.SavePng(options.Screenshot);
+            if (options.Screenshot is not null) renderer.SavePng(game.Scene, options.Screenshot);
         }
         finally
         {
@@ -102,9 +102,8 @@ internal sealed class WindowHost
             if (toggle) Raylib.ToggleBorderlessWindowed();
 
             audio.Update();
-            renderer.Render(game.Scene);
             Raylib.BeginDrawing();
-            renderer.Present(input.Box);
+            renderer.Draw(game.Scene, input.Box);
             Raylib.EndDrawing();
             input.Polled();
             stats.Presented();

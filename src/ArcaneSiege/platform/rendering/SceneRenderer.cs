@@ -9,8 +9,9 @@ namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
 /// Draws a scene into the 1280x720 reference frame: the world through the main camera (sprites and
-/// effects in sorting order), then the UI in front. The frame is then shown letterboxed in the
-/// window and can be saved as a PNG. Needs an open window.
+/// effects in sorting order, behind them the still back kept by <see cref="Backdrop"/>), then the
+/// UI in front. The frame is shown letterboxed in the window and can be saved as a PNG. Needs an
+/// open window.
 /// </summary>
 internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
 {
@@ -23,7 +24,10 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private readonly TextureCache textures;
     private readonly FontAtlas font;
     private readonly DrawOrder order = new();
+    private readonly Backdrop backdrop = new();
     private RenderTexture2D frame;
+    /// <summary>The window's own framebuffer (id 0) as a drawing target.</summary>
+    private static readonly RenderTexture2D Window = default;
     private const uint ReadFramebuffer = 0x8CA8;
     private const int ColorBufferBit = 0x4000;
 
@@ -42,21 +46,63 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
     }
 
-    public void Render(Scene scene)
+    /// <summary>
+    /// Draws the scene in the window, between the window's begin and end of drawing. A window of
+    /// the frame's own size is drawn into directly; any other size gets the frame drawn off-screen
+    /// first and then scaled into it, with bars.
+    /// </summary>
+    public void Draw(Scene scene, Letterbox box)
+    {
+        if (box.Scale == 1f && box.OffsetX == 0f && box.OffsetY == 0f)
+        {
+            Render(scene, Window);
+            return;
+        }
+        Render(scene, frame);
+        Present(box);
+    }
+
+    /// <summary>Draws the scene once more into the off-screen frame and saves that as a PNG.</summary>
+    public void SavePng(Scene scene, string path)
+    {
+        Render(scene, frame);
+        var image = Raylib.LoadImageFromTexture(frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null) Directory.CreateDirectory(dir);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) throw new IOException($"The screenshot could not be written to {path}.");
+    }
+
+    /// <summary>Draws the scene into a target of the frame's size: the off-screen frame, or the window (id 0).</summary>
+    private void Render(Scene scene, RenderTexture2D target)
     {
         order.Collect(scene);
         font.Refresh();
-        Raylib.BeginTextureMode(frame);
         camera = scene.MainCamera;
-        if (camera is null) Raylib.ClearBackground(Color.Black);
+        if (camera is null)
+        {
+            Begin(target);
+            Raylib.ClearBackground(Color.Black);
+        }
         else
         {
-            // One untextured, unblended gradient: the cheapest way to cover the frame.
-            Blending(false);
-            Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, ToRaylib(camera.SkyTop), ToRaylib(camera.SkyBottom));
             pixelsPerUnit = Screen.Height / (2f * camera.HalfHeight);
             var world = order.World;
-            for (int i = 0; i < world.Count; i++)
+            int first = ListBackdrop(world);
+            bool kept = backdrop.Settle();
+            if (kept && backdrop.TextureNeedsDrawing)
+            {
+                Raylib.BeginTextureMode(backdrop.Texture(Screen.Width, Screen.Height));
+                DrawBackdrop();
+                Raylib.EndTextureMode();
+                backdrop.Filled();
+            }
+            Begin(target);
+            if (kept) CopyBackdrop(target.Id);
+            else DrawBackdrop();
+            for (int i = first; i < world.Count; i++)
             {
                 switch (world[i])
                 {
@@ -70,9 +116,55 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
         Blending(true);
         DrawUi(order.Ui);
-        Raylib.EndTextureMode();
+        if (target.Id != 0) Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
         font.Refresh();
+    }
+
+    private static void Begin(RenderTexture2D target)
+    {
+        if (target.Id != 0) Raylib.BeginTextureMode(target);
+    }
+
+    /// <summary>
+    /// Lists the frame's back (the sky and the opaque, unturned background pictures the world list
+    /// starts with) and returns how many world drawables it took; sprites wholly off the frame draw
+    /// nothing and are taken too.
+    /// </summary>
+    private int ListBackdrop(List<Drawable> world)
+    {
+        backdrop.Begin(ToRaylib(camera!.SkyTop), ToRaylib(camera.SkyBottom));
+        int taken = 0;
+        for (; taken < world.Count; taken++)
+        {
+            if (world[taken] is not SpriteRenderer { SortingLayer: SortingLayer.Background } s) break;
+            if (!Place(s, out var at)) continue;
+            if (at.Rotation != 0f || at.Tint.A != 255 || s.Info is not { Shape: SpriteShape.Picture } info) break;
+            if (!textures.TryGet(info, out var texture) || !textures.IsOpaque(texture)) break;
+            if (!backdrop.TryAdd(new Backdrop.Layer(texture, Source(texture, at), at.Dest, at.Tint))) break;
+        }
+        return taken;
+    }
+
+    /// <summary>The sky as one untextured gradient, the cheapest way to cover the frame, and the pictures in front of it, all unblended.</summary>
+    private void DrawBackdrop()
+    {
+        Blending(false);
+        Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, backdrop.SkyTop, backdrop.SkyBottom);
+        for (int i = 0; i < backdrop.Count; i++)
+        {
+            ref readonly var layer = ref backdrop[i];
+            Raylib.DrawTexturePro(layer.Texture, layer.Source, layer.Dest, Vector2.Zero, 0f, layer.Tint);
+        }
+    }
+
+    /// <summary>Copies the kept back over the whole target (bound for drawing), as a plain framebuffer copy.</summary>
+    private void CopyBackdrop(uint targetId)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, backdrop.FramebufferId);
+        BlitFramebuffer(0, 0, Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, targetId);
     }
 
     public void Prepare(IReadOnlyList<string> spriteNames)
@@ -95,16 +187,13 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private SpriteInfo? Picture(string name) =>
         sprites.Contains(name) && sprites.Find(name) is { Shape: SpriteShape.Picture } info ? info : null;
 
-    /// <summary>Shows the last rendered frame in the window, scaled to fit with bars.</summary>
-    public void Present(Letterbox box)
+    /// <summary>Shows the off-screen frame in a window of another size, scaled to fit with bars.</summary>
+    private void Present(Letterbox box)
     {
-        // Bars only show when the window is not the frame's own size.
-        if (box.Scale != 1f || box.OffsetX != 0f || box.OffsetY != 0f) Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, Screen.Width, -Screen.Height);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, Screen.Width * box.Scale, Screen.Height * box.Scale);
+        Raylib.ClearBackground(Color.Black);
         if (box.Scale == 1f)
         {
-            // A window of the frame's own size takes a straight copy, far cheaper than sampling a
+            // A frame shown at its own size takes a straight copy, far cheaper than sampling a
             // texture over the whole screen in software GL.
             Rlgl.DrawRenderBatchActive();
             Rlgl.BindFramebuffer(ReadFramebuffer, frame.Id);
@@ -113,31 +202,27 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             Rlgl.BindFramebuffer(ReadFramebuffer, 0);
             return;
         }
+        var source = new Rectangle(0, 0, Screen.Width, -Screen.Height);
+        var dest = new Rectangle(box.OffsetX, box.OffsetY, Screen.Width * box.Scale, Screen.Height * box.Scale);
         // The frame is opaque: copied, not blended.
         Blending(false);
         Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
         Blending(true);
     }
 
-    public void SavePng(string path)
-    {
-        var image = Raylib.LoadImageFromTexture(frame.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null) Directory.CreateDirectory(dir);
-        bool ok = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!ok) throw new IOException($"The screenshot could not be written to {path}.");
-    }
-
     public void Dispose()
     {
         textures.Dispose();
         font.Dispose();
+        backdrop.Dispose();
         Raylib.UnloadRenderTexture(frame);
     }
 
-    private void DrawSprite(SpriteRenderer s)
+    /// <summary>Where a sprite lands on the frame (reference pixels), with its turn, crop, flips and tint.</summary>
+    private readonly record struct Placement(Rectangle Dest, Vector2 Origin, float Rotation, float Crop, bool FlipX, bool FlipY, Vector2 Center, float Width, float Height, Color Tint);
+
+    /// <summary>Works out where a sprite is drawn; false when it lies wholly off the frame.</summary>
+    private bool Place(SpriteRenderer s, out Placement at)
     {
         var info = s.Info;
         var t = s.Transform;
@@ -157,29 +242,40 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         origin.Y -= crop * h;
         float screenRotation = -(rotation + pose.Rotation);
         if (s.SortingLayer == SortingLayer.Background && screenRotation == 0f) (dest, origin) = (WholePixels(dest, origin), Vector2.Zero);
-        if (OffScreen(dest, origin)) return;
-        var tint = ToRaylib(s.Color.Fade(pose.Alpha));
+        at = new Placement(dest, origin, screenRotation, crop, flipX, flipY, center, w, h, ToRaylib(s.Color.Fade(pose.Alpha)));
+        return !OffScreen(dest, origin);
+    }
 
+    /// <summary>The part of a sprite's texture drawn: all of it below the crop, mirrored by the flips.</summary>
+    private static Rectangle Source(Texture2D texture, in Placement at)
+    {
+        float cropped = at.Crop * texture.Height;
+        return new Rectangle(0, cropped, at.FlipX ? -texture.Width : texture.Width, (at.FlipY ? -1f : 1f) * (texture.Height - cropped));
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        if (!Place(s, out var at)) return;
+        var info = s.Info;
+        var tint = at.Tint;
         switch (info?.Shape)
         {
             case SpriteShape.Square:
                 Blending(true);
-                Raylib.DrawRectanglePro(dest, origin, screenRotation, tint);
+                Raylib.DrawRectanglePro(at.Dest, at.Origin, at.Rotation, tint);
                 return;
             case SpriteShape.Circle:
                 Blending(true);
-                Raylib.DrawEllipse((int)center.X, (int)center.Y, w / 2f, h / 2f, tint);
+                Raylib.DrawEllipse((int)at.Center.X, (int)at.Center.Y, at.Width / 2f, at.Height / 2f, tint);
                 return;
             case SpriteShape.Picture when textures.TryGet(info, out var texture):
                 // An opaque picture drawn whole (the landscape) needs no blending, which software GL pays for per pixel.
                 Blending(tint.A < 255 || !textures.IsOpaque(texture));
-                float cropped = crop * texture.Height;
-                var source = new Rectangle(0, cropped, flipX ? -texture.Width : texture.Width, (flipY ? -1f : 1f) * (texture.Height - cropped));
-                Raylib.DrawTexturePro(texture, source, dest, origin, screenRotation, tint);
+                Raylib.DrawTexturePro(texture, Source(texture, at), at.Dest, at.Origin, at.Rotation, tint);
                 return;
             default:
                 Blending(true);
-                Raylib.DrawRectanglePro(dest, origin, screenRotation, ToRaylib(Rgba.Magenta.Fade(s.Color.Alpha * pose.Alpha)));
+                Raylib.DrawRectanglePro(at.Dest, at.Origin, at.Rotation, ToRaylib(Rgba.Magenta.Fade(s.Color.Alpha * s.Pose.Alpha)));
                 return;
         }
     }
