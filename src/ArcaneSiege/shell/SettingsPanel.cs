@@ -39,6 +39,10 @@ public static class SettingsPanel
         var rateUs = rate.Object.AddBehaviour<RateUs>();
         (rateUs.StoreDetails, rateUs.ApplicationId) = (links.StoreDetails, links.ApplicationId);
 
+        // A switch changes what it shows, never its size: the pointer resting on one after a
+        // click must not make it look wider in the new setting than it was in the old.
+        foreach (var toggle in new[] { on, off, language }) toggle.HoverLook = toggle.NormalLook;
+
         var close = MenuLook.Button(panel, "Close", "ui/back", null, new Vector2(-330f, -210f), new Vector2(80f, 80f));
         close.Clicked += () => root.SetActive(false);
         root.SetActive(false);

@@ -181,10 +181,15 @@ public class MenuScenesTests
 
         var title = game.Scene.FindAll<UiWordLabel>().First(l => l.Key == "settings.title").Text;
         Assert.Equal("Settings", title.Text);
-        var language = game.Scene.FindAll<RuEn>().Single().Object.Get<UiElement>()!.Rect.Center;
-        TapAndWait(game, player, language.X, language.Y, 4);
+        var button = game.Scene.FindAll<RuEn>().Single().Object.Require<UiButton>();
+        var face = button.Object.Require<UiElement>();
+        var (width, scale) = (face.Rect.Width, button.CurrentLook.Scale);
+        TapAndWait(game, player, face.Rect.Center.X, face.Rect.Center.Y, 4);
         Assert.Equal("Ru", prefs.Get(Keys.Language));
         Assert.Equal("Настройки", title.Text);
+        // The pointer still rests on the button: a switch shows another language, not another width.
+        Assert.Equal(ButtonState.Hover, button.State);
+        Assert.Equal((width, scale), (face.Rect.Width, button.CurrentLook.Scale));
     }
 
     [Fact]
