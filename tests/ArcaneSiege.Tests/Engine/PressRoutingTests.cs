@@ -90,6 +90,11 @@ public class PressRoutingTests
     [InlineData("\n4 down 1", "script:2: expected")]
     [InlineData("4 key Ctrl down", "script:1: unknown key 'Ctrl'.")]
     [InlineData("4 move 1 y", "script:1: '1 y' is not a pointer position.")]
+    [InlineData("4 focus away", "script:1: expected")]
+    [InlineData("4 resize 0 700", "script:1: '0 700' is not a window size")]
+    [InlineData("4 resize 1000 7e2", "script:1: '1000 7e2' is not a window size")]
+    [InlineData("4 focus off\n9 focus on\n12 focus off", "script: the window goes to the background at frame 12 and no later 'focus on'")]
+    [InlineData("4 focus on\n4 focus off", "script: the window goes to the background at frame 4 and no later 'focus on'")]
     public void ABrokenScriptNamesItsLine(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text, "script"));

@@ -3,9 +3,12 @@ using System.Numerics;
 using System.Text;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -13,12 +16,16 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Tests.Robustness;
 
 /// <summary>
-/// Random play of one scene: a seeded script of presses, drags, releases, wheel turns and keys, in
-/// the <c>--input</c> format so a failure can be replayed in the game itself. After the script the
-/// save must hold values in their ranges, and a player must still be able to reach the main menu:
-/// the way home presses the screen's back-like buttons (then any button, then Escape) until the
-/// main menu shows. The developer scenes, which no menu leads to, may instead end the game by its
-/// own quit button.
+/// Random play of one scene: a seeded script of presses, drags, releases, wheel turns, keys, focus
+/// changes and window resizes, in the <c>--input</c> format so a failure can be replayed in the
+/// game itself. It runs as the headless game does, one rendered frame at a time through the
+/// scripted window and the focus hold: while the window is away no frame may run, and after it
+/// comes back no rendered frame may run more than one frame of game time (no catch-up jump). After
+/// the script the save must hold values in their ranges, and a player must still be able to reach
+/// the main menu: the way home presses the screen's back-like buttons (then any button, then
+/// Escape) until the main menu shows, each at the window pixel where the button is drawn, which
+/// must land on the button. The developer scenes, which no menu leads to, may instead end the
+/// game by its own quit button.
 /// </summary>
 public sealed class RandomPlay
 {
@@ -69,7 +76,14 @@ public sealed class RandomPlay
                 Line(frame, "up " + At(at));
             }
             else if (pick < 80) Line(frame, "move " + At(Point()));
-            else if (pick < 85) Line(frame, string.Create(CultureInfo.InvariantCulture, $"wheel {random.Next(-3, 4)}"));
+            else if (pick < 83) Line(frame, string.Create(CultureInfo.InvariantCulture, $"wheel {random.Next(-3, 4)}"));
+            else if (pick < 85)
+            {
+                // Away for a moment or for minutes; the frame numbers stand still meanwhile.
+                Line(frame, "focus off");
+                Line(frame + 1 + random.Next(random.Next(100) < 80 ? 60 : 6000), "focus on");
+            }
+            else if (pick < 87) Line(frame, string.Create(CultureInfo.InvariantCulture, $"resize {WindowSide(random, 1280)} {WindowSide(random, 720)}"));
             else
             {
                 var key = Keys_[random.Next(Keys_.Length)];
@@ -82,19 +96,28 @@ public sealed class RandomPlay
         return new RandomPlay(scene, seed, frames, text.ToString());
     }
 
+    // Mostly sizes a window takes, now and then a sliver or a wall of a window.
+    private static int WindowSide(Random random, int reference) => random.Next(100) switch
+    {
+        < 10 => 1 + random.Next(reference / 8),
+        < 20 => reference * 2 + random.Next(reference * 2),
+        _ => reference / 4 + random.Next(reference * 3 / 2),
+    };
+
     /// <summary>Plays the script in a fresh game on <paramref name="prefs"/>; every fault it finds fails the test with the way to replay it.</summary>
     public void Run(PreferenceStore prefs)
     {
         var scripted = ScriptedInput.Parse(Script, $"random play {Seed}");
         var input = new ThenLive(scripted, Frames);
+        var window = new ScriptedWindow(scripted.WindowEvents);
         Game? game = null;
         try
         {
             game = TestGame.Start(GameScenes.Create(), Scene, input, prefs, PhysicsWorld.Create);
             input.Live.Attach(game);
-            while (game.Time.Frame < Frames) game.Tick();
+            PlayScript(game, window);
             CheckSave(prefs);
-            WalkHome(game, input.Live);
+            WalkHome(game, input.Live, window);
         }
         catch (Exception e) when (e is not ReproducedFault)
         {
@@ -103,6 +126,26 @@ public sealed class RandomPlay
         finally
         {
             game?.Dispose();
+        }
+    }
+
+    /// <summary>Rendered frames of 1/60 s, as the headless game runs them, until the script's last frame.</summary>
+    private void PlayScript(Game game, ScriptedWindow window)
+    {
+        var focus = new FocusHold(game.Services.Get<AudioDevice>());
+        bool backAgain = false;
+        while (game.Time.Frame < Frames)
+        {
+            bool wasAway = !window.InFront;
+            double spans = window.Advance(game.Time.Frame, GameTime.FrameStep);
+            backAgain |= wasAway && window.InFront;
+            double before = game.Time.UnscaledNow;
+            for (int due = focus.Advance(spans, window.InFront); due > 0 && game.Time.Frame < Frames; due--) game.Tick();
+            double ran = game.Time.UnscaledNow - before;
+            if (!window.InFront && ran > 0)
+                throw new ReproducedFault(Describe($"{ran:0.###} s of game time ran at frame {game.Time.Frame} while the window was in the background"));
+            if (backAgain && ran > GameTime.FrameStep + 1e-6)
+                throw new ReproducedFault(Describe($"one rendered frame ran {ran:0.###} s of game time at frame {game.Time.Frame} after the window came back"));
         }
     }
 
@@ -123,7 +166,7 @@ public sealed class RandomPlay
         if (wrong.Count > 0) throw new ReproducedFault(Describe("the save holds values out of range: " + string.Join(", ", wrong)));
     }
 
-    private void WalkHome(Game game, LivePointer pointer)
+    private void WalkHome(Game game, LivePointer pointer, ScriptedWindow window)
     {
         var path = new List<string>();
         var tried = new HashSet<string>();
@@ -143,12 +186,24 @@ public sealed class RandomPlay
             {
                 path.Add($"{game.Scene.Name}: '{button.Object.Name}'");
                 tried.Add(Place(game) + button.Object.Name);
-                pointer.Click(button.Object.Get<UiElement>()!);
+                pointer.Click(WherePressed(button, window));
             }
             game.Run(FramesPerStep);
         }
         if (!Home())
             throw new ReproducedFault(Describe($"the main menu could not be reached; the way home tried {string.Join(" -> ", path)} and ended in '{game.Scene.Name}'"));
+    }
+
+    /// <summary>The point a press on the window pixel where the button's centre is drawn lands on, which must be the button.</summary>
+    private Vector2 WherePressed(UiButton button, ScriptedWindow window)
+    {
+        var rect = button.Object.Get<UiElement>()!.Rect;
+        var box = window.Box;
+        var drawn = box.ToWindow(rect.Center);
+        var lands = box.ToReference(new Vector2(MathF.Floor(drawn.X), MathF.Floor(drawn.Y)));
+        if (!rect.Contains(lands))
+            throw new ReproducedFault(Describe($"'{button.Object.Name}' is drawn at window pixel {drawn} of a {window.Width}x{window.Height} window, but a press there lands at {lands}, outside {rect}"));
+        return lands;
     }
 
     private static List<UiButton> OpenButtons(Game game)

@@ -9,6 +9,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Text;
+using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Platform.Host;
 
@@ -85,7 +86,7 @@ public static class GameLauncher
             {
                 using var audio = new AudioDevice(sounds);
                 using var game = NewGame(new NoInput(), audio, new GameFont(null), null);
-                RunHeadless(game, options, error);
+                RunHeadless(game, audio, options, error);
             }
             else new WindowHost(options, error).Run(sprites, sounds, effects, NewGame);
 
@@ -99,21 +100,29 @@ public static class GameLauncher
 
     /// <summary>
     /// Ticks until the frame limit; without one, until <see cref="HeadlessTailFrames"/> after the
-    /// input script's last event (no script: until the game quits). With --dev, prints the timings.
+    /// input script's last event (no script: until the game quits). Each turn of the loop stands for
+    /// one rendered frame of 1/60 s, so the script's focus changes go through the same hold as the
+    /// window's. With --dev, prints the timings.
     /// </summary>
-    private static void RunHeadless(Game game, LaunchOptions options, TextWriter error)
+    private static void RunHeadless(Game game, AudioDevice audio, LaunchOptions options, TextWriter error)
     {
         long? limit = options.Frames is { } frames ? frames
             : options.Input is { } script ? script.LastFrame + 1 + HeadlessTailFrames : null;
         var stats = new FrameStats();
+        var window = new ScriptedWindow(options.Input?.WindowEvents ?? []);
+        var focus = new FocusHold(audio);
         long last = Stopwatch.GetTimestamp();
         while (!game.QuitRequested && (limit is null || game.Time.Frame < limit))
         {
-            game.Tick();
-            long now = Stopwatch.GetTimestamp();
-            stats.Frame(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            stats.Presented();
-            last = now;
+            double spans = window.Advance(game.Time.Frame, GameTime.FrameStep);
+            for (int due = focus.Advance(spans, window.InFront); due > 0 && !game.QuitRequested && (limit is null || game.Time.Frame < limit); due--)
+            {
+                game.Tick();
+                long now = Stopwatch.GetTimestamp();
+                stats.Frame(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+                stats.Presented();
+                last = now;
+            }
         }
         if (options.Dev) error.WriteLine(stats.Summary());
     }

@@ -14,13 +14,17 @@ namespace ArcaneSiege.Platform.Host;
 /// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
 /// simulation.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
-/// a jump. Esc does not close the window: only its close button or the game's own quit does.
+/// a jump. Esc does not close the window: only its close button or the game's own quit does. An
+/// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
 /// </summary>
 internal sealed class WindowHost
 {
     private readonly LaunchOptions options;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
+
+    /// <summary>The least size the window can be given, a quarter of the reference screen each way.</summary>
+    public const int MinWidth = Screen.Width / 4, MinHeight = Screen.Height / 4;
 
     /// <summary>The sprite shown as the window's icon (also the executable's and the desktop entry's).</summary>
     public const string IconSprite = "icon/game";
@@ -38,7 +42,7 @@ internal sealed class WindowHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Screen.Width, Screen.Height, "Arcane Siege");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(Screen.Width / 4, Screen.Height / 4);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(sprites);
 
         using var input = new RaylibInput();
@@ -50,7 +54,7 @@ internal sealed class WindowHost
         try
         {
             Loop(game, renderer, input, audio);
-            if (options.Screenshot is not null) renderer.SavePng(game.Scene, options.Screenshot);
+            if (options.Screenshot is not null) SaveScreenshot(renderer, game.Scene, options.Screenshot);
         }
         finally
         {
@@ -76,10 +80,20 @@ internal sealed class WindowHost
         Raylib.UnloadImage(icon);
     }
 
+    // The frame itself; in a window of another size, the window as it shows it, bars and all.
+    private static void SaveScreenshot(SceneRenderer renderer, Scene scene, string path)
+    {
+        var box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (box.Scale == 1f && box.OffsetX == 0f && box.OffsetY == 0f) renderer.SavePng(scene, path);
+        else renderer.SaveWindowPng(scene, path, box);
+    }
+
     private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
     {
         var clock = Stopwatch.StartNew();
         var focus = new FocusHold(audio);
+        var scripted = options.Input is { } script ? new ScriptedWindow(script.WindowEvents) : null;
+        (int Width, int Height) size = (Screen.Width, Screen.Height);
         double last = 0;
         bool firstFrame = true;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested && !FramesDone(game))
@@ -89,10 +103,21 @@ internal sealed class WindowHost
             last = now;
             stats.Frame(real);
 
+            bool scriptedInFront = true;
+            if (scripted is not null)
+            {
+                scripted.Advance(game.Time.Frame, real);
+                scriptedInFront = scripted.InFront;
+                if ((scripted.Width, scripted.Height) != size)
+                {
+                    size = (scripted.Width, scripted.Height);
+                    Raylib.SetWindowSize(size.Width, size.Height);
+                }
+            }
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
             bool toggle = false;
-            int due = focus.Advance(real, inFront: Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            int due = focus.Advance(real, inFront: scriptedInFront && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             for (; due > 0 && !game.QuitRequested && !FramesDone(game); due--)
             {
                 game.Tick();

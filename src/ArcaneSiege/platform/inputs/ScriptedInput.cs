@@ -13,22 +13,35 @@ namespace ArcaneSiege.Platform.Inputs;
 /// 30 key A down       keyboard key held from frame 30 ...
 /// 40 key A up         ... to frame 39
 /// 50 wheel -2         mouse wheel turned two notches towards the player (positive: away) in frame 50
+/// 60 resize 1000 700  the window resized to 1000x700 pixels before frame 60
+/// 70 focus off        the window sent to the background before frame 70 ...
+/// 130 focus on        ... and back after one second away; frame 70 runs then
 /// </code>
 /// Events of one frame apply in the order written; a press and its release in one frame are a
-/// click: the press in that frame, the release in the next.
+/// click: the press in that frame, the release in the next. The window lines are not pointer
+/// input: the host plays them (see <see cref="WindowEvents"/>).
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
+    /// <summary>The largest window side a script may ask for, in pixels.</summary>
+    public const int MaxWindowSide = 16384;
+
     private readonly List<InputEvent> events;
     private int next;
 
     public ScriptedInput(IEnumerable<InputEvent> events)
     {
-        this.events = events.OrderBy(e => e.Frame).ToList();
+        var all = events.OrderBy(e => e.Frame).ToList();
+        LastFrame = all.Count > 0 ? all[^1].Frame : -1;
+        this.events = all.Where(e => !e.IsWindowEvent).ToList();
+        WindowEvents = all.Where(e => e.IsWindowEvent).ToList();
     }
 
     /// <summary>The frame of the last event; -1 for an empty script.</summary>
-    public long LastFrame => events.Count > 0 ? events[^1].Frame : -1;
+    public long LastFrame { get; }
+
+    /// <summary>The focus changes and resizes of the script, in frame order, for the host to play.</summary>
+    public IReadOnlyList<InputEvent> WindowEvents { get; }
 
     public static ScriptedInput Parse(string text, string sourceName = "input script")
     {
@@ -43,6 +56,10 @@ public sealed class ScriptedInput : IInputSource
             if (parts.Length == 0) continue;
             list.Add(ParseLine(parts, $"{sourceName}:{i + 1}"));
         }
+        // Time away is counted up to the next 'focus on': without one the game would never go on.
+        var focus = list.Where(e => e.Kind is InputEventKind.FocusOff or InputEventKind.FocusOn).OrderBy(e => e.Frame).ToList();
+        if (focus.Count > 0 && focus[^1].Kind == InputEventKind.FocusOff)
+            throw new FormatException($"{sourceName}: the window goes to the background at frame {focus[^1].Frame} and no later 'focus on' brings it back.");
         return new ScriptedInput(list);
     }
 
@@ -90,12 +107,20 @@ public sealed class ScriptedInput : IInputSource
                 if (!Enum.TryParse<Key>(p[2], ignoreCase: false, out var key) || !Enum.IsDefined(key))
                     throw new FormatException($"{where}: unknown key '{p[2]}'.");
                 return new InputEvent(frame, p[3] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key, false);
+            case "focus" when p.Length == 3 && (p[2] == "off" || p[2] == "on"):
+                return new InputEvent(frame, p[2] == "off" ? InputEventKind.FocusOff : InputEventKind.FocusOn, default, default, false);
+            case "resize" when p.Length == 4:
+                if (int.TryParse(p[2], NumberStyles.None, CultureInfo.InvariantCulture, out int width) &&
+                    int.TryParse(p[3], NumberStyles.None, CultureInfo.InvariantCulture, out int height) &&
+                    width is >= 1 and <= MaxWindowSide && height is >= 1 and <= MaxWindowSide)
+                    return InputEvent.Resize(frame, width, height);
+                throw new FormatException($"{where}: '{p[2]} {p[3]}' is not a window size (whole pixels, 1 to {MaxWindowSide}).");
             case "wheel" when p.Length == 3:
                 if (!float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches))
                     throw new FormatException($"{where}: '{p[2]}' is not a number of wheel notches.");
                 return InputEvent.WheelTurn(frame, notches);
             default:
-                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up' or 'wheel NOTCHES'.");
+                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up', 'wheel NOTCHES', 'focus off|on' or 'resize WIDTH HEIGHT'.");
         }
     }
 
@@ -108,7 +133,7 @@ public sealed class ScriptedInput : IInputSource
     }
 }
 
-public enum InputEventKind { Down, Move, Up, KeyDown, KeyUp, Wheel }
+public enum InputEventKind { Down, Move, Up, KeyDown, KeyUp, Wheel, FocusOff, FocusOn, Resize }
 
 public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position, Key Key, bool HasPosition)
 {
@@ -120,4 +145,10 @@ public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector
 
     /// <summary>The wheel turned by <paramref name="notches"/> in that frame (positive away from the player); kept in the position's y.</summary>
     public static InputEvent WheelTurn(long frame, float notches) => new(frame, InputEventKind.Wheel, new Vector2(0f, notches), default, false);
+
+    /// <summary>The window resized to <paramref name="width"/> x <paramref name="height"/> pixels; kept in the position.</summary>
+    public static InputEvent Resize(long frame, int width, int height) => new(frame, InputEventKind.Resize, new Vector2(width, height), default, false);
+
+    /// <summary>A focus change or a resize: the window's, not the pointer's or the keyboard's.</summary>
+    public bool IsWindowEvent => Kind is InputEventKind.FocusOff or InputEventKind.FocusOn or InputEventKind.Resize;
 }

@@ -68,6 +68,22 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         Render(scene, frame);
         var image = Raylib.LoadImageFromTexture(frame.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Export(image, path);
+    }
+
+    /// <summary>Draws the scene once more in the window and saves the window's picture, bars included.</summary>
+    public void SaveWindowPng(Scene scene, string path, Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Draw(scene, box);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        Export(image, path);
+    }
+
+    private static void Export(Image image, string path)
+    {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
         bool ok = Raylib.ExportImage(image, path);
