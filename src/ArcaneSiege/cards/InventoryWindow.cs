@@ -83,8 +83,9 @@ public sealed class InventoryWindow : Behaviour
             Cor = false;
             if (OldIcon is not null) OldIcon.Transform.LocalScale = Normal;
         }
-        WhatCard = Prefs.Get(Keys.ClickCards);
-        if (WhatCard < 0 || WhatCard >= CardNames.ByIndex.Count || StateOf(WhatCard) != Flags.Off) return;
+        int tapped = Prefs.Get(Keys.ClickCards);
+        if (tapped < 0 || tapped >= CardNames.ByIndex.Count || StateOf(tapped) != Flags.Off) return;
+        WhatCard = tapped;
         CollectionCard(WhatCard)?.SetActive(false);
         Prefs.Set(SlotKey, CardNames.ByIndex[WhatCard]);
         Prefs.Set(CardNames.StateKey(CardNames.ByIndex[WhatCard]), Flags.On);
@@ -110,8 +111,12 @@ public sealed class InventoryWindow : Behaviour
         Prefs.Set(Keys.ClickOn, Flags.Off);
     }
 
+    /// <summary>Shows the slot's card as the screen opens, unless a tap on the slot got there first and an exchange already shows one.</summary>
     public void GetCardsStart()
     {
+        int index = CardNames.IndexOf(Prefs.Get(SlotKey));
+        if (OldIcon is not null || index < 0) return;
+        WhatCard = index;
         Prefs.Set(CardNames.StateKey(CardNames.ByIndex[WhatCard]), Flags.On);
         OldIcon = CreateIcon();
         Cor = false;

@@ -17,13 +17,13 @@ public class InventoryTests
         public readonly LivePointer Taps = new();
         public InventoryScreen.Parts Parts = null!;
 
-        public Screen(IPreferenceStore? prefs = null, int? lvl = 7)
+        public Screen(IPreferenceStore? prefs = null, int? lvl = 7, int opening = 10)
         {
             prefs ??= PreferenceStore.InMemory();
             if (lvl is { } l) prefs.Set(Keys.Lvl, l);
             Game = TestGame.Start(s => Parts = InventoryScreen.Build(s, BattleAssembler.Slots), Taps, prefs);
             Taps.Attach(Game);
-            Game.Run(10);   // the slots show their cards within a tenth of a second
+            Game.Run(opening);   // the slots show their cards within a tenth of a second
         }
 
         public IPreferenceStore Prefs => Game.Prefs;
@@ -113,6 +113,19 @@ public class InventoryTests
         Assert.Equal(Flags.On, screen.State(CardNames.BlackHole));
         Assert.Equal("cards/BlackHole", screen.Icons(3).Single().Sprite);
         Assert.Equal(1f, screen.Icons(0).Single().Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void ASlotTappedBeforeItsCardShowsStillShowsItsOwnCardOnce()
+    {
+        using var screen = new Screen(opening: 0);
+        // The first slot's card shows a tenth of a second after opening; the tap lands before.
+        screen.Taps.Click(screen.Parts.Slots[0].Object.Require<UiImage>());
+        screen.Game.Run(60);
+        Assert.Equal(Defaults, Enumerable.Range(0, 4).Select(screen.SlotCard));
+        for (int slot = 0; slot < 4; slot++)
+            Assert.Equal(InventoryScreen.CardSprite(Defaults[slot]), Assert.Single(screen.Icons(slot)).Sprite);
+        Assert.All(Defaults, card => Assert.Equal(Flags.On, screen.State(card)));
     }
 
     [Theory]
