@@ -6,6 +6,7 @@ using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Shell;
 
@@ -50,9 +51,9 @@ public static class MainMenuScene
         var menu = scene.CreateObject("Menu");
         var box = menu.AddBehaviour<UiBox>();
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
-        // Low enough that the ribbon's ends pass under the wallet badges, not over them.
-        TitleBanner(menu, new Vector2(760f, 112f));
-        MenuLook.Word(menu, "game.title", new Vector2(760f, 108f), 78f, new Vector2(900f, 100f), MenuLook.Gold);
+        // Low enough that the longer ribbon's tails stay clear below the wallet badges.
+        TitleBanner(menu, new Vector2(760f, 130f));
+        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(720f, 100f), MenuLook.Gold).FitWidth = true;
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
         adventure.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Map;
@@ -96,12 +97,20 @@ public static class MainMenuScene
         return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
     }
 
-    /// <summary>The ribbon behind the title: one picture per language, as long as that language's title.</summary>
+    /// <summary>
+    /// The ribbon behind the title: one picture per language, as long as that language's title, the
+    /// other one hidden; a switch of language in the settings swaps them at once, as it does the title.
+    /// </summary>
     private static void TitleBanner(SceneObject menu, Vector2 at)
     {
-        var banner = MenuLook.Picture(menu, "ui/title_banner_en", at, new Vector2(800f, 124f));
-        var perLanguage = banner.Object.AddBehaviour<LanguageImageStart>();
-        (perLanguage.En, perLanguage.Ru) = ("ui/title_banner_en", "ui/title_banner_ru");
+        bool russian = Words.Lookup.Language(menu.Scene!.Game.Prefs) == LanguageCodes.Russian;
+        foreach (var (sprite, ru) in new[] { ("ui/title_banner_en", false), ("ui/title_banner_ru", true) })
+        {
+            var banner = MenuLook.Picture(menu, sprite, at, new Vector2(800f, 124f));
+            banner.Transform.LocalPosition = new Vector3(at, ru == russian ? 0f : Languages.Hidden);
+            var follow = banner.Object.AddBehaviour<Languages>();
+            (follow.Images, follow.Ru) = (banner.Transform, ru);
+        }
     }
 
     /// <summary>The screen's icon at the button's left and its word beside it, made smaller where a language's word is long.</summary>

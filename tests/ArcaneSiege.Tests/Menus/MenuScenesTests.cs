@@ -143,7 +143,7 @@ public class MenuScenesTests
         prefs.Set(Keys.Language, language);
         using var game = Start(SceneNames.MainMenu, prefs, new LivePointer());
         game.Run(2);
-        var banner = game.Scene.FindAll<LanguageImageStart>().Single().Object.Require<UiImage>();
+        var banner = Assert.Single(game.Scene.FindAll<UiImage>(), i => i.Sprite.StartsWith("ui/title_banner", StringComparison.Ordinal) && i.IsShown);
         Assert.Equal(ribbon, banner.Sprite);
         Assert.True(SpriteLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sprites")).Contains(ribbon));
     }
@@ -184,9 +184,13 @@ public class MenuScenesTests
         var button = game.Scene.FindAll<RuEn>().Single().Object.Require<UiButton>();
         var face = button.Object.Require<UiElement>();
         var (width, scale) = (face.Rect.Width, button.CurrentLook.Scale);
+        string Ribbon() => Assert.Single(game.Scene.FindAll<UiImage>(), i => i.Sprite.StartsWith("ui/title_banner", StringComparison.Ordinal) && i.IsShown).Sprite;
+        Assert.Equal("ui/title_banner_en", Ribbon());
         TapAndWait(game, player, face.Rect.Center.X, face.Rect.Center.Y, 4);
         Assert.Equal("Ru", prefs.Get(Keys.Language));
         Assert.Equal("Настройки", title.Text);
+        // The title behind the panel reads Russian now, on the Russian title's longer ribbon.
+        Assert.Equal("ui/title_banner_ru", Ribbon());
         // The pointer still rests on the button: a switch shows another language, not another width.
         Assert.Equal(ButtonState.Hover, button.State);
         Assert.Equal((width, scale), (face.Rect.Width, button.CurrentLook.Scale));
