@@ -34,7 +34,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         TOIPositionIterations = 20,
     };
 
-    private readonly World world = new(AVector2.Zero);
+    private readonly HookedBroadPhase broadPhase = new();
+    private readonly World world;
+    private readonly ContinuousCollisionGate continuousGate;
     private readonly List<Simulated> bodies = new();
     private readonly List<Hinge> hinges = new();
     private readonly List<Hinge> broken = new();
@@ -56,7 +58,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     private PhysicsWorld(Scene scene)
     {
+        world = new World(broadPhase) { Gravity = AVector2.Zero };
         TriggerContacts = new TriggerContacts(world, Triggers);
+        continuousGate = new ContinuousCollisionGate(world, broadPhase, TriggerContacts);
         overlapVisit = VisitOverlap;
         wakeVisit = VisitWake;
         lineVisit = VisitLine;
@@ -81,6 +85,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     /// <summary>The contacts of trigger fixtures, which the library does not keep (see <see cref="Physics.TriggerContacts"/>).</summary>
     internal TriggerContacts TriggerContacts { get; }
 
+    /// <summary>Decides, each step, whether the library's continuous-collision pass can be spared (see <see cref="ContinuousCollisionGate"/>).</summary>
+    internal ContinuousCollisionGate ContinuousGate => continuousGate;
+
     /// <summary>The library world, for measurements against the bare solver.</summary>
     internal World Library => world;
 
@@ -93,16 +100,20 @@ public sealed class PhysicsWorld : IPhysicsSimulation
         // side: with a castle asleep, these two passes are most of what this layer adds.
         var gravity = Gravity;
         var span = CollectionsMarshal.AsSpan(bodies);
+        continuousGate.BeginStep();
         for (int i = 0; i < span.Length; i++)
         {
             ref var entry = ref span[i];
             var body = entry.Body;
             entry.AwakeBefore = body.Awake && body.Enabled;
-            if (entry.AwakeBefore) entry.Owner.ApplyGravity(body, gravity);
+            if (!entry.AwakeBefore) continue;
+            entry.Owner.ApplyGravity(body, gravity);
+            continuousGate.NoteStart(entry.Owner, body);
         }
         long started = Stopwatch.GetTimestamp();
         world.Step(dt, ref iterations);
         LibraryStepTicks += Stopwatch.GetTimestamp() - started;
+        continuousGate.AfterStep();
         // This build of the library keeps forces after a step; added forces are for one step only.
         world.ClearForces();
         // Pins that broke in the step go now, outside it (the library only turns them off).

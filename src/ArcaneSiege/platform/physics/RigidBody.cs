@@ -36,6 +36,9 @@ public sealed class RigidBody : Behaviour
     [RuntimeState] private PhysicsWorld? world;
     [RuntimeState] private List<Collider>? colliders;
 
+    /// <summary>Where this step's sweep began, noted by the physics world before it steps.</summary>
+    [RuntimeState] internal SweepStart SweepStart;
+
     public BodyKind Kind
     {
         get => kind;

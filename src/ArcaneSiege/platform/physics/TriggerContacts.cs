@@ -53,6 +53,9 @@ internal sealed class TriggerContacts : Controller
     /// <summary>Makes the fixture's distance proxy once, when the layer creates the fixture.</summary>
     public void Register(Fixture fixture) => proxies[fixture] = new DistanceProxy(fixture.Shape, 0);
 
+    /// <summary>The distance proxy of any fixture the layer made, solid or trigger.</summary>
+    public DistanceProxy ProxyOf(Fixture fixture) => proxies[fixture];
+
     /// <summary>Before the library removes a fixture: its pairs end, its proxy goes.</summary>
     public void Forget(Fixture fixture)
     {
