@@ -77,6 +77,46 @@ public class WriterTests
     }
 
     [Fact]
+    public void While_saving_fails_frames_fold_into_one_queued_batch_that_is_saved_once_the_disk_works_again()
+    {
+        var sink = new ScriptedSink { Failing = true };
+        var diagnostics = new StringWriter();
+        using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, TextWriter.Synchronized(diagnostics),
+            retryDelay: TimeSpan.FromMilliseconds(20));
+
+        prefs.Set(new Key<int>("Counter"), 1);
+        prefs.EndFrame();
+        var reported = DateTime.UtcNow.AddSeconds(10);
+        while (diagnostics.ToString().Length == 0 && DateTime.UtcNow < reported)
+            Thread.Sleep(1);
+        for (var frame = 2; frame <= 300; frame++)
+        {
+            prefs.Set(new Key<int>("Counter"), frame);
+            if (frame == 150) prefs.Set(new Key<string>("Bought"), "Yes");
+            prefs.EndFrame();
+            if (frame % 50 == 0) Thread.Sleep(30); // the writer retries and fails meanwhile
+        }
+        sink.Failing = false;
+
+        // No flush: the writer tries again by itself.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!sink.Committed.Any(b => b.Contains(PreferenceEntry.OfInt("Counter", 300))) && DateTime.UtcNow < deadline)
+            Thread.Sleep(5);
+
+        var batches = sink.Committed;
+        // The failed frame, then everything after it in one transaction: the last value of each key.
+        Assert.Equal(2, batches.Count);
+        Assert.Equal(PreferenceEntry.OfInt("Counter", 1), Assert.Single(batches[0]));
+        Assert.Equal(
+            [PreferenceEntry.OfString("Bought", "Yes"), PreferenceEntry.OfInt("Counter", 300)],
+            batches[1].OrderBy(e => e.Key, StringComparer.Ordinal));
+        var lines = diagnostics.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("could not be saved", lines[0]);
+        Assert.Contains("saved to the scripted sink again", lines[1]);
+    }
+
+    [Fact]
     public void Dispose_saves_the_writes_of_the_unfinished_frame()
     {
         var sink = new ScriptedSink();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Platform.Prefs;
@@ -6,8 +7,10 @@ namespace ArcaneSiege.Platform.Prefs;
 /// Commits frame batches to a sink on one background thread, in the order they were handed over.
 /// Handing over only takes a short lock, so the game thread never waits for the disk. A batch that
 /// fails stays at the head of the queue (later batches wait behind it, so order is kept); the
-/// failure is reported once and the batch is tried again at the next <see cref="Flush"/>.
-/// Batch lists are recycled, so a steady game allocates nothing here.
+/// failure is reported once, and the batch is tried again after the retry delay and at the next
+/// <see cref="Flush"/>; the first commit after it says saving works again. While saving fails,
+/// each new batch is folded into the last one queued, so a long outage (a full disk) holds two
+/// batches, not one per frame. Batch lists are recycled, so a steady game allocates nothing here.
 /// </summary>
 internal sealed class BatchWriter : IDisposable
 {
@@ -17,16 +20,25 @@ internal sealed class BatchWriter : IDisposable
     private readonly object gate = new();
     private readonly Queue<List<PreferenceEntry>> pending = new();
     private readonly Stack<List<PreferenceEntry>> free = new();
+    private readonly TimeSpan retryDelay;
+    private List<PreferenceEntry>? tail;
+    private long retryAt;
     private long handed;
     private long committed;
+    // The last attempt's failure, cleared for each retry.
     private Exception? failure;
-    private bool failureReported;
+    // Saving has failed since the last commit, retries included.
+    private bool failing;
     private bool stopping;
 
-    public BatchWriter(IBatchSink sink, TextWriter diagnostics)
+    /// <summary>The wait before a failed batch is tried again without a flush.</summary>
+    public static readonly TimeSpan DefaultRetryDelay = TimeSpan.FromSeconds(5);
+
+    public BatchWriter(IBatchSink sink, TextWriter diagnostics, TimeSpan? retryDelay = null)
     {
         this.sink = sink;
         this.diagnostics = diagnostics;
+        this.retryDelay = retryDelay ?? DefaultRetryDelay;
         thread = new Thread(Run) { IsBackground = true, Name = "Preference writer" };
         thread.Start();
     }
@@ -43,7 +55,17 @@ internal sealed class BatchWriter : IDisposable
     {
         lock (gate)
         {
+            // The head may be in the writer's hands; the tail behind it is not, and taking this
+            // frame's values into it still commits a state the game was in.
+            if (failing && pending.Count >= 2)
+            {
+                FoldInto(tail!, batch);
+                batch.Clear();
+                free.Push(batch);
+                return;
+            }
             pending.Enqueue(batch);
+            tail = batch;
             handed++;
             Monitor.PulseAll(gate);
         }
@@ -86,7 +108,15 @@ internal sealed class BatchWriter : IDisposable
             lock (gate)
             {
                 while (!stopping && (pending.Count == 0 || failure is not null))
-                    Monitor.Wait(gate);
+                {
+                    long now = Stopwatch.GetTimestamp();
+                    if (failure is null || pending.Count == 0)
+                        Monitor.Wait(gate);
+                    else if (now >= retryAt)
+                        failure = null;
+                    else
+                        Monitor.Wait(gate, Stopwatch.GetElapsedTime(now, retryAt));
+                }
                 if (pending.Count == 0 || failure is not null)
                     return;
                 batch = pending.Peek();
@@ -111,14 +141,30 @@ internal sealed class BatchWriter : IDisposable
 
     private void Committed(List<PreferenceEntry> batch)
     {
+        bool recovered;
         lock (gate)
         {
             pending.Dequeue();
+            if (pending.Count == 0) tail = null;
             committed++;
-            failureReported = false;
+            recovered = failing;
+            failing = false;
             batch.Clear();
             free.Push(batch);
             Monitor.PulseAll(gate);
+        }
+        if (recovered)
+            diagnostics.WriteLine($"Preferences are saved to {sink.Description} again.");
+    }
+
+    private static void FoldInto(List<PreferenceEntry> into, List<PreferenceEntry> batch)
+    {
+        foreach (var entry in batch)
+        {
+            int at = into.Count - 1;
+            while (at >= 0 && !string.Equals(into[at].Key, entry.Key, StringComparison.Ordinal)) at--;
+            if (at >= 0) into[at] = entry;
+            else into.Add(entry);
         }
     }
 
@@ -128,12 +174,13 @@ internal sealed class BatchWriter : IDisposable
         lock (gate)
         {
             this.failure = failure;
-            report = !failureReported;
-            failureReported = true;
+            retryAt = Stopwatch.GetTimestamp() + (long)(retryDelay.TotalSeconds * Stopwatch.Frequency);
+            report = !failing;
+            failing = true;
             Monitor.PulseAll(gate);
         }
         if (report)
             diagnostics.WriteLine(
-                $"Preferences could not be saved to {sink.Description} ({failure.Message}); they are kept in memory and saving is retried at the next flush.");
+                FormattableString.Invariant($"Preferences could not be saved to {sink.Description} ({failure.Message}); they are kept in memory and saving is tried again every {retryDelay.TotalSeconds:0.#} s and at quit."));
     }
 }

@@ -19,12 +19,12 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
     private readonly TextWriter diagnostics;
     private bool disposed;
 
-    internal PreferenceStore(Dictionary<string, PreferenceEntry> values, IBatchSink? sink, TextWriter diagnostics)
+    internal PreferenceStore(Dictionary<string, PreferenceEntry> values, IBatchSink? sink, TextWriter diagnostics, TimeSpan? retryDelay = null)
     {
         this.values = values;
         this.sink = sink;
         this.diagnostics = diagnostics;
-        writer = sink is null ? null : new BatchWriter(sink, diagnostics);
+        writer = sink is null ? null : new BatchWriter(sink, diagnostics, retryDelay);
     }
 
     /// <summary>A store that keeps everything in memory and never touches the disk.</summary>
@@ -67,7 +67,8 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>
     /// Called by the engine at the end of every logic frame: hands this frame's writes, if any, to
-    /// the writer thread as one batch. Never waits for the disk.
+    /// the writer thread as one batch. Never waits for the disk; while saving fails it keeps trying
+    /// on its own (see <see cref="BatchWriter"/>).
     /// </summary>
     public void EndFrame()
     {

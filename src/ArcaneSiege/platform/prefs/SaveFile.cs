@@ -105,6 +105,9 @@ internal sealed class SaveFile : IBatchSink
         try
         {
             connection.Open();
+            // SQLite quietly opens a file it may not write read-only: every save would then fail.
+            if (sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new IOException($"The preference save {path} cannot be opened for reading and writing (the file is read-only); it was left untouched.");
             // One problem is enough to know the file is damaged.
             var check = Scalar(connection, "PRAGMA quick_check(1)");
             if (check != "ok")
