@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private readonly FontAtlas font;
     private readonly DrawOrder order = new();
     private readonly Backdrop backdrop = new();
+    private readonly TextImages textImages = new();
     private RenderTexture2D frame;
     /// <summary>The window's own framebuffer (id 0) as a drawing target.</summary>
     private static readonly RenderTexture2D Window = default;
@@ -96,6 +97,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     {
         order.Collect(scene);
         font.Refresh();
+        KeepStillTexts();
         camera = scene.MainCamera;
         if (camera is null)
         {
@@ -231,6 +233,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         textures.Dispose();
         font.Dispose();
         backdrop.Dispose();
+        textImages.Dispose();
         Raylib.UnloadRenderTexture(frame);
     }
 
@@ -323,7 +326,8 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             switch (e)
             {
                 case UiImage image: DrawImage(image); break;
-                case UiText text: DrawText(text); break;
+                case UiText text when textImages.TryGet(text, out var image): DrawTextImage(image); break;
+                case UiText text: DrawText(text, LookOf(text), draw: true); break;
             }
         }
         if (scissoring) Raylib.EndScissorMode();
@@ -354,24 +358,93 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(info is null ? Rgba.Magenta.Fade(color.Alpha) : color));
     }
 
-    private unsafe void DrawText(UiText text)
+    /// <summary>Everything the drawing of a text depends on this frame.</summary>
+    private TextImages.Look LookOf(UiText text)
     {
-        var bytes = text.Utf8;
+        var tinted = text.Color * text.DrawTint;
+        float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y) * text.DrawScale;
+        return new TextImages.Look(text.Utf8, text.DrawRect, size, tinted, text.OutlineColor.Fade(tinted.Alpha),
+            text.Outline, text.Align, text.FitWidth, gameFont.Version);
+    }
+
+    /// <summary>
+    /// Draws the pictures of the texts that stayed the same since the last frame and have none yet.
+    /// Runs before the frame's drawing starts, as it draws into textures of its own.
+    /// </summary>
+    private void KeepStillTexts()
+    {
+        textImages.Begin();
+        var ui = order.Ui;
+        for (int i = 0; i < ui.Count; i++)
+        {
+            // An empty text draws nothing either way.
+            if (ui[i] is not UiText text || text.Utf8.Length <= 1) continue;
+            var look = LookOf(text);
+            var image = textImages.Settle(text, look);
+            if (image.NeedsFilling) Fill(image, text, look);
+        }
+        textImages.End();
+    }
+
+    /// <summary>
+    /// Draws a text into its picture. Colours are blended in as on the frame, and the picture's
+    /// alpha gathers the coverage, so the picture drawn premultiplied over the frame gives the
+    /// pixels the glyphs would have.
+    /// </summary>
+    private void Fill(TextImages.Image image, UiText text, in TextImages.Look look)
+    {
+        var bounds = DrawText(text, look, draw: false);
+        int left = (int)MathF.Floor(bounds.X), top = (int)MathF.Floor(bounds.Y);
+        int width = Math.Max(1, (int)MathF.Ceiling(bounds.X + bounds.Width) - left), height = Math.Max(1, (int)MathF.Ceiling(bounds.Y + bounds.Height) - top);
+        Raylib.BeginTextureMode(image.Target(left, top, width, height));
+        Raylib.ClearBackground(Color.Blank);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(-left, -top), Vector2.Zero, 0f, 1f));
+        Blending(true);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawText(text, look, draw: true);
+        Raylib.EndBlendMode();
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+        image.Filled();
+    }
+
+    private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, FuncAdd = 0x8006;
+
+    private void DrawTextImage(TextImages.Image image)
+    {
+        var texture = image.Texture.Texture;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // A texture drawn into is stored bottom up.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, image.Width, -image.Height),
+            new Rectangle(image.X, image.Y, image.Width, image.Height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// Lays the text's lines out in its box and draws them when <paramref name="draw"/> is set;
+    /// returns the box their glyphs and outlines cover.
+    /// </summary>
+    private unsafe ScreenRect DrawText(UiText text, in TextImages.Look look, bool draw)
+    {
+        var bytes = look.Bytes;
         if (!text.GlyphsIncluded)
         {
             gameFont.Include(text.Text);
             text.GlyphsIncluded = true;
         }
-        var r = text.DrawRect;
-        float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y) * text.DrawScale;
+        var r = look.Rect;
+        float size = look.Size;
         float spacing = font.Spacing(size);
         float lineHeight = size * 1.15f;
         int lines = 1;
         for (int i = 0; i < bytes.Length - 1; i++) if (bytes[i] == (byte)'\n') lines++;
         float y = r.Y + (r.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
-        var tinted = text.Color * text.DrawTint;
-        var fill = ToRaylib(tinted);
-        var outline = ToRaylib(text.OutlineColor.Fade(tinted.Alpha));
+        var fill = ToRaylib(look.Fill);
+        var outline = ToRaylib(look.OutlineColor);
+        // Glyphs may reach a little past their line; the outline adds two pixels all round.
+        float pad = size * 0.3f + 3f;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
 
         fixed (byte* start = bytes)
         {
@@ -385,27 +458,33 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                 var line = (sbyte*)(start + lineStart);
                 float lineSize = size, lineSpacing = spacing;
                 float width = Raylib.MeasureTextEx(font.Font, line, size, spacing).X;
-                if (text.FitWidth && width > r.Width)
+                if (look.FitWidth && width > r.Width)
                 {
                     lineSize = size * r.Width / width;
                     lineSpacing = font.Spacing(lineSize);
                     width = Raylib.MeasureTextEx(font.Font, line, lineSize, lineSpacing).X;
                 }
-                float x = text.Align switch
+                float x = look.Align switch
                 {
                     TextAlign.Left => r.X,
                     TextAlign.Right => r.X + r.Width - width,
                     _ => r.X + (r.Width - width) / 2f,
                 };
                 var at = new Vector2(MathF.Round(x), MathF.Round(y + (size - lineSize) / 2f));
-                if (text.Outline)
-                    foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, lineSize, lineSpacing, outline);
-                Raylib.DrawTextEx(font.Font, line, at, lineSize, lineSpacing, fill);
+                if (draw)
+                {
+                    if (look.Outline)
+                        foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, lineSize, lineSpacing, outline);
+                    Raylib.DrawTextEx(font.Font, line, at, lineSize, lineSpacing, fill);
+                }
+                (left, top) = (MathF.Min(left, at.X - pad), MathF.Min(top, at.Y - pad));
+                (right, bottom) = (MathF.Max(right, at.X + width + pad), MathF.Max(bottom, at.Y + lineSize + pad));
                 bytes[i] = saved;
                 lineStart = i + 1;
                 y += lineHeight;
             }
         }
+        return new ScreenRect(left, top, right - left, bottom - top);
     }
 
     // IEffectCanvas: world units in, reference pixels out.
