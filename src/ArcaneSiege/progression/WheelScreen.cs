@@ -87,8 +87,15 @@ public static class WheelScreen
     {
         var root = scene.CreateObject("Win Tablet");
         root.Transform.LocalPosition = new Vector3(RouletteWin.ShownAt.X, RouletteWin.AwayHeight, 0f);
-        var panel = root.AddBehaviour<UiImage>();
-        (panel.Sprite, panel.Anchor, panel.Size) = ("ui/panel_wood", new Vector2(0.5f, 0.5f), new Vector2(620f, 500f));
+        var box = root.AddBehaviour<UiBox>();
+        (box.Anchor, box.Size) = (new Vector2(0.5f, 0.5f), new Vector2(620f, 500f));
+        // The shade travels with the tablet: it dims the screen behind it and keeps presses from
+        // the buttons there while the tablet shows, as every overlay of the game does. A margin
+        // covers the screen's edges wherever the tablet stands.
+        var shade = root.CreateChild("Shade").AddBehaviour<UiImage>();
+        (shade.Size, shade.Color) = (new Vector2(Screen.Width + 80f, Screen.Height + 80f), new Rgba(20, 12, 8, 150));
+        var panel = root.CreateChild("Panel").AddBehaviour<UiImage>();
+        (panel.Sprite, panel.Size) = ("ui/panel_wood", box.Size);
         var sheet = root.CreateChild("Parchment").AddBehaviour<UiImage>();
         (sheet.Sprite, sheet.Size, sheet.CatchesPresses) = ("ui/panel_parchment", new Vector2(520f, 300f), false);
         sheet.Transform.LocalPosition = new Vector3(0f, -5f, 0f);

@@ -317,6 +317,28 @@ public class FortuneWheelTests
     }
 
     [Fact]
+    public void While_the_win_tablet_shows_its_shade_keeps_presses_from_the_screen_behind_it()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Cristals, 40);
+        prefs.Set(Keys.Spins, 1);
+        var wheel = new WheelGame(prefs);
+        var buyAt = wheel.Parts.Buy.Object.Require<UiImage>().Rect.Center;
+        wheel.Wheel.Slot = "Moneta100";
+        wheel.Wheel.Sec();
+        wheel.Game.Run(2);
+        var tablet = wheel.Parts.English.Object.Parent!.Parent!.Require<UiElement>();
+        Assert.False(tablet.Rect.Contains(buyAt));
+
+        wheel.Pointer.Click(buyAt);
+        Assert.Equal((40, 1), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+
+        wheel.Click(wheel.Parts.English);
+        wheel.Pointer.Click(buyAt);
+        Assert.Equal((25, 2), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+    }
+
+    [Fact]
     public void The_tablet_of_the_players_language_is_the_one_shown_and_paying()
     {
         var prefs = PreferenceStore.InMemory();
