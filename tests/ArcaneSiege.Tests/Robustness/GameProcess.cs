@@ -24,13 +24,14 @@ internal sealed class GameProcess : IDisposable
     /// <summary>
     /// Starts the game with <paramref name="arguments"/>. <paramref name="environment"/> sets (or,
     /// with a null value, removes) variables; <paramref name="launcher"/> goes in front of the
-    /// command line, e.g. a program that runs it as another user.
+    /// command line, e.g. a program that runs it as another user; <paramref name="folder"/> is the
+    /// game's folder when not the tests' own.
     /// </summary>
     public static GameProcess Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null,
-        IReadOnlyList<string>? launcher = null)
+        IReadOnlyList<string>? launcher = null, string? folder = null)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var command = new List<string>(launcher ?? []) { host, Path.Combine(AppContext.BaseDirectory, "ArcaneSiege.dll") };
+        var command = new List<string>(launcher ?? []) { host, Path.Combine(folder ?? AppContext.BaseDirectory, "ArcaneSiege.dll") };
         command.AddRange(arguments);
         var start = new ProcessStartInfo(command[0])
         {

@@ -52,6 +52,7 @@ internal sealed class RaylibAudio : IAudioBackend
             voice = Raylib.IsSoundValid(sound) ? new SoundVoice(this, Raylib.LoadSoundAlias(sound)) : null;
         }
         if (voice is not null) voices.Add(voice);
+        else library.Report(clip.Name, $"cannot be decoded from {path}");
         return voice;
     }
 

@@ -8,7 +8,8 @@ public sealed record SoundInfo(string Name, string File, bool IsMusic, int Chann
 /// <summary>
 /// Every clip's name, kind and length, read from <c>assets/sounds/manifest.json</c>
 /// (<c>{"sounds": [{"name", "file", "kind": "effect"|"music", "channels", "durationSeconds"}, ...]}</c>),
-/// so clip timing works without an audio device.
+/// so clip timing works without an audio device. A clip whose file is absent is said at load, and
+/// one the sound card cannot decode when it is first opened; both stay silent.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -35,7 +36,10 @@ public sealed class SoundLibrary
         }
         try
         {
-            return new SoundLibrary(soundsDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+            var library = new SoundLibrary(soundsDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+            foreach (var sound in library.sounds.Values)
+                if (!File.Exists(library.PathOf(sound))) library.Report(sound.Name, $"has no file at {library.PathOf(sound)}");
+            return library;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
         {
@@ -66,8 +70,14 @@ public sealed class SoundLibrary
     public SoundInfo? Find(string name)
     {
         if (sounds.TryGetValue(name, out var info)) return info;
-        if (reported.Add(name)) diagnostics.WriteLine($"Sound '{name}' is not in the sound manifest; it stays silent.");
+        Report(name, "is not in the sound manifest");
         return null;
+    }
+
+    /// <summary>Says once per name that a clip cannot be heard, and why; its timing still works.</summary>
+    public void Report(string name, string problem)
+    {
+        if (reported.Add(name)) diagnostics.WriteLine($"Sound '{name}' {problem}; it stays silent.");
     }
 
     public string PathOf(SoundInfo sound) => Path.Combine(Directory, sound.File);

@@ -47,7 +47,9 @@ internal sealed class WindowHost
 
         using var input = new RaylibInput();
         var font = new GameFont(GameFont.Locate(error));
-        using var audio = new AudioDevice(sounds, RaylibAudio.TryOpen(sounds));
+        var soundCard = RaylibAudio.TryOpen(sounds);
+        if (soundCard is null) error.WriteLine("No sound device was found; the game plays without sound.");
+        using var audio = new AudioDevice(sounds, soundCard);
         var renderer = new SceneRenderer(sprites, effects, font);
         var game = start(input, audio, font, renderer);
         string art = "";

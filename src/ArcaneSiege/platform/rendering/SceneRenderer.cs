@@ -355,7 +355,8 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         else if (info is { Shape: SpriteShape.Circle })
             Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
         else
-            Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(info is null ? Rgba.Magenta.Fade(color.Alpha) : color));
+            // A square takes its tint; an unknown sprite or a picture that failed to load shows as missing.
+            Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(info is { Shape: SpriteShape.Square } ? color : Rgba.Magenta.Fade(color.Alpha)));
     }
 
     /// <summary>Everything the drawing of a text depends on this frame.</summary>

@@ -33,7 +33,11 @@ public sealed class SpriteLibrary
     /// <summary>The folder that holds the PNGs.</summary>
     public string Directory { get; }
 
-    /// <summary>Reads the manifest in <paramref name="spritesDirectory"/>; a missing or unreadable manifest gives only the shapes, and says so.</summary>
+    /// <summary>
+    /// Reads the manifest in <paramref name="spritesDirectory"/>; a missing or unreadable manifest
+    /// gives only the shapes, and says so. A sprite whose PNG is absent is said at once, so a
+    /// damaged install shows up at start, headless too; the window draws it as a placeholder.
+    /// </summary>
     public static SpriteLibrary Load(string spritesDirectory, TextWriter? diagnostics = null)
     {
         var path = Path.Combine(spritesDirectory, "manifest.json");
@@ -44,7 +48,9 @@ public sealed class SpriteLibrary
         }
         try
         {
-            return new SpriteLibrary(spritesDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+            var library = new SpriteLibrary(spritesDirectory, ParseManifest(File.ReadAllText(path)), diagnostics);
+            library.ReportMissingPictures();
+            return library;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
         {
@@ -90,4 +96,11 @@ public sealed class SpriteLibrary
     }
 
     private void Add(SpriteInfo info) => sprites[info.Name] = info;
+
+    private void ReportMissingPictures()
+    {
+        foreach (var sprite in sprites.Values)
+            if (sprite.Shape == SpriteShape.Picture && !File.Exists(PathOf(sprite)))
+                Report(sprite.Name, $"has no picture at {PathOf(sprite)}");
+    }
 }

@@ -54,26 +54,37 @@ public sealed class GameFont
     /// answers with any font when the family is missing). Null when none fits; that is said once on
     /// <paramref name="diagnostics"/>.
     /// </summary>
-    public static string? Locate(TextWriter diagnostics)
+    public static string? Locate(TextWriter diagnostics) =>
+        Check(File.Exists(BundledFile) ? BundledFile : AskFontconfig(), diagnostics);
+
+    /// <summary>
+    /// <paramref name="file"/> when it is a readable font with Latin and Cyrillic letters; otherwise
+    /// null, and the reason is said on <paramref name="diagnostics"/>.
+    /// </summary>
+    internal static string? Check(string? file, TextWriter diagnostics)
     {
-        var file = File.Exists(BundledFile) ? BundledFile : AskFontconfig();
-        if (file is not null && File.Exists(file))
+        if (file is null)
         {
-            try
-            {
-                var missing = FontCoverage.Read(file).Missing(["AZaz09", "АЯаяЁё"]);
-                if (missing.Count == 0) return file;
-                diagnostics.WriteLine($"The font {file} lacks Latin or Cyrillic letters; using the built-in font.");
-                return null;
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException)
-            {
-                diagnostics.WriteLine($"The font {file} cannot be read ({e.Message}); using the built-in font.");
-                return null;
-            }
+            diagnostics.WriteLine($"No '{Family}' font was found through fontconfig (install fonts-dejavu-core); using the built-in font.");
+            return null;
         }
-        diagnostics.WriteLine($"No '{Family}' font was found through fontconfig (install fonts-dejavu-core); using the built-in font.");
-        return null;
+        if (!File.Exists(file))
+        {
+            diagnostics.WriteLine($"The font {file} is missing; using the built-in font.");
+            return null;
+        }
+        try
+        {
+            var missing = FontCoverage.Read(file).Missing(["AZaz09", "АЯаяЁё"]);
+            if (missing.Count == 0) return file;
+            diagnostics.WriteLine($"The font {file} lacks Latin or Cyrillic letters; using the built-in font.");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentOutOfRangeException or UnauthorizedAccessException)
+        {
+            diagnostics.WriteLine($"The font {file} cannot be read ({e.Message}); using the built-in font.");
+            return null;
+        }
     }
 
     private static string? AskFontconfig()
