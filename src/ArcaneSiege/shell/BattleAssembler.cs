@@ -126,7 +126,7 @@ public static class BattleAssembler
             yield return 0.4f + 0.5f * (i + 1) / level.Stages.Count;
         }
 
-        var (win, defeat, finalWin, pause) = Screens(scene, level, stages, background, castle, goblins, canvas);
+        var (win, defeat, finalWin, pause) = Screens(scene, level, setting, stages, background, castle, goblins, canvas);
         // The map's loading screen went to black; the battle comes up out of it.
         SceneOpening.Brighten(scene);
         ButtonClicks.AddTo(scene);
@@ -232,17 +232,19 @@ public static class BattleAssembler
         return score;
     }
 
-    private static (WinScreen.Parts, EndScreen.DefeatParts, EndScreen.Parts, EndScreen.Parts) Screens(Scene scene, LevelFile level, NextLvl stages,
+    private static (WinScreen.Parts, EndScreen.DefeatParts, EndScreen.Parts, EndScreen.Parts) Screens(Scene scene, LevelFile level, LevelSetting setting, NextLvl stages,
         SceneObject background, SceneObject castle, SceneObject goblins, SceneObject canvas)
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
         BattleExits.Row(win.Root, 160f, 170f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
         DoubleCoinsButton.Build(scene, win.Root, win.Stars[0], new Vector2(168f, 90f));
-        var winScreen = EndScreen.Win(scene, win);
+        // The screens stand over the middle landscape of the battle's own setting.
+        var landscape = setting.Landscape(1);
+        var winScreen = EndScreen.Win(scene, win, landscape);
         stages.WinBack = winScreen;
 
-        var defeat = EndScreen.Defeat(scene);
+        var defeat = EndScreen.Defeat(scene, landscape);
         var lose = defeat.Screen;
         lose.Button.Button.Clicked += () => BattleExits.Leave(scene, scene.Name);
         BattleExits.Row(lose.Panel.Object, 90f, 260f, lose.Button.Button, BattleExits.ToMap(scene, lose.Panel.Object));
@@ -250,12 +252,12 @@ public static class BattleAssembler
         loseSound.Clip = "lose_sting";
         (stages.LoseBack, stages.LoseSource) = (lose.Holder, loseSound);
 
-        var final = EndScreen.FinalWin(scene);
+        var final = EndScreen.FinalWin(scene, landscape);
         var exit = final.Button.Object.AddBehaviour<GG>();
         (exit.gg, exit.Win) = (final.Holder, winScreen);
         stages.LastWinBack = final.Holder;
 
-        var pauseScreen = EndScreen.Pause(scene);
+        var pauseScreen = EndScreen.Pause(scene, landscape);
         var pauseButton = scene.CreateObject("Pause Button", canvas);
         var icon = pauseButton.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));

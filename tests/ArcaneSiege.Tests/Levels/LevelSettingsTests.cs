@@ -1,6 +1,7 @@
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Tests.Levels;
@@ -42,7 +43,7 @@ public class LevelSettingsTests
 
     [Theory]
     [MemberData(nameof(SettingNames))]
-    public void ABattleDrawsItsLevelsSettingsOwnLandscapesCloudsAndSky(string name)
+    public void ABattleDrawsItsLevelsSettingsOwnLandscapesCloudsSkyAndScreenBackdrops(string name)
     {
         var json = File.ReadAllText(Path.Combine(LevelScenes.Directory, "level_1.json")).Replace("\"canBeLost\"", $"\"setting\": \"{name}\", \"canBeLost\"");
         var level = LevelVocabulary.Reader.Parse(json, "level_1.json");
@@ -55,8 +56,12 @@ public class LevelSettingsTests
         Assert.Equal([setting.Landscape(0), setting.Landscape(1), setting.Landscape(2)], drawn.Where(s => s.Contains("/stage_")).Order(StringComparer.Ordinal));
         Assert.Equal(5, drawn.Count(s => s.StartsWith(setting.Cloud(0)[..^1], StringComparison.Ordinal)));
         Assert.Equal(8, drawn.Count);
+        // The screens that stop the battle stand over the same setting's landscape.
+        var backdrops = game.Scene.FindAll<UiImage>(includeInactive: true).Select(i => i.Sprite).Where(s => s.StartsWith("backgrounds/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, backdrops.Count);
+        Assert.All(backdrops, sprite => Assert.Equal(setting.Landscape(1), sprite));
         var library = SpriteLibrary.Load(Sprites);
-        Assert.All(drawn, sprite => Assert.True(library.Contains(sprite), $"{sprite} is not baked"));
+        Assert.All(drawn.Concat(backdrops), sprite => Assert.True(library.Contains(sprite), $"{sprite} is not baked"));
     }
 
     [Fact]
