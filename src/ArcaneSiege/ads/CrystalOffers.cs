@@ -32,13 +32,17 @@ public static class CrystalOffers
         var rewarded = watch.Object.AddBehaviour<Pohui5>();
         rewarded.rewardedUnitId = settings.RewardedAdUnitId;
 
-        var gift = Buttons.Green(scene, "Timed Crystals", "ads.gift", new Vector2(260f, 76f), page, fontSize: 30f);
-        gift.Object.Transform.LocalPosition = new Vector3(300f, FootY, 0f);
-        gift.Caption.Transform.LocalPosition += new Vector3(22f, 0f, 0f);
+        // The gift's button carries its own state: the offer above, and below it "Watch!" or the
+        // time left until the next gift.
+        var gift = Buttons.Green(scene, "Timed Crystals", "ads.gift", new Vector2(300f, 92f), page, fontSize: 30f);
+        gift.Object.Transform.LocalPosition = new Vector3(300f, FootY - 6f, 0f);
+        gift.Caption.Transform.LocalPosition = new Vector3(24f, -19f, 0f);
+        gift.Caption.Size = new Vector2(200f, gift.Caption.Size.Y);
         var gem = scene.CreateObject("Crystal", gift.Object).AddBehaviour<UiImage>();
         (gem.Sprite, gem.Size, gem.CatchesPresses) = ("ui/crystal", new Vector2(40f, 50f), false);
-        gem.Transform.LocalPosition = new Vector3(-90f, -3f, 0f);
-        var timer = Labels.Text(scene, "Timer", "", 26f, new Vector2(560f, FootY), 260f, page);
+        gem.Transform.LocalPosition = new Vector3(-102f, -3f, 0f);
+        var timer = Labels.Text(scene, "Timer", "", 22f, new Vector2(24f, 14f), 200f, gift.Object, Palette.Parchment);
+        timer.FitWidth = true;
         var click = page.CreateChild("Gift Sound").AddBehaviour<AudioSource>();
         click.Clip = "button_click";
         var timed = gift.Object.AddBehaviour<Pohui4>();
@@ -46,11 +50,8 @@ public static class CrystalOffers
         (timed.WhatLine, timed.ReadyLine) = (Words.Lookup.Word(language, "ads.wait"), Words.Lookup.Word(language, "ads.ready"));
         timer.Text = timed.ReadyLine;
 
-        var support = Buttons.Green(scene, "Support", "ads.support", new Vector2(380f, 64f), page, fontSize: 22f);
-        support.Object.Transform.LocalPosition = new Vector3(930f, FootY, 0f);
-        (support.Face.Sprite, support.Caption.FitWidth) = ("ui/button_light", true);
-        // Clear of the light face's rounded ends, in either language.
-        support.Caption.Size = new Vector2(330f, support.Caption.Size.Y);
+        var support = Buttons.Green(scene, "Support", "ads.support", new Vector2(400f, 76f), page, fontSize: 24f);
+        support.Object.Transform.LocalPosition = new Vector3(980f, FootY - 6f, 0f);
         var plain = support.Object.AddBehaviour<Advirysing>();
 
         return new Parts(timed, timer, rewarded, watch.Button, plain, support.Button);

@@ -59,6 +59,10 @@ public class CrystalOffersTests
         var prefs = PreferenceStore.InMemory();
         var clock = LocalClock.PinnedAt(Noon);
         var page = new Page(prefs, clock);
+        // The countdown is lettered on the gift's own button, not loose beside it.
+        var (button, timer) = (page.GiftButton.Object.Require<UiImage>().Rect, page.Parts.Timer.Rect);
+        Assert.True(timer.X >= button.X && timer.Y >= button.Y && timer.X + timer.Width <= button.X + button.Width && timer.Y + timer.Height <= button.Y + button.Height,
+            $"the countdown at {timer} lies outside its button at {button}");
         page.ClickGift();
         Assert.Equal(Noon.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastOpenAds));
         Assert.False(page.GiftButton.Interactable);
