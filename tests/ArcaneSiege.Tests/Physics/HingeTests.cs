@@ -4,6 +4,7 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Physics;
 
+[Collection(nameof(MeasuredAlone))]
 public class HingeTests
 {
     private static readonly Vector2 Pivot = new(0f, 5f);
@@ -179,5 +180,15 @@ public class HingeTests
         game.RunSteps(100);
         Assert.All(chain.Hinges, h => Assert.True(h.IsJoined));
         Assert.InRange(Vector2.Distance(chain.Bob.Position, Pivot), 1.2f, 1.3f);
+    }
+
+    [Fact]
+    public void ASwingingChainAllocatesNothing()
+    {
+        Chain chain = null!;
+        using var game = PhysicsScene.Start(s => chain = Hang(s, links: 3, linkLength: 0.6f, angleDegrees: 50f, bobBreakForce: 1e6f));
+        game.RunSteps(5);
+        Assert.Equal(0, Allocations.OfSteadyRun(() => { for (int i = 0; i < 120; i++) game.Tick(); }));
+        Assert.True(chain.Bob.Awake && chain.Hinges.All(h => h.IsJoined));
     }
 }
