@@ -27,6 +27,9 @@ public static class InventoryScreen
     private static readonly Vector2 CardSize = new(126f, 175f);
     private static readonly Vector2 SlotSize = new(150f, 204f);
 
+    /// <summary>How wide a card's name may run on its ribbon, clear of the ribbon's notched ends.</summary>
+    private const float RibbonWidth = 92f;
+
     /// <param name="slots">The battle slots: each one's key and starting card, in bar order.</param>
     public static Parts Build(Scene scene, IReadOnlyList<(string Key, string Card)> slots)
     {
@@ -53,11 +56,13 @@ public static class InventoryScreen
         var pick = root.AddBehaviour<AudioSource>();
         pick.Clip = "card_pick";
         var cards = new CardsInterfaceClick[6];
+        var places = new SceneObject[6];
         var locks = new SceneObject[6];
         var tour = scene.CreateObject("Tour");
         var slotHint = Hint(scene, tour, "Slot Hint", "cards.hint.slot", new Vector2(640f, 112f));
         var cardHint = Hint(scene, tour, "Card Hint", "cards.hint.card", new Vector2(640f, 368f));
-        // Each card keeps its own place in the row, empty while the card sits in a slot.
+        // A card in a slot takes its place out of the row, so the cards left close up in their
+        // own order, centred, with no gap where a slotted card would be.
         var cardRow = Row(collectionPanel.Object, "Card Row", new Vector2(0f, 14f), new Vector2(1100f, 210f), spacing: 44f);
         for (int i = 0; i < 6; i++)
         {
@@ -70,8 +75,9 @@ public static class InventoryScreen
             image.Object.AddBehaviour<ClickCardsInventory>().Cards = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
             locks[i] = LockCover(place.Object, name, scene.Game.Prefs);
-            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), 110f, image.Object);
+            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
             cards[i] = card;
+            places[i] = place.Object;
         }
 
         var slotPanel = Panel(scene, root, "Slots", PanelKind.Parchment, new Vector2(640f, 236f), new Vector2(860f, 250f));
@@ -85,8 +91,8 @@ public static class InventoryScreen
             var box = Box(frame.Object, "Box", Vector2.Zero, CardSize);
             var window = frame.Object.AddBehaviour<InventoryWindow>();
             (window.WhatCardName, window.StartNameElement, window.WhatSlot) = (slots[i].Key, slots[i].Card, i + 1);
-            (window.Gravity, window.BlackHole, window.Boulder) = (cards[0].Object, cards[1].Object, cards[2].Object);
-            (window.Storm, window.Curse, window.Explosion) = (cards[3].Object, cards[4].Object, cards[5].Object);
+            (window.Gravity, window.BlackHole, window.Boulder) = (places[0], places[1], places[2]);
+            (window.Storm, window.Curse, window.Explosion) = (places[3], places[4], places[5]);
             (window.targetinventory, window.ThisBox) = (inventory, box.Transform);
             var cells = frame.Object.AddBehaviour<ClickCells>();
             (cells.Selecte, cells.Cards) = (slotHint, cardHint);
@@ -98,7 +104,8 @@ public static class InventoryScreen
         var names = slotPanel.Object.CreateChild("Slot Names");
         foreach (var window in windows)
         {
-            var label = Labels.Text(scene, "Label", "", 15f, Vector2.Zero, 110f, names);
+            var label = Labels.Text(scene, "Label", "", 15f, Vector2.Zero, RibbonWidth, names);
+            label.FitWidth = true;
             var name = window.Object.AddBehaviour<SlotName>();
             (name.Slot, name.Label, name.Words) = (window, label, Words.Lookup);
         }

@@ -35,6 +35,17 @@ public class InventoryTests
         public List<UiImage> Icons(int slot) => Parts.Slots[slot].itemsPanel!.Object.Children
             .Where(c => !c.IsDestroyed && c.Transform.Position == Parts.Slots[slot].ThisBox!.Position).Select(c => c.Require<UiImage>()).ToList();
         public void Dispose() => Game.Dispose();
+
+        /// <summary>The collection's shown cards stand side by side at the row's spacing, centred under the slots, in the cards' own order.</summary>
+        public void AssertTidyCollection(params string[] shown)
+        {
+            var cards = CardNames.ByIndex.Where(n => Card(n).Object.ActiveInHierarchy).ToList();
+            Assert.Equal(shown, cards);
+            var boxes = cards.Select(n => Card(n).Object.Require<UiImage>().Rect).ToList();
+            for (int i = 1; i < boxes.Count; i++)
+                Assert.Equal(44f, boxes[i].X - (boxes[i - 1].X + boxes[i - 1].Width), 0.5f);
+            Assert.Equal(640f, (boxes[0].X + boxes[^1].X + boxes[^1].Width) / 2f, 0.5f);
+        }
     }
 
     private static readonly string[] Defaults = [CardNames.Explosion, CardNames.Storm, CardNames.Gravity, CardNames.BlackHole];
@@ -50,7 +61,7 @@ public class InventoryTests
         {
             bool slotted = Defaults.Contains(name);
             Assert.Equal(slotted ? Flags.On : Flags.Off, screen.State(name));
-            Assert.Equal(!slotted, screen.Card(name).Object.ActiveSelf);
+            Assert.Equal(!slotted, screen.Card(name).Object.ActiveInHierarchy);
         }
         // A new player is at level 1: the two cards that open later are covered by their locks.
         Assert.Equal([false, false, true, false, true, false], screen.Parts.Locks.Select(l => l.ActiveSelf));
@@ -63,6 +74,7 @@ public class InventoryTests
     public void ATappedSlotTakesAFreeCardWithinASecondAndGivesItsOldCardBack()
     {
         using var screen = new Screen();
+        screen.AssertTidyCollection(CardNames.Boulder, CardNames.Curse);
         var highlight = screen.Parts.Highlight.Object.Require<UiImage>();
         screen.TapSlot(1);
         screen.Taps.Settle();
@@ -75,12 +87,13 @@ public class InventoryTests
         screen.Game.RunUntil(() => screen.SlotCard(1) == CardNames.Boulder, 60, "the slot takes the tapped card within a second");
         Assert.Equal(CardNames.Boulder, screen.SlotCard(1));
         Assert.Equal((Flags.On, Flags.Off), (screen.State(CardNames.Boulder), screen.State(CardNames.Storm)));
-        Assert.False(screen.Card(CardNames.Boulder).Object.ActiveSelf);
-        Assert.True(screen.Card(CardNames.Storm).Object.ActiveSelf);
+        Assert.False(screen.Card(CardNames.Boulder).Object.ActiveInHierarchy);
+        Assert.True(screen.Card(CardNames.Storm).Object.ActiveInHierarchy);
         Assert.Equal(Flags.Off, screen.Prefs.Get(Keys.ClickOn));
         screen.Game.Run(2);
         var icon = Assert.Single(screen.Icons(1));
         Assert.Equal(("cards/Boulder", 1f), (icon.Sprite, icon.Transform.LocalScale.X));
+        screen.AssertTidyCollection(CardNames.Storm, CardNames.Curse);
 
         screen.Game.Run(60);
         Assert.Equal("cards/highlight_off", highlight.Sprite);
@@ -109,7 +122,7 @@ public class InventoryTests
         screen.Taps.Settle(after: 70);
         Assert.Equal([CardNames.Curse, CardNames.Storm, CardNames.Gravity, CardNames.BlackHole], Enumerable.Range(0, 4).Select(screen.SlotCard));
         Assert.Equal(Flags.Off, screen.State(CardNames.Explosion));
-        Assert.True(screen.Card(CardNames.Explosion).Object.ActiveSelf);
+        Assert.True(screen.Card(CardNames.Explosion).Object.ActiveInHierarchy);
         Assert.Equal(Flags.On, screen.State(CardNames.BlackHole));
         Assert.Equal("cards/BlackHole", screen.Icons(3).Single().Sprite);
         Assert.Equal(1f, screen.Icons(0).Single().Transform.LocalScale.X);
