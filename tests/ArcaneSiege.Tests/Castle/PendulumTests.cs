@@ -5,6 +5,7 @@ using ArcaneSiege.Goblins;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Shell;
+using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Castle;
 
@@ -49,14 +50,28 @@ public class PendulumTests
         Assert.All(game.Scene.FindAll<GoblinHitPoints>(), g => Assert.Equal(10f, g.Hp));
     }
 
+    /// <summary>A spell's trigger appearing on a piece for a few frames, as the spell's effect does.</summary>
+    private static void Touch(ArcaneSiege.Platform.Game game, string tag, Vector2 at, float size = 0.3f)
+    {
+        var o = game.Scene.CreateObject($"{tag} trigger");
+        o.SetActive(false);
+        (o.Tag, o.Transform.Position) = (tag, new Vector3(at, 0f));
+        o.AddBehaviour<RigidBody>().Kind = BodyKind.Kinematic;
+        var box = o.AddBehaviour<BoxCollider>();
+        (box.Size, box.IsTrigger) = (new Vector2(size), true);
+        o.SetActive(true);
+        game.Run(3);
+        game.Scene.Destroy(o);
+    }
+
     [Fact]
-    public void BreakingALinkDropsWhatHungBelowItOnTheGoblin()
+    public void LightningOnALinkBreaksItAndDropsWhatHungBelowOnTheGoblin()
     {
         var (game, chain) = Battle("stone");
         using var _ = game;
         var world = (PhysicsWorld)game.Scene.Physics!;
         game.Run(60);
-        chain[1].Object.Require<CastleHp>().TakeDamageCastle(100f);
+        Touch(game, Tags.Lightning, chain[1].Position);
         game.Run(180);
 
         Assert.True(chain[1].Object.IsDestroyed);
@@ -68,5 +83,23 @@ public class PendulumTests
         Assert.True(stone.Object.IsDestroyed || stone.Position.Y < -2f, $"the stone is still up at {stone.Position}");
         var cook = game.Scene.FindAll<GoblinHitPoints>().First();
         Assert.True(cook.Hp < 10f, "the falling stone should hurt the goblin under it");
+    }
+
+    [Fact]
+    public void AGravityFieldLiftsTheWeightOnItsChainWithoutBreakingIt()
+    {
+        var (game, chain) = Battle("stone");
+        using var _ = game;
+        game.Run(60);
+        float hung = chain[^1].Position.Y;
+        // A field 3.5 across, as the card's, over the whole chain.
+        Touch(game, Tags.Gravity, (Anchor + chain[^1].Position) / 2f, size: 3.5f);
+        // Straight below its hook a floating chain is balanced; the slightest knock tips it up.
+        chain[^1].Velocity = new Vector2(0.3f, 0f);
+        float highest = hung;
+        for (int i = 0; i < 120; i++) { game.Run(1); highest = MathF.Max(highest, chain[^1].Position.Y); }
+        Assert.True(highest > hung + 0.3f, $"the stone rose only {highest - hung} m");
+        Assert.All(game.Scene.FindAll<Hinge>(), h => Assert.True(h.IsJoined));
+        Assert.All(chain, c => Assert.True(Vector2.Distance(c.Position, Anchor) < 2.5f, $"{c.Object.Name} left the chain's reach"));
     }
 }
