@@ -87,6 +87,105 @@ public class FullDiskTests
         Assert.Equal("ok", check.ExecuteScalar());
     }
 
+    public enum Room { None, ForTheLogOnly, LessThanTheLogNeeds }
+
+    /// <summary>
+    /// The real game winning level 1 on a profile held on a small tmpfs that other files have filled,
+    /// mounted in a mount namespace of the game's own (unshare), so nothing outside it sees the mount.
+    /// </summary>
+    [NeedsOwnMountsTheory]
+    [InlineData(Room.None, 1)]
+    [InlineData(Room.ForTheLogOnly, 0)]
+    [InlineData(Room.LessThanTheLogNeeds, 0)]
+    public void OnARealFullDiskTheGameStopsOrPlaysOnAndTheSaveIsNeverDamaged(Room room, int exitCode)
+    {
+        using var work = new TempDirectory();
+        var seed = Path.Combine(work.Path, "seed");
+        using (var seeded = PreferenceStore.Open(seed))
+        {
+            seeded.Set(Keys.Lvl, 1);
+            seeded.Set(Keys.Coins, 40);
+        }
+        var before = File.ReadAllBytes(Path.Combine(seed, "save.db"));
+        var after = Directory.CreateDirectory(Path.Combine(work.Path, "after")).FullName;
+        var disk = Directory.CreateDirectory(Path.Combine(work.Path, "disk")).FullName;
+        // 256 KB in all; the save takes 12 KB and its shared-memory file 32 KB.
+        int filler = room switch { Room.None => 1024, Room.ForTheLogOnly => 100, _ => 208 };
+        const string Script =
+            "mount -t tmpfs -o size=256k tmpfs \"$DISK\" && mkdir \"$DISK/p\" && cp \"$SEED/save.db\" \"$DISK/p/\" || exit 99; " +
+            "dd if=/dev/zero of=\"$DISK/filler\" bs=1k count=$FILL 2>/dev/null; " +
+            "\"$@\" --profile \"$DISK/p\"; code=$?; cp \"$DISK/p/save.db\" \"$AFTER/\"; exit $code";
+        var script = LevelScript();
+
+        using var game = GameProcess.Start(
+            ["--headless", "--scene", "level:1", "--input", script, "--frames", "4000"],
+            new Dictionary<string, string?> { ["DISK"] = disk, ["SEED"] = seed, ["AFTER"] = after, ["FILL"] = $"{filler}" },
+            ["unshare", "-rm", "sh", "-c", Script, "sh"]);
+
+        Assert.Equal(exitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var said = game.Errors;
+        var saved = Path.Combine(after, "save.db");
+        switch (room)
+        {
+            case Room.None:
+                Assert.Contains("The save file cannot be opened", said);
+                Assert.Equal(before, File.ReadAllBytes(saved));
+                break;
+            case Room.ForTheLogOnly:
+                // Cutting the log back makes room for every commit: nothing to say, the win is saved.
+                Assert.Equal("", said);
+                break;
+            default:
+                Assert.Contains("Preferences could not be saved", said);
+                Assert.Contains("database or disk is full", said);
+                Assert.Contains("the unsaved preferences are lost", said);
+                break;
+        }
+        var checkFolder = Directory.CreateDirectory(Path.Combine(work.Path, "check")).FullName;
+        File.Copy(saved, Path.Combine(checkFolder, "save.db"));
+        var reopened = new StringWriter();
+        using (var save = PreferenceStore.Open(checkFolder, reopened))
+        {
+            Assert.Equal("", reopened.ToString());
+            bool won = room == Room.ForTheLogOnly;
+            Assert.Equal(won ? 2 : 1, save.Get(Keys.Lvl));
+            Assert.True(won ? save.Get(Keys.Coins) > 40 : save.Get(Keys.Coins) == 40, $"coins {save.Get(Keys.Coins)}");
+        }
+    }
+
+    private static string LevelScript()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "levels", "scripts", "level_1-win.txt");
+        const string Mark = "# loadout:";
+        Assert.DoesNotContain(File.ReadLines(path), l => l.StartsWith(Mark, StringComparison.Ordinal));
+        return path;
+    }
+
+    /// <summary>Runs only where a mount namespace of one's own can mount a tmpfs (unshare -rm); says why otherwise.</summary>
+    private sealed class NeedsOwnMountsTheoryAttribute : TheoryAttribute
+    {
+        private static readonly Lazy<bool> CanMount = new(() =>
+        {
+            try
+            {
+                using var probe = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("unshare",
+                    ["-rm", "sh", "-c", "d=$(mktemp -d) && mount -t tmpfs -o size=64k tmpfs \"$d\" && umount \"$d\"; r=$?; rmdir \"$d\"; exit $r"])
+                    { RedirectStandardError = true, UseShellExecute = false })!;
+                probe.WaitForExit();
+                return probe.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+        });
+
+        public NeedsOwnMountsTheoryAttribute()
+        {
+            if (!CanMount.Value) Skip = "this machine does not let a process mount a tmpfs in a namespace of its own (unshare -rm)";
+        }
+    }
+
     /// <summary>The save file on a disk that can be filled: while full, a commit fails as SQLite fails it on a full disk and writes nothing.</summary>
     private sealed class FillingDisk(SaveFile file) : IBatchSink
     {

@@ -52,27 +52,30 @@ public class GameKillTests(ITestOutputHelper output)
             for (int round = 1; round <= Rounds; round++)
             {
                 var play = random.Next(4) switch { 0 => Play.Spins, 1 => Play.Skins, _ => Play.Level };
+                int level = Math.Min(SaveState.Open(profile.Path).Int(Keys.Lvl), LastLevel);
                 if (play == Play.Skins) GiveBackSkins(profile.Path);
+                if (play == Play.Level) SlotLoadout(profile.Path, LevelScript(level));
                 var before = SaveState.Open(profile.Path);
-                int level = Math.Min(before.Int(Keys.Lvl), LastLevel);
                 var (arguments, longest) = play switch
                 {
                     Play.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
-                    Play.Spins => (Arguments("wheel", plays[play], 1300), 800),
-                    _ => (Arguments("shop", plays[play], 400), 600),
+                    Play.Spins => (Arguments("wheel", plays[play], 1300), 500),
+                    _ => (Arguments("shop", plays[play], 400), 60),
                 };
                 arguments.AddRange(["--profile", profile.Path]);
-                int delay = random.Next(100, longest);
+                // Most kills land in play, counted from the game's first write; some during its start.
+                bool inStart = random.Next(5) == 0;
+                var delay = TimeSpan.FromMilliseconds(inStart ? random.Next(50, 500) : random.Next(0, longest));
 
                 using var game = GameProcess.Start(arguments);
-                var (seen, commits) = WatchUntil(profile.SaveFile, TimeSpan.FromMilliseconds(delay), game);
+                var (seen, commits) = WatchUntil(profile.SaveFile, before, delay, inStart, game);
                 bool killed = game.Kill();
                 if (!killed) Assert.Equal(0, game.ExitCode);
                 Assert.True(game.Errors.Length == 0, $"round {round}: the game said: {game.Errors}");
 
                 var after = SaveState.Open(profile.Path);
                 output.WriteLine($"round {round}: {play}{(play == Play.Level ? $" {level}" : "")}, " +
-                                 $"{(killed ? $"killed after {delay} ms" : "ended by itself")}, {commits} commits seen; " +
+                                 $"{(killed ? $"killed {delay.TotalMilliseconds} ms after its {(inStart ? "start" : "first write")}" : "ended by itself")}, {commits} commits seen; " +
                                  $"before {before}; last seen {seen}; after {after}");
                 if (killed) killedInPlay++;
                 if (after.Int(Keys.Lvl) > before.Int(Keys.Lvl)) wonLevels++;
@@ -112,20 +115,24 @@ public class GameKillTests(ITestOutputHelper output)
         ["--headless", "--scene", scene, "--input", script, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
 
     /// <summary>
-    /// Reads the save as another process would until <paramref name="delay"/> has passed or the game
-    /// ended: the last state seen and how many different states were seen.
+    /// Reads the save as another process would while the game runs, until <paramref name="delay"/>
+    /// after its start (<paramref name="fromStart"/>) or after its first write, or until it ended:
+    /// the last state seen and how many different states were seen.
     /// </summary>
-    private static (SaveState? Seen, int Commits) WatchUntil(string saveFile, TimeSpan delay, GameProcess game)
+    private static (SaveState? Seen, int Commits) WatchUntil(string saveFile, SaveState before, TimeSpan delay, bool fromStart, GameProcess game)
     {
         var clock = Stopwatch.StartNew();
+        TimeSpan? firstWrite = fromStart ? TimeSpan.Zero : null;
         SaveState? seen = null;
         int commits = 0;
-        while (clock.Elapsed < delay && !game.HasExited)
+        while (!game.HasExited && (firstWrite is null || clock.Elapsed - firstWrite < delay))
         {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"the game wrote nothing in 30 s; it said: {game.Errors}");
             try
             {
                 var now = SaveState.Read(saveFile);
                 if (seen is null || !now.SameAs(seen)) commits++;
+                if (firstWrite is null && !now.SameAs(before)) firstWrite = clock.Elapsed;
                 seen = now;
             }
             catch (SqliteException)
@@ -179,6 +186,18 @@ public class GameKillTests(ITestOutputHelper output)
         // Set, so the wheel's one free spin of a first visit does not appear from nowhere.
         prefs.Set(Keys.Spins, 0);
         prefs.Set(Keys.Source, Flags.Off);
+    }
+
+    /// <summary>Slots the cards the level's winning script throws, as the player does on the card screen.</summary>
+    private static void SlotLoadout(string profile, string script)
+    {
+        const string Mark = "# loadout:";
+        var line = File.ReadLines(script).FirstOrDefault(l => l.StartsWith(Mark, StringComparison.Ordinal));
+        var cards = line is null
+            ? BattleAssembler.Slots.Select(s => s.Card).ToArray()
+            : line[Mark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        using var prefs = PreferenceStore.Open(profile);
+        for (int i = 0; i < BattleAssembler.Slots.Count; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), cards[i]);
     }
 
     /// <summary>Takes back the skins the shop rounds sell (not their price), so every shop round has something to buy.</summary>

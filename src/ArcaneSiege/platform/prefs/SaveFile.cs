@@ -64,7 +64,42 @@ internal sealed class SaveFile : IBatchSink
         }
     }
 
+    /// <summary>
+    /// Commits <paramref name="batch"/> as one transaction. On a full disk the write-ahead log of
+    /// earlier commits is often what fills it: the log is then folded into the file and cut to
+    /// nothing, and the batch tried once more.
+    /// </summary>
     public void Write(IReadOnlyList<PreferenceEntry> batch)
+    {
+        try
+        {
+            Commit(batch);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLITE_FULL)
+        {
+            // Here, not in the filter: the failed transaction must have rolled back first.
+            if (!TruncateLog()) throw;
+            Commit(batch);
+        }
+    }
+
+    private bool TruncateLog()
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var result = command.ExecuteReader();
+            // The first column is 1 when another connection kept the log from being cut.
+            return result.Read() && result.GetInt32(0) == 0;
+        }
+        catch (SqliteException)
+        {
+            return false; // the first failure is the one to report
+        }
+    }
+
+    private void Commit(IReadOnlyList<PreferenceEntry> batch)
     {
         using var transaction = connection.BeginTransaction();
         upsert.Transaction = transaction;
