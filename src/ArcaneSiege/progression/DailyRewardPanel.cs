@@ -10,28 +10,29 @@ namespace ArcaneSiege.Progression;
 /// <summary>
 /// Makes the daily reward panel for a menu, over a shade that keeps presses from the menu behind:
 /// a wood panel with its title, a row of seven day markers (<see cref="ThisDays"/>), the reward
-/// button (<see cref="RewardDaily"/>, a day's wait; greyed while it waits) and a close button.
+/// button (<see cref="RewardDaily"/>, a day's wait; greyed while it waits, with the time left
+/// beneath it) and a close button.
 /// It starts shown; a menu that opens it from a button hides <see cref="Parts.Root"/> first.
 /// </summary>
 public static class DailyRewardPanel
 {
     public const int Days = 7;
 
-    public sealed record Parts(SceneObject Root, RewardDaily Reward, UiButton Button, ThisDays[] Markers, UiButton Close);
+    public sealed record Parts(SceneObject Root, RewardDaily Reward, UiButton Button, UiText Countdown, ThisDays[] Markers, UiButton Close);
 
     public static Parts Build(Scene scene)
     {
         var root = scene.CreateObject("Daily Reward");
         var shade = root.AddBehaviour<UiImage>();
         (shade.Anchor, shade.Size, shade.Color) = (new Vector2(0.5f, 0.5f), new Vector2(Screen.Width, Screen.Height), new Rgba(0, 0, 0, 150));
-        var panel = Panels.Build(scene, "Panel", PanelKind.Wood, new Vector2(640f, 380f), parent: root);
-        Panels.Title(panel, "daily.title", -135f);
+        var panel = Panels.Build(scene, "Panel", PanelKind.Wood, new Vector2(640f, 420f), parent: root);
+        Panels.Title(panel, "daily.title", -150f);
 
         var markers = new ThisDays[Days];
         for (int i = 0; i < Days; i++)
         {
             var o = scene.CreateObject($"Day {i + 1}", panel.Object);
-            o.Transform.LocalPosition = new Vector3(-240f + 80f * i, -35f, 0f);
+            o.Transform.LocalPosition = new Vector3(-240f + 80f * i, -50f, 0f);
             var marker = o.AddBehaviour<ThisDays>();
             marker.WhatDay = i + 1;
             marker.Get = Picture(o, "Waiting", "daily/day_waiting");
@@ -43,18 +44,20 @@ public static class DailyRewardPanel
         }
 
         var claim = Buttons.Green(scene, "Reward Button", "daily.claim", new Vector2(380f, 84f), panel.Object, fontSize: 28f);
-        claim.Object.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
+        claim.Object.Transform.LocalPosition = new Vector3(0f, 70f, 0f);
         claim.Caption.Transform.LocalPosition = new Vector3(-28f, -3f, 0f);
-        claim.Caption.Size = new Vector2(300f, 40f);
+        claim.Caption.Size = new Vector2(280f, 40f);
         var icon = Picture(claim.Object, "Spin Icon", "wheel/spin_token");
         icon.Transform.LocalPosition = new Vector3(150f, -3f, 0f);
+        var countdown = Labels.Text(scene, "Countdown", "", 24f, new Vector2(0f, 142f), 520f, panel.Object, Palette.Parchment);
         var reward = claim.Object.AddBehaviour<RewardDaily>();
+        (reward.Timer, reward.Words) = (countdown, Words.Lookup);
 
         var close = Buttons.Red(scene, "Close", "", new Vector2(70f, 70f), panel.Object, fontSize: 40f);
-        close.Object.Transform.LocalPosition = new Vector3(300f, -170f, 0f);
+        close.Object.Transform.LocalPosition = new Vector3(300f, -190f, 0f);
         close.Caption.Text = "×";
         close.Button.Clicked += () => root.SetActive(false);
-        return new Parts(root, reward, claim.Button, markers, close.Button);
+        return new Parts(root, reward, claim.Button, countdown, markers, close.Button);
     }
 
     private static SceneObject Picture(SceneObject parent, string name, string sprite)

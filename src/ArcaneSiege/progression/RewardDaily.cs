@@ -1,5 +1,6 @@
 using System.Globalization;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
@@ -10,7 +11,9 @@ namespace ArcaneSiege.Progression;
 /// button waits <see cref="msToWait"/> milliseconds of the local clock before it can be claimed
 /// again. The moment of the last claim is kept in "lastOpen" as ticks, so the wait runs on across
 /// scenes and restarts. An absent or unreadable moment counts as 0 (ready); a clock set back before
-/// the last claim makes the reward ready at once. No countdown is shown. Each claim also moves the
+/// the last claim makes the reward ready at once. While it waits, <see cref="Timer"/> counts down
+/// to the next claim ("Next reward in HH:MM:SS" in the language in force), a new text each second;
+/// once ready it is empty. Each claim also moves the
 /// day counter "Day" on by one through the panel's week of markers, starting over after the last,
 /// so the row shows how many days of the week were collected.
 /// </summary>
@@ -24,6 +27,12 @@ public sealed class RewardDaily : Behaviour
     [RuntimeState] public UiButton? RewardButton;
     /// <summary>The moment of the last claim, in ticks of the local clock.</summary>
     [RuntimeState] public ulong lastOpen;
+
+    /// <summary>The line that counts down to the next claim; none when null.</summary>
+    public UiText? Timer;
+    public IWordLookup? Words;
+
+    [RuntimeState] private long shownSeconds = -1;
 
     protected internal override void OnCreated()
     {
@@ -40,8 +49,15 @@ public sealed class RewardDaily : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (RewardButton is null || RewardButton.Interactable) return;
-        if (isReady()) RewardButton.Interactable = true;
+        if (RewardButton is null) return;
+        if (isReady())
+        {
+            if (!RewardButton.Interactable) RewardButton.Interactable = true;
+            if (shownSeconds != -1 && Timer is not null) Timer.Text = "";
+            shownSeconds = -1;
+            return;
+        }
+        ShowCountdown();
     }
 
     /// <summary>
@@ -66,6 +82,33 @@ public sealed class RewardDaily : Behaviour
         Prefs.Set(Keys.Spins, spins + 1);
         int day = Prefs.Get(Keys.Day);
         Prefs.Set(Keys.Day, day >= 1 && day < DailyRewardPanel.Days ? day + 1 : 1);
+    }
+
+    /// <summary>
+    /// The wait as <paramref name="line"/> and HH:MM:SS, from <paramref name="seconds"/> truncated:
+    /// every part with two digits, so the line keeps its width as it counts.
+    /// </summary>
+    public static string CountdownText(string line, double seconds)
+    {
+        long whole = Math.Max(0L, (long)seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{line}{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}");
+    }
+
+    // Unsigned on purpose, as in isReady: a claim later than now is long past.
+    private double RemainingSeconds()
+    {
+        ulong elapsedMs = unchecked(Game.LocalClock.Now - lastOpen) / TimeSpan.TicksPerMillisecond;
+        return (msToWait - (double)elapsedMs) / 1000.0;
+    }
+
+    // The line changes once a second; writing it only then keeps the waiting frames free of garbage.
+    private void ShowCountdown()
+    {
+        double seconds = RemainingSeconds();
+        long whole = (long)seconds;
+        if (whole == shownSeconds || Timer is null || Words is null) return;
+        shownSeconds = whole;
+        Timer.Text = CountdownText(Words.Word(Words.Language(Prefs), "daily.next"), seconds);
     }
 
     /// <summary>A stored moment: digits only; anything else counts as the moment 0.</summary>

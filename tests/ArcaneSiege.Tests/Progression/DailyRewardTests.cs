@@ -55,6 +55,48 @@ public class DailyRewardTests
         Assert.Equal(SpinText.FreeSpins + 1, prefs.Get(Keys.Spins));
     }
 
+    [Theory]
+    [InlineData("En", 0.0, "Next reward in 24:00:00")]
+    [InlineData("En", 0.4, "Next reward in 23:59:59")]
+    [InlineData("En", 10 * 3600.0 + 1.0, "Next reward in 13:59:59")]
+    [InlineData("En", 23 * 3600.0 + 59 * 60.0 + 59.5, "Next reward in 00:00:00")]
+    [InlineData("En", 24 * 3600.0, "Next reward in 00:00:00")]
+    [InlineData("En", 24 * 3600.0 + 0.01, "")]
+    [InlineData("Ru", 3600.0 + 1.0, "Следующая награда через 22:59:59")]
+    [InlineData("En", -60.0, "")]
+    public void While_the_reward_waits_the_panel_counts_down_to_it_on_the_local_clock(string language, double secondsLater, string shown)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        var clock = LocalClock.PinnedAt(TenOClock);
+        var panel = new Panel(prefs, clock);
+        Assert.Equal("", panel.Parts.Countdown.Text);
+        panel.Claim();
+
+        clock.Set(TenOClock.AddSeconds(secondsLater));
+        panel.Game.Tick();
+        Assert.Equal(shown, panel.Parts.Countdown.Text);
+        Assert.Equal(shown.Length == 0, panel.Ready);
+    }
+
+    [Fact]
+    public void The_countdown_moves_on_with_each_second_and_goes_on_after_a_restart()
+    {
+        var prefs = PreferenceStore.InMemory();
+        var clock = LocalClock.PinnedAt(TenOClock);
+        new Panel(prefs, clock).Claim();
+
+        clock.Set(TenOClock.AddHours(5));
+        var again = new Panel(prefs, clock);
+        Assert.Equal("Next reward in 19:00:00", again.Parts.Countdown.Text);
+        clock.Advance(TimeSpan.FromMilliseconds(500));
+        again.Game.Tick();
+        Assert.Equal("Next reward in 18:59:59", again.Parts.Countdown.Text);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        again.Game.Tick();
+        Assert.Equal("Next reward in 18:59:58", again.Parts.Countdown.Text);
+    }
+
     [Fact]
     public void The_reward_is_not_ready_at_exactly_a_day_and_ready_in_the_frame_after()
     {
