@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Globalization;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
@@ -9,6 +11,10 @@ public sealed class Score : Behaviour
 {
     public UiText? ScoreDie;
     public int IntScore;
+
+    // A score is a sum of a few fixed awards, so the same few thousand values come back in every
+    // battle: each one's text is made once and kept, and the count-up allocates nothing after that.
+    private static readonly ConcurrentDictionary<int, string> Texts = new();
 
     [RuntimeState] private int shown = -1;
 
@@ -28,11 +34,11 @@ public sealed class Score : Behaviour
 
     protected internal override void OnFrame()
     {
-        // The label's text is rebuilt only when the score changed, so a quiet frame allocates nothing.
+        // The label's text is set only when the score changed.
         if (ScoreDie is not null && shown != IntScore)
         {
             shown = IntScore;
-            ScoreDie.Text = IntScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ScoreDie.Text = Texts.GetOrAdd(IntScore, static score => score.ToString(CultureInfo.InvariantCulture));
         }
         Prefs.Set(Keys.Score, IntScore);
     }

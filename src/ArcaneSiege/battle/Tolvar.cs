@@ -49,6 +49,8 @@ public sealed class Tolvar : Behaviour
     public AudioSource? TeleportSound;
 
     [RuntimeState] private Action? voiceOn;
+    // Made on first use: the comments come back every few seconds for the whole battle.
+    [RuntimeState] private Action? randomSec5, noCreate, poseDone;
     [RuntimeState] private bool arrivalDue;
 
     private bool SoundOn => Source == Flags.On;
@@ -83,14 +85,14 @@ public sealed class Tolvar : Behaviour
         if (Create == Flags.Yes)
         {
             Anim?.SetBool("Create", true);
-            Schedule(NoCreate, 0.2f);
+            Schedule(noCreate ??= NoCreate, 0.2f);
             Prefs.Set(Keys.Create, Flags.No);
             PlayPoseSound(CreateSound);
         }
         if (Teleport == Flags.Yes)
         {
             Anim?.SetBool("Teleport", true);
-            Schedule(PoseDone, 1.3f);
+            Schedule(poseDone ??= PoseDone, 1.3f);
             Prefs.Set(Keys.Teleport, Flags.No);
             PlayPoseSound(TeleportSound);
         }
@@ -108,7 +110,7 @@ public sealed class Tolvar : Behaviour
         }
     }
 
-    public void Second5() => Schedule(RandomSec5, 5f);
+    public void Second5() => Schedule(randomSec5 ??= RandomSec5, 5f);
 
     /// <summary>An idle comment, one time in three; the next chance comes 5 s later.</summary>
     public void RandomSec5()
@@ -141,7 +143,7 @@ public sealed class Tolvar : Behaviour
     {
         if (Spawn is not null) Transform.Position = Spawn.Position;
         Anim?.SetBool("Teleport", false);
-        Schedule(NoCreate, 1f);
+        Schedule(noCreate ??= NoCreate, 1f);
     }
 
     private void CommentOnDeath()

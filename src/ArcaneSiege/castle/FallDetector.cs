@@ -35,6 +35,7 @@ public abstract class FallDetector : Behaviour
     public float DropDamage;
 
     [RuntimeState] private Action? fallStart;
+    [RuntimeState] private bool armingRequested;
 
     /// <summary>The designer's bounds and damages, read and written as one.</summary>
     public LandingBands Bands
@@ -53,8 +54,13 @@ public abstract class FallDetector : Behaviour
     /// <summary>One sampling call: <paramref name="elapsed"/> is the time since the previous one.</summary>
     protected void Sample(float elapsed)
     {
-        // Re-armed every call; the first request, a second after the first call, is the one that counts.
-        Schedule(fallStart!, ArmingDelay);
+        // Armed a second after the first call. (Asking again every call, as this once did, changed
+        // nothing, since arming only ever sets the flag, but it queued a call per block per frame.)
+        if (!armingRequested)
+        {
+            armingRequested = true;
+            Schedule(fallStart!, ArmingDelay);
+        }
         FallSpeed = OldPosition - NewPosition;
         FallTime -= elapsed;
         if (FallTime > 0f) return;

@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
@@ -8,33 +10,43 @@ public sealed class GoblinBoomber : CryingGoblin
 {
     protected override float StandDelay => 0.8f;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? dinamitStart;
+    [RuntimeState] private Action? dinamit;
+    [RuntimeState] private Action? dinamitEnd;
+    [RuntimeState] private Action? dinamitStand;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        Schedule(DinamitStart, 5f);
+        dinamitStart = DinamitStart;
+        dinamit = Dinamit;
+        dinamitEnd = DinamitEnd;
+        dinamitStand = DinamitStand;
+        Schedule(dinamitStart!, 5f);
     }
 
     public void DinamitStart()
     {
         Anim?.SetBool("DinamitStart", true);
-        Schedule(Dinamit, 0.2f);
+        Schedule(dinamit!, 0.2f);
     }
 
     public void Dinamit()
     {
         Anim?.SetBool("DinamitStart", false);
-        Schedule(DinamitEnd, 4f);
+        Schedule(dinamitEnd!, 4f);
     }
 
     public void DinamitEnd()
     {
         Anim?.SetBool("DinamitEnd", true);
-        Schedule(DinamitStand, 0.2f);
+        Schedule(dinamitStand!, 0.2f);
     }
 
     public void DinamitStand()
     {
         Anim?.SetBool("DinamitEnd", false);
-        Schedule(DinamitStart, 10f);
+        Schedule(dinamitStart!, 10f);
     }
 }

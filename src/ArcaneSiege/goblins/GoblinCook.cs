@@ -1,4 +1,5 @@
 using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Goblins;
@@ -15,9 +16,15 @@ public sealed class GoblinCook : CryingGoblin
 
     protected override float StandDelay => 0.5f;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? ladle;
+    [RuntimeState] private Action? stopLadle;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
+        ladle = Ladle;
+        stopLadle = StopLadle;
         Anim?.SetBool("Cook", true);
         if (SoundOn) povar?.Play();
     }
@@ -27,20 +34,20 @@ public sealed class GoblinCook : CryingGoblin
         SpehreUse = Prefs.Get(Keys.UseSphere);
         if (SpehreUse != Flags.On || ii != 0 || !SoundOn) return;
         ii += 1;
-        Schedule(Ladle, 3f);
+        Schedule(ladle!, 3f);
         povar?.Stop();
         Anim?.SetBool("Cook", false);
     }
 
     public void Ladle()
     {
-        Schedule(StopLadle, 3f);
+        Schedule(stopLadle!, 3f);
         Anim?.SetBool("Ladle", true);
     }
 
     public void StopLadle()
     {
-        Schedule(Ladle, 5f);
+        Schedule(ladle!, 5f);
         Anim?.SetBool("Ladle", false);
     }
 }

@@ -1,4 +1,5 @@
 using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
 
@@ -13,10 +14,16 @@ public sealed class GoblinDance : CryingGoblin
     protected override float StandDelay => 0.5f;
     protected override float Second7Delay => 6f;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? dance;
+    [RuntimeState] private Action? standDance;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        Schedule(Dance, 7f);
+        dance = Dance;
+        standDance = StandDance;
+        Schedule(dance!, 7f);
     }
 
     public void Dance()
@@ -25,7 +32,7 @@ public sealed class GoblinDance : CryingGoblin
         if (!SoundOn || !Voice) return;
         Voice = false;
         Nanana?.Play();
-        Schedule(StandDance, 7f);
+        Schedule(standDance!, 7f);
     }
 
     public void StandDance()
@@ -33,6 +40,6 @@ public sealed class GoblinDance : CryingGoblin
         Anim?.SetBool("Dance", false);
         Nanana?.Stop();
         Voice = true;
-        Schedule(Dance, 7f);
+        Schedule(dance!, 7f);
     }
 }

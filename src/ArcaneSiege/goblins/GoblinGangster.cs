@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+
 namespace ArcaneSiege.Goblins;
 
 /// <summary>Flies into a rage ("Angry") for 1 s in every 7 s, first 4 s after creation.</summary>
@@ -5,21 +7,27 @@ public sealed class GoblinGangster : CryingGoblin
 {
     protected override float StandDelay => 0.5f;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? angry;
+    [RuntimeState] private Action? angryStand;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        Schedule(Angry, 4f);
+        angry = Angry;
+        angryStand = AngryStand;
+        Schedule(angry!, 4f);
     }
 
     public void Angry()
     {
         Anim?.SetBool("Angry", true);
-        Schedule(AngryStand, 1f);
+        Schedule(angryStand!, 1f);
     }
 
     public void AngryStand()
     {
         Anim?.SetBool("Angry", false);
-        Schedule(Angry, 6f);
+        Schedule(angry!, 6f);
     }
 }

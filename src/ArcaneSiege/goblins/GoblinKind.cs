@@ -45,6 +45,8 @@ public abstract class GoblinKind : Behaviour
     public string Source = "";
 
     [RuntimeState] private Action? voiceOn;
+    // Made once: a goblin lying tilted asks to stand up every frame.
+    [RuntimeState] private Action? stand, noFly, second7Random;
     [RuntimeState] private bool wasBreathing;
     [RuntimeState] private int breaths;
 
@@ -64,6 +66,7 @@ public abstract class GoblinKind : Behaviour
     protected internal override void OnCreated()
     {
         voiceOn = VoiceOn;
+        (stand, noFly, second7Random) = (Stand, NoFly, Second7Random);
         Source = Prefs.Get(Keys.Source);
         GoblinT = Transform;
         Anim = Object.Get<Animator>();
@@ -83,7 +86,7 @@ public abstract class GoblinKind : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (!IsLandingSurface(other.Object.Tag)) return;
-        Schedule(NoFly, 0.5f);
+        Schedule(noFly!, 0.5f);
         Anim?.SetBool("Fly", false);
         StopFlightCries();
     }
@@ -91,7 +94,7 @@ public abstract class GoblinKind : Behaviour
     /// <summary>Stands the goblin upright at once and shows the stand-up move for the kind's stand delay.</summary>
     public virtual void StandUp()
     {
-        Schedule(Stand, StandDelay);
+        Schedule(stand!, StandDelay);
         Anim?.SetBool(StandUpParameter, true);
         if (SoundOn && Voice) Speak(standup, 1.9f);
         if (GoblinT is not null) GoblinT.Rotation = 0f;
@@ -103,7 +106,7 @@ public abstract class GoblinKind : Behaviour
 
     public void Second7()
     {
-        if (SoundOn) Schedule(Second7Random, Second7Delay);
+        if (SoundOn) Schedule(second7Random!, Second7Delay);
     }
 
     /// <summary>One idle voice, if the goblin is not speaking already; it does not come again by itself.</summary>

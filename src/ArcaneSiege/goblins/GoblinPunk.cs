@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
@@ -12,15 +14,25 @@ public sealed class GoblinPunk : CryingGoblin
 
     protected override float StandDelay => 0.5f;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? rockStart;
+    [RuntimeState] private Action? rock;
+    [RuntimeState] private Action? rockEnd;
+    [RuntimeState] private Action? rockEndStand;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        Schedule(RockStart, 2f);
+        rockStart = RockStart;
+        rock = Rock;
+        rockEnd = RockEnd;
+        rockEndStand = RockEndStand;
+        Schedule(rockStart!, 2f);
     }
 
     public void RockStart()
     {
-        Schedule(Rock, 0.3f);
+        Schedule(rock!, 0.3f);
         Anim?.SetBool("RockStart", true);
     }
 
@@ -28,20 +40,20 @@ public sealed class GoblinPunk : CryingGoblin
     {
         Com?.CombicStart();
         Com2?.CombicStart();
-        Schedule(RockEnd, 6f);
+        Schedule(rockEnd!, 6f);
         Anim?.SetBool("RockStart", false);
     }
 
     public void RockEnd()
     {
         Silence();
-        Schedule(RockEndStand, 0.3f);
+        Schedule(rockEndStand!, 0.3f);
         Anim?.SetBool("RockEnd", true);
     }
 
     public void RockEndStand()
     {
-        Schedule(RockStart, 5f);
+        Schedule(rockStart!, 5f);
         Anim?.SetBool("RockEnd", false);
     }
 

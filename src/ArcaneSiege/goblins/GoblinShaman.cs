@@ -1,4 +1,5 @@
 using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Goblins;
 
@@ -14,10 +15,16 @@ public sealed class GoblinShaman : GoblinKind
     protected override float StandDelay => 0.5f;
     protected override bool LivesOnPhysicsStep => true;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? pray;
+    [RuntimeState] private Action? prayStand;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        Schedule(Pray, 5f);
+        pray = Pray;
+        prayStand = PrayStand;
+        Schedule(pray!, 5f);
     }
 
     public void Pray()
@@ -28,12 +35,12 @@ public sealed class GoblinShaman : GoblinKind
             Voice = false;
             motiva?.Play();
         }
-        Schedule(PrayStand, 5f);
+        Schedule(prayStand!, 5f);
     }
 
     public void PrayStand()
     {
-        Schedule(Pray, 5f);
+        Schedule(pray!, 5f);
         Anim?.SetBool("Pray", false);
         if (!SoundOn) return;
         Voice = true;

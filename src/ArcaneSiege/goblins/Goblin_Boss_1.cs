@@ -1,3 +1,5 @@
+using ArcaneSiege.Platform.Scenes;
+
 namespace ArcaneSiege.Goblins;
 
 /// <summary>A boss that teases ("Teases") for 8 s in every 16 s, first 5 s after creation.</summary>
@@ -5,21 +7,27 @@ public sealed class Goblin_Boss_1 : CryingGoblin
 {
     protected override float StandDelay => 0.8f;
 
+    // Made once: the idle loop schedules these again and again.
+    [RuntimeState] private Action? teases;
+    [RuntimeState] private Action? noTeases;
+
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        Schedule(Teases, 5f);
+        teases = Teases;
+        noTeases = NoTeases;
+        Schedule(teases!, 5f);
     }
 
     public void Teases()
     {
-        Schedule(NoTeases, 8f);
+        Schedule(noTeases!, 8f);
         Anim?.SetBool("Teases", true);
     }
 
     public void NoTeases()
     {
-        Schedule(Teases, 8f);
+        Schedule(teases!, 8f);
         Anim?.SetBool("Teases", false);
     }
 }

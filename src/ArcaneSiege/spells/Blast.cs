@@ -14,7 +14,9 @@ namespace ArcaneSiege.Spells;
 /// </summary>
 public sealed class Blast
 {
-    private readonly List<Collider> found = new();
+    // Room for a castle's worth of blocks at once, so a blast that goes on pushing every step
+    // does not grow its list while it reaches more of them.
+    private readonly List<Collider> found = new(64);
 
     public void Push(Scene scene, Vector2 centre, float radius, float power, int layerMask, bool adaptive)
     {

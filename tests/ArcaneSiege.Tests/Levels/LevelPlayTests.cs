@@ -3,6 +3,7 @@ using ArcaneSiege.Battle;
 using ArcaneSiege.Cards;
 using ArcaneSiege.Goblins;
 using ArcaneSiege.Levels;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
@@ -41,19 +42,12 @@ public class LevelPlayTests
     public void TheRecordedShotsWinTheLevel(string file)
     {
         var level = Read(file);
-        var script = Path.Combine(LevelScenes.Directory, "scripts", Path.GetFileNameWithoutExtension(file) + "-win.txt");
-        var text = File.ReadAllText(script);
-        var prefs = PreferenceStore.InMemory();
-        var loadout = Loadout(text);
-        for (int i = 0; i < loadout.Count; i++)
+        using var game = StartWinningPlay(file);
+        foreach (var card in Loadout(File.ReadAllText(ScriptOf(file))))
         {
             // The shots must be ones a player could make on reaching this level.
-            Assert.True(CardUnlocks.LevelOf(loadout[i]) <= level.Number, $"{file}: {loadout[i]} opens only at level {CardUnlocks.LevelOf(loadout[i])}");
-            prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), loadout[i]);
+            Assert.True(CardUnlocks.LevelOf(card) <= level.Number, $"{file}: {card} opens only at level {CardUnlocks.LevelOf(card)}");
         }
-        using var game = TestGame.Start(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
-            ScriptedInput.Parse(text, Path.GetFileName(script)), prefs, PhysicsWorld.Create);
-        game.Prefs.Set(Keys.Source, Flags.On);
         var stages = game.Scene.FindAll<NextLvl>().Single();
         var goblins = game.Scene.FindAll<GoblinHitPoints>().ToList();
         var winScreen = level.LastLevel ? stages.LastWinBack! : stages.WinBack!;
@@ -67,6 +61,23 @@ public class LevelPlayTests
         // A win is worth at least the first star.
         Assert.True(game.Prefs.Get(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.Get(Keys.Score)} below the first star");
     }
+
+    /// <summary>A game at the start of the level, with its script's cards slotted and its winning script as the input.</summary>
+    internal static Game StartWinningPlay(string file)
+    {
+        var script = ScriptOf(file);
+        var text = File.ReadAllText(script);
+        var prefs = PreferenceStore.InMemory();
+        var loadout = Loadout(text);
+        for (int i = 0; i < loadout.Count; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), loadout[i]);
+        var game = TestGame.Start(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
+            ScriptedInput.Parse(text, Path.GetFileName(script)), prefs, PhysicsWorld.Create);
+        game.Prefs.Set(Keys.Source, Flags.On);
+        return game;
+    }
+
+    private static string ScriptOf(string file) =>
+        Path.Combine(LevelScenes.Directory, "scripts", Path.GetFileNameWithoutExtension(file) + "-win.txt");
 
     /// <summary>
     /// The four slotted cards a script is played with: its "# loadout:" line, or the default loadout.

@@ -19,9 +19,11 @@ namespace ArcaneSiege.Platform.Physics;
 /// off again.</para>
 /// <para>The sweeps (where each body began and ended the step) are rebuilt from the outside: the
 /// solver starts a body's sweep at its pose before the step, which the physics world records for
-/// every body awake then (<see cref="NoteStart"/>); a static body does not move, and its start
-/// angle is known when it was placed with its angle or has none. A body woken during the step
-/// has an older start that only the library knows.</para>
+/// every body awake then (<see cref="NoteStart"/>), and a sleeping body keeps the sweep of the
+/// step it was last solved in, unless an impact was solved since or its shapes changed; a static
+/// body does not move, and its start angle is known when it was placed with its angle or has none.
+/// A body woken during the step may have been solved in it or not, which only the library
+/// knows.</para>
 /// </summary>
 internal sealed class ContinuousCollisionGate : Controller
 {
@@ -35,6 +37,8 @@ internal sealed class ContinuousCollisionGate : Controller
     private readonly List<Body> candidates = new();
     private readonly List<Body> marked = new();
     private long step;
+    // Starts noted before an impact was solved are void: the impact moves sweep starts itself.
+    private long epoch = 1;
 
     public ContinuousCollisionGate(World world, HookedBroadPhase broadPhase, TriggerContacts proxies)
     {
@@ -56,7 +60,7 @@ internal sealed class ContinuousCollisionGate : Controller
     public void BeginStep() => step++;
 
     /// <summary>Before a step, for a body awake then: where the solver will start its sweep.</summary>
-    public void NoteStart(RigidBody owner, Body body) => owner.SweepStart = new SweepStart(step, body.WorldCenter, body.Rotation);
+    public void NoteStart(RigidBody owner, Body body) => owner.SweepStart = new SweepStart(step, epoch, body.WorldCenter, body.Rotation);
 
     public override void Update(float dt)
     {
@@ -109,6 +113,8 @@ internal sealed class ContinuousCollisionGate : Controller
     /// <summary>After the world step: every body takes part in the continuous pass again.</summary>
     public void AfterStep()
     {
+        // The pass leaves its island filled only when it solved an impact.
+        if (world.Island.BodyCount > 0) epoch++;
         broadPhase.Disarm();
         foreach (var body in marked) body.IgnoreCCD = false;
         marked.Clear();
@@ -139,12 +145,16 @@ internal sealed class ContinuousCollisionGate : Controller
             sweep.A0 = sweep.A;
             return true;
         }
-        if (body.Tag is not RigidBody owner || owner.SweepStart.Step != step) return false;
-        sweep.C0 = owner.SweepStart.Center;
-        sweep.A0 = owner.SweepStart.Angle;
+        if (body.Tag is not RigidBody owner) return false;
+        var start = owner.SweepStart;
+        // Solved this step, the sweep starts where the body was before it; asleep since its last
+        // solved step, where it started then. A body woken during this step may be either.
+        if (start.Epoch != epoch || (start.Step != step && body.Awake)) return false;
+        sweep.C0 = start.Center;
+        sweep.A0 = start.Angle;
         return true;
     }
 }
 
-/// <summary>Where a body's sweep began in one world step (see <see cref="ContinuousCollisionGate"/>).</summary>
-internal readonly record struct SweepStart(long Step, Vector2 Center, float Angle);
+/// <summary>Where a body's sweep began in the last world step that solved it (see <see cref="ContinuousCollisionGate"/>).</summary>
+internal readonly record struct SweepStart(long Step, long Epoch, Vector2 Center, float Angle);

@@ -256,6 +256,8 @@ public sealed class RigidBody : Behaviour
     /// <summary>Called after colliders were added or removed: the library recomputes the mass from the shapes.</summary>
     internal void ApplyMass()
     {
+        // The library restarts the sweep when the shapes change.
+        SweepStart = default;
         if (body is not null && mass > 0f && kind == BodyKind.Dynamic) body.Mass = mass;
     }
 

@@ -50,6 +50,9 @@ internal sealed class TriggerContacts : Controller
     /// <summary>Pairs being tracked, for tests.</summary>
     internal int PairCount => pairs.Count;
 
+    /// <summary>Pairs of fixtures whose boxes began to overlap so far (the library asks about each here), for tests and benchmarks.</summary>
+    internal long PairsMet { get; private set; }
+
     /// <summary>Makes the fixture's distance proxy once, when the layer creates the fixture.</summary>
     public void Register(Fixture fixture) => proxies[fixture] = new DistanceProxy(fixture.Shape, 0);
 
@@ -104,6 +107,7 @@ internal sealed class TriggerContacts : Controller
 
     private bool Admit(Fixture a, Fixture b)
     {
+        PairsMet++;
         if (!a.IsSensor && !b.IsSensor) return true;
         for (int i = 0; i < pairs.Count; i++)
         {

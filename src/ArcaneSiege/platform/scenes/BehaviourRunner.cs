@@ -117,7 +117,11 @@ internal sealed class BehaviourRunner
         if (target.IsDestroyed) return;
         double due = time.Now + Math.Max(0f, delay);
         if (due >= target.DestroyAt) return;
-        if (double.IsPositiveInfinity(target.DestroyAt)) pendingDestroys.Add(target);
+        if (double.IsPositiveInfinity(target.DestroyAt))
+        {
+            pendingDestroys.Add(target);
+            if (target.Scene is not null) target.Scene.ObjectEvents++;
+        }
         target.DestroyAt = due;
     }
 
@@ -142,6 +146,7 @@ internal sealed class BehaviourRunner
     public void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        if (obj.Scene is not null) obj.Scene.ObjectEvents++;
         DeactivateTree(obj);
         MarkDestroyed(obj);
         if (obj.Parent is null) obj.Scene?.RemoveRoot(obj);

@@ -41,6 +41,9 @@ public sealed class Scene
     }
 
     internal bool Building { get; set; }
+
+    /// <summary>Objects made, doomed (given a time to go) and destroyed in this scene so far, for tests and benchmarks that tell eventful frames from steady ones.</summary>
+    internal long ObjectEvents { get; set; }
     internal Scheduler Scheduler => Game.Runner.Scheduler;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)

@@ -21,6 +21,7 @@ public sealed class SceneObject
         Name = name;
         Scene = scene;
         Transform = new Transform(this);
+        if (scene is not null) scene.ObjectEvents++;
     }
 
     public string Name { get; set; }

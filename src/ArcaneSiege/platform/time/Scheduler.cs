@@ -20,8 +20,12 @@ internal sealed class Scheduler
     private readonly List<Sequence> sequences = new();
     private readonly GameTime time;
     private long nextOrder;
+    private long callsRun;
 
     public Scheduler(GameTime time) => this.time = time;
+
+    /// <summary>Calls scheduled and calls run so far, for tests that tell eventful frames from steady ones.</summary>
+    internal long Activity => nextOrder + callsRun;
 
     public void Schedule(Behaviour owner, Action operation, float delay, Clock clock)
     {
@@ -62,11 +66,12 @@ internal sealed class Scheduler
         sequences.RemoveAll(static s => !s.IsRunning);
     }
 
-    private static void RunDueCalls(PriorityQueue<ScheduledCall, (double Due, long Order)> calls, double now, long cutoff)
+    private void RunDueCalls(PriorityQueue<ScheduledCall, (double Due, long Order)> calls, double now, long cutoff)
     {
         while (calls.TryPeek(out var call, out var key) && key.Due <= now && key.Order < cutoff)
         {
             calls.Dequeue();
+            callsRun++;
             if (!call.Owner.Object.IsDestroyed) call.Operation();
         }
     }
