@@ -27,7 +27,7 @@ public class GameKillTests(ITestOutputHelper output)
     private const int StartingCoins = 1_000_000;
     private const int StartingCristals = 1_000_000;
 
-    private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 4);
+    private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 5);
     private static readonly int Seed = Setting("ARCANE_KILL_SEED", 17);
 
     private enum Play { Level, Spins, Skins }
@@ -59,7 +59,7 @@ public class GameKillTests(ITestOutputHelper output)
                 var (arguments, longest) = play switch
                 {
                     Play.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
-                    Play.Spins => (Arguments("wheel", plays[play], 1300), 500),
+                    Play.Spins => (Arguments("wheel", plays[play], 2500), 600),
                     _ => (Arguments("shop", plays[play], 400), 60),
                 };
                 arguments.AddRange(["--profile", profile.Path]);
@@ -68,7 +68,11 @@ public class GameKillTests(ITestOutputHelper output)
                 var delay = TimeSpan.FromMilliseconds(inStart ? random.Next(50, 500) : random.Next(0, longest));
 
                 using var game = GameProcess.Start(arguments);
-                var (seen, commits) = WatchUntil(profile.SaveFile, before, delay, inStart, game);
+                var (seen, commits) = WatchUntil(profile.SaveFile, before, delay, inStart, game, (state, previous) =>
+                {
+                    Whole(state, before, play, $"round {round}, seen during play");
+                    NotBehind(state, previous, play, $"round {round}, seen during play");
+                });
                 bool killed = game.Kill();
                 if (!killed) Assert.Equal(0, game.ExitCode);
                 Assert.True(game.Errors.Length == 0, $"round {round}: the game said: {game.Errors}");
@@ -80,12 +84,8 @@ public class GameKillTests(ITestOutputHelper output)
                 if (killed) killedInPlay++;
                 if (after.Int(Keys.Lvl) > before.Int(Keys.Lvl)) wonLevels++;
 
-                // Nothing committed before the kill is lost; nothing ever seen was a half-made state.
-                if (seen is not null)
-                {
-                    Whole(seen, before, play, $"round {round}, seen before the kill");
-                    NotBehind(after, seen, play, $"round {round}");
-                }
+                // Nothing committed before the kill is lost.
+                if (seen is not null) NotBehind(after, seen, play, $"round {round}");
                 NotBehind(after, before, play, $"round {round}");
                 Whole(after, before, play, $"round {round}, after the kill");
                 Assert.InRange(after.Int(Keys.Lvl), before.Int(Keys.Lvl), before.Int(Keys.Lvl) + 1);
@@ -117,9 +117,11 @@ public class GameKillTests(ITestOutputHelper output)
     /// <summary>
     /// Reads the save as another process would while the game runs, until <paramref name="delay"/>
     /// after its start (<paramref name="fromStart"/>) or after its first write, or until it ended:
-    /// the last state seen and how many different states were seen.
+    /// the last state seen and how many different states were seen. Each new state goes to
+    /// <paramref name="check"/> with the one seen before it.
     /// </summary>
-    private static (SaveState? Seen, int Commits) WatchUntil(string saveFile, SaveState before, TimeSpan delay, bool fromStart, GameProcess game)
+    private static (SaveState? Seen, int Commits) WatchUntil(string saveFile, SaveState before, TimeSpan delay, bool fromStart, GameProcess game,
+        Action<SaveState, SaveState> check)
     {
         var clock = Stopwatch.StartNew();
         TimeSpan? firstWrite = fromStart ? TimeSpan.Zero : null;
@@ -131,7 +133,11 @@ public class GameKillTests(ITestOutputHelper output)
             try
             {
                 var now = SaveState.Read(saveFile);
-                if (seen is null || !now.SameAs(seen)) commits++;
+                if (seen is null || !now.SameAs(seen))
+                {
+                    commits++;
+                    check(now, seen ?? before);
+                }
                 if (firstWrite is null && !now.SameAs(before)) firstWrite = clock.Elapsed;
                 seen = now;
             }
@@ -208,12 +214,12 @@ public class GameKillTests(ITestOutputHelper output)
         prefs.Set(SkinCatalogue.DivineLight.Owned, Flags.No);
     }
 
-    // "+1 spin" clicked every other frame, about 600 purchases.
+    // "+1 spin" clicked every other frame, 1,200 purchases.
     private static string SpinPurchases()
     {
         var at = Centre("wheel", game => game.Scene.FindAll<BuySpins>().Single().Object.Require<UiImage>());
         var script = new StringBuilder();
-        for (int frame = 10; frame < 1210; frame += 2) Click(script, frame, at);
+        for (int frame = 10; frame < 2410; frame += 2) Click(script, frame, at);
         return script.ToString();
     }
 
