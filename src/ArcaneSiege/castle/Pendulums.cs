@@ -37,6 +37,19 @@ public static class Pendulums
     }
 
     /// <summary>
+    /// How far below the anchor the chain's lowest point is, turned <paramref name="angle"/>: the weight's
+    /// far corner, or its near one when the turn lifts the far corner above it.
+    /// </summary>
+    public static float Drop(int links, BlockKind linkKind, BlockKind? weight, float angle)
+    {
+        var centre = Layout(Vector2.Zero, links, linkKind, weight, angle)[^1];
+        var half = WeightSize(weight) / 2f;
+        float a = angle * MathF.PI / 180f;
+        // The lowest corner of a box of half size (w, h) turned by a sits |w sin a| + h cos a below its centre.
+        return -centre.Y + MathF.Abs(half.X * MathF.Sin(a)) + half.Y * MathF.Cos(a);
+    }
+
+    /// <summary>
     /// A pendulum under the castle root; <paramref name="weight"/> null for a TNT crate.
     /// <paramref name="breakForce"/> (newtons) lets every pin snap under a harder pull.
     /// </summary>

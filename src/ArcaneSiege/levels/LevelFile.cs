@@ -18,6 +18,9 @@ public sealed record LevelFile(
     IReadOnlyList<LevelStage> Stages,
     string Setting = LevelSettings.Default)
 {
+    /// <summary>Height of the battlefield's ground, which every level stands on.</summary>
+    public const float GroundTop = -3.5f;
+
     /// <summary>Goblins that must die before stage 2, before stage 3 and for the win.</summary>
     public (int ToStage2, int ToStage3, int ToWin) DeathCounts
     {

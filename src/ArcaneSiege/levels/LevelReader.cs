@@ -6,9 +6,11 @@ namespace ArcaneSiege.Levels;
 /// <summary>
 /// Reads and checks a level file. Everything a designer can get wrong is reported with the file,
 /// the place (a JSON path such as <c>stages[1].blocks[3]</c>, or a line for broken JSON) and the
-/// problem, so a broken level never reaches the battle.
+/// problem, so a broken level never reaches the battle. <paramref name="chainDrop"/> says how far
+/// below its anchor a pendulum's lowest point hangs, for the check that it clears the ground.
 /// </summary>
-public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKinds, ISet<string> linkKinds, ISet<string> weightKinds)
+public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKinds, ISet<string> linkKinds, ISet<string> weightKinds,
+    Func<LevelPendulum, float> chainDrop)
 {
     /// <summary>A longer chain would reach the ground from the top of the view.</summary>
     public const int MostLinks = 8;
@@ -125,7 +127,12 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 breakForce = ctx.Float(p, place, "breakForce");
                 if (!(breakForce > 0f && float.IsFinite(breakForce))) throw ctx.Error($"{place}.breakForce", "expected a number of newtons above 0");
             }
-            list.Add(new LevelPendulum(anchor, links, kind, weight, angle, breakForce, place));
+            var pendulum = new LevelPendulum(anchor, links, kind, weight, angle, breakForce, place);
+            float lowest = anchor.Y - chainDrop(pendulum);
+            if (lowest < LevelFile.GroundTop)
+                throw ctx.Error(place, FormattableString.Invariant(
+                    $"the chain hangs {LevelFile.GroundTop - lowest:0.##} into the ground (its lowest point at y = {lowest:0.##}, the ground's top at {LevelFile.GroundTop}): raise the anchor or take fewer links"));
+            list.Add(pendulum);
         }
         return list;
     }

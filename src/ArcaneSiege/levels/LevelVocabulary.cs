@@ -31,5 +31,9 @@ public static class LevelVocabulary
     };
 
     public static readonly LevelReader Reader = new(BlockKinds.Keys.ToHashSet(), GoblinKinds.Keys.ToHashSet(),
-        LinkKinds.Keys.ToHashSet(), WeightKinds.Keys.ToHashSet());
+        LinkKinds.Keys.ToHashSet(), WeightKinds.Keys.ToHashSet(), ChainDrop);
+
+    /// <summary>How far below its anchor a pendulum's lowest point hangs at the start.</summary>
+    private static float ChainDrop(LevelPendulum p) =>
+        Pendulums.Drop(p.Links, LinkKinds[p.Kind], WeightKinds[p.Weight], p.Angle);
 }

@@ -30,7 +30,7 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class BattleAssembler
 {
-    public const float GroundTop = -3.5f;
+    public const float GroundTop = LevelFile.GroundTop;
     private const float StageWidth = 18f;
     private const int HintLevels = 2;
     private const float ViewHalfHeight = 5f;

@@ -46,6 +46,9 @@ public class PendulumTests
         for (int i = 0; i < chain.Count; i++)
             Assert.True(Vector2.Distance(chain[i].Position, expected[i]) < 0.02f, $"piece {i} is at {chain[i].Position}, hung at {expected[i]}");
         Assert.All(game.Scene.FindAll<Hinge>(), h => Assert.True(h.IsJoined));
+        // The reader's ground check measures the same chain: the weight's bottom edge.
+        float bottom = chain[^1].Position.Y - (weight == "tnt" ? CastleBlocks.TntSize : CastleBlocks.SizeOf(BlockKind.Stone)).Y / 2f;
+        Assert.Equal(Anchor.Y - Pendulums.Drop(3, BlockKind.WoodSquare, LevelVocabulary.WeightKinds[weight], 0f), bottom, 0.02f);
         Assert.Equal(0, game.Scene.FindAll<Score>().Single().IntScore);
         Assert.All(game.Scene.FindAll<GoblinHitPoints>(), g => Assert.Equal(10f, g.Hp));
     }

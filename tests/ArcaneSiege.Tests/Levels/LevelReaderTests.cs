@@ -7,7 +7,7 @@ public class LevelReaderTests
 {
     private static readonly LevelReader Reader = new(
         new HashSet<string> { "wood_square", "tnt" }, new HashSet<string> { "GoblinCook", "GoblinBoss" },
-        new HashSet<string> { "wood_square", "beam" }, new HashSet<string> { "stone", "tnt" });
+        new HashSet<string> { "wood_square", "beam" }, new HashSet<string> { "stone", "tnt" }, p => p.Links);
 
     private const string Valid = """
         {
@@ -62,6 +62,7 @@ public class LevelReaderTests
     [InlineData("stages/1/pendulums", "{}", "level_3.json: stages[1].pendulums: expected a list")]
     [InlineData("stages/1/pendulums/0/anchor", "[20]", "level_3.json: stages[1].pendulums[0].anchor: expected a point [x, y]")]
     [InlineData("stages/1/pendulums/0/links", "0", "level_3.json: stages[1].pendulums[0].links: expected a whole number of at least 1")]
+    [InlineData("stages/1/pendulums/0/anchor", "[20, -1]", "level_3.json: stages[1].pendulums[0]: the chain hangs 0.5 into the ground (its lowest point at y = -4, the ground's top at -3.5): raise the anchor or take fewer links")]
     [InlineData("stages/1/pendulums/0/links", "9", "level_3.json: stages[1].pendulums[0].links: a chain has at most 8 links, this one 9")]
     [InlineData("stages/1/pendulums/1/kind", "\"roof\"", "level_3.json: stages[1].pendulums[1].kind: unknown kind 'roof' (known: beam, wood_square)")]
     [InlineData("stages/1/pendulums/0/weight", "\"goblin\"", "level_3.json: stages[1].pendulums[0].weight: unknown weight 'goblin' (known: stone, tnt)")]
