@@ -1,3 +1,4 @@
+using System.Numerics;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
@@ -32,6 +33,8 @@ public sealed class Adventure : Behaviour
     public UiElement? Collider;
     public UiImage? Image;
     public UiText? Caption;
+    /// <summary>The plate the caption stands on: shown only with a caption, where the look puts it.</summary>
+    public UiImage? CaptionPlate;
 
     protected internal override void OnCreated()
     {
@@ -91,5 +94,12 @@ public sealed class Adventure : Behaviour
 
     private void Select() => Prefs.Set(Keys.ThisLvlstart, ThisLvl);
 
-    private void Show(ButtonLook look) => look.ApplyTo(Image, Caption);
+    private void Show(ButtonLook look)
+    {
+        look.ApplyTo(Image, Caption);
+        if (CaptionPlate is null) return;
+        bool shown = look.Caption.Length > 0;
+        if (CaptionPlate.Object.ActiveSelf != shown) CaptionPlate.Object.SetActive(shown);
+        if (shown) CaptionPlate.Transform.LocalPosition = new Vector3(0f, look.CaptionAt, 0f);
+    }
 }

@@ -86,8 +86,13 @@ public static class LevelMapScreen
     {
         var o = land.CreateChild($"Level {level.Number}");
         o.Transform.LocalPosition = new Vector3(at, 0f);
-        var image = o.AddBehaviour<UiImage>();
-        (image.Sprite, image.Size) = ("map/level_won_0", new Vector2(160f, 180f));
+        // The press box reaches from the marker's top down past the "Play" plate, so a press on the
+        // plate is a press on the level; the picture itself takes no press of its own.
+        var box = o.AddBehaviour<UiBox>();
+        float height = PictureSize.Y / 2f + UnderStars + PlateSize.Y / 2f;
+        (box.Size, box.Pivot, box.CatchesPresses) = (new Vector2(PictureSize.X, height), new Vector2(0.5f, PictureSize.Y / 2f / height), true);
+        var image = o.CreateChild("Picture").AddBehaviour<UiImage>();
+        (image.Sprite, image.Size, image.CatchesPresses) = ("map/level_won_0", PictureSize, false);
         // The locked picture is grey already; the usual see-through disabled tint would let the road show through it.
         o.AddBehaviour<UiButton>().DisabledLook = new UiButtonLook(Rgba.White);
         o.AddBehaviour<ButtonEff>().ScaleClick = 0.94f;
@@ -95,16 +100,21 @@ public static class LevelMapScreen
         var number = o.CreateChild("Number").AddBehaviour<UiText>();
         (number.Text, number.FontSize, number.Size) = (level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, new Vector2(120f, 70f));
         number.Transform.LocalPosition = new Vector3(0f, -12f, 0f);
-        var caption = o.CreateChild("Caption").AddBehaviour<UiText>();
-        (caption.FontSize, caption.Size, caption.Color) = (30f, new Vector2(200f, 40f), MenuLook.Gold);
-        caption.Transform.LocalPosition = new Vector3(0f, 112f, 0f);
+        // "Play" stands on a green plate tucked under the marker (under the stars of a won level),
+        // a part of the button: a press on it starts the level as a press on the marker does.
+        var plate = o.CreateChild("Play Plate").AddBehaviour<UiImage>();
+        (plate.Sprite, plate.Size, plate.CatchesPresses) = ("ui/button_green", PlateSize, false);
+        plate.Object.SetActive(false);
+        var caption = plate.Object.CreateChild("Caption").AddBehaviour<UiText>();
+        (caption.FontSize, caption.Size, caption.FitWidth) = (26f, new Vector2(104f, 36f), true);
+        caption.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
 
         var adventure = o.AddBehaviour<Adventure>();
         (adventure.ThisLvl, adventure.ThisLvlName) = (level.Number, level.StarKey);
-        (adventure.Collider, adventure.Image, adventure.Caption) = (image, image, caption);
+        (adventure.Collider, adventure.Image, adventure.Caption, adventure.CaptionPlate) = (box, image, caption, plate);
         string playEn = Words.English["map.play"], playRu = Words.Russian["map.play"];
         adventure.Block = new ButtonLook("map/level_locked", "");
-        (adventure.StartEn, adventure.StartRu) = (new ButtonLook("map/level_current", playEn), new ButtonLook("map/level_current", playRu));
+        (adventure.StartEn, adventure.StartRu) = (new ButtonLook("map/level_current", playEn, UnderMarker), new ButtonLook("map/level_current", playRu, UnderMarker));
         (adventure.Star1, adventure.Star2, adventure.Star3) = (Won(1), Won(2), Won(3));
         (adventure.StartStar1En, adventure.StartStar2En, adventure.StartStar3En) = (Selected(1, playEn), Selected(2, playEn), Selected(3, playEn));
         (adventure.StartStar1Ru, adventure.StartStar2Ru, adventure.StartStar3Ru) = (Selected(1, playRu), Selected(2, playRu), Selected(3, playRu));
@@ -119,7 +129,14 @@ public static class LevelMapScreen
 
     private static ButtonLook Won(int stars) => new($"map/level_won_{stars}", "");
 
-    private static ButtonLook Selected(int stars, string caption) => new($"map/level_selected_{stars}", caption);
+    private static ButtonLook Selected(int stars, string caption) => new($"map/level_selected_{stars}", caption, UnderStars);
+
+    // Where the plate stands below a level button's centre: against the marker's rim, or below the
+    // row of stars that a won level's marker carries at its foot.
+    private const float UnderMarker = 70f;
+    private const float UnderStars = 108f;
+    private static readonly Vector2 PictureSize = new(160f, 180f);
+    private static readonly Vector2 PlateSize = new(132f, 48f);
 
     /// <summary>A black screen over everything, hidden until a level starts loading; it takes every press meanwhile.</summary>
     private static SceneObject LoadingScreen(Scene scene)

@@ -195,4 +195,36 @@ public class LevelMapTests
         Assert.Equal(255, opacityAtSwitch);
         Assert.Equal(40, game.Scene.Roots.Count(r => r.Name.StartsWith("piece ")));
     }
+
+    [Theory]
+    [InlineData("En", "Play")]
+    [InlineData("Ru", "Играть")]
+    public void PlayStandsOnAPlateAgainstTheCurrentLevelsMarkerAndAPressOnItStartsTheLevel(string language, string play)
+    {
+        LevelMapScreen.Parts map = null!;
+        var pointer = new LivePointer();
+        var levels = Enumerable.Range(1, 5).Select(n => new LevelMapScreen.Level(n, $"Star{n}")).ToArray();
+        using var game = TestGame.Start(pointer, Progress(3, language, 3, 2),
+            ("map", s => map = LevelMapScreen.Build(s, levels)), ("level:2", _ => { }), ("level:3", _ => { }));
+        pointer.Attach(game);
+        game.Run(2);
+        UiImage? Plate(int level) => map.Buttons[level - 1].CaptionPlate is { } p && p.Object.ActiveInHierarchy ? p : null;
+
+        // Only the current level carries one; won and locked levels carry none.
+        Assert.Equal([false, false, true, false, false], Enumerable.Range(1, 5).Select(n => Plate(n) is not null));
+        var current = Plate(3)!;
+        var marker = map.Buttons[2].Image!.Rect;
+        Assert.Equal(play, map.Buttons[2].Caption!.Text);
+        Assert.True(current.Rect.Overlaps(marker), $"the plate at {current.Rect} stands off the marker at {marker}");
+        Assert.InRange(current.Rect.Center.Y - marker.Center.Y, 40f, 80f);
+
+        // A won level selected says Play too, on a plate below its stars.
+        pointer.Click(map.Buttons[1].Image!);
+        game.Run(2);
+        var selected = Plate(2)!;
+        Assert.True(selected.Rect.Center.Y - map.Buttons[1].Image!.Rect.Center.Y > current.Rect.Center.Y - marker.Center.Y);
+
+        pointer.Click(current.Rect.Center + new System.Numerics.Vector2(0f, current.Rect.Height / 2f - 2f));
+        game.RunUntil(() => game.Scene.Name == "level:3", 120, "the current level loads from a press on its plate");
+    }
 }

@@ -35,7 +35,7 @@ public class MapPictureTests
         int perPicture = (int)(LevelMapScreen.TileWidth / LevelMapScreen.Spacing);
         for (int i = 0; i < count; i++)
         {
-            var button = map.Buttons[i].Collider!.Rect;
+            var button = map.Buttons[i].Image!.Rect;
             var picture = pictures.Single(p => button.Center.X >= p.X && button.Center.X < p.X + p.Width);
             var first = LevelMapScreen.Spot(i % perPicture);
             Assert.Equal(first.X, button.Center.X - picture.X, 0.01f);
@@ -61,7 +61,7 @@ public class MapPictureTests
         for (int i = 0; i * LevelMapScreen.Spacing < LevelMapScreen.TileWidth; i++)
         {
             var spot = LevelMapScreen.Spot(i);
-            // The button picture with its stars, down to the "Play" caption under it.
+            // The button picture with its stars, down to the "Play" plate under them.
             var keepOut = new ScreenRect(spot.X - 100f, spot.Y - 90f, 200f, 222f);
             foreach (var c in crowns) Assert.False(keepOut.Overlaps(new ScreenRect(c.X - c.R, c.Y - c.R, 2 * c.R, 2 * c.R + 30f)), $"a tree at {c.X},{c.Y} under level {i + 1}");
             foreach (var h in hills) Assert.False(keepOut.Overlaps(h), $"a hill at {h.X},{h.Y} under level {i + 1}");
