@@ -37,6 +37,30 @@ public class LevelPlayTests
         Assert.All(levels, l => Assert.Equal($"level_{l.Number.ToString(CultureInfo.InvariantCulture)}.json", l.Source));
     }
 
+    [Fact]
+    public void TheFirstTwelveLevelsMeetEveryGoblinKindAndBossesWaitInLevelsTenTwentyAndThirty()
+    {
+        var levels = FileNames().Select(Read).ToDictionary(l => l.Number);
+        var met = levels.Values.Where(l => l.Number <= 12).SelectMany(l => l.Stages).SelectMany(s => s.Goblins).Select(g => g.Kind).ToHashSet();
+        Assert.Empty(LevelVocabulary.GoblinKinds.Keys.Except(met));
+
+        string[] bosses = ["Goblin_Boss_1", "Goblin_Boss_2"];
+        foreach (int number in new[] { 10, 20, 30 })
+            Assert.True(levels[number].Stages.Any(s => s.Goblins.Any(g => bosses.Contains(g.Kind))), $"level {number} has no boss");
+    }
+
+    [Fact]
+    public void FromLevelFiveOnEveryStageIsACastleOfTwelveToFortyPieces()
+    {
+        foreach (var level in FileNames().Select(Read).Where(l => l.Number >= 5))
+            for (int i = 0; i < level.Stages.Count; i++)
+            {
+                var stage = level.Stages[i];
+                int pieces = stage.Blocks.Count + stage.Pendulums.Sum(p => p.Links + 1);
+                Assert.True(pieces is >= 12 and <= 40, $"{level.Source} stage {i + 1}: {pieces} pieces");
+            }
+    }
+
     [Theory]
     [MemberData(nameof(LevelFiles))]
     public void TheRecordedShotsWinTheLevel(string file)
