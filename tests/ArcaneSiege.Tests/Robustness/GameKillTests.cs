@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Cards;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.Skins;
@@ -30,7 +31,7 @@ public class GameKillTests(ITestOutputHelper output)
     private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 5);
     private static readonly int Seed = Setting("ARCANE_KILL_SEED", 17);
 
-    private enum Play { Level, Spins, Skins }
+    private enum Play { Level, Spins, Skins, Upgrades }
 
     [Fact]
     public void KilledAtRandomMomentsTheGameRestartsWithItsProgressBalancesAndPurchasesWhole()
@@ -44,6 +45,7 @@ public class GameKillTests(ITestOutputHelper output)
             {
                 [Play.Spins] = Write(scripts.FullName, "spins.txt", SpinPurchases()),
                 [Play.Skins] = Write(scripts.FullName, "skins.txt", SkinPurchases()),
+                [Play.Upgrades] = Write(scripts.FullName, "upgrades.txt", UpgradePurchases()),
             };
             var random = new Random(Seed);
             int killedInPlay = 0, wonLevels = 0;
@@ -51,16 +53,18 @@ public class GameKillTests(ITestOutputHelper output)
 
             for (int round = 1; round <= Rounds; round++)
             {
-                var play = random.Next(4) switch { 0 => Play.Spins, 1 => Play.Skins, _ => Play.Level };
+                var play = random.Next(5) switch { 0 => Play.Spins, 1 => Play.Skins, 2 => Play.Upgrades, _ => Play.Level };
                 int level = Math.Min(SaveState.Open(profile.Path).Int(Keys.Lvl), LastLevel);
                 if (play == Play.Skins) GiveBackSkins(profile.Path);
+                if (play == Play.Upgrades) GiveBackUpgrades(profile.Path);
                 if (play == Play.Level) SlotLoadout(profile.Path, LevelScript(level));
                 var before = SaveState.Open(profile.Path);
                 var (arguments, longest) = play switch
                 {
                     Play.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
                     Play.Spins => (Arguments("wheel", plays[play], 2500), 600),
-                    _ => (Arguments("shop", plays[play], 400), 60),
+                    Play.Skins => (Arguments("shop", plays[play], 400), 60),
+                    _ => (Arguments("upgrades", plays[play], 500), 40),
                 };
                 arguments.AddRange(["--profile", profile.Path]);
                 // Most kills land in play, counted from the game's first write; some during its start.
@@ -159,6 +163,8 @@ public class GameKillTests(ITestOutputHelper output)
         Assert.True(after.Int(Keys.Spins) >= earlier.Int(Keys.Spins), $"{what}: spins went back from {earlier} to {after}");
         foreach (var skin in SkinCatalogue.Sold.Where(s => earlier.Owns(s)))
             Assert.True(after.Owns(skin), $"{what}: {skin.Name} was owned and is not any more");
+        foreach (var element in Elements.ByCardIndex)
+            Assert.True(after.Int(element) >= earlier.Int(element), $"{what}: {element.Name} went back from {earlier} to {after}");
         // Only purchases take coins, and a level round buys nothing.
         if (play == Play.Level)
             Assert.True(after.Int(Keys.Coins) >= earlier.Int(Keys.Coins), $"{what}: coins went back from {earlier} to {after}");
@@ -194,7 +200,11 @@ public class GameKillTests(ITestOutputHelper output)
         prefs.Set(Keys.Source, Flags.Off);
     }
 
-    /// <summary>Slots the cards the level's winning script throws, as the player does on the card screen.</summary>
+    /// <summary>
+    /// Slots the cards the level's winning script throws, as the player does on the card screen, at
+    /// the first level of each magic, which the script's shots were found with (an upgraded magic
+    /// throws further and may miss).
+    /// </summary>
     private static void SlotLoadout(string profile, string script)
     {
         const string Mark = "# loadout:";
@@ -204,6 +214,14 @@ public class GameKillTests(ITestOutputHelper output)
             : line[Mark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         using var prefs = PreferenceStore.Open(profile);
         for (int i = 0; i < BattleAssembler.Slots.Count; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), cards[i]);
+        foreach (var element in Elements.ByCardIndex) prefs.Set(element, 1);
+    }
+
+    /// <summary>Takes every magic back to its first level (not the price), so every upgrade round has something to buy.</summary>
+    private static void GiveBackUpgrades(string profile)
+    {
+        using var prefs = PreferenceStore.Open(profile);
+        foreach (var element in Elements.ByCardIndex) prefs.Set(element, 1);
     }
 
     /// <summary>Takes back the skins the shop rounds sell (not their price), so every shop round has something to buy.</summary>
@@ -233,6 +251,29 @@ public class GameKillTests(ITestOutputHelper output)
         Click(script, 90, left);
         Click(script, 150, buy);
         return script.ToString();
+    }
+
+    // Each of the six elements' tabs, then its two upgrades.
+    private static string UpgradePurchases()
+    {
+        var upgrade = Centre("upgrades", game => game.Scene.FindAll<ImproveCards>().Single().Object.Require<UiImage>());
+        var script = new StringBuilder();
+        int frame = 20;
+        foreach (var tab in TabCentres())
+        {
+            Click(script, frame, tab);
+            Click(script, frame + 10, upgrade);
+            Click(script, frame + 20, upgrade);
+            frame += 40;
+        }
+        return script.ToString();
+    }
+
+    private static List<Vector2> TabCentres()
+    {
+        using var game = TestGame.Start(GameScenes.Create(), "upgrades", physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
+        game.Run(2);
+        return game.Scene.FindAll<SetActiveElements>().Select(t => t.Object.Require<UiImage>().Rect.Center).ToList();
     }
 
     private static Vector2 Centre(string scene, Func<ArcaneSiege.Platform.Game, UiElement> element)
@@ -319,11 +360,14 @@ public class GameKillTests(ITestOutputHelper output)
             ints.Where(p => p.Key.StartsWith("Level", StringComparison.Ordinal) && p.Key.EndsWith("Stars", StringComparison.Ordinal))
                 .Select(p => (p.Key, p.Value));
 
-        /// <summary>Coins plus the price of every coin skin owned.</summary>
-        public long CoinWorth => Int(Keys.Coins) + Bought(Currency.Coins);
+        /// <summary>Coins plus the price of every coin skin owned and every upgrade made.</summary>
+        public long CoinWorth => Int(Keys.Coins) + Bought(Currency.Coins) + Upgraded(p => p.Coins);
 
-        /// <summary>Crystals plus the price of every spin and crystal skin owned.</summary>
-        public long CristalWorth => Int(Keys.Cristals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals);
+        /// <summary>Crystals plus the price of every spin, crystal skin owned and upgrade made.</summary>
+        public long CristalWorth => Int(Keys.Cristals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals) + Upgraded(p => p.Cristals);
+
+        private long Upgraded(Func<Price, int> paid) =>
+            Elements.ByCardIndex.Sum(e => Enumerable.Range(1, Math.Max(Int(e) - 1, 0)).Sum(level => (long)paid(UpgradePrices.Next(e.Name, level)!.Value)));
 
         public bool SameAs(SaveState other) =>
             ints.Count == other.ints.Count && !ints.Except(other.ints).Any() &&
@@ -335,6 +379,7 @@ public class GameKillTests(ITestOutputHelper output)
         public override string ToString() =>
             $"Lvl {Int(Keys.Lvl)}, stars [{string.Join(' ', Stars.OrderBy(s => s.Key.Length).ThenBy(s => s.Key).Select(s => s.Stars))}], " +
             $"coins {Int(Keys.Coins)}, crystals {Int(Keys.Cristals)}, spins {Int(Keys.Spins)}, " +
+            $"magic levels {string.Concat(Elements.ByCardIndex.Select(e => Math.Max(Int(e), 1)))}, " +
             $"skins {string.Join('+', SkinCatalogue.Sold.Where(Owns).Select(s => s.Name))}";
     }
 }
