@@ -48,7 +48,7 @@ public class GameKillTests(ITestOutputHelper output)
                 [Play.Upgrades] = Write(scripts.FullName, "upgrades.txt", UpgradePurchases()),
             };
             var random = new Random(Seed);
-            int killedInPlay = 0, wonLevels = 0;
+            int kills = 0, wonLevels = 0;
             output.WriteLine($"seed {Seed}, {Rounds} rounds");
 
             for (int round = 1; round <= Rounds; round++)
@@ -85,7 +85,7 @@ public class GameKillTests(ITestOutputHelper output)
                 output.WriteLine($"round {round}: {play}{(play == Play.Level ? $" {level}" : "")}, " +
                                  $"{(killed ? $"killed {delay.TotalMilliseconds} ms after its {(inStart ? "start" : "first write")}" : "ended by itself")}, {commits} commits seen; " +
                                  $"before {before}; last seen {seen}; after {after}");
-                if (killed) killedInPlay++;
+                if (killed) kills++;
                 if (after.Int(Keys.Lvl) > before.Int(Keys.Lvl)) wonLevels++;
 
                 // Nothing committed before the kill is lost.
@@ -105,7 +105,7 @@ public class GameKillTests(ITestOutputHelper output)
             var final = SaveState.Open(profile.Path);
             foreach (var key in new[] { Keys.Lvl, Keys.Coins, Keys.Cristals, Keys.Spins })
                 Assert.Equal(last.Int(key), final.Int(key));
-            output.WriteLine($"{killedInPlay} of {Rounds} rounds killed in play, {wonLevels} levels won; at the end {final}");
+            output.WriteLine($"{kills} of {Rounds} rounds killed, {wonLevels} levels won; at the end {final}");
         }
         finally { scripts.Delete(recursive: true); }
     }
