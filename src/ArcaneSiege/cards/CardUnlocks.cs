@@ -17,9 +17,9 @@ public static class CardUnlocks
         [CardNames.Storm] = 1,
         [CardNames.Gravity] = 1,
         [CardNames.BlackHole] = 1,
-        // Level 3 brings the first tall wooden tower, which the earth wall lifts and topples.
+        // Level 3 puts a miner on a stone lookout that the earth wall can heave over.
         [CardNames.Boulder] = 3,
-        // Level 7 brings the first boss, whom only the curse fells outright.
+        // Level 7 brings the warlord alone in his hall, the first boss, whom the curse fells at a touch.
         [CardNames.Curse] = 7,
     };
 
