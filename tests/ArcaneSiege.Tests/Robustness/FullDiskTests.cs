@@ -128,7 +128,8 @@ public class FullDiskTests
         switch (room)
         {
             case Room.None:
-                Assert.Contains("The save file cannot be opened", said);
+                Assert.Contains("The save file cannot be opened: The preference save", said);
+                Assert.Contains("cannot be opened: the disk is full", said);
                 Assert.Equal(before, File.ReadAllBytes(saved));
                 break;
             case Room.ForTheLogOnly:

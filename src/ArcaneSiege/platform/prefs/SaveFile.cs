@@ -197,6 +197,9 @@ internal sealed class SaveFile : IBatchSink
     {
         SQLITE_BUSY or SQLITE_LOCKED =>
             $"The preference save {path} is locked by another process (is the game already running?); it was left untouched.",
+        // The shared-memory file is the first thing that needs room on a full disk.
+        SQLITE_FULL or SQLITE_IOERR when e.SqliteErrorCode == SQLITE_FULL || e.SqliteExtendedErrorCode == SQLITE_IOERR_SHMSIZE =>
+            $"The preference save {path} cannot be opened: the disk is full ({e.Message}); it was left untouched.",
         SQLITE_CANTOPEN or SQLITE_PERM or SQLITE_READONLY or SQLITE_AUTH =>
             $"The preference save {path} cannot be opened for reading and writing ({e.Message}); it was left untouched.",
         _ => $"The preference save {path} could not be opened ({e.Message}); it was left untouched.",
