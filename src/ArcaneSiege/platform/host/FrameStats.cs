@@ -5,11 +5,16 @@ namespace ArcaneSiege.Platform.Host;
 /// <summary>
 /// Whole-loop frame times for the developer summary: in a window, logic ticks, rendering and
 /// presenting; headless, one logic tick each. Counted after the first frame, whose cost is reported
-/// as the time from process start to its presentation. Records into a fixed buffer.
+/// as the time from process start to its presentation. Records into a fixed buffer. A window's
+/// loop also reports where each frame's time went (<see cref="Parts"/>), and the summary breaks
+/// down the slowest frames by those parts.
 /// </summary>
 internal sealed class FrameStats
 {
-    private readonly float[] seconds = new float[60 * 60 * 10];
+    private const int Capacity = 60 * 60 * 10;
+    private readonly float[] seconds = new float[Capacity];
+    private readonly FrameParts[] parts = new FrameParts[Capacity];
+    private FrameParts pending;
     private int count;
     private int presented;
     private double firstFrameAfter;
@@ -18,8 +23,13 @@ internal sealed class FrameStats
     /// <summary>The duration of the loop pass that ended now.</summary>
     public void Frame(double frameSeconds)
     {
-        if (presented >= 2 && count < seconds.Length) seconds[count++] = (float)frameSeconds;
+        if (presented < 2 || count >= seconds.Length) return;
+        parts[count] = pending;
+        seconds[count++] = (float)frameSeconds;
     }
+
+    /// <summary>Where the loop pass that ends with the next <see cref="Frame"/> spent its time.</summary>
+    public void Parts(in FrameParts frame) => pending = frame;
 
     public void Presented()
     {
@@ -27,6 +37,8 @@ internal sealed class FrameStats
         if (presented == 1) allocatedAtSecondFrame = GC.GetAllocatedBytesForCurrentThread();
         presented++;
     }
+
+    private const int SlowestShown = 8;
 
     /// <summary>A frame longer than this shows as a hitch.</summary>
     public const float HitchSeconds = 0.025f;
@@ -48,7 +60,22 @@ internal sealed class FrameStats
         double fps = 1.0 / mean;
         float p95 = sorted[(int)(0.95 * (count - 1))];
         long resident = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        return FormattableString.Invariant(
+        var summary = FormattableString.Invariant(
             $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms (frame {worstAt + 2}), {hitches} over {HitchSeconds * 1000:F0} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB; {allocated / count} bytes allocated per frame");
+        // The slowest frames, where a one-off cost shows even on a busy machine.
+        var slowest = Enumerable.Range(0, recorded.Length).Where(i => !parts[i].IsEmpty)
+            .OrderByDescending(i => seconds[i]).Take(SlowestShown).Order();
+        foreach (int i in slowest)
+            summary += FormattableString.Invariant($"\n  frame {i + 2}: {seconds[i] * 1000:F1} ms = {parts[i]}");
+        return summary;
     }
+}
+
+/// <summary>One window loop pass: logic ticks, audio, drawing, presenting (seconds), and collections started in it.</summary>
+internal readonly record struct FrameParts(int Ticks, double Logic, double Audio, double Draw, double Present, int Collections)
+{
+    public bool IsEmpty => this == default;
+
+    public override string ToString() => FormattableString.Invariant(
+        $"{Ticks} ticks {Logic * 1000:F1} ms, audio {Audio * 1000:F1} ms, drawing {Draw * 1000:F1} ms, presenting {Present * 1000:F1} ms, {Collections} collections");
 }

@@ -88,7 +88,31 @@ public static class GameLauncher
                 using var game = NewGame(new NoInput(), audio, new GameFont(null), null);
                 RunHeadless(game, audio, options, error);
             }
-            else new WindowHost(options, error).Run(sprites, sounds, effects, NewGame);
+            else
+            {
+                var warmUp = LogicWarmUp.Start(() =>
+                {
+                    using var silence = new AudioDevice(sounds);
+                    using var scratch = new Game(new GameOptions
+                    {
+                        Prefs = PreferenceStore.InMemory(),
+                        Scenes = scenes,
+                        Seed = options.Seed,
+                        Input = new NoInput(),
+                        Physics = PhysicsWorld.Create,
+                        Settings = settings,
+                    });
+                    scratch.Services.Set(sprites);
+                    scratch.Services.Set(silence);
+                    scratch.Services.Set(effects);
+                    scratch.Services.Set(new GameFont(null));
+                    scratch.Services.Set<LinkOpener>(new RecordingLinkOpener(TextWriter.Null));
+                    setUp?.Invoke(scratch);
+                    scratch.Start(options.Scene);
+                    scratch.Run(LogicWarmUp.Frames);
+                });
+                new WindowHost(options, error).Run(sprites, sounds, effects, NewGame, warmUp);
+            }
 
             if (options.DumpPrefs is not null) DumpPrefs(prefs, options.DumpPrefs);
         }

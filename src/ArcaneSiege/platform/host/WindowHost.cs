@@ -36,7 +36,8 @@ internal sealed class WindowHost
     }
 
     /// <summary>Opens the window and sound card, makes the game with them (the renderer warms its textures) and runs it until it ends.</summary>
-    public void Run(SpriteLibrary sprites, SoundLibrary sounds, EffectLibrary effects, Func<IInputSource, AudioDevice, GameFont, ITextureWarmer?, Game> start)
+    public void Run(SpriteLibrary sprites, SoundLibrary sounds, EffectLibrary effects, Func<IInputSource, AudioDevice, GameFont, ITextureWarmer?, Game> start,
+        LogicWarmUp? warmUp = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -52,6 +53,7 @@ internal sealed class WindowHost
         using var audio = new AudioDevice(sounds, soundCard);
         var renderer = new SceneRenderer(sprites, effects, font);
         var game = start(input, audio, font, renderer);
+        warmUp?.Wait(error, options.Dev);
         string art = "";
         try
         {
@@ -119,20 +121,32 @@ internal sealed class WindowHost
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
             bool toggle = false;
+            int collections = GC.CollectionCount(0), ticks = 0;
+            long started = Stopwatch.GetTimestamp();
             int due = focus.Advance(real, inFront: scriptedInFront && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             for (; due > 0 && !game.QuitRequested && !FramesDone(game); due--)
             {
                 game.Tick();
+                ticks++;
                 // Read from the game's input, so a scripted F11 works as the real key does.
                 toggle |= game.Input.KeyWentDown(Key.F11);
             }
             if (toggle) Raylib.ToggleBorderlessWindowed();
 
+            long ticked = Stopwatch.GetTimestamp();
             audio.Update();
+            long sounded = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(game.Scene, input.Box);
+            // The first draws of a scene are slow (the software renderer makes its shaders and
+            // caches then); a second one inside the first frame keeps that off the next frame.
+            if (firstFrame) renderer.Draw(game.Scene, input.Box);
+            long drawn = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             input.Polled();
+            long presented = Stopwatch.GetTimestamp();
+            stats.Parts(new FrameParts(ticks, Seconds(started, ticked), Seconds(ticked, sounded), Seconds(sounded, drawn),
+                Seconds(drawn, presented), GC.CollectionCount(0) - collections));
             stats.Presented();
             // The first picture costs its one-off drawing work; the game's clock starts once it is
             // shown, so the next frame does not run a burst of catch-up ticks for it.
@@ -140,6 +154,8 @@ internal sealed class WindowHost
             if (focus.Held) Thread.Sleep(20);
         }
     }
+
+    private static double Seconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalSeconds;
 
     private bool FramesDone(Game game) => options.Frames is { } limit && game.Time.Frame >= limit;
 }
