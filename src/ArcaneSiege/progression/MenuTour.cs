@@ -22,7 +22,7 @@ public static class MenuTour
     {
         var arrowObject = scene.CreateObject("Arrow");
         var arrowImage = arrowObject.AddBehaviour<UiImage>();
-        (arrowImage.Sprite, arrowImage.Size, arrowImage.Pivot, arrowImage.CatchesPresses) = ("ui/arrow", new Vector2(72f, 90f), new Vector2(0.5f, 1f), false);
+        (arrowImage.Sprite, arrowImage.Size, arrowImage.Pivot, arrowImage.CatchesPresses) = ("ui/arrow", new Vector2(56f, 70f), new Vector2(0.5f, 1f), false);
         arrowObject.Transform.Position = new Vector3(pointAt, 0f);
         var bob = arrowObject.AddBehaviour<StoryMotion>();
         (bob.Duration, bob.BobHeight, bob.BobSeconds, bob.Fades) = (1f, 10f, 0.9f, false);

@@ -84,7 +84,8 @@ public static class MainMenuScene
 
         // Built in the order they cover each other: the tour over the menu, the settings and the
         // rating request over the arrow.
-        var tour = MenuTour.Build(scene, new Vector2(760f, 232f));
+        // The arrow's tip rests on the adventure button's rim, its tail clear of the title's ribbon.
+        var tour = MenuTour.Build(scene, new Vector2(760f, 248f));
         // The tour belongs to the menu: the rating request hides both, and turns no page meanwhile.
         tour.Arrow.Object.SetParent(menu);
         tour.Canvas.SetParent(menu);
