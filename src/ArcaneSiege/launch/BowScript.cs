@@ -12,7 +12,7 @@ namespace ArcaneSiege.Launch;
 /// toward the pointer and shows <see cref="NumberOfPoints"/> arc points, point i where a sphere
 /// launched at <see cref="force"/> and feeling one fifth of the world's gravity is after
 /// i × <see cref="PointStep"/> s. Points below <see cref="GroundLevel"/> are hidden, so the arc stops
-/// where the flight meets the ground. The release removes them. A press that begins on a control (a card, the pause button, an open
+/// where the flight meets the ground. The release hides them. A press that begins on a control (a card, the pause button, an open
 /// screen) never aims.
 /// </summary>
 public sealed class BowScript : Behaviour
@@ -89,18 +89,20 @@ public sealed class BowScript : Behaviour
         if (WhatSphereUse != Flags.On || Spawner is null || pointer.X < Spawner.Position.X) return;
         IsPressed = true;
         if (PointTemplate is null) return;
-        for (int i = 0; i < Posints.Length; i++) Posints[i] = Instantiate(PointTemplate, Transform.Position);
+        // The points are made at the first aim and shown again at each later one.
+        for (int i = 0; i < Posints.Length; i++)
+        {
+            var point = Posints[i];
+            if (point is null || point.IsDestroyed) Posints[i] = Instantiate(PointTemplate, Transform.Position);
+            else point.SetActive(true);
+        }
     }
 
     private void EndAim()
     {
         if (IsPressed) aimEndedAt = Time.Frame;
         IsPressed = false;
-        for (int i = 0; i < Posints.Length; i++)
-        {
-            var point = Posints[i];
-            if (point is not null) Destroy(point);
-            Posints[i] = null;
-        }
+        foreach (var point in Posints)
+            if (point is not null && !point.IsDestroyed) point.SetActive(false);
     }
 }

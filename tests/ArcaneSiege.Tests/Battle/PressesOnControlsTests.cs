@@ -41,7 +41,7 @@ public class PressesOnControlsTests
         var hole = game.Scene.FindAll<BlackHole>().Single();
         Assert.True(hole.Object.Require<RigidBody>().IsKinematic, $"a press on {what} threw the black hole");
         Assert.Equal(0, prefs.Get(Keys.ScoreSphere));
-        Assert.DoesNotContain(game.Scene.FindAll<BowScript>().Single().Posints, p => p is not null && !p.IsDestroyed);
+        Assert.DoesNotContain(game.Scene.FindAll<BowScript>().Single().Posints, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
         if (what == "the pause button") Assert.Equal(before, Save(prefs));
     }
 

@@ -36,7 +36,7 @@ public class LauncherTests
         Assert.Equal(launches, AnyLaunched(scene));
         Assert.Equal(launches ? 1 : 0, shoot.IGR + shoot.IBH + shoot.IBO + shoot.ILi + shoot.ICu + shoot.IEX);
         Assert.Equal(launches ? Flags.Off : Flags.On, scene.Game.Prefs.Get(Keys.Useles));
-        Assert.DoesNotContain(scene.Launcher.Bow.Posints, p => p is not null && !p.IsDestroyed);
+        Assert.DoesNotContain(scene.Launcher.Bow.Posints, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
     }
 
     [Fact]
