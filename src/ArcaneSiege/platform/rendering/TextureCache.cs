@@ -51,7 +51,10 @@ internal sealed class TextureCache : IDisposable
             {
                 bytes += MipChain.Bytes(texture.Width, texture.Height);
                 if (picture.Opaque) opaque.Add(texture.Id);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                // Linear within the nearest mipmap level: blending two levels as well (trilinear)
+                // doubles a software renderer's texel reads for a difference the eye does not see
+                // at the sizes sprites are drawn.
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 // Repeat would blend a tile's far edge into its border: a hairline where tiles meet.
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             }
