@@ -143,8 +143,11 @@ public class SimulationTests
         Assert.Equal(7f, pose.Z); // depth is not physics'
     }
 
-    [Fact]
-    public void ABodyUnderAParentFollowsTheParentsMove()
+    [Theory]
+    [InlineData(BodyKind.Kinematic, true)]
+    [InlineData(BodyKind.Static, false)]    // a bare anchor point, such as the sling's rest body
+    [InlineData(BodyKind.Dynamic, false)]
+    public void ABodyUnderAParentFollowsTheParentsMove(BodyKind kind, bool withCollider)
     {
         RigidBody sphere = null!;
         SceneObject holder = null!;
@@ -154,10 +157,13 @@ public class SimulationTests
             var obj = holder.CreateChild("sphere");
             obj.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
             sphere = obj.AddBehaviour<RigidBody>();
-            sphere.Kind = BodyKind.Kinematic;
-            obj.AddBehaviour<CircleCollider>();
+            sphere.Kind = kind;
+            sphere.GravityScale = 0f;
+            if (withCollider) obj.AddBehaviour<CircleCollider>();
         });
         holder.Transform.Position = new Vector3(10f, 5f, 0f);
+        Assert.Equal(new Vector2(11f, 5f), sphere.Position);
+        game.RunSteps(2);
         Assert.Equal(new Vector2(11f, 5f), sphere.Position);
     }
 

@@ -43,6 +43,24 @@ public class BattleTestSceneTests
     }
 
     [Fact]
+    public void AtTheSecondStageTheSlingPullsFromItsNewSeat()
+    {
+        // Two goblins fall, the camera and the sling move on; then the stone is pulled back and let go.
+        var pull = new[] { InputEvent.Press(420, 172, 500), InputEvent.MoveTo(423, 140, 520), InputEvent.MoveTo(426, 120, 540), InputEvent.Release(440, 120, 540) };
+        var script = DeathKey(10).Concat(DeathKey(20)).Concat(pull);
+        using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(script), dev: true);
+        var sling = game.Scene.FindAll<push>().Single();
+        game.RunTo(435);
+        var seat = sling.SpawnerSphere!.Position;
+        Assert.Equal(18f, game.Scene.MainCamera!.Transform.Position.X, 3);
+        float pulled = Vector2.Distance(new Vector2(seat.X, seat.Y), new Vector2(sling.Transform.Position.X, sling.Transform.Position.Y));
+        Assert.InRange(pulled, 0.5f, sling.MaxDistance + 1e-4f);
+        game.RunTo(441);
+        Assert.Equal(1, sling.Quantity);
+        Assert.InRange(sling.circle!.Velocity.Length(), 1f, sling.MaxDistance * sling.forceFactor + 1e-3f);
+    }
+
+    [Fact]
     public void WithoutDevModeTheDeathKeyDoesNothing()
     {
         using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(DeathKey(10).Concat(DeathKey(20))));

@@ -225,6 +225,8 @@ public sealed class RigidBody : Behaviour
         body.LinearVelocity = velocity.ToAether();
         body.AngularVelocity = Angles.ToRadians(angularVelocity);
         body.Enabled = IsActiveAndEnabled;
+        // A body without colliders (an anchor point) must follow its parents' moves as well.
+        physics.Watch(Object);
         return body;
     }
 
