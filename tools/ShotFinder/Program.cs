@@ -15,6 +15,10 @@ using ShotFinder;
 //
 // --idle only checks that the castles stand and every goblin lives for 15 s with no shot.
 //
+// --forgiveness measures how hard each stage is: every shot of the search grid, with every card,
+// is played on the stage alone, and the report (printed and written to OUT) says how many of them
+// clear it. A stage that many shots clear forgives a careless player; one that few clear is hard.
+//
 // --cards gives each stage's favoured slot (in the default loadout 1 explosion, 2 lightning, 3 gravity,
 // 4 black hole; --loadout Boulder,Storm,Gravity,BlackHole puts other cards in the slots);
 // it is tried first, the other cards still in hand only when it does not clear the stage.
@@ -25,7 +29,7 @@ IReadOnlyList<string> loadout = BattleAssembler.Slots.Select(s => s.Card).ToList
 int threads = 6, wait = 240;
 for (int i = 2; i + 1 < args.Length; i += 2)
 {
-    if (args[i] == "--idle") { i--; continue; }
+    if (args[i] is "--idle" or "--forgiveness" or "--greedy") { i--; continue; }
     if (args[i] == "--cards") favoured = args[i + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
     if (args[i] == "--threads") threads = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--loadout") loadout = args[i + 1].Split(',');
@@ -39,10 +43,11 @@ int[] counts = [c1, c2, c3];
 var idle = Replay.Run(levelPath, "", c3, 900, false, loadout);
 if (idle.Dead > 0 || idle.Score > 0) Console.WriteLine($"warning: with no shot {idle.Dead} goblins die and the score reaches {idle.Score} in 15 s");
 if (args.Contains("--idle")) { Console.WriteLine($"idle: {idle.Dead} dead, score {idle.Score}"); return idle.Dead > 0 || idle.Score > 0 ? 1 : 0; }
+var clock = Stopwatch.StartNew();
+if (args.Contains("--forgiveness")) { Forgiveness(); return 0; }
 var shots = new List<(Shot Shot, (float, float) Launcher)>();
 var used = new HashSet<int>();
 int next = 40;
-var clock = Stopwatch.StartNew();
 Outcome last = default;
 var memo = new Dictionary<string, (Shot Shot, Outcome Result)?>();
 
@@ -81,19 +86,11 @@ bool Plan()
     var alone = new (Shot Shot, Outcome Result)?[3, 5];
     for (int stage = 0; stage < 3; stage++)
     {
-        var skip = new StringBuilder();
-        // One stage at a time, so the camera finishes each move before the next begins.
-        int start = 40;
-        for (int done = 0; done < stage; done++)
-        {
-            int from = done == 0 ? 0 : counts[done - 1];
-            for (int i = from; i < counts[done]; i++, start += 4) skip.Append(CultureInfo.InvariantCulture, $"{start} key G down\n{start + 1} key G up\n");
-            start += 300;
-        }
+        var (skip, start) = SkipTo(stage);
         var launcher = Launcher(stage);
         for (int slot = 1; slot <= 4; slot++)
         {
-            var found = SearchFrom(slot, stage, launcher, skip.ToString(), start, dev: true);
+            var found = SearchFrom(slot, stage, launcher, skip, start, dev: true);
             if (found is { } f && f.Result.ReachedAt >= 0) alone[stage, slot] = f;
         }
         Console.WriteLine($"stage {stage + 1} alone: cleared by slots {string.Join(",", Enumerable.Range(1, 4).Where(s => alone[stage, s] is not null))} ({clock.Elapsed.TotalSeconds:0} s)");
@@ -121,6 +118,65 @@ bool Plan()
         if (ok) return true;
     }
     return false;
+}
+
+// The developer key fells the earlier stages' goblins one by one, so that a stage can be played alone;
+// returns those key presses and the first frame free for the stage's own shot.
+(string Script, int Start) SkipTo(int stage)
+{
+    var skip = new StringBuilder();
+    // One stage at a time, so the camera finishes each move before the next begins.
+    int start = 40;
+    for (int done = 0; done < stage; done++)
+    {
+        int from = done == 0 ? 0 : counts[done - 1];
+        for (int i = from; i < counts[done]; i++, start += 4) skip.Append(CultureInfo.InvariantCulture, $"{start} key G down\n{start + 1} key G up\n");
+        start += 300;
+    }
+    return (skip.ToString(), start);
+}
+
+// Every grid shot of every card on each stage alone; the level's figure is the mean of its stages'
+// shares, each stage's and each card's counts follow it.
+void Forgiveness()
+{
+    var report = new StringBuilder();
+    var shares = new double[3];
+    var detail = new List<string>();
+    for (int stage = 0; stage < 3; stage++)
+    {
+        var (skip, start) = SkipTo(stage);
+        var launcher = Launcher(stage);
+        int cleared = 0, tried = 0;
+        var bySlot = new List<string>();
+        for (int slot = 1; slot <= 4; slot++)
+        {
+            var results = new ConcurrentBag<(Shot Shot, Outcome Result)>();
+            var candidates = Grid(start, slot);
+            Evaluate(candidates, results, skip, stage, launcher, dev: true);
+            int wins = results.Count(r => r.Result.ReachedAt >= 0);
+            cleared += wins; tried += candidates.Count;
+            bySlot.Add($"{loadout[slot - 1]} {wins}");
+        }
+        shares[stage] = 100.0 * cleared / tried;
+        detail.Add(string.Create(CultureInfo.InvariantCulture, $"stage {stage + 1}: {cleared} of {tried} shots clear it ({shares[stage]:0.0} %; {string.Join(", ", bySlot)})"));
+        Console.WriteLine($"{detail[stage]} ({clock.Elapsed.TotalSeconds:0} s)");
+    }
+    report.Append(CultureInfo.InvariantCulture, $"level {level.Number}: forgiveness {shares.Average():0.0} % ({string.Join(" / ", shares.Select(s => s.ToString("0", CultureInfo.InvariantCulture)))})\n");
+    foreach (var line in detail) report.Append(line).Append('\n');
+    Console.Write(report);
+    File.WriteAllText(outPath, report.ToString());
+}
+
+// The shots the search tries first for a card: every aim angle against every set-off delay.
+static List<Shot> Grid(int start, int slot)
+{
+    var candidates = new List<Shot>();
+    int[] delays = [0, 12, 16, 20, 24, 28, 32, 36, 40, 44, 48, 52, 56, 60, 66, 72, 80, 95];
+    for (float angle = -12f; angle <= 52f; angle += 4f)
+        foreach (var d in delays)
+            candidates.Add(new Shot(start, slot, angle, d, 30));
+    return candidates;
 }
 
 (float, float) Launcher(int stage)
@@ -175,11 +231,7 @@ bool Attempt(int[] order)
 (Shot Shot, Outcome Result)? SearchFrom(int slot, int stage, (float, float) launcher, string prefix, int start, bool dev)
 {
     var results = new ConcurrentBag<(Shot Shot, Outcome Result)>();
-    var candidates = new List<Shot>();
-    int[] delays = [0, 12, 16, 20, 24, 28, 32, 36, 40, 44, 48, 52, 56, 60, 66, 72, 80, 95];
-    for (float angle = -12f; angle <= 52f; angle += 4f)
-        foreach (var d in delays)
-            candidates.Add(new Shot(start, slot, angle, d, 30));
+    var candidates = Grid(start, slot);
     Evaluate(candidates, results, prefix, stage, launcher, dev);
     // Nothing clears on the coarse grid: look closer around the three best.
     if (!results.Any(r => r.Result.ReachedAt >= 0))
