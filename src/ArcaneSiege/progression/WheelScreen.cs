@@ -23,7 +23,7 @@ public static class WheelScreen
 
     public sealed record Parts(
         FortuneWheel Wheel, Spin SpinButton, SpinText Counter, BuySpins Buy, Coin Coins, Cristal Cristals,
-        RouletteWin Tablet, Getbutton English, Getbutton Russian, UiButton Back);
+        RouletteWin Tablet, Getbutton English, Getbutton Russian, UiButton Back, NoMoneyNotice.Parts Notice);
 
     public static Parts Build(Scene scene)
     {
@@ -72,6 +72,8 @@ public static class WheelScreen
         var gemImage = gem.AddBehaviour<UiImage>();
         (gemImage.Sprite, gemImage.Size, gemImage.CatchesPresses) = ("ui/crystal", new Vector2(32f, 40f), false);
         var buy = buyButton.Object.AddBehaviour<BuySpins>();
+        var notice = NoMoneyNotice.Build(scene);
+        buy.NoMoney = notice.Root;
 
         var (tablet, english, russian) = Tablet(scene, prefs, spinButton, wheelObject, coins, cristals);
 
@@ -79,7 +81,7 @@ public static class WheelScreen
         WheelSectors.Build(disc, wheel);
         (wheel.Rw, wheel.GB, wheel.GBRu, wheel.SpinSource) = (tablet, english, russian, tick);
         (spin.Fw, spin.GG) = (wheel, spinButton);
-        return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, back.Button);
+        return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, back.Button, notice);
     }
 
     private static (RouletteWin Tablet, Getbutton English, Getbutton Russian) Tablet(

@@ -246,19 +246,25 @@ public class FortuneWheelTests
     }
 
     [Theory]
-    [InlineData(15, 0, 3)]
-    [InlineData(31, 16, 3)]
-    [InlineData(14, 14, 2)]
-    [InlineData(0, 0, 2)]
-    public void A_spin_costs_15_crystals_and_is_refused_below(int cristals, int cristalsAfter, int spinsAfter)
+    [InlineData(15, 0, 3, false)]
+    [InlineData(31, 16, 3, false)]
+    [InlineData(14, 14, 2, true)]
+    [InlineData(0, 0, 2, true)]
+    public void A_spin_costs_15_crystals_and_is_refused_below_with_the_not_enough_money_notice(int cristals, int cristalsAfter, int spinsAfter, bool refused)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Cristals, cristals);
         prefs.Set(Keys.Spins, 2);
         var wheel = new WheelGame(prefs);
+        Assert.False(wheel.Parts.Notice.Root.ActiveSelf);
         wheel.Click(wheel.Parts.Buy);
 
         Assert.Equal((cristalsAfter, spinsAfter), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        Assert.Equal(refused, wheel.Parts.Notice.Root.ActiveSelf);
+        if (!refused) return;
+        wheel.Click(wheel.Parts.Notice.Ok);
+        Assert.False(wheel.Parts.Notice.Root.ActiveSelf);
+        Assert.Equal(spinsAfter, prefs.Get(Keys.Spins));
     }
 
     [Fact]
