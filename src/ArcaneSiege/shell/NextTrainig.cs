@@ -6,7 +6,8 @@ namespace ArcaneSiege.Shell;
 /// <summary>
 /// The training's button: its first release starts the practice (no shot until the aiming hint
 /// clears the camera flag); a release after exactly one sphere has been used shows the way back,
-/// in its place: the button itself goes, so the two never stand side by side.
+/// in its place: the button itself goes, so the two never stand side by side. While the magics'
+/// descriptions show, a release turns their page, as a tap on the scroll does.
 /// </summary>
 public sealed class NextTrainig : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class NextTrainig : Behaviour
     public SceneObject? Explosion;
     public SceneObject? Magic;
     public SceneObject? Back;
+    public TrainingSphere? Pages;
     public int ii;
 
     protected internal override void OnCreated() => Prefs.Set(Keys.StartTraining, Flags.Off);
@@ -31,6 +33,11 @@ public sealed class NextTrainig : Behaviour
             Next?.SetActive(true);
             Explosion?.SetActive(true);
             Magic?.SetActive(false);
+        }
+        if (StartTraining == Flags.On && Pages is { IsActiveAndEnabled: true })
+        {
+            Pages.TurnPage();
+            return;
         }
         if (StartTraining == Flags.On && HowManySphere == 1 && ii == 0)
         {

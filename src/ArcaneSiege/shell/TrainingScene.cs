@@ -11,7 +11,7 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// The training level: a small battle under an introduction. The Next button opens the description
-/// panel, whose presses show four magics with their texts and then the aiming hint; after exactly
+/// panel, whose presses (or Next's) show four magics with their texts and then the aiming hint; after exactly
 /// one sphere has been thrown, Next shows the way back to the battles.
 /// </summary>
 public static class TrainingScene
@@ -58,7 +58,7 @@ public static class TrainingScene
         // Below the panels, clear of the parchment's corners and right of the training castle's post.
         var next = Button(scene, "Next", new Vector2(0.895f, 0.66f), "training.next");
         var trainer = next.Object.AddBehaviour<NextTrainig>();
-        (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back) = (descriptions.Object, panel.Explosion, intro, back.Object);
+        (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back, trainer.Pages) = (descriptions.Object, panel.Explosion, intro, back.Object, panel);
 
         // Left of the castle's roof beam, so the castle the player is about to hit stays whole.
         var hint = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press").Object;

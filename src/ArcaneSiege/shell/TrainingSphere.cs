@@ -24,7 +24,10 @@ public sealed class TrainingSphere : Behaviour
         Show(0);
     }
 
-    protected internal override void OnPressBegan()
+    protected internal override void OnPressBegan() => TurnPage();
+
+    /// <summary>Shows the next magic, or after the fourth the aiming hint; the scroll and the Next button both turn it.</summary>
+    public void TurnPage()
     {
         switch (ii)
         {

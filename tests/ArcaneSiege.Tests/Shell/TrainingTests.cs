@@ -105,8 +105,10 @@ public class TrainingTests
         game.Run(60);
         Assert.Equal(hidden, !hint.Back!.ActiveSelf);
     }
-    [Fact]
-    public void TrainingShowsHowToAimEvenToAPlayerWhoHasThrownInALevel()
+    [Theory]
+    [InlineData(false)]   // pages turned on the description scroll
+    [InlineData(true)]    // pages turned with the Next button
+    public void TrainingShowsHowToAimEvenToAPlayerWhoHasThrownInALevel(bool withNext)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.ThrownOnce, 1);
@@ -115,15 +117,21 @@ public class TrainingTests
         player.Attach(game);
         game.RunUntil(() => game.Scene.FindAll<NextTrainig>().Any(), 600, "the training to load");
         game.Seconds(1f);
-        player.Click(game.Scene.FindAll<NextTrainig>().Single().Object.Require<UiElement>());
+        var next = game.Scene.FindAll<NextTrainig>().Single();
+        player.Click(next.Object.Require<UiElement>());
         game.Seconds(0.5f);
         var hint = game.Scene.FindAll<Aiming>(includeInactive: true).Single().aiming!;
+        var pages = game.Scene.FindAll<TrainingSphere>(includeInactive: true).Single();
         for (int page = 0; page < 4; page++)
         {
             Assert.False(hint.ActiveInHierarchy);
-            player.Click(new Vector2(640f, 200f));   // on the description scroll
+            Assert.Equal(page, pages.ii);
+            if (withNext) player.Click(next.Object.Require<UiElement>());
+            else player.Click(new Vector2(640f, 200f));   // on the description scroll
             game.Seconds(0.5f);
         }
         Assert.True(hint.ActiveInHierarchy);
+        Assert.False(pages.Object.ActiveSelf);
+        Assert.True(next.Object.ActiveSelf);       // still there to show the way back after the throw
     }
 }
