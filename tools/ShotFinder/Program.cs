@@ -109,6 +109,11 @@ bool Plan()
             var shot = alone[stage, share[stage]]!.Value.Shot with { Frame = next };
             var launcher = Launcher(stage);
             var result = Replay.Run(levelPath, Script(shots) + shot.Lines(launcher), counts[stage], shot.End + 600, stage == 2, loadout);
+            // The stage played after the others starts later and among their debris, so the shot
+            // found alone may miss: search the same card again from where the stage really begins.
+            if (result.ReachedAt < 0 && SearchFrom(share[stage], stage, launcher, Script(shots), next, dev: false) is { } again
+                && again.Result.ReachedAt >= 0)
+                (shot, result) = again;
             shots.Add((shot, launcher));
             ok = result.ReachedAt >= 0;
             last = result;
@@ -162,7 +167,7 @@ void Forgiveness()
         detail.Add(string.Create(CultureInfo.InvariantCulture, $"stage {stage + 1}: {cleared} of {tried} shots clear it ({shares[stage]:0.0} %; {string.Join(", ", bySlot)})"));
         Console.WriteLine($"{detail[stage]} ({clock.Elapsed.TotalSeconds:0} s)");
     }
-    report.Append(CultureInfo.InvariantCulture, $"level {level.Number}: forgiveness {shares.Average():0.0} % ({string.Join(" / ", shares.Select(s => s.ToString("0", CultureInfo.InvariantCulture)))})\n");
+    report.Append(CultureInfo.InvariantCulture, $"level {level.Number}: forgiveness {shares.Average():0.0} % ({string.Join(" / ", shares.Select(s => s.ToString("0.0", CultureInfo.InvariantCulture)))})\n");
     foreach (var line in detail) report.Append(line).Append('\n');
     Console.Write(report);
     File.WriteAllText(outPath, report.ToString());
