@@ -20,7 +20,9 @@ namespace ArcaneSiege.Tests.Robustness;
 /// changes and window resizes, in the <c>--input</c> format so a failure can be replayed in the
 /// game itself. It runs as the headless game does, one rendered frame at a time through the
 /// scripted window and the focus hold: while the window is away no frame may run, and after it
-/// comes back no rendered frame may run more than one frame of game time (no catch-up jump). After
+/// comes back no rendered frame may run more than one frame of game time (no catch-up jump); the
+/// test sound card must hold every voice while the window is away and play again, once it is back,
+/// the voices that played when it left. After
 /// the script the save must hold values in their ranges, and a player must still be able to reach
 /// the main menu: the way home presses the screen's back-like buttons (then any button, then
 /// Escape) until the main menu shows, each at the window pixel where the button is drawn, which
@@ -110,12 +112,14 @@ public sealed class RandomPlay
         var scripted = ScriptedInput.Parse(Script, $"random play {Seed}");
         var input = new ThenLive(scripted, Frames);
         var window = new ScriptedWindow(scripted.WindowEvents);
+        var card = new TestSoundCard();
         Game? game = null;
         try
         {
-            game = TestGame.Start(GameScenes.Create(), Scene, input, prefs, PhysicsWorld.Create);
+            game = TestGame.Start(GameScenes.Create(), Scene, input, prefs, PhysicsWorld.Create,
+                devices: s => s.Set(new AudioDevice(TestGame.Sounds.Value, card, logPlays: true)));
             input.Live.Attach(game);
-            PlayScript(game, window);
+            PlayScript(game, window, card);
             CheckSave(prefs);
             WalkHome(game, input.Live, window);
         }
@@ -129,18 +133,29 @@ public sealed class RandomPlay
         }
     }
 
-    /// <summary>Rendered frames of 1/60 s, as the headless game runs them, until the script's last frame.</summary>
-    private void PlayScript(Game game, ScriptedWindow window)
+    /// <summary>
+    /// Rendered frames of 1/60 s, as the headless game runs them, until the script's last frame.
+    /// While the window is away nothing may be heard on the sound card, and once it is back the
+    /// sounds that played when it left must be heard again.
+    /// </summary>
+    private void PlayScript(Game game, ScriptedWindow window, TestSoundCard card)
     {
         var focus = new FocusHold(game.Services.Get<AudioDevice>());
         bool backAgain = false;
+        List<string> playingWhenLeft = [];
         while (game.Time.Frame < Frames)
         {
             bool wasAway = !window.InFront;
             double spans = window.Advance(game.Time.Frame, GameTime.FrameStep);
             backAgain |= wasAway && window.InFront;
+            int due = focus.Advance(spans, window.InFront);
+            if (!wasAway && !window.InFront) playingWhenLeft = card.Playing();
+            if (!window.InFront && card.Audible() is [_, ..] heard)
+                throw new ReproducedFault(Describe($"{string.Join(", ", heard)} were playing at frame {game.Time.Frame} while the window was in the background"));
+            if (wasAway && window.InFront && card.Audible() is var back && !back.SequenceEqual(playingWhenLeft))
+                throw new ReproducedFault(Describe($"when the window came back at frame {game.Time.Frame}, [{string.Join(", ", back)}] were playing instead of the [{string.Join(", ", playingWhenLeft)}] that played when it left"));
             double before = game.Time.UnscaledNow;
-            for (int due = focus.Advance(spans, window.InFront); due > 0 && game.Time.Frame < Frames; due--) game.Tick();
+            for (; due > 0 && game.Time.Frame < Frames; due--) game.Tick();
             double ran = game.Time.UnscaledNow - before;
             if (!window.InFront && ran > 0)
                 throw new ReproducedFault(Describe($"{ran:0.###} s of game time ran at frame {game.Time.Frame} while the window was in the background"));

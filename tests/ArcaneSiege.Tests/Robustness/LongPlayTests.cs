@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using ArcaneSiege.Ads;
+using ArcaneSiege.Bench;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Effects;
+using ArcaneSiege.Platform.Links;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
+using Xunit.Abstractions;
+
+namespace ArcaneSiege.Tests.Robustness;
+
+/// <summary>
+/// The long-play bench's cycle, short: a few levels from their winning scripts and a walk about the
+/// menus, cycle after cycle in this process on one save file on disk. After a warm-up cycle nothing
+/// the process holds may grow from one cycle to the next. Measured alone, so that no other test's
+/// threads, files or garbage are counted.
+/// </summary>
+[Collection(nameof(MeasuredAlone))]
+public class LongPlayTests(ITestOutputHelper output)
+{
+    private static readonly int[] Levels = [1, 2, 3];
+    private const int MenuFrames = 1500;
+    private const int Cycles = 4;   // the first warms up
+
+    // What the heap may gain after the warm-up without a leak: the random walk about the menus
+    // reaches screens in later cycles that it missed in the first, and a first visit fills the
+    // per-type caches (frame hooks, copied fields) and the runtime's own tables. Seen: 100-140 KB
+    // in the second cycle, under 25 KB in each after it.
+    private const long HeapSlackKb = 256;
+
+    // The thread pool may start a worker of its own accord when a collection or the save's writer
+    // keeps the others busy, and retires idle ones later; more than that is a thread per cycle.
+    private const int ThreadSlack = 2;
+
+    private static readonly TimeSpan SettleTime = HouseAdverts.LoadDelay * 5;
+
+    private sealed record Held(long HeapKb, int Threads, int OpenFiles, int LiveSceneParts, int OpenVoices)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"heap {HeapKb} KB, {Threads} threads, {OpenFiles} open files, {LiveSceneParts} live scene objects and behaviours, {OpenVoices} open voices");
+    }
+
+    [Fact]
+    public void CyclesOfLevelsAndMenusOnASaveOnDiskHoldNothingMoreAfterTheFirst()
+    {
+        var profile = Directory.CreateTempSubdirectory("arcane-leak-");
+        try
+        {
+            var card = new TestSoundCard();
+            var seen = new ConditionalWeakTable<object, object>();
+            var effects = new EffectLibrary(TextWriter.Null);
+            var held = new List<Held>();
+            int mostVoices = 0;
+            using (var prefs = PreferenceStore.Open(profile.FullName, TextWriter.Null))
+            {
+                void Equip(Services services)
+                {
+                    services.Set(new AudioDevice(TestGame.Sounds.Value, card));
+                    services.Set(effects);
+                    services.Set(new GameFont(null));
+                    services.Set<LinkOpener>(new RecordingLinkOpener(TextWriter.Null));
+                }
+
+                // Every part of the scene is noted, weakly, often enough to see what spawns and dies.
+                bool Tick(Game game)
+                {
+                    if (game.Time.Frame % 20 == 0)
+                    {
+                        Note(game.Scene, seen);
+                        mostVoices = Math.Max(mostVoices, card.OpenVoices);
+                    }
+                    game.Tick();
+                    return true;
+                }
+
+                var cycle = new PlayCycle(prefs, Equip, Levels, MenuFrames, seed: 17);
+                for (int i = 0; i < Cycles; i++)
+                {
+                    Assert.True(cycle.Run(Tick));
+                    held.Add(Measure(seen, card));
+                }
+                Assert.Empty(cycle.NotWon);
+            }
+
+            string curve = string.Join("\n", held.Select((h, i) => $"after cycle {i + 1}: {h}"));
+            output.WriteLine(curve);
+            if (!OperatingSystem.IsLinux()) output.WriteLine("Open files are not counted: only Linux lists a process's handles in /proc/self/fd.");
+            var warm = held[0];
+            foreach (var h in held.Skip(1))
+            {
+                Assert.True(h.HeapKb - warm.HeapKb <= HeapSlackKb, $"the managed heap grew past {HeapSlackKb} KB:\n{curve}");
+                Assert.True(h.Threads <= warm.Threads + ThreadSlack, $"threads grew:\n{curve}");
+                Assert.True(h.OpenVoices == warm.OpenVoices, $"voices were left open on the sound card:\n{curve}");
+                if (OperatingSystem.IsLinux()) Assert.True(h.OpenFiles == warm.OpenFiles, $"open files grew:\n{curve}");
+            }
+            // Nothing of a scene may outlive its game, from the first cycle on.
+            Assert.True(held.All(h => h.LiveSceneParts == 0), $"scene objects or behaviours outlived their games:\n{curve}");
+            // The cycle must have played sounds for the count of open voices to say anything.
+            Assert.True(mostVoices > 0, "no voice was opened on the sound card during play");
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+
+    private static void Note(Scene scene, ConditionalWeakTable<object, object> seen)
+    {
+        void Walk(SceneObject o)
+        {
+            seen.TryAdd(o, o);
+            foreach (var b in o.Behaviours) seen.TryAdd(b, b);
+            foreach (var c in o.Children) Walk(c);
+        }
+        foreach (var root in scene.Roots) Walk(root);
+    }
+
+    private static Held Measure(ConditionalWeakTable<object, object> seen, TestSoundCard card)
+    {
+        // An advert's load finishes on a timer that holds its scene until it fires, a moment after
+        // the game ended; give those timers the time to run out before counting what is left.
+        var settle = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            if (!seen.Any() || settle.Elapsed >= SettleTime) break;
+            Thread.Sleep(50);
+        }
+        // Open file handles are read from /proc, which only Linux has; elsewhere they are not counted.
+        int files = OperatingSystem.IsLinux() ? Directory.GetFileSystemEntries("/proc/self/fd").Length : 0;
+        return new Held(GC.GetTotalMemory(false) / 1024, System.Diagnostics.Process.GetCurrentProcess().Threads.Count,
+            files, seen.Count(), card.OpenVoices);
+    }
+}
