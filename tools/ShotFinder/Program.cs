@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Shell;
+using ArcaneSiege.State;
 using ShotFinder;
 
 // Searches a winning input script for a level, stage by stage: every aim angle and set-off moment
@@ -19,6 +20,11 @@ using ShotFinder;
 // is played on the stage alone, and the report (printed and written to OUT) says how many of them
 // clear it. A stage that many shots clear forgives a careless player; one that few clear is hard.
 //
+// --only CARD --stage N asks whether that one card, alone on stage N, has any grid shot that clears
+// it: every shot of the card is played on the stage (the earlier stages felled by the developer
+// key), the best is written to OUT as a script and the answer printed; the exit code is 0 when a
+// shot clears the stage and 1 when none does. A card outside the loadout takes slot 1.
+//
 // --cards gives each stage's favoured slot (in the default loadout 1 explosion, 2 lightning, 3 gravity,
 // 4 black hole; --loadout Boulder,Storm,Gravity,BlackHole puts other cards in the slots);
 // it is tried first, the other cards still in hand only when it does not clear the stage.
@@ -26,7 +32,8 @@ if (args.Length < 2) { Console.Error.WriteLine("usage: ShotFinder LEVEL.json OUT
 string levelPath = Path.GetFullPath(args[0]), outPath = args[1];
 int[] favoured = [];
 IReadOnlyList<string> loadout = BattleAssembler.Slots.Select(s => s.Card).ToList();
-int threads = 6, wait = 240;
+int threads = 6, wait = 240, onlyStage = 0;
+string? only = null;
 for (int i = 2; i + 1 < args.Length; i += 2)
 {
     if (args[i] is "--idle" or "--forgiveness" or "--greedy") { i--; continue; }
@@ -34,7 +41,11 @@ for (int i = 2; i + 1 < args.Length; i += 2)
     if (args[i] == "--threads") threads = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--loadout") loadout = args[i + 1].Split(',');
     if (args[i] == "--wait") wait = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    if (args[i] == "--only") only = args[i + 1];
+    if (args[i] == "--stage") onlyStage = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
 }
+if (only is not null && CardNames.IndexOf(only) < 0) { Console.Error.WriteLine($"--only: no card '{only}' (cards: {string.Join(", ", CardNames.ByIndex)})"); return 2; }
+if (only is not null && !loadout.Contains(only)) loadout = [only, .. loadout.Skip(1)];
 
 var level = LevelVocabulary.Reader.Read(levelPath);
 var (c1, c2, c3) = level.DeathCounts;
@@ -45,6 +56,7 @@ if (idle.Dead > 0 || idle.Score > 0) Console.WriteLine($"warning: with no shot {
 if (args.Contains("--idle")) { Console.WriteLine($"idle: {idle.Dead} dead, score {idle.Score}"); return idle.Dead > 0 || idle.Score > 0 ? 1 : 0; }
 var clock = Stopwatch.StartNew();
 if (args.Contains("--forgiveness")) { Forgiveness(); return 0; }
+if (only is not null) return OneCard(only, onlyStage);
 var shots = new List<(Shot Shot, (float, float) Launcher)>();
 var used = new HashSet<int>();
 int next = 40;
@@ -123,6 +135,27 @@ bool Plan()
         if (ok) return true;
     }
     return false;
+}
+
+// The best grid shot of one card on one stage alone, written as a script that plays it.
+int OneCard(string card, int stageNumber)
+{
+    if (stageNumber is < 1 or > 3) { Console.Error.WriteLine("--only needs --stage 1, 2 or 3"); return 2; }
+    int stage = stageNumber - 1, slot = loadout.ToList().IndexOf(card) + 1;
+    var (skip, start) = SkipTo(stage);
+    var launcher = Launcher(stage);
+    var found = SearchFrom(slot, stage, launcher, skip, start, dev: true);
+    if (found is not { } best) { Console.Error.WriteLine("no shot was played"); return 2; }
+    bool clears = best.Result.ReachedAt >= 0;
+    var text = new StringBuilder();
+    text.Append(CultureInfo.InvariantCulture, $"# Level {level.Number} stage {stageNumber}: the best shot of {card} alone (found by tools/ShotFinder --only; " +
+        $"{best.Result.Dead} of {counts[stage]} goblins dead, {(clears ? "clears" : "does not clear")} the stage).\n");
+    text.Append($"# loadout: {string.Join(' ', loadout)}\n");
+    text.Append(skip).Append(best.Shot.Lines(launcher));
+    File.WriteAllText(outPath, text.ToString());
+    Console.WriteLine($"stage {stageNumber}, {card} alone: {(clears ? "clears it" : "does not clear it")} " +
+        $"(best: angle {best.Shot.Angle} delay {best.Shot.Delay}, {best.Result.Dead} of {counts[stage]} dead, score {best.Result.Score}; {clock.Elapsed.TotalSeconds:0} s); wrote {outPath}");
+    return clears ? 0 : 1;
 }
 
 // The developer key fells the earlier stages' goblins one by one, so that a stage can be played alone;
