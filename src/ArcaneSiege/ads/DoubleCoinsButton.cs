@@ -9,16 +9,15 @@ namespace ArcaneSiege.Ads;
 /// <summary>
 /// The win screen's double-coins button beside the coins: a green button with the advert mark,
 /// seen only while its rewarded advert is loaded (<see cref="Pohui3"/>); the reward doubles the
-/// coins of <paramref name="payer"/>, the star that paid them.
+/// coins of the star that paid them. The screen's coin row places it and stays centred with and without it.
 /// </summary>
 public static class DoubleCoinsButton
 {
     public sealed record Parts(SceneObject Object, Pohui3 Placement, UiText Caption);
 
-    public static Parts Build(Scene scene, SceneObject winPanel, WinStars payer, Vector2 at)
+    public static Parts Build(Scene scene, WinScreen.Parts win)
     {
-        var button = Buttons.Green(scene, "Double Coins", "ads.double", new Vector2(220f, 64f), winPanel, fontSize: 24f);
-        button.Object.Transform.LocalPosition = new Vector3(at, 0f);
+        var button = Buttons.Green(scene, "Double Coins", "ads.double", new Vector2(220f, 64f), win.Root, fontSize: 24f);
         // A narrower caption beside the mark, so a long caption (Russian) shrinks before it meets it.
         button.Caption.Transform.LocalPosition += new Vector3(22f, 0f, 0f);
         button.Caption.Size = new Vector2(148f, button.Caption.Size.Y);
@@ -27,7 +26,9 @@ public static class DoubleCoinsButton
         AdMark(scene, button.Caption.Object, new Vector2(-104f, 0f));
         button.Object.AddBehaviour<Pohui>();
         var placement = button.Object.AddBehaviour<Pohui3>();
-        (placement.Win, placement.interstitialUbitId, placement.Caption) = (payer, scene.Game.Settings.RewardedAdUnitId, button.Caption);
+        (placement.Win, placement.interstitialUbitId, placement.Caption) = (win.Stars[0], scene.Game.Settings.RewardedAdUnitId, button.Caption);
+        (win.CoinRow.Beside, win.CoinRow.BesideShown) = (button.Object.Require<UiImage>(), placement.IsShown);
+        win.CoinRow.Lay();
         return new Parts(button.Object, placement, button.Caption);
     }
 

@@ -36,9 +36,12 @@ public sealed class Pohui3 : Behaviour
         rewardedAd = null;
     }
 
+    /// <summary>Whether the button is seen: its advert is loaded.</summary>
+    public bool IsShown() => rewardedAd?.IsLoaded == true;
+
     protected internal override void OnFrame()
     {
-        bool loaded = rewardedAd?.IsLoaded == true;
+        bool loaded = IsShown();
         if (BlackWindow is not null)
         {
             BlackWindow.Color = BlackWindow.Color.WithAlpha(loaded ? 1f : 0f);

@@ -15,7 +15,7 @@ namespace ArcaneSiege.Battle;
 /// </summary>
 public static class WinScreen
 {
-    public sealed record Parts(SceneObject Root, WinStars[] Stars, UiText ScoreLabel, UiText CoinLabel, UiButton Continue);
+    public sealed record Parts(SceneObject Root, WinStars[] Stars, UiText ScoreLabel, UiText CoinLabel, UiButton Continue, CoinRow CoinRow);
 
     /// <param name="starKey">The level's own star key, the same as its map button's.</param>
     /// <param name="star1">The score the first star needs; <paramref name="star2"/> and <paramref name="star3"/> likewise.</param>
@@ -27,14 +27,15 @@ public static class WinScreen
 
         Panels.Title(panel, "screen.victory", -185f);
         var score = Labels.Text(scene, "Score", "0", 40f, new Vector2(0f, 35f), 400f, root);
-        // The figure ends at the coin just left of the middle, so a figure of any length stays clear
-        // of the double-coins button that stands to the right of the coin.
+        // The figure ends at the coin; the row keeps both (and the double-coins button, while it shows) centred.
         var coins = Labels.Text(scene, "Coins", "0", 36f, new Vector2(-6f, 90f), 260f, root);
         (coins.Align, coins.Pivot) = (TextAlign.Right, new Vector2(1f, 0.5f));
         var coinIcon = root.CreateChild("Coin Icon");
-        coinIcon.Transform.LocalPosition = new Vector3(24f, 90f, 0f);
         var icon = coinIcon.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Size, icon.CatchesPresses) = ("ui/coin", new Vector2(48f, 48f), false);
+        var row = root.AddBehaviour<CoinRow>();
+        (row.Figure, row.Coin, row.Y) = (coins, icon, 90f);
+        row.Lay();
 
         var coinSound = Sound(root, "Coin Sound", "coin_burst");
         var starSound = Sound(root, "Star Sound", "star_pop");
@@ -56,7 +57,7 @@ public static class WinScreen
 
         var button = Buttons.Green(scene, "Continue", "screen.continue", new Vector2(240f, 80f), root);
         button.Object.Transform.LocalPosition = new Vector3(0f, 165f, 0f);
-        return new Parts(root, stars, score, coins, button.Button);
+        return new Parts(root, stars, score, coins, button.Button, row);
     }
 
     private static AudioSource Sound(SceneObject parent, string name, string clip)

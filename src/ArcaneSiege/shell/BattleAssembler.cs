@@ -238,7 +238,7 @@ public static class BattleAssembler
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
         BattleExits.Row(win.Root, 160f, 170f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
-        DoubleCoinsButton.Build(scene, win.Root, win.Stars[0], new Vector2(168f, 90f));
+        DoubleCoinsButton.Build(scene, win);
         // The screens stand over the middle landscape of the battle's own setting.
         var landscape = setting.Landscape(1);
         var winScreen = EndScreen.Win(scene, win, landscape);

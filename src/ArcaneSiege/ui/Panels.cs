@@ -16,6 +16,12 @@ public enum PanelKind
 /// <summary>The game's panels and the title lettered across a panel's top.</summary>
 public static class Panels
 {
+    /// <summary>How far the wood panel's frame and gold trim reach in from its edge, in pixels.</summary>
+    public const float WoodRim = 40f;
+
+    /// <summary>The free space kept between a panel's rim and what stands inside it.</summary>
+    public const float Margin = 16f;
+
     /// <summary>A panel of <paramref name="size"/>; a root panel is centred on <paramref name="anchor"/> of the screen (the middle by default).</summary>
     public static UiImage Build(Scene scene, string name, PanelKind kind, Vector2 size, Vector2? anchor = null, SceneObject? parent = null)
     {

@@ -8,6 +8,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Tests.Ads;
 
@@ -21,9 +22,9 @@ public class DoubleCoinsTests
     }
 
     /// <summary>A win screen of a level scored 1480, which pays 37 coins, shown in the first frame.</summary>
-    private static Fixture Win(PreferenceStore prefs, bool adsOn = true)
+    private static Fixture Win(PreferenceStore prefs, bool adsOn = true, int score = 1480)
     {
-        prefs.Set(Keys.Score, 1480);
+        prefs.Set(Keys.Score, score);
         var ads = new ScriptedAds();
         var pointer = new LivePointer();
         WinScreen.Parts? win = null;
@@ -31,7 +32,7 @@ public class DoubleCoinsTests
         var scenes = new SceneDirectory().Register("battle", scene =>
         {
             win = WinScreen.Build(scene, 1, "Lvl1Star", 100, 1000, 2000);
-            button = DoubleCoinsButton.Build(scene, win.Root, win.Stars[0], new Vector2(190f, 90f));
+            button = DoubleCoinsButton.Build(scene, win);
         });
         var game = TestGame.Start(scenes, "battle", pointer, prefs, devices: s => s.Set<IUnitAds>(ads),
             settings: GameSettings.Defaults with { AdsEnabled = adsOn });
@@ -95,5 +96,35 @@ public class DoubleCoinsTests
         f.Pointer.Click(f.Face.Rect.Center);
         Assert.Equal(37, prefs.Get(Keys.Coins));
         Assert.Empty(f.Ads.Units);
+    }
+
+    [Theory]
+    [InlineData(1480)]
+    [InlineData(400_000)]
+    public void The_coin_row_stays_centred_and_inside_the_rim_with_and_without_the_button(int score)
+    {
+        var f = Win(PreferenceStore.InMemory(), score: score);
+        var figure = f.Win.CoinLabel;
+        var coin = f.Win.Root.FindChild("Coin Icon")!.Require<UiImage>().Rect;
+        float FigureLeft() => figure.Rect.X + figure.Rect.Width - figure.Text.Length * CoinRow.DigitAdvance * figure.FontSize;
+        const float middle = 640f;
+
+        Assert.Equal(middle, (FigureLeft() + coin.X + coin.Width) / 2f, 1f);
+
+        f.Ads.LoadAll();
+        f.Game.Tick();
+        Assert.True(f.Seen);
+        var face = f.Face.Rect;
+        Assert.Equal(middle, (FigureLeft() + face.X + face.Width) / 2f, 1f);
+        Assert.True(face.X > f.Win.Root.FindChild("Coin Icon")!.Require<UiImage>().Rect.X, "the button stands right of the coin");
+        float panelRight = middle + f.Win.Root.Require<UiImage>().Size.X / 2f;
+        Assert.True(face.X + face.Width <= panelRight - Panels.WoodRim - Panels.Margin, $"button right edge {face.X + face.Width}");
+
+        f.Pointer.Click(f.Face);
+        f.Unit.RaiseReward();
+        f.Game.Run(2);
+        Assert.False(f.Seen);
+        coin = f.Win.Root.FindChild("Coin Icon")!.Require<UiImage>().Rect;
+        Assert.Equal(middle, (FigureLeft() + coin.X + coin.Width) / 2f, 1f);
     }
 }
