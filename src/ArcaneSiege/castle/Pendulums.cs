@@ -10,7 +10,7 @@ namespace ArcaneSiege.Castle;
 /// it and a weight (a stone block or a TNT crate) at its end, each piece pinned to the one above
 /// at the middle of the small gap between them (the top link at the hook's ring). The links are ordinary castle blocks, so spells
 /// push, lift and break them like any other; a broken link takes its pins with it and what
-/// hung below falls. The chain starts straight, turned <c>angle</c> degrees from hanging down
+/// hung below falls. Iron links (<see cref="ChainLink"/>) are drawn across every pin. The chain starts straight, turned <c>angle</c> degrees from hanging down
 /// (counter-clockwise, so a positive angle holds the weight out to the right), and at rest.
 /// </summary>
 public static class Pendulums
@@ -18,8 +18,8 @@ public static class Pendulums
     /// <summary>Space between two pieces of a chain, so that they turn without rubbing.</summary>
     public const float Gap = 0.06f;
 
-    /// <summary>The hook and the pieces below it, top link first, the weight last.</summary>
-    public sealed record Parts(SceneObject Hook, IReadOnlyList<Behaviour> Links, Behaviour Weight, IReadOnlyList<Hinge> Pins);
+    /// <summary>The hook and the pieces below it, top link first, the weight last; the iron links drawn across the pins, in the pins' order.</summary>
+    public sealed record Parts(SceneObject Hook, IReadOnlyList<Behaviour> Links, Behaviour Weight, IReadOnlyList<Hinge> Pins, IReadOnlyList<ChainLink> Chain);
 
     /// <summary>Centres of the links and of the weight, top first, for a chain hung at <paramref name="anchor"/>.</summary>
     public static IReadOnlyList<Vector2> Layout(Vector2 anchor, int links, BlockKind linkKind, BlockKind? weight, float angle)
@@ -67,6 +67,7 @@ public static class Pendulums
         var down = Down(angle);
         var pieces = new List<Behaviour>(links + 1);
         var pins = new List<Hinge>(links + 1);
+        var chain = new List<ChainLink>(links + 1);
         float reach = 0f;
         for (int i = 0; i <= links; i++)
         {
@@ -80,12 +81,13 @@ public static class Pendulums
             var pin = holder.AddBehaviour<Hinge>();
             (pin.Connected, pin.Anchor, pin.BreakForce) = (above, anchor + down * reach, breakForce);
             holder.SetActive(true);
+            chain.Add(ChainLink.Across(scene, castle.Castle, pin, above.Transform, piece.Transform, pin.Anchor, down));
             reach += (i < links ? CastleBlocks.SizeOf(linkKind).Y : 0f) + Gap;
             pieces.Add(piece);
             pins.Add(pin);
             above = piece.Object.Require<RigidBody>();
         }
-        return new Parts(hook, pieces.GetRange(0, links), pieces[links], pins);
+        return new Parts(hook, pieces.GetRange(0, links), pieces[links], pins, chain);
     }
 
     private static Vector2 WeightSize(BlockKind? weight) => weight is { } kind ? CastleBlocks.SizeOf(kind) : CastleBlocks.TntSize;
