@@ -9,8 +9,8 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Progression;
 
 /// <summary>
-/// One level button of the map. When created it decides once whether its level is locked (no
-/// presses, lock look), the current one (selected, start look in the player's language) or won
+/// One level button of the map. When created it decides once whether its level is locked (a
+/// button that opens nothing, lock look), the current one (selected, start look in the player's language) or won
 /// (its best stars); every frame a won level shows its selected star look while it is the
 /// selected level and its plain star look otherwise. A click on its button selects the level (a
 /// press that became a drag of the map selects nothing).
@@ -50,7 +50,8 @@ public sealed class Adventure : Behaviour
         }
         if (Lvl < ThisLvl)
         {
-            PressBox.Set(Collider, false);
+            // The box still takes presses, so a tap on the lock can answer; the button opens nothing.
+            if (Collider?.Object.Get<UiButton>() is { } locked) locked.Interactable = false;
             Show(Block);
         }
         if (Lvl > ThisLvl) ThisLvlStar = Prefs.Get(new Key<int>(ThisLvlName));

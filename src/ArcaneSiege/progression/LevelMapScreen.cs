@@ -20,7 +20,7 @@ public static class LevelMapScreen
     public sealed record Level(int Number, string StarKey);
 
     public sealed record Parts(SceneObject Root, UiScrollView Scroll, IReadOnlyList<Adventure> Buttons, IReadOnlyList<Loading> Loaders,
-        SceneObject LoadingScreen, UiButton Back);
+        SceneObject LoadingScreen, UiButton Back, LockedHint LockedHint);
 
     public const float Spacing = 300f;
     public const float FirstX = 200f;
@@ -58,11 +58,12 @@ public static class LevelMapScreen
         (scroll.Content, scroll.Axis) = (land, ScrollAxis.Horizontal);
 
         var loading = LoadingScreen(scene);
+        var hint = LockedHintStrip(scene);
         var buttons = new List<Adventure>();
         var loaders = new List<Loading>();
         for (int i = 0; i < levels.Count; i++)
         {
-            var (adventure, loader) = LevelButton(land, levels[i], Spot(i), loading);
+            var (adventure, loader) = LevelButton(land, levels[i], Spot(i), loading, scroll, hint);
             buttons.Add(adventure);
             loaders.Add(loader);
         }
@@ -79,10 +80,25 @@ public static class LevelMapScreen
         var prefs = scene.Game.Prefs;
         int current = Math.Clamp(prefs.HasKey(Keys.Lvl) ? prefs.Get(Keys.Lvl) : 1, 1, Math.Max(1, levels.Count));
         scroll.ScrollTo(Spot(current - 1).X - Screen.Width / 2f);
-        return new Parts(root, scroll, buttons, loaders, loading, back);
+        return new Parts(root, scroll, buttons, loaders, loading, back, hint);
     }
 
-    private static (Adventure, Loading) LevelButton(SceneObject land, Level level, Vector2 at, SceneObject loadingScreen)
+    /// <summary>The parchment strip at the foot of the screen that a tap on a locked level shows.</summary>
+    private static LockedHint LockedHintStrip(Scene scene)
+    {
+        var o = scene.CreateObject("Locked Hint");
+        var plate = Panels.Build(scene, "Plate", PanelKind.Parchment, new Vector2(620f, 76f), new Vector2(0.5f, 1f), o);
+        plate.CatchesPresses = false;
+        plate.Transform.LocalPosition = new Vector3(0f, -70f, 0f);
+        var label = Labels.Text(scene, "Label", "", 32f, Vector2.Zero, 580f, plate.Object, Palette.Ink);
+        (label.Outline, label.FitWidth) = (false, true);
+        plate.Object.SetActive(false);
+        var hint = o.AddBehaviour<LockedHint>();
+        (hint.Plate, hint.Label, hint.Format) = (plate.Object, label, Words.For(scene.Game.Prefs)["map.locked"]);
+        return hint;
+    }
+
+    private static (Adventure, Loading) LevelButton(SceneObject land, Level level, Vector2 at, SceneObject loadingScreen, UiScrollView map, LockedHint hint)
     {
         var o = land.CreateChild($"Level {level.Number}");
         o.Transform.LocalPosition = new Vector3(at, 0f);
@@ -124,6 +140,8 @@ public static class LevelMapScreen
         var loader = o.AddBehaviour<Loading>();
         (loader.ThisLvl, loader.NumberScene, loader.BCLvl, loader.Button) = (level.Number, SceneNames.Level(level.Number), o, click);
         (loader.LoadingScence, loader.BlackWindow) = (loadingScreen, loadingScreen.Get<UiImage>());
+        var locked = o.AddBehaviour<LockedLevel>();
+        (locked.ThisLvl, locked.Box, locked.Picture, locked.Map, locked.Hint, locked.Click) = (level.Number, box, image, map, hint, click);
         return (adventure, loader);
     }
 

@@ -61,7 +61,7 @@ public class LevelMapTests
         Assert.Equal(1, game.Prefs.Get(Keys.Lvl));
         Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
         Assert.Equal(["designed", "locked", "locked", "locked"], Sprites(buttons));   // no language yet: the design stays
-        Assert.Equal([true, false, false, false], buttons.Select(b => b.Collider!.CatchesPresses));
+        Assert.Equal([true, false, false, false], buttons.Select(b => b.Collider!.Object.Require<UiButton>().Interactable));
     }
 
     [Theory]

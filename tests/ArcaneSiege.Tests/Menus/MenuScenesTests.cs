@@ -217,6 +217,56 @@ public class MenuScenesTests
 
 
     [Theory]
+    [InlineData(1, 3, 2)]
+    [InlineData(5, 6, 5)]
+    [InlineData(5, 7, 6)]
+    public void ATapOnALockedLevelShakesItNamesTheLevelToWinAndOpensNothing(int lvl, int tapped, int named)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Lvl, lvl);
+        var pointer = new LivePointer();
+        using var game = Start(SceneNames.Map, prefs, pointer);
+        game.Run(2);
+        var map = game.Scene.FindAll<LockedHint>().Single();
+        Assert.False(map.IsShown);
+        var level = game.Scene.FindAll<LockedLevel>().Single(l => l.ThisLvl == tapped);
+        var picture = level.Picture!;
+
+        TapAndWait(game, pointer, level.Box!.Rect.Center.X, level.Box.Rect.Center.Y, frames: 6);
+        Assert.True(map.IsShown);
+        Assert.Equal(named, map.Level);
+        Assert.Contains(named.ToString(System.Globalization.CultureInfo.InvariantCulture), map.Label!.Text);
+        Assert.NotEqual(0f, picture.Transform.LocalPosition.X);
+
+        game.Run(LockedHint.ShownFrames);
+        Assert.Equal(SceneNames.Map, game.Scene.Name);
+        Assert.Equal("On", prefs.Get(Keys.Colliderlvl));
+        Assert.False(game.Scene.FindAll<Loading>().Single(l => l.ThisLvl == tapped).LoadingScence!.ActiveSelf);
+        Assert.Equal(0f, picture.Transform.LocalPosition.X);
+        Assert.False(map.IsShown);
+        // A second tap on the same lock still opens nothing: the selection never moved to it.
+        TapAndWait(game, pointer, level.Box.Rect.Center.X, level.Box.Rect.Center.Y, frames: 30);
+        Assert.Equal(SceneNames.Map, game.Scene.Name);
+        Assert.NotEqual(tapped, prefs.Get(Keys.ThisLvlstart));
+    }
+
+    [Fact]
+    public void ADragThatEndsOnALockedLevelShowsNoHint()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Lvl, 2);
+        var spot = LevelMapScreen.Spot(2);
+        var drag = new ScriptedInput(
+        [
+            InputEvent.Press(10, spot.X, spot.Y), InputEvent.MoveTo(12, spot.X - 100, spot.Y), InputEvent.MoveTo(14, spot.X - 60, spot.Y),
+            InputEvent.Release(16, spot.X, spot.Y),
+        ]);
+        using var game = Start(SceneNames.Map, prefs, drag);
+        game.Run(20);
+        Assert.False(game.Scene.FindAll<LockedHint>().Single().IsShown);
+    }
+
+    [Theory]
     [InlineData("main-menu")]
     [InlineData("map")]
     [InlineData("cards")]

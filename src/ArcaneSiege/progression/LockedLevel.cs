@@ -1,0 +1,55 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Progression;
+
+/// <summary>
+/// Answers a tap on a locked level of the map: the marker shakes, the click sounds and
+/// <see cref="Hint"/> names the level whose win opens this one. The level still does not open (its
+/// button is not interactable). A press that became a drag of the map is no tap.
+/// </summary>
+public sealed class LockedLevel : Behaviour
+{
+    /// <summary>How long the marker shakes, in logic frames, and how far it swings, in pixels.</summary>
+    public const int ShakeFrames = 24;
+    public const float ShakeSwing = 10f;
+
+    public int ThisLvl;
+    public UiElement? Box;
+    /// <summary>The marker's picture, moved sideways while it shakes.</summary>
+    public UiElement? Picture;
+    public UiScrollView? Map;
+    public LockedHint? Hint;
+    public AudioSource? Click;
+
+    [RuntimeState] private bool armed;
+    [RuntimeState] private int shaking;
+
+    public bool IsLocked => Prefs.Get(Keys.Lvl) < ThisLvl;
+
+    protected internal override void OnPressBegan() => armed = IsLocked;
+
+    protected internal override void OnPressReleased()
+    {
+        bool tap = armed && Map?.IsDragging != true && Box is not null && Box.IsShown && Box.Hits(Input.PointerPosition);
+        armed = false;
+        if (!tap) return;
+        shaking = ShakeFrames;
+        if (Prefs.Get(Keys.Source) == Flags.On) Click?.Play();
+        Hint?.Show(ThisLvl - 1);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (armed && Map?.IsDragging == true) armed = false;
+        if (shaking == 0 || Picture is null) return;
+        shaking--;
+        // A few quick swings that die away, back to rest on the last frame.
+        float swing = ShakeSwing * shaking / ShakeFrames * MathF.Sin(shaking * 1.3f);
+        var at = Picture.Transform.LocalPosition;
+        Picture.Transform.LocalPosition = new Vector3(swing, at.Y, at.Z);
+    }
+}
