@@ -32,16 +32,18 @@ public class LongPlayTests(ITestOutputHelper output)
     // in the second cycle, under 25 KB in each after it.
     private const long HeapSlackKb = 256;
 
-    // The thread pool may start a worker of its own accord when a collection or the save's writer
-    // keeps the others busy, and retires idle ones later; more than that is a thread per cycle.
-    private const int ThreadSlack = 2;
+    // The thread pool starts and retires workers of its own accord (seen: 6 to 8, one more or less
+    // from one cycle to the next), and so does the runtime's background compiler thread, which
+    // ends after a few idle seconds. A thread or pool work item that never ends adds one a cycle.
+    private const int PoolThreadSlack = 2;
+    private const int ThreadSlack = 1;
 
     private static readonly TimeSpan SettleTime = HouseAdverts.LoadDelay * 5;
 
-    private sealed record Held(long HeapKb, int Threads, int OpenFiles, int LiveSceneParts, int OpenVoices)
+    private sealed record Held(long HeapKb, int Threads, int PoolThreads, int OpenFiles, int LiveSceneParts, int OpenVoices)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"heap {HeapKb} KB, {Threads} threads, {OpenFiles} open files, {LiveSceneParts} live scene objects and behaviours, {OpenVoices} open voices");
+            $"heap {HeapKb} KB, {Threads} threads and {PoolThreads} in the thread pool, {OpenFiles} open files, {LiveSceneParts} live scene objects and behaviours, {OpenVoices} open voices");
     }
 
     [Fact]
@@ -94,6 +96,7 @@ public class LongPlayTests(ITestOutputHelper output)
             {
                 Assert.True(h.HeapKb - warm.HeapKb <= HeapSlackKb, $"the managed heap grew past {HeapSlackKb} KB:\n{curve}");
                 Assert.True(h.Threads <= warm.Threads + ThreadSlack, $"threads grew:\n{curve}");
+                Assert.True(h.PoolThreads <= warm.PoolThreads + PoolThreadSlack, $"the thread pool grew:\n{curve}");
                 Assert.True(h.OpenVoices == warm.OpenVoices, $"voices were left open on the sound card:\n{curve}");
                 if (OperatingSystem.IsLinux()) Assert.True(h.OpenFiles == warm.OpenFiles, $"open files grew:\n{curve}");
             }
@@ -134,7 +137,8 @@ public class LongPlayTests(ITestOutputHelper output)
         }
         // Open file handles are read from /proc, which only Linux has; elsewhere they are not counted.
         int files = OperatingSystem.IsLinux() ? Directory.GetFileSystemEntries("/proc/self/fd").Length : 0;
-        return new Held(GC.GetTotalMemory(false) / 1024, System.Diagnostics.Process.GetCurrentProcess().Threads.Count,
+        int pool = ThreadPool.ThreadCount;
+        return new Held(GC.GetTotalMemory(false) / 1024, System.Diagnostics.Process.GetCurrentProcess().Threads.Count - pool, pool,
             files, seen.Count(), card.OpenVoices);
     }
 }
