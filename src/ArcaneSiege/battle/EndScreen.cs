@@ -31,7 +31,54 @@ public static class EndScreen
         return new DefeatParts(screen, score);
     }
 
-    public static Parts FinalWin(Scene scene, string landscape) => Build(scene, "Final Win Screen", "screen.final", Palette.Gold, "screen.onward", landscape);
+    /// <summary>The final win screen also counts the stars won over the whole game.</summary>
+    public sealed record FinalParts(Parts Screen, FinalStars Stars);
+
+    /// <summary>
+    /// The celebration after the last level: a larger panel with a garland of stars, the wizard in
+    /// the skin he wears, a parchment of thanks and the stars won over the game, over the landscape.
+    /// </summary>
+    public static FinalParts FinalWin(Scene scene, string landscape, string heroSkin)
+    {
+        var panel = Panels.Build(scene, "Final Win Screen", PanelKind.Wood, new Vector2(900f, 540f));
+        var root = panel.Object;
+        // Five stars along the top rim, the middle one highest, each breathing out of step.
+        for (int i = 0; i < 5; i++)
+        {
+            float x = -260f + 130f * i, lift = MathF.Abs(i - 2) * 10f;
+            var star = Image(root, $"Garland Star {i + 1}", "ui/star_on", new Vector2(x, -272f + lift), new Vector2(i == 2 ? 104f : 84f, i == 2 ? 104f : 84f));
+            star.Object.AddBehaviour<Twinkle>().Phase = i * 1.3f;
+        }
+        var title = Panels.Title(panel, "screen.final", -180f, Palette.Gold);
+        var hero = Image(root, "Hero", $"hero/{heroSkin}/magic", new Vector2(-290f, 20f), new Vector2(230f, 240f));
+        hero.Object.AddBehaviour<Twinkle>().Amount = 0.025f;
+
+        var scroll = Panels.Build(scene, "Thanks", PanelKind.Parchment, new Vector2(500f, 150f), parent: root);
+        scroll.CatchesPresses = false;
+        scroll.Transform.LocalPosition = new Vector3(110f, -50f, 0f);
+        var thanks = Labels.Ink(scene, "Thanks Text", "screen.final.thanks", 28f, Vector2.Zero, 440f, scroll.Object);
+        (thanks.WrapColumns, thanks.Size) = (28, new Vector2(440f, 110f));
+
+        Image(root, "Total Star", "ui/star_on", new Vector2(40f, 90f), new Vector2(60f, 60f));
+        var total = Labels.Text(scene, "Stars Total", "", 40f, new Vector2(80f, 90f), 260f, root);
+        (total.Align, total.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
+        var caption = Labels.Word(scene, "Total Caption", "screen.final.stars", 24f, new Vector2(110f, 50f), 480f, root, Palette.Parchment);
+        caption.FitWidth = true;
+
+        var button = Buttons.Green(scene, "Button", "screen.onward", new Vector2(320f, 90f), root);
+        button.Object.Transform.LocalPosition = new Vector3(110f, 178f, 0f);
+        var stars = root.AddBehaviour<FinalStars>();
+        stars.Label = total;
+        return new FinalParts(new Parts(Backdropped(scene, root, landscape), panel, title, button), stars);
+    }
+
+    private static UiImage Image(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size)
+    {
+        var image = parent.CreateChild(name).AddBehaviour<UiImage>();
+        (image.Sprite, image.Size, image.CatchesPresses) = (sprite, size, false);
+        image.Transform.LocalPosition = new Vector3(at, 0f);
+        return image;
+    }
 
     public static Parts Pause(Scene scene, string landscape) => Build(scene, "Pause Screen", "screen.pause", Palette.Parchment, "screen.resume", landscape);
 

@@ -1,3 +1,5 @@
+using ArcaneSiege.State;
+using ArcaneSiege.Platform.Prefs;
 using System.Numerics;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Animation;
@@ -19,6 +21,21 @@ public static class Hero
     /// <summary>The skins by skin number, starting skin first.</summary>
     public static readonly IReadOnlyList<(int Number, string Name)> Skins =
         SkinCatalogue.All.Select(s => (s.Index, s.Name)).ToArray();
+
+    /// <summary>The skin number the hero wears: "Skins", else the last one bought, else the starting skin.</summary>
+    public static int WornNumber(IPreferenceStore prefs)
+    {
+        if (prefs.HasKey(Keys.Skins)) return prefs.Get(Keys.Skins);
+        return prefs.HasKey(Keys.BuySkins) ? prefs.Get(Keys.BuySkins) : 1;
+    }
+
+    /// <summary>The name of the skin the hero wears (its sprites' folder); the starting skin for an unknown number.</summary>
+    public static string WornName(IPreferenceStore prefs)
+    {
+        int worn = WornNumber(prefs);
+        foreach (var (number, name) in Skins) if (number == worn) return name;
+        return Skins[0].Name;
+    }
 
     /// <summary>All seven figures at <paramref name="feet"/>; the one for "Skins" is shown, the others wait out of view.</summary>
     public static List<Tolvar> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>

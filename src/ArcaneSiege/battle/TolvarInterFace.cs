@@ -59,9 +59,5 @@ public sealed class TolvarInterFace : Behaviour
     /// The skin the shop shows; before the shop has ever been opened, the skin the hero wears, so a
     /// fresh game does not show a figure the player does not own.
     /// </summary>
-    private int ShownSkin()
-    {
-        if (Prefs.HasKey(Keys.Skins)) return Prefs.Get(Keys.Skins);
-        return Prefs.HasKey(Keys.BuySkins) ? Prefs.Get(Keys.BuySkins) : 1;
-    }
+    private int ShownSkin() => Hero.WornNumber(Prefs);
 }

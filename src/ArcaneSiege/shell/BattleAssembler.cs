@@ -252,7 +252,14 @@ public static class BattleAssembler
         loseSound.Clip = "lose_sting";
         (stages.LoseBack, stages.LoseSource) = (lose.Holder, loseSound);
 
-        var final = EndScreen.FinalWin(scene, landscape);
+        var finalParts = EndScreen.FinalWin(scene, landscape, Hero.WornName(scene.Game.Prefs));
+        if (level.LastLevel)
+        {
+            var count = finalParts.Stars;
+            count.StarKeys = MapScene.Levels(scene, LevelScenes.Directory).Select(l => l.StarKey).ToList();
+            (count.LastLevelKey, count.LastLevelScores) = (level.StarKey, level.StarScores);
+        }
+        var final = finalParts.Screen;
         var exit = final.Button.Object.AddBehaviour<GG>();
         (exit.gg, exit.Win) = (final.Holder, winScreen);
         stages.LastWinBack = final.Holder;

@@ -1,0 +1,50 @@
+using ArcaneSiege.Battle;
+using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
+using ArcaneSiege.Tests.Menus;
+
+namespace ArcaneSiege.Tests.Battle;
+
+public class FinalWinScreenTests
+{
+    private static readonly string[] Keys3 = ["A", "B", "Last"];
+    private static readonly int[] LastScores = [100, 200, 300];
+
+    [Theory]
+    // Saved best stars of the others, plus what the last level's score earns now (not yet saved).
+    [InlineData(3, 2, 0, 250, 7)]
+    // A replay that scores less never lowers the last level's saved stars.
+    [InlineData(3, 2, 3, 50, 8)]
+    [InlineData(0, 0, 0, 99, 0)]
+    // A broken save value counts as at most three stars.
+    [InlineData(9, 3, 0, 300, 9)]
+    public void The_stars_of_the_whole_game_count_the_last_level_by_its_new_score(int a, int b, int last, int score, int expected)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(new Key<int>("A"), a);
+        prefs.Set(new Key<int>("B"), b);
+        prefs.Set(new Key<int>("Last"), last);
+        prefs.Set(Keys.Score, score);
+        Assert.Equal(expected, FinalStars.Count(prefs, Keys3, "Last", LastScores));
+    }
+
+    [Fact]
+    public void The_last_levels_final_screen_counts_the_stars_of_every_level_of_the_game_when_shown()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(new Key<int>("Level1Stars"), 3);
+        prefs.Set(new Key<int>("Level29Stars"), 2);
+        using var game = MenuScenesTests.Start(SceneNames.Level(30), prefs, new NoInput());
+        game.Run(2);
+        var stars = game.Scene.FindAll<FinalStars>(includeInactive: true).Single();
+        Assert.Equal(30, stars.StarKeys.Count);
+
+        prefs.Set(Keys.Score, 1_000_000);
+        stars.Object.Parent!.SetActive(true);
+        game.Run(1);
+        Assert.Equal("8 / 90", stars.Label!.Text);
+    }
+}
