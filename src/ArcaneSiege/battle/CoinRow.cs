@@ -12,8 +12,8 @@ namespace ArcaneSiege.Battle;
 /// </summary>
 public sealed class CoinRow : Behaviour
 {
-    /// <summary>The width of one figure of the game's font (its digits all share one advance), in ems.</summary>
-    public const float DigitAdvance = 0.7f;
+    /// <summary>The width of one figure as the game's font draws it (its digits all share one advance), in ems of the label's size.</summary>
+    public const float DigitAdvance = 0.58f;
 
     /// <summary>Pixels between the figure and the coin, and between the coin and the button.</summary>
     public const float FigureGap = 6f, ButtonGap = 16f;
