@@ -70,6 +70,50 @@ public class InputEdgeTests
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>A keyboard that reports, per logic frame, whether Escape is down and whether it was tapped since the last sample.</summary>
+    private sealed class Keyboard(params (bool Held, bool Tapped)[] frames) : IInputSource
+    {
+        public void Sample(long frame, ref InputState state)
+        {
+            if (frame >= frames.Length) return;
+            state.SetKey(Key.Escape, frames[frame].Held);
+            if (frames[frame].Tapped) state.TapKey(Key.Escape);
+        }
+    }
+
+    /// <summary>Per frame for Escape: D went down, H held, - up.</summary>
+    private static string KeyEdges(IInputSource source, int frames)
+    {
+        using var game = TestGame.Start(_ => { }, source, devices: TestGame.BareDevices());
+        var seen = "";
+        for (int i = 0; i < frames; i++)
+        {
+            game.Tick();
+            seen += game.Input.KeyWentDown(Key.Escape) ? "D" : game.Input.IsKeyHeld(Key.Escape) ? "H" : "-";
+        }
+        return seen;
+    }
+
+    public static TheoryData<string, (bool, bool)[], string> KeyTaps => new()
+    {
+        { "a tap let go before the sample", [(false, false), (false, true), (false, false), (false, false)], "-D--" },
+        { "a key pressed and still held", [(true, true), (true, false), (false, false)], "DH-" },
+        { "a key held with no tap reported", [(true, false), (true, false), (false, false)], "DH-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyTaps))]
+    public void AKeyTappedBetweenSamplesGoesDownForOneFrame(string what, (bool, bool)[] device, string expected)
+    {
+        Assert.True(expected == KeyEdges(new Keyboard(device), expected.Length), what);
+    }
+
+    [Fact]
+    public void AScriptedKeyDownAndUpInOneFrameIsOnePress()
+    {
+        Assert.Equal("----------D-----", KeyEdges(ScriptedInput.Parse("10 key Escape down\n10 key Escape up\n"), 16));
+    }
+
     [Fact]
     public void APressOnAControlIsNoPressOnTheField()
     {

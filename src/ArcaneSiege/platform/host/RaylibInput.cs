@@ -13,7 +13,8 @@ namespace ArcaneSiege.Platform.Host;
 /// button's changes are counted at each of those reads (<see cref="Polled"/>) and handed to the next
 /// logic frame, so a click that starts and ends between two logic frames still arrives. Where the X
 /// server's raw events can be read (<see cref="RawClicks"/>), the mouse button comes from them, so
-/// even a click shorter than one rendered frame counts.
+/// even a click shorter than one rendered frame counts. Keys pressed since the last logic frame
+/// come from raylib's queue of presses, so a key let go within one rendered frame is not lost.
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private bool held;
     private int changes;
     private float pendingWheel;
+    private ulong keysTapped;
 
     public Letterbox Box { get; set; } = Letterbox.Fit(Screen.Width, Screen.Height);
 
@@ -32,6 +34,11 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         // A poll can be followed by no tick or by several: the wheel's turn waits for the next tick and is handed out once.
         // It is read before the raw button events take over, which know nothing of the wheel.
         pendingWheel += Raylib.GetMouseWheelMove();
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            int key = Array.IndexOf(Keys, (KeyboardKey)pressed);
+            if (key >= 0) keysTapped |= 1UL << key;
+        }
         bool touched = Raylib.GetTouchPointCount() > 0;
         var mouse = raw?.Read(accept: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         if (mouse is { } m && !touched)
@@ -57,6 +64,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         state.PrimaryChanges = changes;
         changes = 0;
         for (int i = 0; i < Keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
+        state.KeysTapped = keysTapped;
+        keysTapped = 0;
         state.Wheel = pendingWheel;
         pendingWheel = 0f;
     }

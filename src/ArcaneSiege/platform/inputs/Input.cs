@@ -19,6 +19,12 @@ public struct InputState
     public int TouchCount;
     public ulong KeysHeld;
 
+    /// <summary>
+    /// Keys that went down since the previous sample, held or not by now: a tap shorter than the
+    /// time between two samples. The input layer clears it before each sample.
+    /// </summary>
+    public ulong KeysTapped;
+
     /// <summary>Mouse-wheel notches turned during this frame: positive away from the player (scroll up), negative towards.</summary>
     public float Wheel;
 
@@ -29,6 +35,8 @@ public struct InputState
         if (held) KeysHeld |= 1UL << (int)key;
         else KeysHeld &= ~(1UL << (int)key);
     }
+
+    public void TapKey(Key key) => KeysTapped |= 1UL << (int)key;
 }
 
 /// <summary>A device or script that fills in the input of each logic frame.</summary>
@@ -47,8 +55,8 @@ public sealed class NoInput : IInputSource
 /// <summary>
 /// The pointer and keyboard as the game sees them in the current frame, sampled once per logic
 /// frame. "Went down" and "released" hold for exactly the frame in which the button changed. No
-/// change is lost between samples: when a device saw the button go down and up again since the
-/// last sample, the press is this frame's and the release the next frame's.
+/// change is lost between samples: when a device saw the button (or a key) go down and up again
+/// since the last sample, the press is this frame's and the release the next frame's.
 /// </summary>
 public sealed class Input
 {
@@ -103,6 +111,7 @@ public sealed class Input
         device.PrimaryChanges = 0;
         // The wheel reports movement, not a held state: each frame starts from none.
         device.Wheel = 0f;
+        device.KeysTapped = 0;
         source.Sample(frame, ref device);
         QueueChanges(before, device.PrimaryHeld, device.PrimaryChanges);
 
@@ -115,6 +124,8 @@ public sealed class Input
         }
         current = device;
         current.PrimaryHeld = held;
+        // A key tapped and let go since the last sample reads held for this frame only.
+        current.KeysHeld |= device.KeysTapped;
     }
 
     /// <summary>Queues every level the button passed through, alternating from <paramref name="before"/>.</summary>

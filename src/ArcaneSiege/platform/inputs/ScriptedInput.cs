@@ -83,7 +83,7 @@ public sealed class ScriptedInput : IInputSource
                     state.PrimaryHeld = false;
                     state.TouchCount = 0;
                     break;
-                case InputEventKind.KeyDown: state.SetKey(e.Key, true); break;
+                case InputEventKind.KeyDown: state.SetKey(e.Key, true); state.TapKey(e.Key); break;
                 case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
                 case InputEventKind.Wheel: state.Wheel += e.Position.Y; break;
             }
