@@ -119,9 +119,25 @@ public static class CastleBlocks
     private static PolygonCollider RoofCollider(SceneObject o, Vector2 size)
     {
         var roof = o.AddBehaviour<PolygonCollider>();
-        var h = size / 2f;
-        roof.Points = [new(-h.X, -h.Y), new(h.X, -h.Y), new(0f, h.Y)];
+        roof.Points = RoofOutline(size);
         return roof;
+    }
+
+    private static Vector2[] RoofOutline(Vector2 size)
+    {
+        var h = size / 2f;
+        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(0f, h.Y)];
+    }
+
+    /// <summary>
+    /// The collider outline of a block of <paramref name="kind"/> (null: a TNT crate), unturned,
+    /// around its centre: a box, or the roof's triangle.
+    /// </summary>
+    public static Vector2[] OutlineOf(BlockKind? kind)
+    {
+        if (kind == BlockKind.Roof) return RoofOutline(SizeOf(BlockKind.Roof));
+        var h = (kind is { } k ? SizeOf(k) : TntSize) / 2f;
+        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
     }
 
     /// <summary>Debris that flies out only once the block breaks: its particle size is 0 until then.</summary>

@@ -7,11 +7,16 @@ namespace ArcaneSiege.Levels;
 /// Reads and checks a level file. Everything a designer can get wrong is reported with the file,
 /// the place (a JSON path such as <c>stages[1].blocks[3]</c>, or a line for broken JSON) and the
 /// problem, so a broken level never reaches the battle. <paramref name="chainDrop"/> says how far
-/// below its anchor a pendulum's lowest point hangs, for the check that it clears the ground.
+/// below its anchor a pendulum's lowest point hangs, for the check that it clears the ground;
+/// <paramref name="outlineOf"/> gives a block kind's collider outline, unturned, around its centre
+/// (a convex polygon), for the check that no two blocks cut into each other.
 /// </summary>
 public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKinds, ISet<string> linkKinds, ISet<string> weightKinds,
-    Func<LevelPendulum, float> chainDrop)
+    Func<LevelPendulum, float> chainDrop, Func<string, Vector2[]> outlineOf)
 {
+    /// <summary>How deep two blocks may cut into each other, for pieces stacked edge to edge with rounded numbers.</summary>
+    public const float OverlapTolerance = 0.02f;
+
     /// <summary>A longer chain would reach the ground from the top of the view.</summary>
     public const int MostLinks = 8;
 
@@ -146,14 +151,58 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             throw ctx.Error("deathCounts", $"states {stated[0]}, {stated[1]}, {stated[2]} but the stages' goblins give {a}, {b}, {c}");
     }
 
-    /// <summary>Pieces placed on the same spot would be pushed apart violently at the start.</summary>
-    private static void CheckOverlaps(Context ctx, LevelFile level)
+    /// <summary>Pieces placed on the same spot, or blocks that cut into each other, would be pushed apart violently at the start.</summary>
+    private void CheckOverlaps(Context ctx, LevelFile level)
     {
         var all = level.Stages.SelectMany(s => s.Blocks.Concat(s.Goblins)).ToList();
         for (int i = 0; i < all.Count; i++)
             for (int j = i + 1; j < all.Count; j++)
                 if (Vector2.Distance(all[i].At, all[j].At) < 0.05f)
                     throw ctx.Error(all[j].Place, $"stands on the same spot as {all[i].Place}");
+
+        var blocks = level.Stages.SelectMany(s => s.Blocks).ToList();
+        var outlines = blocks.Select(Outline).ToList();
+        for (int i = 0; i < blocks.Count; i++)
+            for (int j = i + 1; j < blocks.Count; j++)
+            {
+                float depth = Depth(outlines[i], outlines[j]);
+                if (depth > OverlapTolerance)
+                    throw ctx.Error(blocks[j].Place, $"cuts {depth.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} into {blocks[i].Place}: stack pieces edge to edge");
+            }
+    }
+
+    /// <summary>The block's outline where it stands, turned by its rotation.</summary>
+    private Vector2[] Outline(LevelPiece block)
+    {
+        var turn = Matrix3x2.CreateRotation(Platform.Angles.ToRadians(block.Rotation));
+        return outlineOf(block.Kind).Select(p => block.At + Vector2.Transform(p, turn)).ToArray();
+    }
+
+    /// <summary>How far two convex outlines cut into each other: the least overlap over their edge normals, 0 or less when apart.</summary>
+    private static float Depth(Vector2[] a, Vector2[] b)
+    {
+        float least = float.MaxValue;
+        foreach (var outline in (ReadOnlySpan<Vector2[]>)[a, b])
+            for (int i = 0; i < outline.Length; i++)
+            {
+                var edge = outline[(i + 1) % outline.Length] - outline[i];
+                var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+                var (aMin, aMax) = Extent(a, normal);
+                var (bMin, bMax) = Extent(b, normal);
+                least = MathF.Min(least, MathF.Min(aMax, bMax) - MathF.Max(aMin, bMin));
+            }
+        return least;
+    }
+
+    private static (float Min, float Max) Extent(Vector2[] outline, Vector2 axis)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var p in outline)
+        {
+            float d = Vector2.Dot(p, axis);
+            (min, max) = (MathF.Min(min, d), MathF.Max(max, d));
+        }
+        return (min, max);
     }
 
     private static string FirstSentence(string message)

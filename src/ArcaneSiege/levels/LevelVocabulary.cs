@@ -1,3 +1,4 @@
+using System.Numerics;
 using ArcaneSiege.Castle;
 using ArcaneSiege.Goblins;
 
@@ -31,7 +32,10 @@ public static class LevelVocabulary
     };
 
     public static readonly LevelReader Reader = new(BlockKinds.Keys.ToHashSet(), GoblinKinds.Keys.ToHashSet(),
-        LinkKinds.Keys.ToHashSet(), WeightKinds.Keys.ToHashSet(), ChainDrop);
+        LinkKinds.Keys.ToHashSet(), WeightKinds.Keys.ToHashSet(), ChainDrop, OutlineOf);
+
+    /// <summary>The collider outline of a block kind, unturned, around its centre.</summary>
+    private static Vector2[] OutlineOf(string kind) => CastleBlocks.OutlineOf(BlockKinds[kind]);
 
     /// <summary>How far below its anchor a pendulum's lowest point hangs at the start.</summary>
     private static float ChainDrop(LevelPendulum p) =>

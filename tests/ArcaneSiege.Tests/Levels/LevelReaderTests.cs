@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using ArcaneSiege.Castle;
 using ArcaneSiege.Levels;
 
 namespace ArcaneSiege.Tests.Levels;
@@ -7,7 +8,8 @@ public class LevelReaderTests
 {
     private static readonly LevelReader Reader = new(
         new HashSet<string> { "wood_square", "tnt" }, new HashSet<string> { "GoblinCook", "GoblinBoss" },
-        new HashSet<string> { "wood_square", "beam" }, new HashSet<string> { "stone", "tnt" }, p => p.Links);
+        new HashSet<string> { "wood_square", "beam" }, new HashSet<string> { "stone", "tnt" }, p => p.Links,
+        kind => CastleBlocks.OutlineOf(kind == "tnt" ? null : BlockKind.WoodSquare));
 
     private const string Valid = """
         {
@@ -49,9 +51,23 @@ public class LevelReaderTests
     }
 
     [Theory]
+    [InlineData(0f, true)]    // the crate stands on the square, edge to edge
+    [InlineData(90f, true)]
+    [InlineData(45f, false)]  // turned, its corner cuts into the square below
+    [InlineData(20f, false)]
+    public void BlocksMayTouchButNotCutIntoEachOther(float rotation, bool reads)
+    {
+        var json = Valid.Replace("{ \"kind\": \"tnt\", \"at\": [3, -2.5], \"rotation\": 90,", $"{{ \"kind\": \"tnt\", \"at\": [3, -2.55], \"rotation\": {rotation},");
+        Assert.NotEqual(Valid, json);
+        if (reads) Reader.Parse(json, "level_3.json");
+        else Assert.StartsWith("level_3.json: stages[0].blocks[1]: cuts 0.", Assert.Throws<LevelFormatException>(() => Reader.Parse(json, "level_3.json")).Message);
+    }
+
+    [Theory]
     [InlineData("deathCounts", "[1, 2, 4]", "level_3.json: deathCounts: states 1, 2, 4 but the stages' goblins give 1, 3, 4")]
     [InlineData("stages/0/blocks/0/kind", "\"dragon\"", "level_3.json: stages[0].blocks[0].kind: unknown kind 'dragon' (known: tnt, wood_square)")]
     [InlineData("stages/1/goblins/1/at", "[21, -3.1]", "level_3.json: stages[1].goblins[1]: stands on the same spot as stages[1].goblins[0]")]
+    [InlineData("stages/0/blocks/1/at", "[3.3, -2.7]", "level_3.json: stages[0].blocks[1]: cuts 0.15 into stages[0].blocks[0]: stack pieces edge to edge")]
     [InlineData("stages/2/goblins", "[]", "level_3.json: stages[2]: a stage needs at least one goblin, or it could never be won")]
     [InlineData("starScores", "[1, 2]", "level_3.json: starScores: expected 3 numbers, found 2")]
     [InlineData("setting", "\"moon\"", "level_3.json: setting: unknown setting 'moon' (known: meadow, forest, mountains, dusk)")]
