@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using ArcaneSiege.Platform;
 
 namespace ArcaneSiege.Levels;
 
@@ -167,14 +168,14 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             {
                 float depth = Depth(outlines[i], outlines[j]);
                 if (depth > OverlapTolerance)
-                    throw ctx.Error(blocks[j].Place, $"cuts {depth.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} into {blocks[i].Place}: stack pieces edge to edge");
+                    throw ctx.Error(blocks[j].Place, FormattableString.Invariant($"cuts {depth:0.00} into {blocks[i].Place}: stack pieces edge to edge"));
             }
     }
 
     /// <summary>The block's outline where it stands, turned by its rotation.</summary>
     private Vector2[] Outline(LevelPiece block)
     {
-        var turn = Matrix3x2.CreateRotation(Platform.Angles.ToRadians(block.Rotation));
+        var turn = Matrix3x2.CreateRotation(Angles.ToRadians(block.Rotation));
         return outlineOf(block.Kind).Select(p => block.At + Vector2.Transform(p, turn)).ToArray();
     }
 

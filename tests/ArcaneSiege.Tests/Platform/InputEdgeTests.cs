@@ -18,19 +18,25 @@ public class InputEdgeTests
         }
     }
 
-    /// <summary>Per frame: D went down, U released, H held, - nothing.</summary>
-    private static string Edges(IInputSource source, int frames)
+    /// <summary>Per frame of the primary button: D went down, U released, H held, - nothing.</summary>
+    private static string Edges(IInputSource source, int frames) =>
+        Frames(source, frames, input => input.PrimaryDown ? 'D' : input.PrimaryReleased ? 'U' : input.PrimaryHeld ? 'H' : '-');
+
+    /// <summary>Per frame for Escape: D went down, H held, - up.</summary>
+    private static string KeyEdges(IInputSource source, int frames) =>
+        Frames(source, frames, input => input.KeyWentDown(Key.Escape) ? 'D' : input.IsKeyHeld(Key.Escape) ? 'H' : '-');
+
+    /// <summary>What <paramref name="read"/> sees of the input in each of the first <paramref name="frames"/> frames.</summary>
+    private static string Frames(IInputSource source, int frames, Func<Input, char> read)
     {
-        var game = TestGame.Start(_ => { }, source, devices: TestGame.BareDevices());
-        var seen = "";
+        using var game = TestGame.Start(_ => { }, source, devices: TestGame.BareDevices());
+        var seen = new char[frames];
         for (int i = 0; i < frames; i++)
         {
             game.Tick();
-            var input = game.Input;
-            seen += input.PrimaryDown ? "D" : input.PrimaryReleased ? "U" : input.PrimaryHeld ? "H" : "-";
+            seen[i] = read(game.Input);
         }
-        game.Dispose();
-        return seen;
+        return new string(seen);
     }
 
     public static TheoryData<string, (bool, int)[], string> Bursts => new()
@@ -79,19 +85,6 @@ public class InputEdgeTests
             state.SetKey(Key.Escape, frames[frame].Held);
             if (frames[frame].Tapped) state.TapKey(Key.Escape);
         }
-    }
-
-    /// <summary>Per frame for Escape: D went down, H held, - up.</summary>
-    private static string KeyEdges(IInputSource source, int frames)
-    {
-        using var game = TestGame.Start(_ => { }, source, devices: TestGame.BareDevices());
-        var seen = "";
-        for (int i = 0; i < frames; i++)
-        {
-            game.Tick();
-            seen += game.Input.KeyWentDown(Key.Escape) ? "D" : game.Input.IsKeyHeld(Key.Escape) ? "H" : "-";
-        }
-        return seen;
     }
 
     public static TheoryData<string, (bool, bool)[], string> KeyTaps => new()
