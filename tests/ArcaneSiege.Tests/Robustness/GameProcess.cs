@@ -52,6 +52,19 @@ internal sealed class GameProcess : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// A copy of the game's folder at <paramref name="folder"/>, made of hard links, so the tests'
+    /// own files stay as they are: for a game that must lack a file, or be reached by a user who may
+    /// not enter the folder the tests were built in.
+    /// </summary>
+    public static string CopyOfTheGame(string folder)
+    {
+        using var copy = Process.Start("cp", ["-al", AppContext.BaseDirectory.TrimEnd('/'), folder]);
+        copy.WaitForExit();
+        Assert.Equal(0, copy.ExitCode);
+        return folder;
+    }
+
     public bool HasExited => process.HasExited;
 
     public string Errors => Read(errors);

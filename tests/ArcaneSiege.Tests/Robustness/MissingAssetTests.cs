@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Rendering;
@@ -81,8 +80,7 @@ public class MissingAssetTests
         var work = Directory.CreateTempSubdirectory("arcane-missing-");
         try
         {
-            var folder = Path.Combine(work.FullName, "game");
-            Run("cp", "-al", AppContext.BaseDirectory.TrimEnd('/'), folder);   // hard links: the tests' own files stay
+            var folder = GameProcess.CopyOfTheGame(Path.Combine(work.FullName, "game"));
             var gear = Path.Combine(folder, "assets", "sprites", "ui", "gear.png");
             var music = Path.Combine(folder, "assets", "sounds", "music_menu.qoa");
             File.Delete(gear);
@@ -121,12 +119,5 @@ public class MissingAssetTests
     {
         using var game = TestGame.Start(GameScenes.Create(), SceneNames.MainMenu, physics: PhysicsWorld.Create);
         return game.Scene.FindAll<UiImage>().Single(i => i.Sprite == "ui/gear").Rect.Center;
-    }
-
-    private static void Run(string program, params string[] arguments)
-    {
-        using var process = Process.Start(program, arguments);
-        process.WaitForExit();
-        Assert.Equal(0, process.ExitCode);
     }
 }

@@ -39,17 +39,20 @@ public class ReadOnlyProfileTests
             var before = files.ToDictionary(f => f, File.ReadAllBytes);
 
             bool asRoot = Environment.UserName == "root";
+            // The other user may not enter the folder the tests were built in (a clone under a
+            // private temporary folder): the game runs from a copy beside the profile.
+            var game = asRoot ? GameProcess.CopyOfTheGame(Path.Combine(root.FullName, "game")) : null;
             if (asRoot) Own(root.FullName, profile, files);
             if (kind == Profile.ASaveThatCannotBeWritten) File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
             else File.SetUnixFileMode(profile, ReadAndEnter);
 
-            using var game = GameProcess.Start(
+            using var run = GameProcess.Start(
                 ["--headless", "--scene", SceneNames.MainMenu, "--frames", "10", "--profile", profile],
                 new Dictionary<string, string?> { ["HOME"] = root.FullName },
-                asRoot ? ["setpriv", "--reuid", $"{Nobody}", "--regid", $"{Nobody}", "--clear-groups"] : null);
+                asRoot ? ["setpriv", "--reuid", $"{Nobody}", "--regid", $"{Nobody}", "--clear-groups"] : null, game);
 
-            Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
-            Assert.Contains($"The save file cannot be opened: The preference save {save} cannot be opened for reading and writing", game.Errors);
+            Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
+            Assert.Contains($"The save file cannot be opened: The preference save {save} cannot be opened for reading and writing", run.Errors);
             Assert.Equal(before.Keys.Order(), Directory.GetFiles(profile).Order());
             foreach (var (file, bytes) in before) Assert.Equal(bytes, File.ReadAllBytes(file));
             if (kind != Profile.AnEmptyFolderThatCannotBeWritten)
