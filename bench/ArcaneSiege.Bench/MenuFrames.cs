@@ -71,18 +71,18 @@ public static class MenuFrames
         for (int run = 0; run < 12; run++)
         {
             using var prefs = PreferenceStore.InMemory();
-            prefs.Set(Keys.Lvl, level);
-            prefs.Set(Keys.WhatTestStartGame, Flags.On);
+            prefs.Set(Keys.UnlockedLevel, level);
+            prefs.Set(Keys.MenuTourState, Flags.On);
             var tapper = new Tapper();
             var (game, renderer) = NewGame(prefs, tapper, sprites, sounds, font, SceneNames.Map);
             using (game)
             using (renderer)
             {
                 var scroll = game.Scene.FindAll<UiScrollView>().Single();
-                var button = game.Scene.FindAll<Adventure>().Single(a => a.ThisLvl == level);
+                var button = game.Scene.FindAll<LevelMapButton>().Single(a => a.LevelNumber == level);
                 scroll.ScrollTo(LevelMapScreen.Spot(level - 1).X - Screen.Width / 2f);
                 for (int i = 0; i < 60; i++) Frame(game, renderer);
-                tapper.TapAt(button.Collider!.Rect.Center);
+                tapper.TapAt(button.HitBox!.Rect.Center);
                 Frame(game, renderer);                       // the press
                 long start = Stopwatch.GetTimestamp();
                 int n = 0;
@@ -106,8 +106,8 @@ public static class MenuFrames
     private static void Steady(string scene, SpriteLibrary sprites, SoundLibrary sounds, GameFont? font)
     {
         using var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, 5);
-        prefs.Set(Keys.WhatTestStartGame, Flags.On);
+        prefs.Set(Keys.UnlockedLevel, 5);
+        prefs.Set(Keys.MenuTourState, Flags.On);
         var (game, renderer) = NewGame(prefs, new NoInput(), sprites, sounds, font, scene);
         using (game)
         using (renderer)

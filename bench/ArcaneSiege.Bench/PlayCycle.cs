@@ -56,13 +56,13 @@ internal sealed class PlayCycle
         {
             SetLoadout(scripts[i]);
             using var game = NewGame(ScriptedInput.Parse(scripts[i], $"level_{levels[i]}-win.txt"), SceneNames.Level(levels[i]));
-            var stages = game.Scene.FindAll<NextLvl>().Single();
-            bool Ended() => stages.WinBack!.ActiveSelf || stages.LastWinBack!.ActiveSelf || stages.LoseBack!.ActiveSelf;
+            var stages = game.Scene.FindAll<StageController>().Single();
+            bool Ended() => stages.LevelWinScreen!.ActiveSelf || stages.FinalWinScreen!.ActiveSelf || stages.LossScreen!.ActiveSelf;
             bool going = true;
             while (!Ended() && game.Time.Frame < LevelFrameLimit && (going = tick(game))) { }
             if (!going) return false;
             Fights++;
-            if (stages.LoseBack!.ActiveSelf || !Ended()) NotWon.Add(levels[i]);
+            if (stages.LossScreen!.ActiveSelf || !Ended()) NotWon.Add(levels[i]);
         }
         using var menus = NewGame(new RandomTaps(random), SceneNames.Intro);
         while (menus.Time.Frame < menuFrames)

@@ -20,9 +20,9 @@ internal static class WheelPurchases
     public static void Run(string saveDirectory)
     {
         using var prefs = PreferenceStore.Open(saveDirectory, Console.Error);
-        if (!prefs.HasKey(Keys.Cristals))
+        if (!prefs.HasKey(Keys.Crystals))
         {
-            prefs.Set(Keys.Cristals, Total);
+            prefs.Set(Keys.Crystals, Total);
             prefs.Set(Keys.Spins, 0);
         }
         var presses = new BuyPresses();

@@ -40,17 +40,17 @@ public static class Replay
         game.Services.Set(new AudioDevice(Sounds.Value));
         game.Services.Set<LinkOpener>(new RecordingLinkOpener());
         game.Start("level");
-        game.Prefs.Set(Keys.Source, Flags.On);
-        var stages = game.Scene.FindAll<NextLvl>().Single();
-        var win = stages.LastWin ? stages.LastWinBack! : stages.WinBack!;
+        game.Prefs.Set(Keys.Sound, Flags.On);
+        var stages = game.Scene.FindAll<StageController>().Single();
+        var win = stages.IsLastLevel ? stages.FinalWinScreen! : stages.LevelWinScreen!;
         int reachedAt = -1;
         while (game.Time.Frame <= lastFrame)
         {
-            if (reachedAt < 0 && stages.Number >= deaths) reachedAt = (int)game.Time.Frame;
+            if (reachedAt < 0 && stages.GoblinDeaths >= deaths) reachedAt = (int)game.Time.Frame;
             if (reachedAt >= 0 && (!toWin || win.ActiveSelf)) break;
-            if (stages.LoseBack!.ActiveSelf) break;
+            if (stages.LossScreen!.ActiveSelf) break;
             game.Tick();
         }
-        return new Outcome((int)stages.Number, game.Prefs.Get(Keys.Score), reachedAt, win.ActiveSelf);
+        return new Outcome((int)stages.GoblinDeaths, game.Prefs.Get(Keys.Score), reachedAt, win.ActiveSelf);
     }
 }

@@ -8,29 +8,29 @@ namespace ArcaneSiege.Ads;
 
 /// <summary>
 /// The advert offers of the shop's crystal page: the rewarded advert for 10 crystals
-/// (<see cref="Pohui5"/>) filling <paramref name="rewardedSlot"/>, and along the foot of
+/// (<see cref="RewardedCrystalsButton"/>) filling <paramref name="rewardedSlot"/>, and along the foot of
 /// <paramref name="page"/> (a full-screen page, in screen pixels) the timed gift of 10 crystals with
-/// its countdown (<see cref="Pohui4"/>) and the plain advert of the second service
-/// (<see cref="Advirysing"/>). The ad unit identifiers come from the settings file.
+/// its countdown (<see cref="FreeCrystalsButton"/>) and the plain advert of the second service
+/// (<see cref="SupportAdvertButton"/>). The ad unit identifiers come from the settings file.
 /// </summary>
 public static class CrystalOffers
 {
     public const float FootY = 662f;
 
-    public sealed record Parts(Pohui4 Timed, UiText Timer, Pohui5 Rewarded, UiButton RewardedButton, Advirysing Support, UiButton SupportButton);
+    public sealed record Parts(FreeCrystalsButton Timed, UiText Timer, RewardedCrystalsButton Rewarded, UiButton RewardedButton, SupportAdvertButton Support, UiButton SupportButton);
 
     public static Parts Build(Scene scene, UiElement rewardedSlot, SceneObject page)
     {
         var settings = scene.Game.Settings;
         string language = Words.Lookup.Language(scene.Game.Prefs);
-        page.CreateChild("Starts Adverts").AddBehaviour<Pohui>();
+        page.CreateChild("Starts Adverts").AddBehaviour<AdServiceStarter>();
 
         var watch = Buttons.Green(scene, "Rewarded Crystals", "ads.rewarded", rewardedSlot.Size, rewardedSlot.Object, fontSize: 28f);
         (watch.Caption.Size, watch.Caption.FitWidth) = (new Vector2(rewardedSlot.Size.X - 80f, watch.Caption.Size.Y), true);
         watch.Caption.Transform.LocalPosition += new Vector3(26f, 0f, 0f);
         DoubleCoinsButton.AdMark(scene, watch.Object, new Vector2(-rewardedSlot.Size.X / 2f + 34f, -3f));
-        var rewarded = watch.Object.AddBehaviour<Pohui5>();
-        rewarded.rewardedUnitId = settings.RewardedAdUnitId;
+        var rewarded = watch.Object.AddBehaviour<RewardedCrystalsButton>();
+        rewarded.RewardedUnitId = settings.RewardedAdUnitId;
 
         // The gift's button carries its own state: the offer above, and below it "Watch!" or the
         // time left until the next gift.
@@ -43,17 +43,17 @@ public static class CrystalOffers
         gem.Transform.LocalPosition = new Vector3(-102f, -3f, 0f);
         var timer = Labels.Text(scene, "Timer", "", 22f, new Vector2(24f, 14f), 200f, gift.Object, Palette.Parchment);
         timer.FitWidth = true;
-        var click = page.CreateChild("Gift Sound").AddBehaviour<AudioSource>();
-        click.Clip = "button_click";
-        var timed = gift.Object.AddBehaviour<Pohui4>();
-        (timed.Button, timed.interstitialUbitId, timed.Timer) = (click, settings.InterstitialAdUnitId, timer);
-        (timed.WhatLine, timed.ReadyLine) = (Words.Lookup.Word(language, "ads.wait"), Words.Lookup.Word(language, "ads.ready"));
+        var giftSound = page.CreateChild("Gift Sound").AddBehaviour<AudioSource>();
+        giftSound.Clip = "button_click";
+        var timed = gift.Object.AddBehaviour<FreeCrystalsButton>();
+        (timed.ClickSound, timed.InterstitialUnitId, timed.Timer) = (giftSound, settings.InterstitialAdUnitId, timer);
+        (timed.WaitingLine, timed.ReadyLine) = (Words.Lookup.Word(language, "ads.wait"), Words.Lookup.Word(language, "ads.ready"));
         timer.Text = timed.ReadyLine;
 
         var support = Buttons.Green(scene, "Support", "ads.support", new Vector2(400f, 76f), page, fontSize: 24f);
         support.Object.Transform.LocalPosition = new Vector3(980f, FootY - 6f, 0f);
-        var plain = support.Object.AddBehaviour<Advirysing>();
+        var supportAd = support.Object.AddBehaviour<SupportAdvertButton>();
 
-        return new Parts(timed, timer, rewarded, watch.Button, plain, support.Button);
+        return new Parts(timed, timer, rewarded, watch.Button, supportAd, support.Button);
     }
 }

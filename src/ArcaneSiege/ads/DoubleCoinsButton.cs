@@ -8,12 +8,12 @@ namespace ArcaneSiege.Ads;
 
 /// <summary>
 /// The win screen's double-coins button beside the coins: a green button with the advert mark,
-/// seen only while its rewarded advert is loaded (<see cref="Pohui3"/>); the reward doubles the
+/// seen only while its rewarded advert is loaded (<see cref="DoubleCoinsAdvert"/>); the reward doubles the
 /// coins of the star that paid them. The screen's coin row places it and stays centred with and without it.
 /// </summary>
 public static class DoubleCoinsButton
 {
-    public sealed record Parts(SceneObject Object, Pohui3 Placement, UiText Caption);
+    public sealed record Parts(SceneObject Object, DoubleCoinsAdvert Placement, UiText Caption);
 
     public static Parts Build(Scene scene, WinScreen.Parts win)
     {
@@ -24,9 +24,9 @@ public static class DoubleCoinsButton
         button.Caption.FitWidth = true;
         // The mark rides on the caption, so nothing of the button is seen while no advert is loaded.
         AdMark(scene, button.Caption.Object, new Vector2(-104f, 0f));
-        button.Object.AddBehaviour<Pohui>();
-        var placement = button.Object.AddBehaviour<Pohui3>();
-        (placement.Win, placement.interstitialUbitId, placement.Caption) = (win.Stars[0], scene.Game.Settings.RewardedAdUnitId, button.Caption);
+        button.Object.AddBehaviour<AdServiceStarter>();
+        var placement = button.Object.AddBehaviour<DoubleCoinsAdvert>();
+        (placement.CoinStar, placement.RewardedUnitId, placement.Caption) = (win.Stars[0], scene.Game.Settings.RewardedAdUnitId, button.Caption);
         (win.CoinRow.Beside, win.CoinRow.BesideShown) = (button.Object.Require<UiImage>(), placement.IsShown);
         win.CoinRow.Lay();
         return new Parts(button.Object, placement, button.Caption);

@@ -11,7 +11,7 @@ namespace ArcaneSiege.Battle;
 /// </summary>
 public sealed class BattleHud : Behaviour
 {
-    public NextLvl? Stages;
+    public StageController? Stages;
     public UiText? Line;
     public UiText? Countdown;
     public int Level;
@@ -27,7 +27,7 @@ public sealed class BattleHud : Behaviour
     protected internal override void OnFrame()
     {
         if (Stages is null) return;
-        int cards = Math.Max(0, Prefs.Get(Keys.WhatSphere) - Prefs.Get(Keys.ScoreSphere));
+        int cards = Math.Max(0, Prefs.Get(Keys.SphereBudget) - Prefs.Get(Keys.SpheresUsed));
         if (Line is not null && (Stages.Stage != shownStage || cards != shownCards))
         {
             (shownStage, shownCards) = (Stages.Stage, cards);

@@ -11,10 +11,10 @@ using ArcaneSiege.Skins;
 namespace ArcaneSiege.Battle;
 
 /// <summary>
-/// Makes hero figures, each with its sprite and animator, a <see cref="Tolvar"/> with its comments
-/// and a <see cref="Blick"/>. A battle keeps only the worn figure (<see cref="Worn"/>), so one hero
+/// Makes hero figures, each with its sprite and animator, a <see cref="HeroCaster"/> with its comments
+/// and a <see cref="FigureBlinker"/>. A battle keeps only the worn figure (<see cref="Worn"/>), so one hero
 /// casts, teleports and speaks; <see cref="AllFigures"/> gives a scene all of them, each with a
-/// <see cref="TolvarInterFace"/> that shows it while its skin is the one in front ("Skins"). The figure's position is its feet.
+/// <see cref="SelectedSkinFigure"/> that shows it while its skin is the one in front ("Skins"). The figure's position is its feet.
 /// </summary>
 public static class Hero
 {
@@ -25,8 +25,8 @@ public static class Hero
     /// <summary>The skin number the hero wears: "Skins", else the last one bought, else the starting skin.</summary>
     public static int WornNumber(IPreferenceStore prefs)
     {
-        if (prefs.HasKey(Keys.Skins)) return prefs.Get(Keys.Skins);
-        return prefs.HasKey(Keys.BuySkins) ? prefs.Get(Keys.BuySkins) : 1;
+        if (prefs.HasKey(Keys.ShownSkin)) return prefs.Get(Keys.ShownSkin);
+        return prefs.HasKey(Keys.WornSkin) ? prefs.Get(Keys.WornSkin) : 1;
     }
 
     /// <summary>The name of the skin the hero wears (its sprites' folder); the starting skin for an unknown number.</summary>
@@ -38,39 +38,39 @@ public static class Hero
     }
 
     /// <summary>All seven figures at <paramref name="feet"/>; the one for "Skins" is shown, the others wait out of view.</summary>
-    public static List<Tolvar> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
+    public static List<HeroCaster> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
         Skins.Select(s =>
         {
             var figure = Figure(scene, s.Number, s.Name, feet, spawn, parent);
-            figure.Object.AddBehaviour<TolvarInterFace>().WhatSkins = s.Number;
+            figure.Object.AddBehaviour<SelectedSkinFigure>().FigureSkin = s.Number;
             return figure;
         }).ToList();
 
     /// <summary>
-    /// A battle's hero: one figure per skin, each with a <see cref="SkinsTolvar"/> that removes it at
+    /// A battle's hero: one figure per skin, each with a <see cref="UnwornFigureRemover"/> that removes it at
     /// creation unless its skin is worn ("BuySkins"; the starting skin when absent or broken), so one
     /// hero is left. Returns that one.
     /// </summary>
-    public static Tolvar Worn(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null)
+    public static HeroCaster Worn(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null)
     {
         int worn = SkinCatalogue.Worn(scene.Game.Prefs);
-        Tolvar? kept = null;
+        HeroCaster? kept = null;
         foreach (var (number, name) in Skins)
         {
             // The guard comes first on the figure, so a removed figure's other parts never start.
             var figure = scene.CreateObject($"Hero {name}", parent);
-            var guard = figure.AddBehaviour<SkinsTolvar>();
-            (guard.WhatSkins, guard.GG) = (number, figure);
+            var guard = figure.AddBehaviour<UnwornFigureRemover>();
+            (guard.FigureSkin, guard.Figure) = (number, figure);
             var hero = Dress(figure, number, name, feet, spawn);
             if (number == worn) kept = hero;
         }
         return kept!;
     }
 
-    public static Tolvar Figure(Scene scene, int number, string skin, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
+    public static HeroCaster Figure(Scene scene, int number, string skin, Vector2 feet, Transform spawn, SceneObject? parent = null) =>
         Dress(scene.CreateObject($"Hero {skin}", parent), number, skin, feet, spawn);
 
-    private static Tolvar Dress(SceneObject hero, int number, string skin, Vector2 feet, Transform spawn)
+    private static HeroCaster Dress(SceneObject hero, int number, string skin, Vector2 feet, Transform spawn)
     {
         hero.Transform.Position = new Vector3(feet, 0f);
         string folder = $"hero/{skin}/";
@@ -79,17 +79,17 @@ public static class Hero
         sprite.Order = 6;
         hero.AddBehaviour<Animator>().Controller = Controller(folder);
 
-        var t = hero.AddBehaviour<Tolvar>();
-        t.Spawn = spawn;
-        (t.hohohoho, t.Uhoho, t.ugu, t.ugu_1, t.yes) =
+        var caster = hero.AddBehaviour<HeroCaster>();
+        caster.SpawnPoint = spawn;
+        (caster.KillLaugh, caster.KillChuckle, caster.KillAssent, caster.KillSecondAssent, caster.KillYes) =
             (Sound(hero, 4), Sound(hero, 1), Sound(hero, 0), Sound(hero, 3), Sound(hero, 2));
-        (t.Grust, t.hm, t.ho, t.maomao, t.meditaciya, t.tolvar, t.uuuuuu, t.uuuuuu_1) =
+        (caster.IdleSigh, caster.IdleHm, caster.IdleHo, caster.IdleMumble, caster.IdleMeditation, caster.IdleOwnName, caster.IdleLongHum, caster.IdleShortHum) =
             (Sound(hero, 3), Sound(hero, 0), Sound(hero, 1), Sound(hero, 4), Sound(hero, 3), Sound(hero, 2), Sound(hero, 4), Sound(hero, 0));
-        (t.vozmushenie, t.vozmushenie_1) = (Sound(hero, 0), Sound(hero, 3));
-        (t.CreateSound, t.MagicSound, t.TeleportSound) = (Sound(hero, "hero_summon"), Sound(hero, "hero_cast"), Sound(hero, "hero_teleport"));
+        (caster.MagicEndGrumble, caster.MagicEndLongGrumble) = (Sound(hero, 0), Sound(hero, 3));
+        (caster.CreateSound, caster.MagicSound, caster.TeleportSound) = (Sound(hero, "hero_summon"), Sound(hero, "hero_cast"), Sound(hero, "hero_teleport"));
 
-        hero.AddBehaviour<Blick>().TimeBlick = 2f + (number + 5) * 0.3f;
-        return t;
+        hero.AddBehaviour<FigureBlinker>().FirstBlinkDelay = 2f + (number + 5) * 0.3f;
+        return caster;
     }
 
     private static readonly Dictionary<string, AnimatorController> Built = new();

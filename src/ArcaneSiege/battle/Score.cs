@@ -9,8 +9,8 @@ namespace ArcaneSiege.Battle;
 /// <summary>The level's running score: shown on a label and written under "Score" every frame.</summary>
 public sealed class Score : Behaviour
 {
-    public UiText? ScoreDie;
-    public int IntScore;
+    public UiText? Label;
+    public int Points;
 
     // A score is a sum of a few fixed awards, so the same few thousand values come back in every
     // battle: each one's text is made once and kept, and the count-up allocates nothing after that.
@@ -19,27 +19,27 @@ public sealed class Score : Behaviour
     [RuntimeState] private int shown = -1;
 
     /// <summary>A castle block broke.</summary>
-    public void ScoreCastle() => IntScore += 250;
+    public void AddBlockBroken() => Points += 250;
 
     /// <summary>Called by a dying goblin, once per frame of its count-up.</summary>
-    public void ScoreLim() => IntScore += 100;
+    public void AddGoblinDying() => Points += 100;
 
     /// <summary>No caller in the battle itself; there to be bound to a scene event.</summary>
-    public void ScoreC() => IntScore += 50;
+    public void AddSmallAward() => Points += 50;
 
     protected internal override void OnStarted()
     {
-        if (ScoreDie is not null) ScoreDie.Text = "0";
+        if (Label is not null) Label.Text = "0";
     }
 
     protected internal override void OnFrame()
     {
         // The label's text is set only when the score changed.
-        if (ScoreDie is not null && shown != IntScore)
+        if (Label is not null && shown != Points)
         {
-            shown = IntScore;
-            ScoreDie.Text = Texts.GetOrAdd(IntScore, static score => score.ToString(CultureInfo.InvariantCulture));
+            shown = Points;
+            Label.Text = Texts.GetOrAdd(Points, static score => score.ToString(CultureInfo.InvariantCulture));
         }
-        Prefs.Set(Keys.Score, IntScore);
+        Prefs.Set(Keys.Score, Points);
     }
 }

@@ -10,12 +10,12 @@ namespace ArcaneSiege.Battle;
 
 /// <summary>
 /// Makes a level's win screen, hidden until the stage controller shows it: a wood panel, three
-/// stars (each a <see cref="WinStars"/>; the first pays the coins), score and coin labels and a
+/// stars (each a <see cref="WinScreenStar"/>; the first pays the coins), score and coin labels and a
 /// continue button without an action yet.
 /// </summary>
 public static class WinScreen
 {
-    public sealed record Parts(SceneObject Root, WinStars[] Stars, UiText ScoreLabel, UiText CoinLabel, UiButton Continue, CoinRow CoinRow);
+    public sealed record Parts(SceneObject Root, WinScreenStar[] Stars, UiText ScoreLabel, UiText CoinLabel, UiButton Continue, CoinRow CoinRow);
 
     /// <param name="starKey">The level's own star key, the same as its map button's.</param>
     /// <param name="star1">The score the first star needs; <paramref name="star2"/> and <paramref name="star3"/> likewise.</param>
@@ -40,7 +40,7 @@ public static class WinScreen
         var coinSound = Sound(root, "Coin Sound", "coin_burst");
         var starSound = Sound(root, "Star Sound", "star_pop");
         int[] needed = [star1, star2, star3];
-        var stars = new WinStars[3];
+        var stars = new WinScreenStar[3];
         for (int i = 0; i < 3; i++)
         {
             var o = root.CreateChild($"Star {i + 1}");
@@ -48,10 +48,10 @@ public static class WinScreen
             o.Transform.LocalPosition = new Vector3(-130f + 130f * i, i == 1 ? -90f : -70f, 0f);
             var image = o.AddBehaviour<UiImage>();
             (image.Sprite, image.Size, image.CatchesPresses) = ("ui/star_off", new Vector2(96f, 96f), false);
-            var star = o.AddBehaviour<WinStars>();
-            (star.ThisLvlStar, star.ScoreStar, star.ThisLvl, star.LvlName) = (i + 1, needed[i], level, starKey);
+            var star = o.AddBehaviour<WinScreenStar>();
+            (star.StarNumber, star.ScoreNeeded, star.LevelNumber, star.StarKeyName) = (i + 1, needed[i], level, starKey);
             (star.StarImageOn, star.StarImageOff) = ("ui/star_on", "ui/star_off");
-            (star.ScoreText, star.MoneyText, star.Sound1, star.Sound2) = (score, coins, coinSound, starSound);
+            (star.ScoreLabel, star.CoinLabel, star.CoinSound, star.StarSound) = (score, coins, coinSound, starSound);
             stars[i] = star;
         }
 

@@ -28,5 +28,5 @@ public static class CardUnlocks
 
     /// <summary>Whether the card is still closed to the player; a save without "Lvl" is at level 1.</summary>
     public static bool IsLocked(IPreferenceStore prefs, string cardName) =>
-        (prefs.HasKey(Keys.Lvl) ? prefs.Get(Keys.Lvl) : 1) < LevelOf(cardName);
+        (prefs.HasKey(Keys.UnlockedLevel) ? prefs.Get(Keys.UnlockedLevel) : 1) < LevelOf(cardName);
 }

@@ -21,8 +21,8 @@ namespace ArcaneSiege.Cards;
 /// </summary>
 public static class InventoryScreen
 {
-    public sealed record Parts(SceneObject Root, InventoryWindow[] Slots, CardsInterfaceClick[] Cards, SceneObject[] Locks,
-        CardsBlick Highlight, SceneObject Tour, SceneObject SlotHint, SceneObject CardHint, UiButton Back);
+    public sealed record Parts(SceneObject Root, InventoryBattleSlot[] Slots, InventoryCollectionCard[] Cards, SceneObject[] Locks,
+        InventoryCollectionHighlight Highlight, SceneObject Tour, SceneObject SlotHint, SceneObject CardHint, UiButton Back);
 
     private static readonly Vector2 CardSize = new(126f, 175f);
     private static readonly Vector2 SlotSize = new(150f, 204f);
@@ -40,22 +40,22 @@ public static class InventoryScreen
         Labels.Word(scene, "Label", "cards.title", 48f, new Vector2(640f, 52f), 600f, root);
         var back = BackButton(scene, root);
 
-        var inventory = root.AddBehaviour<Inventory>();
-        foreach (var name in CardNames.ByIndex) inventory.StartItems.Add(new Item { Icon = CardSprite(name) });
+        var inventory = root.AddBehaviour<CardInventory>();
+        foreach (var name in CardNames.ByIndex) inventory.StartItems.Add(new CardInventoryItem { Icon = CardSprite(name) });
 
         // The collection first: each slot hides the card it holds there when it is created.
         var collectionPanel = Panel(scene, root, "Collection", PanelKind.Wood, new Vector2(640f, 520f), new Vector2(1180f, 330f));
         collectionPanel.CatchesPresses = false;
         var highlight = Image(collectionPanel.Object, "Highlight", "cards/highlight_off", Vector2.Zero, new Vector2(1150f, 300f));
         highlight.CatchesPresses = false;
-        var blick = highlight.Object.AddBehaviour<CardsBlick>();
-        (blick.Blick, blick.NoBlick) = ("cards/highlight_on", "cards/highlight_off");
+        var highlightLook = highlight.Object.AddBehaviour<InventoryCollectionHighlight>();
+        (highlightLook.LitSprite, highlightLook.UnlitSprite) = ("cards/highlight_on", "cards/highlight_off");
         highlight.Object.AddBehaviour<Animator>().Controller = Pulse();
         Labels.Word(scene, "Label", "cards.collection", 28f, new Vector2(-420f, -128f), 300f, collectionPanel.Object);
 
         var pick = root.AddBehaviour<AudioSource>();
         pick.Clip = "card_pick";
-        var cards = new CardsInterfaceClick[6];
+        var cards = new InventoryCollectionCard[6];
         var places = new SceneObject[6];
         var locks = new SceneObject[6];
         var tour = scene.CreateObject("Tour");
@@ -70,9 +70,9 @@ public static class InventoryScreen
             var place = Box(cardRow, $"Place {name}", Vector2.Zero, CardSize);
             var image = Image(place.Object, $"Card {name}", CardSprite(name), Vector2.Zero, CardSize);
             image.Object.AddBehaviour<UiButton>();
-            var card = image.Object.AddBehaviour<CardsInterfaceClick>();
-            (card.WhatCard, card.WhatCardName, card.CardsSound) = (i, name, pick);
-            image.Object.AddBehaviour<ClickCardsInventory>().Cards = cardHint;
+            var card = image.Object.AddBehaviour<InventoryCollectionCard>();
+            (card.CardIndex, card.CardName, card.PickSound) = (i, name, pick);
+            image.Object.AddBehaviour<InventoryTourCardStep>().CardHint = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
             locks[i] = LockCover(place.Object, name, scene.Game.Prefs);
             if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
@@ -83,40 +83,40 @@ public static class InventoryScreen
         var slotPanel = Panel(scene, root, "Slots", PanelKind.Parchment, new Vector2(640f, 236f), new Vector2(860f, 250f));
         slotPanel.CatchesPresses = false;
         var slotRow = Row(slotPanel.Object, "Slot Row", new Vector2(0f, 6f), new Vector2(800f, SlotSize.Y), spacing: 40f);
-        var windows = new InventoryWindow[slots.Count];
+        var windows = new InventoryBattleSlot[slots.Count];
         for (int i = 0; i < slots.Count; i++)
         {
             var frame = Image(slotRow, $"Slot {i + 1}", "cards/slot", Vector2.Zero, SlotSize);
             frame.Object.AddBehaviour<UiButton>();
             var box = Box(frame.Object, "Box", Vector2.Zero, CardSize);
-            var window = frame.Object.AddBehaviour<InventoryWindow>();
-            (window.WhatCardName, window.StartNameElement, window.WhatSlot) = (slots[i].Key, slots[i].Card, i + 1);
+            var window = frame.Object.AddBehaviour<InventoryBattleSlot>();
+            (window.SlotKeyName, window.StartingCard, window.SlotNumber) = (slots[i].Key, slots[i].Card, i + 1);
             (window.Gravity, window.BlackHole, window.Boulder) = (places[0], places[1], places[2]);
             (window.Storm, window.Curse, window.Explosion) = (places[3], places[4], places[5]);
-            (window.targetinventory, window.ThisBox) = (inventory, box.Transform);
-            var cells = frame.Object.AddBehaviour<ClickCells>();
-            (cells.Selecte, cells.Cards) = (slotHint, cardHint);
+            (window.Inventory, window.IconBox) = (inventory, box.Transform);
+            var slotTourStep = frame.Object.AddBehaviour<InventoryTourSlotStep>();
+            (slotTourStep.SlotHint, slotTourStep.CardHint) = (slotHint, cardHint);
             windows[i] = window;
         }
         // Icons live above every slot frame, so a grown icon is never hidden by its neighbour.
         var icons = slotPanel.Object.CreateChild("Icons");
-        foreach (var window in windows) window.itemsPanel = icons.Transform;
+        foreach (var window in windows) window.IconLayer = icons.Transform;
         var names = slotPanel.Object.CreateChild("Slot Names");
         foreach (var window in windows)
         {
             var label = Labels.Text(scene, "Label", "", 15f, Vector2.Zero, RibbonWidth, names);
             label.FitWidth = true;
-            var name = window.Object.AddBehaviour<SlotName>();
+            var name = window.Object.AddBehaviour<SlotCardCaption>();
             (name.Slot, name.Label, name.Words) = (window, label, Words.Lookup);
         }
 
         // The tour draws over everything but never takes a press from what it points at.
         tour.SetParent(root);
-        tour.AddBehaviour<StartTrainingInventory>();
+        tour.AddBehaviour<InventoryTourGate>();
         cardHint.SetActive(false);
         // A new player's collection holds only locked cards: the tour waits for a visit with a card to take.
         if (!AnyCardToTake(scene.Game.Prefs, slots)) tour.SetActive(false);
-        return new Parts(root, windows, cards, locks, blick, tour, slotHint, cardHint, back);
+        return new Parts(root, windows, cards, locks, highlightLook, tour, slotHint, cardHint, back);
     }
 
     /// <summary>The collection's rim breathes, so a lit rim blinks at the player while a slot waits.</summary>

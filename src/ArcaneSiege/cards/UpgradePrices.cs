@@ -5,7 +5,7 @@ namespace ArcaneSiege.Cards;
 /// <summary>What the next form of each element costs: coins and crystals, at level 1 and at level 2.</summary>
 public static class UpgradePrices
 {
-    private static readonly Dictionary<string, (Price ToLevel2, Price ToLevel3)> Table = new()
+    private static readonly Dictionary<string, (UpgradePrice ToLevel2, UpgradePrice ToLevel3)> Table = new()
     {
         [Elements.Fire.Name] = (new(10000, 20), new(25000, 60)),
         [Elements.Electro.Name] = (new(8000, 30), new(25000, 60)),
@@ -16,8 +16,8 @@ public static class UpgradePrices
     };
 
     /// <summary>The price of the form after <paramref name="level"/>; none at level 3 or at a level that is not 1 to 3.</summary>
-    public static Price? Next(string element, int level) =>
+    public static UpgradePrice? Next(string element, int level) =>
         Table.TryGetValue(element, out var prices) ? level switch { 1 => prices.ToLevel2, 2 => prices.ToLevel3, _ => null } : null;
 }
 
-public readonly record struct Price(int Coins, int Cristals);
+public readonly record struct UpgradePrice(int Coins, int Crystals);

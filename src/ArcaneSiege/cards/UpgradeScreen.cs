@@ -24,9 +24,9 @@ namespace ArcaneSiege.Cards;
 /// </summary>
 public static class UpgradeScreen
 {
-    public sealed record Parts(SetActiveElements[] Tabs, SceneObject[] Pages, LvlCards[][] Marks, ImproveCards Upgrade,
-        UiText Description, UiText PriceCoins, UiText PriceCristals, Transform Strip, PutForwards[] Cards,
-        SceneObject[] Locks, SvaipCard Up, SvaipCard Down, SceneObject NoMoney, UiButton CloseNoMoney, UiButton Back);
+    public sealed record Parts(ElementTab[] Tabs, SceneObject[] Pages, ElementLevelMark[][] Marks, ElementUpgradeButton Upgrade,
+        UiText Description, UiText PriceCoins, UiText PriceCrystals, Transform Strip, StripCardForward[] Cards,
+        SceneObject[] Locks, CardStripArrow Up, CardStripArrow Down, SceneObject NoMoneyNotice, UiButton CloseNoMoney, UiButton Back);
 
     /// <summary>Where the strip rests: its first row in the middle of the window.</summary>
     public static readonly Vector2 StripHome = new(-4.2f, -1.75f);
@@ -72,16 +72,16 @@ public static class UpgradeScreen
 
         var elements = Elements.ByCardIndex;
         var tabRow = Row(root, "Tab Row", new Vector2(640f, 157f), new Vector2(1000f, 114f), spacing: 20f);
-        var tabs = new SetActiveElements[6];
+        var tabs = new ElementTab[6];
         var pages = new SceneObject[6];
-        var marks = new LvlCards[6][];
+        var marks = new ElementLevelMark[6][];
         for (int i = 0; i < 6; i++)
         {
             var element = elements[i].Name;
             var tab = Image(tabRow, $"Tab {element}", TabLook(element, selected: false), Vector2.Zero, new Vector2(150f, 114f));
             tab.Object.AddBehaviour<UiButton>();
-            tabs[i] = tab.Object.AddBehaviour<SetActiveElements>();
-            (tabs[i].WhatElement, tabs[i].Number) = (element, element);
+            tabs[i] = tab.Object.AddBehaviour<ElementTab>();
+            (tabs[i].Element, tabs[i].LevelKeyName) = (element, element);
             pages[i] = Page(scene, root, element, description, out marks[i]);
         }
         for (int i = 0; i < 6; i++) LinkTab(tabs[i], i, tabs, pages);
@@ -93,52 +93,52 @@ public static class UpgradeScreen
         var pricePanel = Panel(scene, root, "Price Panel", PanelKind.Parchment, new Vector2(970f, 486f), new Vector2(520f, 180f));
         var coinIcon = Image(pricePanel.Object, "Coin", "ui/coin", new Vector2(-210f, -46f), new Vector2(48f, 48f));
         var priceCoins = Price(pricePanel.Object, new Vector2(-178f, -46f));
-        var cristalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(30f, -46f), new Vector2(40f, 50f));
-        var priceCristals = Price(pricePanel.Object, new Vector2(58f, -46f));
-        (coinIcon.CatchesPresses, cristalIcon.CatchesPresses) = (false, false);
+        var crystalIcon = Image(pricePanel.Object, "Crystal", "ui/crystal", new Vector2(30f, -46f), new Vector2(40f, 50f));
+        var priceCrystals = Price(pricePanel.Object, new Vector2(58f, -46f));
+        (coinIcon.CatchesPresses, crystalIcon.CatchesPresses) = (false, false);
         var button = UpgradeButton(scene, pricePanel.Object, new Vector2(0f, 34f));
-        var improve = button.Object.AddBehaviour<ImproveCards>();
-        (improve.PriceCoins, improve.PriceRubins, improve.description) = (priceCoins, priceCristals, description);
-        (improve.Improve, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
+        var improve = button.Object.AddBehaviour<ElementUpgradeButton>();
+        (improve.CoinPriceLabel, improve.CrystalPriceLabel, improve.DescriptionLabel) = (priceCoins, priceCrystals, description);
+        (improve.UpgradeSound, improve.NoMoneySound) = (Sound(root, "star_pop"), Sound(root, "stone_hit"));
 
-        root.AddBehaviour<Coin>().Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(935f, 52f), root).Amount;
-        root.AddBehaviour<Cristal>().Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(1170f, 52f), root).Amount;
+        root.AddBehaviour<CoinDisplay>().Text = WalletBadge.Build(scene, "Coins", Currency.Coins, new Vector2(935f, 52f), root).Amount;
+        root.AddBehaviour<CrystalDisplay>().Text = WalletBadge.Build(scene, "Cristals", Currency.Crystals, new Vector2(1170f, 52f), root).Amount;
         var notice = NoMoneyNotice.Build(scene);
-        improve.NoMoney = notice.Root;
-        return new Parts(tabs, pages, marks, improve, description, priceCoins, priceCristals, strip, cards,
+        improve.NoMoneyNotice = notice.Root;
+        return new Parts(tabs, pages, marks, improve, description, priceCoins, priceCrystals, strip, cards,
             gates, up, down, notice.Root, notice.Ok.Object.Require<UiButton>(), back);
     }
 
     public static string TabLook(string element, bool selected) => $"upgrades/tab_{element}_{(selected ? "on" : "off")}";
 
     /// <summary>The tab's own selected look, and the plain looks of the five others with their pages.</summary>
-    private static void LinkTab(SetActiveElements tab, int i, SetActiveElements[] tabs, SceneObject[] pages)
+    private static void LinkTab(ElementTab tab, int i, ElementTab[] tabs, SceneObject[] pages)
     {
-        tab.Slot1 = pages[i];
-        tab.SlotImage1 = TabLook(tab.WhatElement, selected: true);
+        tab.OwnPage = pages[i];
+        tab.SelectedLook = TabLook(tab.Element, selected: true);
         var others = Enumerable.Range(0, 6).Where(j => j != i).ToArray();
-        (tab.Slot2, tab.Slot3, tab.Slot4, tab.Slot5, tab.Slot6) = (pages[others[0]], pages[others[1]], pages[others[2]], pages[others[3]], pages[others[4]]);
-        (tab.SI2, tab.SI3, tab.SI4, tab.SI5, tab.SI6) = (tabs[others[0]].Object, tabs[others[1]].Object, tabs[others[2]].Object, tabs[others[3]].Object, tabs[others[4]].Object);
-        var looks = others.Select(j => TabLook(tabs[j].WhatElement, selected: false)).ToArray();
-        (tab.SlotImage2, tab.SlotImage3, tab.SlotImage4, tab.SlotImage5, tab.SlotImage6) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
+        (tab.OtherPage1, tab.OtherPage2, tab.OtherPage3, tab.OtherPage4, tab.OtherPage5) = (pages[others[0]], pages[others[1]], pages[others[2]], pages[others[3]], pages[others[4]]);
+        (tab.OtherTab1, tab.OtherTab2, tab.OtherTab3, tab.OtherTab4, tab.OtherTab5) = (tabs[others[0]].Object, tabs[others[1]].Object, tabs[others[2]].Object, tabs[others[3]].Object, tabs[others[4]].Object);
+        var looks = others.Select(j => TabLook(tabs[j].Element, selected: false)).ToArray();
+        (tab.OtherTabLook1, tab.OtherTabLook2, tab.OtherTabLook3, tab.OtherTabLook4, tab.OtherTabLook5) = (looks[0], looks[1], looks[2], looks[3], looks[4]);
     }
 
     /// <summary>An element's page: its name and its three level marks, each showing that level's description when tapped.</summary>
-    private static SceneObject Page(Scene scene, SceneObject root, string element, UiText description, out LvlCards[] marks)
+    private static SceneObject Page(Scene scene, SceneObject root, string element, UiText description, out ElementLevelMark[] marks)
     {
         var page = root.CreateChild($"Page {element}");
         Labels.Word(scene, "Label", $"element.{element}", 30f, new Vector2(240f, 252f), 400f, page);
         var row = Row(page, "Marks", new Vector2(240f, 330f), new Vector2(340f, 84f), spacing: 36f);
-        marks = new LvlCards[3];
+        marks = new ElementLevelMark[3];
         for (int level = 1; level <= 3; level++)
         {
             var image = Image(row, $"Level {level}", "upgrades/mark_block", Vector2.Zero, new Vector2(84f, 84f));
             image.Object.AddBehaviour<UiButton>();
             Labels.Text(scene, "Label", level.ToString(CultureInfo.InvariantCulture), 34f, Vector2.Zero, 80f, image.Object);
-            var mark = image.Object.AddBehaviour<LvlCards>();
-            (mark.Element, mark.WhatNumber, mark.Text) = (element, level, description);
-            (mark.Block, mark.Blick, mark.Standart) = ("upgrades/mark_block", "upgrades/mark_blick", "upgrades/mark_standart");
-            var key = ImproveCards.Description(element, level);
+            var mark = image.Object.AddBehaviour<ElementLevelMark>();
+            (mark.Element, mark.MarkLevel, mark.DescriptionLabel) = (element, level, description);
+            (mark.UnreachedSprite, mark.CurrentSprite, mark.ReachedSprite) = ("upgrades/mark_block", "upgrades/mark_blick", "upgrades/mark_standart");
+            var key = ElementUpgradeButton.DescriptionKey(element, level);
             (mark.DescriptionEn, mark.DescriptionRu) = (Words.English[key], Words.Russian[key]);
             marks[level - 1] = mark;
         }
@@ -147,11 +147,11 @@ public static class UpgradeScreen
     }
 
     /// <summary>The six cards in two rows of three, in card order, each with its gates and its forward pose.</summary>
-    private static (Transform Strip, PutForwards[] Cards, SceneObject[] Locks) Strip(Scene scene)
+    private static (Transform Strip, StripCardForward[] Cards, SceneObject[] Locks) Strip(Scene scene)
     {
         var strip = scene.CreateObject("Card Strip");
         strip.Transform.Position = new Vector3(StripHome, 0f);
-        var cards = new PutForwards[6];
+        var cards = new StripCardForward[6];
         var locks = new SceneObject[6];
         var forward = ForwardAnimation();
         for (int i = 0; i < 6; i++)
@@ -164,12 +164,12 @@ public static class UpgradeScreen
             (sprite.Sprite, sprite.SortingLayer) = (InventoryScreen.CardSprite(name), SortingLayer.Front);
             var box = card.AddBehaviour<BoxCollider>();
             box.Size = new Vector2(1.4f, 1.95f);
-            card.AddBehaviour<CardsCollider>().ThisCollider = box;
-            var gate = card.AddBehaviour<UnBlockMagicCollider>();
-            (gate.ThisCollider, gate.WhatUnBlockLvl) = (box, CardUnlocks.LevelOf(name));
+            card.AddBehaviour<StripCardWindowGate>().CardCollider = box;
+            var gate = card.AddBehaviour<CardLevelGate>();
+            (gate.CardCollider, gate.UnlockLevel) = (box, CardUnlocks.LevelOf(name));
             card.AddBehaviour<Animator>().Controller = forward;
-            cards[i] = card.AddBehaviour<PutForwards>();
-            cards[i].ThisWhatCard = i + 1;
+            cards[i] = card.AddBehaviour<StripCardForward>();
+            cards[i].CardNumber = i + 1;
             locks[i] = Lock(card, gate);
         }
         return (strip.Transform, cards, locks);
@@ -179,7 +179,7 @@ public static class UpgradeScreen
     /// The band gate turns a card's collider back on as soon as the card is in the window, so a
     /// locked card is shut by a cover nearer the viewer that takes its taps.
     /// </summary>
-    private static SceneObject Lock(SceneObject card, UnBlockMagicCollider gate)
+    private static SceneObject Lock(SceneObject card, CardLevelGate gate)
     {
         var cover = card.CreateChild("Lock");
         cover.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -195,15 +195,15 @@ public static class UpgradeScreen
     private static AnimatorController ForwardAnimation() => new AnimatorController()
         .State(new AnimatorState("Back") { Pose = Pose.Identity, PoseDuration = 0.2f })
         .State(new AnimatorState("Forward") { Pose = Pose.Identity with { Scale = new Vector2(1.16f), Offset = new Vector2(0f, 0.12f) }, PoseDuration = 0.2f })
-        .Transition(new AnimatorTransition("Back", "Forward", PutForwards.Put))
-        .Transition(new AnimatorTransition("Forward", "Back", PutForwards.Put, When: false));
+        .Transition(new AnimatorTransition("Back", "Forward", StripCardForward.ForwardParameter))
+        .Transition(new AnimatorTransition("Forward", "Back", StripCardForward.ForwardParameter, When: false));
 
-    private static SvaipCard Arrow(SceneObject root, string name, string sprite, Vector2 at, Transform strip, Vector2 end)
+    private static CardStripArrow Arrow(SceneObject root, string name, string sprite, Vector2 at, Transform strip, Vector2 end)
     {
         var image = Image(root, name, sprite, at, new Vector2(84f, 84f));
-        var control = image.Object.AddBehaviour<SvaipCard>();
-        (control.Cards, control.EndPos, control.StartPos) = (strip, end, StripHome);
-        (control.step, control.HowManySvaip) = (0.02f, 0.01f);
+        var control = image.Object.AddBehaviour<CardStripArrow>();
+        (control.StripTransform, control.EndPos, control.StartPos) = (strip, end, StripHome);
+        (control.StepPerFrame, control.FastPressBoost) = (0.02f, 0.01f);
         return control;
     }
 

@@ -20,14 +20,14 @@ public static class CastleBlocks
     private const float DetectorMargin = 0.06f;
     private const float DamageRectMargin = 0.2f;
 
-    private sealed record Design(string Name, string Art, Vector2 Size, float Hp, float VeryHigh, float High, float Low,
+    private sealed record BlockDesign(string Name, string Art, Vector2 Size, float Hp, float LightDamageAt, float HeavyDamageAt, float BreakAt,
         float Density, string BreakSound, Rgba Dust);
 
     private static readonly Rgba WoodDust = Rgba.Hex("#c8894a");
     private static readonly Rgba StoneDust = Rgba.Hex("#9a9184");
 
     // Hit points 20, 14 and 10 carry their own score limits (12, 8 and 4 awards).
-    private static Design DesignOf(BlockKind kind) => kind switch
+    private static BlockDesign DesignOf(BlockKind kind) => kind switch
     {
         BlockKind.WoodSquare => new("Wood Square", "blocks/wood_square", new(0.6f, 0.6f), 10f, 7f, 4f, 1f, 1f, "wood_break", WoodDust),
         BlockKind.StoneSquare => new("Stone Square", "blocks/stone_square", new(0.6f, 0.6f), 14f, 10f, 6f, 1f, 2f, "stone_break", StoneDust),
@@ -47,48 +47,48 @@ public static class CastleBlocks
     /// <summary>A castle block of <paramref name="kind"/> under the castle root.</summary>
     public static CastleHp Block(Scene scene, BlockKind kind, Vector2 at, float rotation, CastleLinks links)
     {
-        var d = DesignOf(kind);
-        var block = Body(scene, d.Name, $"{d.Art}_0", at, rotation, links.Castle);
-        var collider = kind == BlockKind.Roof ? (Collider)RoofCollider(block, d.Size) : BoxOf(block, d.Size, trigger: false);
-        collider.Density = d.Density;
+        var design = DesignOf(kind);
+        var block = Body(scene, design.Name, $"{design.Art}_0", at, rotation, links.Castle);
+        var collider = kind == BlockKind.Roof ? (Collider)RoofCollider(block, design.Size) : BoxOf(block, design.Size, trigger: false);
+        collider.Density = design.Density;
 
         var hp = block.AddBehaviour<CastleHp>();
-        hp.HPCastleStone = d.Hp;
-        (hp.TestDamageVeryHight, hp.TestHight, hp.TestDamageLow) = (d.VeryHigh, d.High, d.Low);
-        (hp.LowHood, hp.HightHood, hp.EndHood) = ($"{d.Art}_1", $"{d.Art}_2", $"{d.Art}_3");
-        hp.DeathBlock = block;
-        hp.EffectHoodEnd = BreakDust(block, d.Dust);
-        (hp.SizeEffect, hp.FinishSizeEffect) = (0f, 0.07f + 0.03f * MathF.Max(d.Size.X, d.Size.Y));
-        hp.SD = links.Score;
-        hp.BlackSphere = links.BlackHole;
-        hp.step = 1f / 90f;
-        hp.DeathSource = SoundHolder(scene, links.Castle, $"{d.Name} Break Sound", d.BreakSound);
+        hp.HitPoints = design.Hp;
+        (hp.LightDamageThreshold, hp.HeavyDamageThreshold, hp.BreakThreshold) = (design.LightDamageAt, design.HeavyDamageAt, design.BreakAt);
+        (hp.LightDamageSprite, hp.HeavyDamageSprite, hp.BrokenSprite) = ($"{design.Art}_1", $"{design.Art}_2", $"{design.Art}_3");
+        hp.RemovedObject = block;
+        hp.BreakEffect = BreakDust(block, design.Dust);
+        (hp.BreakEffectSize, hp.BrokenEffectSize) = (0f, 0.07f + 0.03f * MathF.Max(design.Size.X, design.Size.Y));
+        hp.Score = links.Score;
+        hp.BlackHole = links.BlackHole;
+        hp.PullStep = 1f / 90f;
+        hp.BreakSound = SoundHolder(scene, links.Castle, $"{design.Name} Break Sound", design.BreakSound);
 
-        var detector = Detector<FallingCheck>(block, d.Size);
-        detector.LeftHightAngleFall = Corner(block, "Fall Area Top Left", new Vector2(-1f, 1f), d.Size);
-        detector.RightLowAngleFall = Corner(block, "Fall Area Bottom Right", new Vector2(1f, -1f), d.Size);
+        var detector = Detector<BlockFallDetector>(block, design.Size);
+        detector.TopLeftCorner = Corner(block, "Fall Area Top Left", new Vector2(-1f, 1f), design.Size);
+        detector.BottomRightCorner = Corner(block, "Fall Area Bottom Right", new Vector2(1f, -1f), design.Size);
         block.SetActive(true);
         return hp;
     }
 
     /// <summary>A TNT crate, 0.7 x 0.7, of 10 hit points: any damage sets it off.</summary>
-    public static explosionHoodTNT Tnt(Scene scene, Vector2 at, CastleLinks links)
+    public static TntCrate Tnt(Scene scene, Vector2 at, CastleLinks links)
     {
         var size = TntSize;
         var crate = Body(scene, "TNT", "blocks/tnt", at, 0f, links.Castle);
         BoxOf(crate, size, trigger: false);
         crate.AddBehaviour<Animator>().Controller = TntAnimation();
 
-        var tnt = crate.AddBehaviour<explosionHoodTNT>();
-        tnt.TNT = crate;
-        (tnt.HpTNT, tnt.MaxHpTNT) = (10f, 10f);
-        (tnt.mode, tnt.radius, tnt.power) = (explosionHoodTNT.Mode.simple, 2.2f, 6f);
-        tnt.SD = links.Score;
-        tnt.BlackSphere = links.BlackHole;
-        tnt.step = 1f / 90f;
-        tnt.TNTSound = SoundHolder(scene, links.Castle, "TNT Sound", "tnt_explode");
+        var tnt = crate.AddBehaviour<TntCrate>();
+        tnt.RemovedObject = crate;
+        (tnt.HitPoints, tnt.MaxHitPoints) = (10f, 10f);
+        (tnt.BlastMode, tnt.BlastRadius, tnt.BlastPower) = (TntCrate.Mode.AllInRadius, 2.2f, 6f);
+        tnt.Score = links.Score;
+        tnt.BlackHole = links.BlackHole;
+        tnt.PullStep = 1f / 90f;
+        tnt.BlastSound = SoundHolder(scene, links.Castle, "TNT Sound", "tnt_explode");
 
-        Detector<CheckFall>(crate, size).EXP = tnt;
+        Detector<TntFallDetector>(crate, size).Crate = tnt;
         crate.SetActive(true);
         return tnt;
     }
@@ -125,8 +125,8 @@ public static class CastleBlocks
 
     private static Vector2[] RoofOutline(Vector2 size)
     {
-        var h = size / 2f;
-        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(0f, h.Y)];
+        var half = size / 2f;
+        return [new(-half.X, -half.Y), new(half.X, -half.Y), new(0f, half.Y)];
     }
 
     /// <summary>
@@ -136,8 +136,8 @@ public static class CastleBlocks
     public static Vector2[] OutlineOf(BlockKind? kind)
     {
         if (kind == BlockKind.Roof) return RoofOutline(SizeOf(BlockKind.Roof));
-        var h = (kind is { } k ? SizeOf(k) : TntSize) / 2f;
-        return [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)];
+        var half = (kind is { } k ? SizeOf(k) : TntSize) / 2f;
+        return [new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y)];
     }
 
     /// <summary>Debris that flies out only once the block breaks: its particle size is 0 until then.</summary>
@@ -166,7 +166,7 @@ public static class CastleBlocks
         var o = block.CreateChild("Fall Detector");
         BoxOf(o, size + new Vector2(2f * DetectorMargin), trigger: true);
         var detector = o.AddBehaviour<T>();
-        detector.BlockPosition = block.Transform;
+        detector.BlockTransform = block.Transform;
         detector.Bands = LandingBands.Blocks;
         return detector;
     }

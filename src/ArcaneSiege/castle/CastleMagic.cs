@@ -13,7 +13,7 @@ internal static class CastleMagic
     {
         Tags.Death or Tags.BlackHole => 0f,
         Tags.Lightning => hp - 10f,
-        Tags.BoomDamage => hp - 3f,
+        Tags.ExplosionDamage => hp - 3f,
         _ => hp,
     };
 

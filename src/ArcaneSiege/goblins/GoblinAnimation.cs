@@ -18,7 +18,7 @@ public static class GoblinAnimation
     /// <summary>The art folder of a kind under "goblins/".</summary>
     public static string Folder(GoblinType kind) => kind switch
     {
-        GoblinType.Boomber => "bomber",
+        GoblinType.Bomber => "bomber",
         GoblinType.Cook => "cook",
         GoblinType.Dance => "dancer",
         GoblinType.Fear => "fearful",
@@ -27,7 +27,7 @@ public static class GoblinAnimation
         GoblinType.Punk => "punk",
         GoblinType.Shaman => "shaman",
         GoblinType.Sleep => "sleeper",
-        GoblinType.Boss_1 => "boss_king",
+        GoblinType.BossKing => "boss_king",
         _ => "boss_warlord",
     };
 
@@ -61,7 +61,7 @@ public static class GoblinAnimation
             Frames = [folder + "idle_1", folder + "idle_0"], Loop = false, FrameRate = 6f,
             Pose = Rest with { Scale = new Vector2(1f, 1.025f) }, PoseDuration = 1.3f,
         };
-        var m = new PoseMachine(idle, breathe)
+        var machine = new PoseMachine(idle, breathe)
             .Final("Death", Pose("Death", "death", Rest with { Offset = new Vector2(0f, -0.03f) }, 0.2f))
             .Interrupt(kind == GoblinType.Fear ? "StandUpRight" : "StandUp", Pose("StandUp", "stand_up", Rest with { Scale = new Vector2(0.97f, 1.04f) }))
             .Interrupt("Gravity", Pose("Gravity", "fly", Rest with { Offset = new Vector2(0f, 0.08f), Rotation = -6f }, 0.2f))
@@ -71,30 +71,30 @@ public static class GoblinAnimation
         Pose Swell(float s) => Rest with { Scale = new Vector2(s, s) };
         switch (kind)
         {
-            case GoblinType.Boomber:
+            case GoblinType.Bomber:
                 var lit = Pose("Dynamite", "dynamite_start", Swell(1.03f));
                 var thrown = Pose("DynamiteEnd", "dynamite_end", Tilt(-8f), 0.2f);
-                m.Enter("DinamitStart", lit).Act(thrown).Leave(lit, thrown.Name, "DinamitEnd", true).After(thrown, m.Calm);
+                machine.Enter("DinamitStart", lit).Act(thrown).Leave(lit, thrown.Name, "DinamitEnd", true).After(thrown, machine.Calm);
                 break;
             case GoblinType.Cook:
-                m.Swing("Cook", Pose("Cook", "cook", Tilt(3f), 0.4f), Pose("Cook2", "cook", Tilt(-3f), 0.4f))
+                machine.Swing("Cook", Pose("Cook", "cook", Tilt(3f), 0.4f), Pose("Cook2", "cook", Tilt(-3f), 0.4f))
                  .Hold("Ladle", Pose("Ladle", "ladle", Tilt(-10f), 0.12f));
                 break;
             case GoblinType.Dance:
-                m.Swing("Dance", Pose("Dance", "dance", Tilt(7f), 0.3f), Pose("Dance2", "dance", Tilt(-7f), 0.3f));
+                machine.Swing("Dance", Pose("Dance", "dance", Tilt(7f), 0.3f), Pose("Dance2", "dance", Tilt(-7f), 0.3f));
                 break;
             case GoblinType.Fear:
-                m.Swing("Run", Pose("Run", "run", Rest with { Offset = new Vector2(0f, 0.05f) }, 0.12f), Pose("Run2", "run", Rest, 0.12f));
+                machine.Swing("Run", Pose("Run", "run", Rest with { Offset = new Vector2(0f, 0.05f) }, 0.12f), Pose("Run2", "run", Rest, 0.12f));
                 break;
             case GoblinType.Gangster:
-                m.Hold("Angry", Pose("Angry", "angry", Swell(1.05f), 0.12f));
+                machine.Hold("Angry", Pose("Angry", "angry", Swell(1.05f), 0.12f));
                 break;
             case GoblinType.Miner:
                 // Hammering until the first shot, then scratching for good, with a breath between scratches.
                 var raise = Pose("Hammer", "rock_start", Tilt(4f), 0.35f);
                 var strike = Pose("Hammer2", "rock_end", Tilt(-4f), 0.2f);
                 var itch = new AnimatorState("Itch") { Frames = [folder + "idle_1", folder + "idle_0"], Loop = false, FrameRate = 5f, Pose = Tilt(5f), PoseDuration = 0.2f };
-                m.Enter("Itch", raise, when: false).Act(strike)
+                machine.Enter("Itch", raise, when: false).Act(strike)
                  .Leave(raise, itch.Name, "Itch", true).Leave(strike, itch.Name, "Itch", true)
                  .After(raise, strike.Name).After(strike, raise.Name)
                  .Enter("Itch", itch).After(itch, GoblinKind.BreathState);
@@ -103,23 +103,23 @@ public static class GoblinAnimation
                 var rockEnd = Pose("RockEnd", "idle_1", Swell(1.03f), 0.2f);
                 var rockA = Pose("Rock", "rock", Tilt(6f), 0.25f);
                 var rockB = Pose("Rock2", "rock", Tilt(-6f), 0.25f);
-                m.Enter("RockStart", rockA).Act(rockB).Act(rockEnd)
+                machine.Enter("RockStart", rockA).Act(rockB).Act(rockEnd)
                  .Leave(rockA, rockEnd.Name, "RockEnd", true).Leave(rockB, rockEnd.Name, "RockEnd", true)
-                 .After(rockA, rockB.Name).After(rockB, rockA.Name).After(rockEnd, m.Calm);
+                 .After(rockA, rockB.Name).After(rockB, rockA.Name).After(rockEnd, machine.Calm);
                 break;
             case GoblinType.Shaman:
-                m.Swing("Pray", Pose("Pray", "pray", Swell(1.03f), 0.6f), Pose("Pray2", "pray", Rest, 0.6f));
+                machine.Swing("Pray", Pose("Pray", "pray", Swell(1.03f), 0.6f), Pose("Pray2", "pray", Rest, 0.6f));
                 break;
             case GoblinType.Sleep:
-                m.Swing("Sleep", Pose("Sleep", "sleep", Rest with { Scale = new Vector2(1.02f, 1.03f) }, 1.1f), Pose("Sleep2", "sleep", Rest, 1.1f));
+                machine.Swing("Sleep", Pose("Sleep", "sleep", Rest with { Scale = new Vector2(1.02f, 1.03f) }, 1.1f), Pose("Sleep2", "sleep", Rest, 1.1f));
                 break;
-            case GoblinType.Boss_1:
-                m.Swing("Teases", Pose("Teases", "angry", Tilt(5f), 0.2f), Pose("Teases2", "angry", Tilt(-5f), 0.2f));
+            case GoblinType.BossKing:
+                machine.Swing("Teases", Pose("Teases", "angry", Tilt(5f), 0.2f), Pose("Teases2", "angry", Tilt(-5f), 0.2f));
                 break;
-            case GoblinType.Boss_2:
-                m.Hold("Smile", Pose("Smile", "angry", Swell(1.04f), 0.15f));
+            case GoblinType.BossWarlord:
+                machine.Hold("Smile", Pose("Smile", "angry", Swell(1.04f), 0.15f));
                 break;
         }
-        return m.Build();
+        return machine.Build();
     }
 }

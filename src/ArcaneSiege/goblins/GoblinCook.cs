@@ -10,9 +10,9 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public sealed class GoblinCook : CryingGoblin
 {
-    public AudioSource? povar;
-    public string SpehreUse = "";
-    public int ii;
+    public AudioSource? CookingSound;
+    public string SphereUsed = "";
+    public int StoppedCooking;
 
     protected override float StandDelay => 0.5f;
 
@@ -26,16 +26,16 @@ public sealed class GoblinCook : CryingGoblin
         ladle = Ladle;
         stopLadle = StopLadle;
         Anim?.SetBool("Cook", true);
-        if (SoundOn) povar?.Play();
+        if (SoundOn) CookingSound?.Play();
     }
 
     protected override void BeforeLive()
     {
-        SpehreUse = Prefs.Get(Keys.UseSphere);
-        if (SpehreUse != Flags.On || ii != 0 || !SoundOn) return;
-        ii += 1;
+        SphereUsed = Prefs.Get(Keys.SphereLaunched);
+        if (SphereUsed != Flags.On || StoppedCooking != 0 || !SoundOn) return;
+        StoppedCooking += 1;
         Schedule(ladle!, 3f);
-        povar?.Stop();
+        CookingSound?.Stop();
         Anim?.SetBool("Cook", false);
     }
 

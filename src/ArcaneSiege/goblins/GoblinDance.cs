@@ -9,37 +9,37 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public sealed class GoblinDance : CryingGoblin
 {
-    public AudioSource? Nanana;
+    public AudioSource? DanceSong;
 
     protected override float StandDelay => 0.5f;
-    protected override float Second7Delay => 6f;
+    protected override float IdleVoiceDelay => 6f;
 
     // Made once: the idle loop schedules these again and again.
     [RuntimeState] private Action? dance;
-    [RuntimeState] private Action? standDance;
+    [RuntimeState] private Action? stopDancing;
 
     protected internal override void OnCreated()
     {
         base.OnCreated();
         dance = Dance;
-        standDance = StandDance;
+        stopDancing = StopDancing;
         Schedule(dance!, 7f);
     }
 
     public void Dance()
     {
         Anim?.SetBool("Dance", true);
-        if (!SoundOn || !Voice) return;
-        Voice = false;
-        Nanana?.Play();
-        Schedule(standDance!, 7f);
+        if (!SoundOn || !VoiceFree) return;
+        VoiceFree = false;
+        DanceSong?.Play();
+        Schedule(stopDancing!, 7f);
     }
 
-    public void StandDance()
+    public void StopDancing()
     {
         Anim?.SetBool("Dance", false);
-        Nanana?.Stop();
-        Voice = true;
+        DanceSong?.Stop();
+        VoiceFree = true;
         Schedule(dance!, 7f);
     }
 }

@@ -13,14 +13,14 @@ namespace ArcaneSiege.Goblins;
 /// Makes goblins for a battle scene. A goblin is one object tagged "Goblin" whose position is its
 /// feet: a dynamic body, a trigger a little larger than the body that reports every tagged
 /// contact (spells, landings) to the goblin's components, its sprite and animator, its voices, the
-/// hit points (<see cref="Goblin"/>, or <see cref="Goblin_2"/> when asked) and the kind. The solid
+/// hit points (<see cref="Goblin"/>, or <see cref="ReducedGoblin"/> when asked) and the kind. The solid
 /// shape sits on a child "Body", also tagged "Goblin", so a spell trigger that overlaps the goblin
 /// is reported once, by the trigger; find the goblin of a collider with <see cref="Of"/>.
 /// </summary>
 public static class GoblinFactory
 {
     /// <summary>Creates a goblin of <paramref name="kind"/> standing at <paramref name="feet"/>.</summary>
-    public static SceneObject Create(Scene scene, GoblinType kind, Vector2 feet, Score? score, NextLvl? stages,
+    public static SceneObject Create(Scene scene, GoblinType kind, Vector2 feet, Score? score, StageController? stages,
         SceneObject? parent = null, bool reducedHitPoints = false)
     {
         var goblin = scene.CreateObject($"Goblin {kind}", parent);
@@ -57,26 +57,26 @@ public static class GoblinFactory
     public static GoblinHitPoints? Of(Collider collider) =>
         collider.Object.Get<GoblinHitPoints>() ?? collider.AttachedBody?.Object.Get<GoblinHitPoints>();
 
-    public static bool IsBoss(GoblinType kind) => kind is GoblinType.Boss_1 or GoblinType.Boss_2;
+    public static bool IsBoss(GoblinType kind) => kind is GoblinType.BossKing or GoblinType.BossWarlord;
 
-    private static void HitPoints(SceneObject goblin, GoblinType kind, Score? score, NextLvl? stages, bool reduced)
+    private static void HitPoints(SceneObject goblin, GoblinType kind, Score? score, StageController? stages, bool reduced)
     {
-        GoblinHitPoints hp = reduced ? goblin.AddBehaviour<Goblin_2>() : goblin.AddBehaviour<Goblin>();
+        GoblinHitPoints hp = reduced ? goblin.AddBehaviour<ReducedGoblin>() : goblin.AddBehaviour<Goblin>();
         hp.Bands = LandingBands.Goblins;
-        hp.GoblinT = goblin.Transform;
-        hp.DeathGoblin = goblin;
-        hp.score = score;
-        hp.NextLvl = stages;
-        hp.DeathSource = Sound(goblin, IsBoss(kind) ? "boss_roar" : $"goblin_cry_{(int)kind % 3}");
+        hp.GoblinTransform = goblin.Transform;
+        hp.RemovedObject = goblin;
+        hp.Score = score;
+        hp.Stages = stages;
+        hp.DeathCry = Sound(goblin, IsBoss(kind) ? "boss_roar" : $"goblin_cry_{(int)kind % 3}");
         if (IsBoss(kind)) hp.Hp = 20f;
-        if (hp is Goblin g) g.step = 1f / 45f;
+        if (hp is Goblin g) g.PullStep = 1f / 45f;
     }
 
     private static void AddKind(Scene scene, SceneObject goblin, GoblinType kind, Vector2 feet, SceneObject? parent)
     {
         GoblinKind k = kind switch
         {
-            GoblinType.Boomber => goblin.AddBehaviour<GoblinBoomber>(),
+            GoblinType.Bomber => goblin.AddBehaviour<GoblinBomber>(),
             GoblinType.Cook => Cook(goblin),
             GoblinType.Dance => Dancer(goblin),
             GoblinType.Fear => Fearful(scene, goblin, feet, parent),
@@ -85,41 +85,41 @@ public static class GoblinFactory
             GoblinType.Punk => Punk(scene, goblin, feet, parent),
             GoblinType.Shaman => Shaman(goblin),
             GoblinType.Sleep => Sleeper(goblin),
-            GoblinType.Boss_1 => goblin.AddBehaviour<Goblin_Boss_1>(),
-            _ => goblin.AddBehaviour<Goblin_Boss_2>(),
+            GoblinType.BossKing => goblin.AddBehaviour<GoblinBossKing>(),
+            _ => goblin.AddBehaviour<GoblinBossWarlord>(),
         };
         // Idle voices: laughs everywhere, the kind's own mood in two of the five.
-        k.eheheheh = Sound(goblin, "goblin_laugh_0");
-        k.hehe_1 = Sound(goblin, "goblin_laugh_0");
-        k.laught = Sound(goblin, kind switch
+        k.Giggle = Sound(goblin, "goblin_laugh_0");
+        k.Chuckle = Sound(goblin, "goblin_laugh_0");
+        k.MoodVoice = Sound(goblin, kind switch
         {
             GoblinType.Miner => "goblin_itch",
-            GoblinType.Boss_1 or GoblinType.Gangster => "goblin_tease",
-            GoblinType.Boomber => "goblin_dynamite_fuse",
+            GoblinType.BossKing or GoblinType.Gangster => "goblin_tease",
+            GoblinType.Bomber => "goblin_dynamite_fuse",
             _ => "goblin_laugh_1",
         });
-        k.nono = Sound(goblin, "goblin_angry");
-        k.yes = Sound(goblin, kind == GoblinType.Fear ? "goblin_fear_squeal" : "goblin_laugh_1");
-        k.standup = Sound(goblin, "goblin_land");
+        k.Grumble = Sound(goblin, "goblin_angry");
+        k.Cheer = Sound(goblin, kind == GoblinType.Fear ? "goblin_fear_squeal" : "goblin_laugh_1");
+        k.StandUpGrunt = Sound(goblin, "goblin_land");
         if (k is CryingGoblin c)
         {
-            c.aaaaaa = Sound(goblin, kind == GoblinType.Fear ? "goblin_fear_squeal" : IsBoss(kind) ? "boss_roar" : "goblin_fly_0");
-            c.fall = Sound(goblin, "goblin_fly_1");
-            c.fall_1 = Sound(goblin, "goblin_fly_0");
+            c.FlightScream = Sound(goblin, kind == GoblinType.Fear ? "goblin_fear_squeal" : IsBoss(kind) ? "boss_roar" : "goblin_fly_0");
+            c.FlightCry = Sound(goblin, "goblin_fly_1");
+            c.LongFlightCry = Sound(goblin, "goblin_fly_0");
         }
     }
 
     private static GoblinCook Cook(SceneObject goblin)
     {
         var k = goblin.AddBehaviour<GoblinCook>();
-        k.povar = Sound(goblin, "goblin_cook_stir", loop: true);
+        k.CookingSound = Sound(goblin, "goblin_cook_stir", loop: true);
         return k;
     }
 
     private static GoblinDance Dancer(SceneObject goblin)
     {
         var k = goblin.AddBehaviour<GoblinDance>();
-        k.Nanana = Sound(goblin, "goblin_dance_song", loop: true);
+        k.DanceSong = Sound(goblin, "goblin_dance_song", loop: true);
         return k;
     }
 
@@ -129,9 +129,9 @@ public static class GoblinFactory
         var k = goblin.AddBehaviour<GoblinFear>();
         var point = scene.CreateObject("Fear Patrol Point", parent);
         point.Transform.Position = new Vector3(feet, 0f);
-        (k.Point, k.PosOfPatrol, k.Speed) = (point.Transform, 1.5f, 1.2f);
+        (k.PatrolCentre, k.PatrolReach, k.Speed) = (point.Transform, 1.5f, 1.2f);
         // The art faces left; mirrored, the goblin faces the way it first runs, and the turn count's parity keeps it so.
-        k.MoovingRight = true;
+        k.MovingRight = true;
         var s = goblin.Transform.LocalScale;
         goblin.Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
         return k;
@@ -140,7 +140,7 @@ public static class GoblinFactory
     private static GoblinMiner Miner(SceneObject goblin)
     {
         var k = goblin.AddBehaviour<GoblinMiner>();
-        k.molotok = Sound(goblin, "goblin_pick_clink", loop: true);
+        k.HammeringSound = Sound(goblin, "goblin_pick_clink", loop: true);
         return k;
     }
 
@@ -148,38 +148,38 @@ public static class GoblinFactory
     private static GoblinPunk Punk(Scene scene, SceneObject goblin, Vector2 feet, SceneObject? parent)
     {
         var k = goblin.AddBehaviour<GoblinPunk>();
-        k.Com = Amplifier(scene, feet + new Vector2(-0.85f, 0f), parent, 1f);
-        k.Com2 = Amplifier(scene, feet + new Vector2(0.85f, 0f), parent, 0.5f);
+        k.LeftAmplifier = Amplifier(scene, feet + new Vector2(-0.85f, 0f), parent, 1f);
+        k.RightAmplifier = Amplifier(scene, feet + new Vector2(0.85f, 0f), parent, 0.5f);
         return k;
     }
 
-    private static Combic Amplifier(Scene scene, Vector2 at, SceneObject? parent, float volume)
+    private static PunkAmplifier Amplifier(Scene scene, Vector2 at, SceneObject? parent, float volume)
     {
         var amp = scene.CreateObject("Amplifier", parent);
         amp.Transform.Position = new Vector3(at, 0f);
         var sprite = amp.AddBehaviour<SpriteRenderer>();
         sprite.Sprite = "goblins/amplifier";
         sprite.Order = 4;
-        var combic = amp.AddBehaviour<Combic>();
+        var combic = amp.AddBehaviour<PunkAmplifier>();
         combic.Anim = amp.AddBehaviour<Animator>();
         combic.Anim.Controller = GoblinAnimation.Amplifier;
-        combic.RockSource = Sound(amp, "goblin_rock_guitar", loop: true);
-        combic.RockSource.Volume = volume;
+        combic.Music = Sound(amp, "goblin_rock_guitar", loop: true);
+        combic.Music.Volume = volume;
         return combic;
     }
 
     private static GoblinShaman Shaman(SceneObject goblin)
     {
         var k = goblin.AddBehaviour<GoblinShaman>();
-        k.Shaman_fall = Sound(goblin, "goblin_fly_1");
-        k.motiva = Sound(goblin, "goblin_pray_chant", loop: true);
+        k.FlightCry = Sound(goblin, "goblin_fly_1");
+        k.PrayerChant = Sound(goblin, "goblin_pray_chant", loop: true);
         return k;
     }
 
     private static GoblinSleep Sleeper(SceneObject goblin)
     {
         var k = goblin.AddBehaviour<GoblinSleep>();
-        k.SleepSource = Sound(goblin, "goblin_snore", loop: true);
+        k.Snore = Sound(goblin, "goblin_snore", loop: true);
         return k;
     }
 

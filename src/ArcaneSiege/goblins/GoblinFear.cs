@@ -5,21 +5,21 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
-/// Runs to and fro ("Run") within <see cref="PosOfPatrol"/> of <see cref="Point"/> at
+/// Runs to and fro ("Run") within <see cref="PatrolReach"/> of <see cref="PatrolCentre"/> at
 /// <see cref="Speed"/> units per second until the first sphere is let go, turning round at each
-/// end; its stand-up move is "StandUpRight". <see cref="TimeF"/> counts the turns, so its parity
+/// end; its stand-up move is "StandUpRight". <see cref="TurnCount"/> counts the turns, so its parity
 /// is the way the goblin faces. The battle's resume button may call <see cref="Run"/>.
 /// </summary>
 public sealed class GoblinFear : CryingGoblin
 {
-    public bool TestGoblinRunRight;
+    public bool Patrolling;
     public float Speed;
-    public Transform? Point;
-    public float PosOfPatrol;
-    public bool MoovingRight;
-    public float TimeF = 1f;
-    public string SpehreUse = "";
-    public int ii;
+    public Transform? PatrolCentre;
+    public float PatrolReach;
+    public bool MovingRight;
+    public float TurnCount = 1f;
+    public string SphereUsed = "";
+    public int StoppedRunning;
 
     protected override float StandDelay => 0.6f;
     protected override string StandUpParameter => "StandUpRight";
@@ -27,51 +27,51 @@ public sealed class GoblinFear : CryingGoblin
     protected internal override void OnCreated()
     {
         // Written first, so the goblin waits for this battle's first sphere, not a past one.
-        Prefs.Set(Keys.UseSphere, Flags.Off);
+        Prefs.Set(Keys.SphereLaunched, Flags.Off);
         base.OnCreated();
-        TestGoblinRunRight = true;
+        Patrolling = true;
         Anim?.SetBool("Run", true);
     }
 
     protected override void BeforeLive()
     {
-        SpehreUse = Prefs.Get(Keys.UseSphere);
-        if (SpehreUse != Flags.On || ii != 0) return;
-        ii = 1;
+        SphereUsed = Prefs.Get(Keys.SphereLaunched);
+        if (SphereUsed != Flags.On || StoppedRunning != 0) return;
+        StoppedRunning = 1;
         Anim?.SetBool("Run", false);
-        TestGoblinRunRight = false;
+        Patrolling = false;
     }
 
     protected override void AfterLive(float dt)
     {
-        if (TestGoblinRunRight) Patrol(dt);
+        if (Patrolling) Patrol(dt);
     }
 
     /// <summary>Turns the goblin round.</summary>
     public void Flip()
     {
-        TimeF += 1f;
-        var s = GoblinT!.LocalScale;
-        GoblinT.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+        TurnCount += 1f;
+        var s = GoblinTransform!.LocalScale;
+        GoblinTransform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
     }
 
     public void Run() => Anim?.SetBool("Run", true);
 
     private void Patrol(float dt)
     {
-        float x = GoblinT!.Position.X;
-        float middle = Point?.Position.X ?? x;
-        if (x > middle + PosOfPatrol)
+        float x = GoblinTransform!.Position.X;
+        float middle = PatrolCentre?.Position.X ?? x;
+        if (x > middle + PatrolReach)
         {
-            if (TimeF % 2f == 1f) Flip();
-            MoovingRight = false;
+            if (TurnCount % 2f == 1f) Flip();
+            MovingRight = false;
         }
-        if (x < middle - PosOfPatrol)
+        if (x < middle - PatrolReach)
         {
-            if (TimeF % 2f == 0f) Flip();
-            MoovingRight = true;
+            if (TurnCount % 2f == 0f) Flip();
+            MovingRight = true;
         }
-        x += MoovingRight ? Speed * dt : -Speed * dt;
-        GoblinT.Position = new Vector3(x, GoblinT.Position.Y, 0f);
+        x += MovingRight ? Speed * dt : -Speed * dt;
+        GoblinTransform.Position = new Vector3(x, GoblinTransform.Position.Y, 0f);
     }
 }

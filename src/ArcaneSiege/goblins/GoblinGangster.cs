@@ -9,23 +9,23 @@ public sealed class GoblinGangster : CryingGoblin
 
     // Made once: the idle loop schedules these again and again.
     [RuntimeState] private Action? angry;
-    [RuntimeState] private Action? angryStand;
+    [RuntimeState] private Action? calmDown;
 
     protected internal override void OnCreated()
     {
         base.OnCreated();
         angry = Angry;
-        angryStand = AngryStand;
+        calmDown = CalmDown;
         Schedule(angry!, 4f);
     }
 
     public void Angry()
     {
         Anim?.SetBool("Angry", true);
-        Schedule(angryStand!, 1f);
+        Schedule(calmDown!, 1f);
     }
 
-    public void AngryStand()
+    public void CalmDown()
     {
         Anim?.SetBool("Angry", false);
         Schedule(angry!, 6f);

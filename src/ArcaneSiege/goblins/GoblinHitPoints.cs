@@ -1,4 +1,5 @@
 using ArcaneSiege.Battle;
+using ArcaneSiege.Levels;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
@@ -8,7 +9,7 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
-/// A goblin's hit points and death, shared by <see cref="Goblin"/> and <see cref="Goblin_2"/>.
+/// A goblin's hit points and death, shared by <see cref="Goblin"/> and <see cref="ReducedGoblin"/>.
 /// Tagged contacts and hard landings lower <see cref="Hp"/>; once it is at or below 0 the goblin
 /// cries once, shows "Death", counts the level score up by 100 per frame for 50 frames from 1.2 s
 /// on, reports itself to the stage controller once, raises "DeathGoblin" at 2.2 s and is removed
@@ -17,56 +18,56 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public abstract class GoblinHitPoints : Behaviour
 {
-    public float OldPosition;
-    public float NewPosition;
-    public bool TestStart;
-    public float FinishSpeedSloy1;
-    public float FinishSpeedSloy2;
-    public float FinishSpeedSloy3;
-    public float FinishSpeedSloy4;
-    public float FinishSpeedSloy5;
-    public float FinishDropDamageSloy1;
-    public float FinishDropDamageSloy2;
-    public float FinishDropDamageSloy3;
-    public float FinishDropDamageSloy4;
-    public float FinishDropDamageSloy5;
+    [FormerName("OldPosition")] public float PreviousHeight;
+    [FormerName("NewPosition")] public float LatestHeight;
+    [FormerName("TestStart")] public bool Armed;
+    [FormerName("FinishSpeedSloy1")] public float BandBound1;
+    [FormerName("FinishSpeedSloy2")] public float BandBound2;
+    [FormerName("FinishSpeedSloy3")] public float BandBound3;
+    [FormerName("FinishSpeedSloy4")] public float BandBound4;
+    [FormerName("FinishSpeedSloy5")] public float BandBound5;
+    [FormerName("FinishDropDamageSloy1")] public float BandDamage1;
+    [FormerName("FinishDropDamageSloy2")] public float BandDamage2;
+    [FormerName("FinishDropDamageSloy3")] public float BandDamage3;
+    [FormerName("FinishDropDamageSloy4")] public float BandDamage4;
+    [FormerName("FinishDropDamageSloy5")] public float BandDamage5;
     [RuntimeState] public float FallSpeed;
-    public float FallTime;
+    [FormerName("FallTime")] public float SampleCountdown;
     [RuntimeState] public Animator? Anim;
     public float DropDamage;
-    public Transform? GoblinT;
-    public SceneObject? DeathGoblin;
+    public Transform? GoblinTransform;
+    public SceneObject? RemovedObject;
     public float Hp = 10f;
-    public Score? score;
-    public float ScoreD = 1f;
-    public float Number;
-    public NextLvl? NextLvl;
-    public string Source = "";
-    public AudioSource? DeathSource;
-    [RuntimeState] public int ii;
+    public Score? Score;
+    [FormerName("ScoreD")] public float AwardCount = 1f;
+    [FormerName("Number")] public float DeathReported;
+    public StageController? Stages;
+    public string SoundSetting = "";
+    public AudioSource? DeathCry;
+    [FormerName("ii")] [RuntimeState] public int DeathStarted;
 
     // Made per instance, so scheduling on every frame of a death allocates nothing.
-    [RuntimeState] private Action? deathGhost;
-    [RuntimeState] private protected Action? gravityCastleFalse;
-    [RuntimeState] private Action? sounddeath;
+    [RuntimeState] private Action? deathFrame;
+    [RuntimeState] private protected Action? endFloatAnimation;
+    [RuntimeState] private Action? reportDeathToHero;
 
     public bool IsDead => Hp <= 0f;
 
     /// <summary>The designer's bounds and damages, read and written as one.</summary>
     public LandingBands Bands
     {
-        get => new(FinishSpeedSloy1, FinishSpeedSloy2, FinishSpeedSloy3, FinishSpeedSloy4, FinishSpeedSloy5,
-            FinishDropDamageSloy1, FinishDropDamageSloy2, FinishDropDamageSloy3, FinishDropDamageSloy4, FinishDropDamageSloy5);
-        set => (FinishSpeedSloy1, FinishSpeedSloy2, FinishSpeedSloy3, FinishSpeedSloy4, FinishSpeedSloy5,
-            FinishDropDamageSloy1, FinishDropDamageSloy2, FinishDropDamageSloy3, FinishDropDamageSloy4, FinishDropDamageSloy5) = value;
+        get => new(BandBound1, BandBound2, BandBound3, BandBound4, BandBound5,
+            BandDamage1, BandDamage2, BandDamage3, BandDamage4, BandDamage5);
+        set => (BandBound1, BandBound2, BandBound3, BandBound4, BandBound5,
+            BandDamage1, BandDamage2, BandDamage3, BandDamage4, BandDamage5) = value;
     }
 
     protected internal override void OnCreated()
     {
-        deathGhost = DeathGhost;
-        gravityCastleFalse = GravityCastleFalse;
-        sounddeath = Sounddeath;
-        Schedule(FallStart, 1f);
+        deathFrame = DeathFrame;
+        endFloatAnimation = EndFloatAnimation;
+        reportDeathToHero = ReportDeathToHero;
+        Schedule(Arm, 1f);
         Anim = Object.Get<Animator>();
     }
 
@@ -77,42 +78,42 @@ public abstract class GoblinHitPoints : Behaviour
     }
 
     /// <summary>Lowers the hit points; an entry point for damage sources without a tag.</summary>
-    public void DamageLigtningGoblin(float amount) => Hp -= amount;
+    public void TakeDamage(float amount) => Hp -= amount;
 
     /// <summary>Lowers the hit points; an entry point for blasts.</summary>
-    public void GoblinDamageBoom(float amount) => Hp -= amount;
+    public void TakeBlastDamage(float amount) => Hp -= amount;
 
     /// <summary>Lowers the hit points by a falling block's drop damage.</summary>
-    public void DropDamageGoblin(float amount) => Hp -= amount;
+    public void TakeFallDamage(float amount) => Hp -= amount;
 
-    public void FallStart() => TestStart = true;
+    public void Arm() => Armed = true;
 
-    public void GravityCastleFalse() => Anim?.SetBool("Gravity", false);
+    public void EndFloatAnimation() => Anim?.SetBool("Gravity", false);
 
     /// <summary>One frame of the death: a score tick while fewer than 50 were given, the single report, "Death" off until the next frame.</summary>
-    public void DeathGhost()
+    public void DeathFrame()
     {
-        if (ScoreD <= 50f)
+        if (AwardCount <= 50f)
         {
-            score?.ScoreLim();
-            ScoreD += 1f;
+            Score?.AddGoblinDying();
+            AwardCount += 1f;
         }
-        if (Number < 1f)
+        if (DeathReported < 1f)
         {
-            Schedule(sounddeath!, 1f);
-            Number += 1f;
-            NextLvl?.GoblinNext();
+            Schedule(reportDeathToHero!, 1f);
+            DeathReported += 1f;
+            Stages?.CountGoblinDeath();
         }
         Anim?.SetBool("Death", false);
     }
 
     /// <summary>Tells the hero a goblin died; he consumes the flag.</summary>
-    public void Sounddeath() => Prefs.Set(Keys.DeathGoblin, Flags.On);
+    public void ReportDeathToHero() => Prefs.Set(Keys.GoblinDied, Flags.On);
 
     protected internal override void OnTriggerEntered(Collider other)
     {
         string tag = other.Object.Tag;
-        if (TestStart)
+        if (Armed)
         {
             if (tag == Tags.Death) Hp = 0f;
             if (tag == Tags.Die && DiesByDieTag) Hp = 0f;
@@ -121,7 +122,7 @@ public abstract class GoblinHitPoints : Behaviour
         OnBlackHoleTag(tag);
         if (tag == Tags.Gravity)
         {
-            Schedule(gravityCastleFalse!, 6f);
+            Schedule(endFloatAnimation!, 6f);
             Anim?.SetBool("Gravity", true);
         }
         if (tag == Tags.Lightning) Hp -= 7f;
@@ -135,27 +136,27 @@ public abstract class GoblinHitPoints : Behaviour
 
     private void Dying()
     {
-        if (ii == 0)
+        if (DeathStarted == 0)
         {
-            ii = 1;
-            Source = Prefs.Get(Keys.Source);
-            if (Source == Flags.On) DeathSource?.Play();
+            DeathStarted = 1;
+            SoundSetting = Prefs.Get(Keys.Sound);
+            if (SoundSetting == Flags.On) DeathCry?.Play();
             // The first removal request wins, so asking once at the start of the death is enough.
-            if (DeathGoblin is not null) Destroy(DeathGoblin, 5f);
+            if (RemovedObject is not null) Destroy(RemovedObject, 5f);
         }
         // Scheduled anew on every frame: from 1.2 s after the death on it runs once per frame.
-        Schedule(deathGhost!, 1.2f);
+        Schedule(deathFrame!, 1.2f);
         Anim?.SetBool("Death", true);
     }
 
     private void SampleHeight()
     {
-        FallSpeed = OldPosition - NewPosition;
-        FallTime -= Time.DeltaTime;
-        if (FallTime > 0f) return;
-        FallTime = 0.1f;
-        OldPosition = NewPosition;
-        NewPosition = GoblinT?.Position.Y ?? NewPosition;
+        FallSpeed = PreviousHeight - LatestHeight;
+        SampleCountdown -= Time.DeltaTime;
+        if (SampleCountdown > 0f) return;
+        SampleCountdown = 0.1f;
+        PreviousHeight = LatestHeight;
+        LatestHeight = GoblinTransform?.Position.Y ?? LatestHeight;
     }
 
     /// <summary>A landing hurts by the band of its fall speed.</summary>

@@ -12,7 +12,7 @@ namespace ArcaneSiege.Goblins;
 /// The idle life shared by the eleven goblin kinds: every 0.5 s it samples where the goblin is;
 /// a goblin whose height moved more than 0.5 units from the last sample flies ("Fly") and cries;
 /// one lying still tilted by more than 30 degrees stands up once ("StandUp"); a landing on the
-/// ground or the castle ends the flight. <see cref="Voice"/> is the single gate of all its voices,
+/// ground or the castle ends the flight. <see cref="VoiceFree"/> is the single gate of all its voices,
 /// so a goblin never speaks twice at once, and no voice starts unless "Source" was "On" when it
 /// was created. It holds no hit points and never calls the goblin's hit-point component.
 /// </summary>
@@ -25,50 +25,50 @@ public abstract class GoblinKind : Behaviour
     private const int BreathsPerIdleCycle = 3;
 
     [RuntimeState] public Animator? Anim;
-    public Vector3 AngleGoblin;
-    public float AngleGoblin2;
-    public float FallTime;
+    public Vector3 EulerAngles;
+    public float Tilt;
+    public float SampleCountdown;
     public float OldPositionX;
     public float NewPositionX;
     public float OldPositionY;
     public float NewPositionY;
-    public float OldPositionY2;
-    public float NewPositionY2;
-    [RuntimeState] public Transform? GoblinT;
-    public AudioSource? eheheheh;
-    public AudioSource? hehe_1;
-    public AudioSource? laught;
-    public AudioSource? nono;
-    public AudioSource? standup;
-    public AudioSource? yes;
-    public bool Voice = true;
-    public string Source = "";
+    public float CurrentAbsHeight;
+    public float SampledAbsHeight;
+    [RuntimeState] public Transform? GoblinTransform;
+    public AudioSource? Giggle;
+    public AudioSource? Chuckle;
+    public AudioSource? MoodVoice;
+    public AudioSource? Grumble;
+    public AudioSource? StandUpGrunt;
+    public AudioSource? Cheer;
+    public bool VoiceFree = true;
+    public string SoundSetting = "";
 
-    [RuntimeState] private Action? voiceOn;
+    [RuntimeState] private Action? releaseVoice;
     // Made once: a goblin lying tilted asks to stand up every frame.
-    [RuntimeState] private Action? stand, noFly, second7Random;
+    [RuntimeState] private Action? endStandUp, endFlight, speakIdleVoice;
     [RuntimeState] private bool wasBreathing;
     [RuntimeState] private int breaths;
 
     /// <summary>Seconds the stand-up pose is held.</summary>
     protected abstract float StandDelay { get; }
 
-    /// <summary>Seconds from <see cref="Second7"/> to the idle voice.</summary>
-    protected virtual float Second7Delay => 7f;
+    /// <summary>Seconds from <see cref="QueueIdleVoice"/> to the idle voice.</summary>
+    protected virtual float IdleVoiceDelay => 7f;
 
     protected virtual string StandUpParameter => "StandUp";
 
     /// <summary>True for a kind that lives on the physics step instead of the frame.</summary>
     protected virtual bool LivesOnPhysicsStep => false;
 
-    protected bool SoundOn => Source == Flags.On;
+    protected bool SoundOn => SoundSetting == Flags.On;
 
     protected internal override void OnCreated()
     {
-        voiceOn = VoiceOn;
-        (stand, noFly, second7Random) = (Stand, NoFly, Second7Random);
-        Source = Prefs.Get(Keys.Source);
-        GoblinT = Transform;
+        releaseVoice = ReleaseVoice;
+        (endStandUp, endFlight, speakIdleVoice) = (EndStandUp, EndFlight, SpeakIdleVoice);
+        SoundSetting = Prefs.Get(Keys.Sound);
+        GoblinTransform = Transform;
         Anim = Object.Get<Animator>();
     }
 
@@ -86,7 +86,7 @@ public abstract class GoblinKind : Behaviour
     protected internal override void OnTriggerEntered(Collider other)
     {
         if (!IsLandingSurface(other.Object.Tag)) return;
-        Schedule(noFly!, 0.5f);
+        Schedule(endFlight!, 0.5f);
         Anim?.SetBool("Fly", false);
         StopFlightCries();
     }
@@ -94,44 +94,44 @@ public abstract class GoblinKind : Behaviour
     /// <summary>Stands the goblin upright at once and shows the stand-up move for the kind's stand delay.</summary>
     public virtual void StandUp()
     {
-        Schedule(stand!, StandDelay);
+        Schedule(endStandUp!, StandDelay);
         Anim?.SetBool(StandUpParameter, true);
-        if (SoundOn && Voice) Speak(standup, 1.9f);
-        if (GoblinT is not null) GoblinT.Rotation = 0f;
+        if (SoundOn && VoiceFree) Speak(StandUpGrunt, 1.9f);
+        if (GoblinTransform is not null) GoblinTransform.Rotation = 0f;
     }
 
-    public void Stand() => Anim?.SetBool(StandUpParameter, false);
+    public void EndStandUp() => Anim?.SetBool(StandUpParameter, false);
 
-    public void NoFly() => Anim?.SetBool("Fly", false);
+    public void EndFlight() => Anim?.SetBool("Fly", false);
 
-    public void Second7()
+    public void QueueIdleVoice()
     {
-        if (SoundOn) Schedule(second7Random!, Second7Delay);
+        if (SoundOn) Schedule(speakIdleVoice!, IdleVoiceDelay);
     }
 
     /// <summary>One idle voice, if the goblin is not speaking already; it does not come again by itself.</summary>
-    public void Second7Random()
+    public void SpeakIdleVoice()
     {
-        if (!Voice) return;
+        if (!VoiceFree) return;
         switch (Random.Range(0, 5))
         {
-            case 0: Speak(eheheheh, 1.6f); break;
-            case 1: Speak(hehe_1, 1.1f); break;
-            case 2: Speak(laught, 1.6f); break;
-            case 3: Speak(nono, 0.7f); break;
-            default: Speak(yes, 0.7f); break;
+            case 0: Speak(Giggle, 1.6f); break;
+            case 1: Speak(Chuckle, 1.1f); break;
+            case 2: Speak(MoodVoice, 1.6f); break;
+            case 3: Speak(Grumble, 0.7f); break;
+            default: Speak(Cheer, 0.7f); break;
         }
     }
 
-    public virtual void VoiceOn() => Voice = true;
+    public virtual void ReleaseVoice() => VoiceFree = true;
 
     /// <summary>Closes the voice gate, plays the clip and opens the gate again after its pause.</summary>
     protected void Speak(AudioSource? clip, float pause)
     {
-        Voice = false;
+        VoiceFree = false;
         BeforeVoice();
         clip?.Play();
-        Schedule(voiceOn!, SpokenClip.Pause(this, clip, pause));
+        Schedule(releaseVoice!, SpokenClip.Pause(this, clip, pause));
     }
 
     /// <summary>Runs before a flight cry, the stand-up grunt or an idle voice starts.</summary>
@@ -143,13 +143,13 @@ public abstract class GoblinKind : Behaviour
     /// <summary>The kind's own work after the shared steps of a frame.</summary>
     protected virtual void AfterLive(float dt) { }
 
-    protected virtual bool IsLandingSurface(string tag) => tag is Tags.Graund or Tags.Castle;
+    protected virtual bool IsLandingSurface(string tag) => tag is Tags.Ground or Tags.Castle;
 
     /// <summary>A frame in which the goblin is found flying.</summary>
     protected virtual void Flying()
     {
         Anim?.SetBool("Fly", true);
-        if (SoundOn && Voice) CryInFlight();
+        if (SoundOn && VoiceFree) CryInFlight();
     }
 
     /// <summary>Starts a flight cry; the voice gate is open and sound is on.</summary>
@@ -160,36 +160,36 @@ public abstract class GoblinKind : Behaviour
     private void LiveStep(float dt)
     {
         BeforeLive();
-        var at = GoblinT!.Position;
-        OldPositionY2 = MathF.Abs(at.Y);
-        FallTime -= dt;
-        if (FallTime <= 0f)
+        var at = GoblinTransform!.Position;
+        CurrentAbsHeight = MathF.Abs(at.Y);
+        SampleCountdown -= dt;
+        if (SampleCountdown <= 0f)
         {
-            FallTime = 0.5f;
+            SampleCountdown = 0.5f;
             OldPositionX = NewPositionX;
             NewPositionX = at.X;
             OldPositionY = NewPositionY;
             NewPositionY = at.Y;
-            NewPositionY2 = MathF.Abs(NewPositionY);
+            SampledAbsHeight = MathF.Abs(NewPositionY);
         }
-        float moved = NewPositionY2 - OldPositionY2;
+        float moved = SampledAbsHeight - CurrentAbsHeight;
         if (moved > 0.5f || moved < -0.5f) Flying();
         bool still = OldPositionX == NewPositionX && OldPositionY == NewPositionY;
-        if (still && AngleGoblin2 < 330f && (AngleGoblin2 > 30f || AngleGoblin2 < -30f)) StandUp();
-        AngleGoblin = GoblinT.LocalEulerAngles;
-        AngleGoblin2 = AngleGoblin.Z;
+        if (still && Tilt < 330f && (Tilt > 30f || Tilt < -30f)) StandUp();
+        EulerAngles = GoblinTransform.LocalEulerAngles;
+        Tilt = EulerAngles.Z;
         AfterLive(dt);
     }
 
     /// <summary>
     /// Nothing else asks a goblin to chatter: the end of each idle cycle of its animation calls
-    /// <see cref="Second7"/>, so a goblin at rest pipes up now and then, and one busy with its own
+    /// <see cref="QueueIdleVoice"/>, so a goblin at rest pipes up now and then, and one busy with its own
     /// act (dancing, praying, running, asleep) keeps quiet.
     /// </summary>
     private void CountBreaths()
     {
         bool breathing = Anim?.IsInState(BreathState) == true;
-        if (wasBreathing && !breathing && ++breaths % BreathsPerIdleCycle == 0) Second7();
+        if (wasBreathing && !breathing && ++breaths % BreathsPerIdleCycle == 0) QueueIdleVoice();
         wasBreathing = breathing;
     }
 }

@@ -9,24 +9,24 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public sealed class GoblinMiner : CryingGoblin
 {
-    public AudioSource? molotok;
-    public string SpehreUse = "";
-    public int ii;
+    public AudioSource? HammeringSound;
+    public string SphereUsed = "";
+    public int StoppedHammering;
 
     protected override float StandDelay => 0.8f;
 
     protected internal override void OnCreated()
     {
         base.OnCreated();
-        if (SoundOn) molotok?.Play();
+        if (SoundOn) HammeringSound?.Play();
     }
 
     protected override void BeforeLive()
     {
-        SpehreUse = Prefs.Get(Keys.UseSphere);
-        if (SpehreUse != Flags.On || ii != 0) return;
-        ii = 1;
-        if (Prefs.Get(Keys.Source) == Flags.On) molotok?.Stop();
+        SphereUsed = Prefs.Get(Keys.SphereLaunched);
+        if (SphereUsed != Flags.On || StoppedHammering != 0) return;
+        StoppedHammering = 1;
+        if (Prefs.Get(Keys.Sound) == Flags.On) HammeringSound?.Stop();
         Itch();
     }
 

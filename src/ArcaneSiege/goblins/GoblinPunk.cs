@@ -3,14 +3,14 @@ using ArcaneSiege.Platform.Scenes;
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
-/// Rocks out with its two amplifiers: "RockStart", then 6 s of music from <see cref="Com"/> and
-/// <see cref="Com2"/>, "RockEnd", 5 s of rest; first 2 s after creation, again every 11.6 s. The
+/// Rocks out with its two amplifiers: "RockStart", then 6 s of music from <see cref="LeftAmplifier"/> and
+/// <see cref="RightAmplifier"/>, "RockEnd", 5 s of rest; first 2 s after creation, again every 11.6 s. The
 /// amplifiers fall silent while it flies and when it stands up, until the next round.
 /// </summary>
 public sealed class GoblinPunk : CryingGoblin
 {
-    public Combic? Com;
-    public Combic? Com2;
+    public PunkAmplifier? LeftAmplifier;
+    public PunkAmplifier? RightAmplifier;
 
     protected override float StandDelay => 0.5f;
 
@@ -18,7 +18,7 @@ public sealed class GoblinPunk : CryingGoblin
     [RuntimeState] private Action? rockStart;
     [RuntimeState] private Action? rock;
     [RuntimeState] private Action? rockEnd;
-    [RuntimeState] private Action? rockEndStand;
+    [RuntimeState] private Action? restAfterRock;
 
     protected internal override void OnCreated()
     {
@@ -26,7 +26,7 @@ public sealed class GoblinPunk : CryingGoblin
         rockStart = RockStart;
         rock = Rock;
         rockEnd = RockEnd;
-        rockEndStand = RockEndStand;
+        restAfterRock = RestAfterRock;
         Schedule(rockStart!, 2f);
     }
 
@@ -38,8 +38,8 @@ public sealed class GoblinPunk : CryingGoblin
 
     public void Rock()
     {
-        Com?.CombicStart();
-        Com2?.CombicStart();
+        LeftAmplifier?.StartPlaying();
+        RightAmplifier?.StartPlaying();
         Schedule(rockEnd!, 6f);
         Anim?.SetBool("RockStart", false);
     }
@@ -47,11 +47,11 @@ public sealed class GoblinPunk : CryingGoblin
     public void RockEnd()
     {
         Silence();
-        Schedule(rockEndStand!, 0.3f);
+        Schedule(restAfterRock!, 0.3f);
         Anim?.SetBool("RockEnd", true);
     }
 
-    public void RockEndStand()
+    public void RestAfterRock()
     {
         Schedule(rockStart!, 5f);
         Anim?.SetBool("RockEnd", false);
@@ -71,7 +71,7 @@ public sealed class GoblinPunk : CryingGoblin
 
     private void Silence()
     {
-        Com?.CombicEnd();
-        Com2?.CombicEnd();
+        LeftAmplifier?.StopPlaying();
+        RightAmplifier?.StopPlaying();
     }
 }

@@ -9,49 +9,49 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public sealed class GoblinShaman : GoblinKind
 {
-    public AudioSource? Shaman_fall;
-    public AudioSource? motiva;
+    public AudioSource? FlightCry;
+    public AudioSource? PrayerChant;
 
     protected override float StandDelay => 0.5f;
     protected override bool LivesOnPhysicsStep => true;
 
     // Made once: the idle loop schedules these again and again.
     [RuntimeState] private Action? pray;
-    [RuntimeState] private Action? prayStand;
+    [RuntimeState] private Action? stopPraying;
 
     protected internal override void OnCreated()
     {
         base.OnCreated();
         pray = Pray;
-        prayStand = PrayStand;
+        stopPraying = StopPraying;
         Schedule(pray!, 5f);
     }
 
     public void Pray()
     {
         Anim?.SetBool("Pray", true);
-        if (SoundOn && Voice)
+        if (SoundOn && VoiceFree)
         {
-            Voice = false;
-            motiva?.Play();
+            VoiceFree = false;
+            PrayerChant?.Play();
         }
-        Schedule(prayStand!, 5f);
+        Schedule(stopPraying!, 5f);
     }
 
-    public void PrayStand()
+    public void StopPraying()
     {
         Schedule(pray!, 5f);
         Anim?.SetBool("Pray", false);
         if (!SoundOn) return;
-        Voice = true;
-        motiva?.Stop();
+        VoiceFree = true;
+        PrayerChant?.Stop();
     }
 
     protected override void CryInFlight()
     {
-        Voice = false;
-        Shaman_fall?.Play();
+        VoiceFree = false;
+        FlightCry?.Play();
     }
 
-    protected override void StopFlightCries() => Shaman_fall?.Stop();
+    protected override void StopFlightCries() => FlightCry?.Stop();
 }

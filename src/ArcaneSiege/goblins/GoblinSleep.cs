@@ -8,7 +8,7 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public sealed class GoblinSleep : CryingGoblin
 {
-    public AudioSource? SleepSource;
+    public AudioSource? Snore;
 
     protected override float StandDelay => 0.8f;
 
@@ -21,14 +21,14 @@ public sealed class GoblinSleep : CryingGoblin
     public void Sleep()
     {
         Anim?.SetBool("Sleep", true);
-        if (SoundOn && Voice) SleepSource?.Play();
+        if (SoundOn && VoiceFree) Snore?.Play();
     }
 
-    public override void VoiceOn()
+    public override void ReleaseVoice()
     {
-        if (SoundOn) SleepSource?.Play();
-        base.VoiceOn();
+        if (SoundOn) Snore?.Play();
+        base.ReleaseVoice();
     }
 
-    protected override void BeforeVoice() => SleepSource?.Stop();
+    protected override void BeforeVoice() => Snore?.Stop();
 }

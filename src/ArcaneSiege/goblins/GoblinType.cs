@@ -3,7 +3,7 @@ namespace ArcaneSiege.Goblins;
 /// <summary>The eleven goblin kinds, as the level assembler names them.</summary>
 public enum GoblinType
 {
-    Boomber,
+    Bomber,
     Cook,
     Dance,
     Fear,
@@ -12,6 +12,6 @@ public enum GoblinType
     Punk,
     Shaman,
     Sleep,
-    Boss_1,
-    Boss_2,
+    BossKing,
+    BossWarlord,
 }

@@ -19,7 +19,7 @@ namespace ArcaneSiege.Launch;
 public static class CardBar
 {
     /// <summary>The bar on the camera, the six cards (linked so that picking one parks the others) and the slots.</summary>
-    public sealed record Parts(SceneObject Bar, SpellCards Cards, Cards_Place[] Slots);
+    public sealed record Parts(SceneObject Bar, SpellCards Cards, BattleCardSlot[] Slots);
 
     /// <param name="canvas">Where the cards' captions go, in the UI.</param>
     /// <param name="slots">Each slot's key in the store and the card it holds by default.</param>
@@ -29,7 +29,7 @@ public static class CardBar
         var bar = camera.CreateChild("Card Bar");
         // Nearer than everything on the field, so a spell's trigger passing behind a card never takes its press.
         bar.Transform.LocalPosition = new Vector3(0f, -4.2f, -10f);
-        MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
+        MagicCard[] cards = [new GravityCard(), new BlackHoleCard(), new BoulderCard(), new LightningCard(), new CurseCard(), new ExplosionCard()];
         var transforms = new Transform[6];
         for (int i = 0; i < 6; i++)
         {
@@ -44,32 +44,32 @@ public static class CardBar
             (box.Size, box.IsTrigger) = (new Vector2(1.4f, 1.95f), true);
             card.AddBehaviour<WorldButton>();
             card.AddBehaviour<Animator>().Controller = CardAnimation();
-            var c = card.AddBehaviour(cards[i]);
-            (c.GG, c.Spawner) = (card, launchPoint);
+            var magicCard = card.AddBehaviour(cards[i]);
+            (magicCard.CardObject, magicCard.LaunchPoint) = (card, launchPoint);
             var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
             // The ribbon is about 64 px wide: a longer name is drawn smaller to stay on it.
             (caption.Text, caption.FontSize, caption.Size, caption.Color, caption.FitWidth) = (words[$"card.{name}"], 14f, new Vector2(62f, 20f), Rgba.Hex("#f3e2b8"), true);
             card.AddBehaviour<CardCaption>().Label = caption;
             CardLevelMark.Attach(card, Elements.ByCardIndex[i]);
-            card.AddBehaviour<PickedCard>();
+            card.AddBehaviour<PickedCardRaiser>();
             var park = bar.CreateChild($"Park {name}");
             park.Transform.LocalPosition = new Vector3(-8f + 1.2f * i, 16f, 0f);
-            c.NoSpawner = park.Transform;
+            magicCard.ParkingPlace = park.Transform;
             transforms[i] = card.Transform;
         }
-        var places = new Cards_Place[slots.Count];
+        var places = new BattleCardSlot[slots.Count];
         for (int i = 0; i < slots.Count; i++)
         {
             var slot = bar.CreateChild($"Slot {i + 1}");
             slot.Transform.LocalPosition = new Vector3(1.6f * (i - (slots.Count - 1) / 2f), 0f, 0f);
-            var place = slot.AddBehaviour<Cards_Place>();
-            (place.Slot, place.WhatSlot, place.StartNameElement) = (slot.Transform, slots[i].Key, slots[i].Card);
+            var place = slot.AddBehaviour<BattleCardSlot>();
+            (place.Slot, place.SlotKeyName, place.StartingCard) = (slot.Transform, slots[i].Key, slots[i].Card);
             (place.Gravity, place.BlackHole, place.Boulder, place.Storm, place.Curse, place.Explosion) =
                 (transforms[0], transforms[1], transforms[2], transforms[3], transforms[4], transforms[5]);
             places[i] = place;
         }
-        var set = new SpellCards((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
-        MagicCards.Link(set.Gravity, set.BlackHole, set.Boulder, set.Lightning, set.Curse, set.Explosion);
+        var set = new SpellCards((GravityCard)cards[0], (BlackHoleCard)cards[1], (BoulderCard)cards[2], (LightningCard)cards[3], (CurseCard)cards[4], (ExplosionCard)cards[5]);
+        MagicCardLinks.Link(set.Gravity, set.BlackHole, set.Boulder, set.Lightning, set.Curse, set.Explosion);
         return new Parts(bar, set, places);
     }
 

@@ -10,7 +10,7 @@ public sealed class FirstThrow : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (done || Prefs.Get(Keys.ScoreSphere) == 0) return;
+        if (done || Prefs.Get(Keys.SpheresUsed) == 0) return;
         done = true;
         Prefs.Set(Keys.ThrownOnce, 1);
     }

@@ -13,11 +13,11 @@ namespace ArcaneSiege.Launch;
 public abstract class MagicCard : Behaviour
 {
     public Transform? ThisSphere;
-    public Transform? Spawner;
-    public Transform? NoSpawner;
+    public Transform? LaunchPoint;
+    public Transform? ParkingPlace;
     public Animator? Anim;
-    public SceneObject? GG;
-    public int HowManySphere;
+    public SceneObject? CardObject;
+    public int UsedSphereCount;
 
     [RuntimeState] private bool consumed;
 
@@ -31,23 +31,23 @@ public abstract class MagicCard : Behaviour
     protected internal override void OnPressBegan()
     {
         if (consumed) return;
-        Prefs.Set(Keys.WhatSphereUse, 0);
+        Prefs.Set(Keys.ChosenMagic, 0);
         ParkOtherSpheres();
-        Prefs.Set(Keys.Create, Flags.Yes);
-        if (ThisSphere is not null && Spawner is not null) ThisSphere.Position = Spawner.Position;
+        Prefs.Set(Keys.SummonPose, Flags.Yes);
+        if (ThisSphere is not null && LaunchPoint is not null) ThisSphere.Position = LaunchPoint.Position;
     }
 
     protected internal override void OnPressReleased()
     {
         if (consumed) return;
-        Schedule(Use, 0.1f);
+        Schedule(ArmLauncher, 0.1f);
     }
 
     /// <summary>Arms the launcher; runs only through the schedule of a release.</summary>
-    public void Use()
+    public void ArmLauncher()
     {
-        Prefs.Set(Keys.Useles, Flags.On);
-        Prefs.Set(Keys.WhatSphereUse, MagicCode);
+        Prefs.Set(Keys.CardReady, Flags.On);
+        Prefs.Set(Keys.ChosenMagic, MagicCode);
     }
 
     /// <summary>Calls the parking operation of every other card still in play.</summary>
@@ -59,7 +59,7 @@ public abstract class MagicCard : Behaviour
     /// <summary>Puts this card's sphere on its parking place, out of play.</summary>
     protected void ParkSphere()
     {
-        if (ThisSphere is not null && NoSpawner is not null) ThisSphere.Position = NoSpawner.Position;
+        if (ThisSphere is not null && ParkingPlace is not null) ThisSphere.Position = ParkingPlace.Position;
     }
 
     /// <summary>The consumption, called by this card's spell at the moment its sphere is launched.</summary>
@@ -67,9 +67,9 @@ public abstract class MagicCard : Behaviour
     {
         consumed = true;
         ForgetThisCardInOthers();
-        HowManySphere = Prefs.Get(Keys.ScoreSphere) + 1;
-        Prefs.Set(Keys.ScoreSphere, HowManySphere);
-        if (GG is not null) Destroy(GG, 1.4f);
+        UsedSphereCount = Prefs.Get(Keys.SpheresUsed) + 1;
+        Prefs.Set(Keys.SpheresUsed, UsedSphereCount);
+        if (CardObject is not null) Destroy(CardObject, 1.4f);
         Anim?.SetBool("Destroy", true);
     }
 }

@@ -16,7 +16,7 @@ public static class Sling
     private static readonly Vector2 SlingOffset = new(-1.5f, 0.25f);
 
     /// <summary>The stone that moves on with the stages, the fork the stage controller tints, and the sling's sphere.</summary>
-    public sealed record Parts(Transform SupportStone, SpriteRenderer Fork, push Sphere);
+    public sealed record Parts(Transform SupportStone, SpriteRenderer Fork, SlingPull Sphere);
 
     public static Parts Build(Scene scene, Vector2 launchPoint, float groundTop)
     {
@@ -44,7 +44,7 @@ public static class Sling
         // A thrown stone rolls to a stop and sleeps instead of rolling on for the rest of the battle.
         body.AngularDamping = 3f;
         sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
-        var sling = sphere.AddBehaviour<push>();
+        var sling = sphere.AddBehaviour<SlingPull>();
         sphere.AddBehaviour<SlingSeat>();
         var bands = stone.AddBehaviour<SlingBand>();
         (bands.Sling, bands.Fork) = (sling, anchor.Transform);
@@ -53,8 +53,8 @@ public static class Sling
         var dotSprite = dot.AddBehaviour<SpriteRenderer>();
         (dotSprite.Sprite, dotSprite.SortingLayer) = ("magic/arc_point", SortingLayer.Effects);
         dot.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        (sling.SpawnerSphere, sling.SupportStone, sling.trajectoryDot) = (anchor.Transform, anchor.Require<RigidBody>(), dot);
-        (sling.number, sling.Gravity, sling.forceFactor, sling.MaxDistance, sling.MaxTension) = (14, 0.08f, 8f, 2.2f, 1.8f);
+        (sling.RestPoint, sling.SupportStone, sling.TrajectoryDotTemplate) = (anchor.Transform, anchor.Require<RigidBody>(), dot);
+        (sling.DotCount, sling.DotTimeStep, sling.ForceFactor, sling.MaxDistance, sling.MaxTension) = (14, 0.08f, 8f, 2.2f, 1.8f);
         var stopLine = stone.CreateChild("Stop Line");
         stopLine.Transform.LocalPosition = new Vector3(SlingOffset.X + 1.2f, 0f, 0f);
         sling.StopLine = stopLine.Transform;

@@ -11,7 +11,7 @@ namespace ArcaneSiege.Launch;
 /// </summary>
 public sealed class SlingBand : Behaviour
 {
-    public push? Sling;
+    public SlingPull? Sling;
     public Transform? Fork;
     public SpriteRenderer? Left;
     public SpriteRenderer? Right;
@@ -26,7 +26,7 @@ public sealed class SlingBand : Behaviour
         if (Sling is null || Fork is null || Left is null || Right is null) return;
         var stone = Sling.Transform.Position;
         var fork = Fork.Position;
-        bool pulled = Sling.IsPressed && Sling.Quantity == 0;
+        bool pulled = Sling.IsPressed && Sling.LaunchCount == 0;
         Stretch(Left, new Vector2(fork.X, fork.Y) + LeftTip, new Vector2(stone.X, stone.Y), pulled);
         Stretch(Right, new Vector2(fork.X, fork.Y) + RightTip, new Vector2(stone.X, stone.Y), pulled);
     }

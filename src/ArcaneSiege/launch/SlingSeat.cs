@@ -10,19 +10,19 @@ namespace ArcaneSiege.Launch;
 /// </summary>
 public sealed class SlingSeat : Behaviour
 {
-    [RuntimeState] private push? sling;
+    [RuntimeState] private SlingPull? sling;
     [RuntimeState] private RigidBody? body;
 
     protected internal override void OnStarted()
     {
-        sling = Object.Get<push>();
+        sling = Object.Get<SlingPull>();
         body = Object.Get<RigidBody>();
     }
 
     protected internal override void OnFrame()
     {
-        if (sling?.SpawnerSphere is not { } rest || body is null) return;
-        if (sling.Quantity != 0 || sling.IsPressed) return;
+        if (sling?.RestPoint is not { } rest || body is null) return;
+        if (sling.LaunchCount != 0 || sling.IsPressed) return;
         if (!body.IsKinematic)
         {
             body.IsKinematic = true;

@@ -9,24 +9,24 @@ namespace ArcaneSiege.Launch;
 /// <summary>A zone that freezes game time the first time a sphere flies into it; every later press runs time again.</summary>
 public sealed class TimeStop : Behaviour
 {
-    public SceneObject? destroy;
-    public bool Test;
-    public int ii;
+    public SceneObject? FrozenSign;
+    public bool ResumeOnPress;
+    public int FreezeUsed;
 
     protected internal override void OnTriggerEntered(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag is not (Tags.Sphere or Tags.BlackHole or Tags.Gravity) || ii != 0) return;
-        ii = 1;
+        if (tag is not (Tags.Sphere or Tags.BlackHole or Tags.Gravity) || FreezeUsed != 0) return;
+        FreezeUsed = 1;
         Time.TimeScale = 0f;
-        destroy?.SetActive(true);
-        Test = true;
+        FrozenSign?.SetActive(true);
+        ResumeOnPress = true;
     }
 
     protected internal override void OnFrame()
     {
-        if (!Input.FieldPressDown || !Test) return;
+        if (!Input.FieldPressDown || !ResumeOnPress) return;
         Time.TimeScale = 1f;
-        destroy?.SetActive(false);
+        FrozenSign?.SetActive(false);
     }
 }

@@ -26,8 +26,8 @@ public sealed record LevelFile(
     {
         get
         {
-            int a = Stages[0].Goblins.Count, b = a + Stages[1].Goblins.Count;
-            return (a, b, b + Stages[2].Goblins.Count);
+            int toStage2 = Stages[0].Goblins.Count, toStage3 = toStage2 + Stages[1].Goblins.Count;
+            return (toStage2, toStage3, toStage3 + Stages[2].Goblins.Count);
         }
     }
 }

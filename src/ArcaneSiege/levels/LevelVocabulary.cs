@@ -16,8 +16,14 @@ public static class LevelVocabulary
         ["beam"] = BlockKind.Beam, ["stone"] = BlockKind.Stone, ["roof"] = BlockKind.Roof, ["tnt"] = null,
     };
 
-    public static readonly IReadOnlyDictionary<string, GoblinType> GoblinKinds =
-        Enum.GetValues<GoblinType>().ToDictionary(k => k == GoblinType.Boss_1 || k == GoblinType.Boss_2 ? $"Goblin_{k}" : $"Goblin{k}");
+    /// <summary>The goblin words of level files; they are saved in every level and never change.</summary>
+    public static readonly IReadOnlyDictionary<string, GoblinType> GoblinKinds = new Dictionary<string, GoblinType>
+    {
+        ["GoblinBoomber"] = GoblinType.Bomber, ["GoblinCook"] = GoblinType.Cook, ["GoblinDance"] = GoblinType.Dance,
+        ["GoblinFear"] = GoblinType.Fear, ["GoblinGangster"] = GoblinType.Gangster, ["GoblinMiner"] = GoblinType.Miner,
+        ["GoblinPunk"] = GoblinType.Punk, ["GoblinShaman"] = GoblinType.Shaman, ["GoblinSleep"] = GoblinType.Sleep,
+        ["Goblin_Boss_1"] = GoblinType.BossKing, ["Goblin_Boss_2"] = GoblinType.BossWarlord,
+    };
 
     /// <summary>Blocks a pendulum's chain is made of: short and square-ended, so the links swing rather than lever.</summary>
     public static readonly IReadOnlyDictionary<string, BlockKind> LinkKinds = new Dictionary<string, BlockKind>

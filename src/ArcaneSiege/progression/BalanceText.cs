@@ -10,14 +10,14 @@ namespace ArcaneSiege.Progression;
 /// </summary>
 internal struct BalanceText
 {
-    private int shown;
-    private bool any;
+    private int shownValue;
+    private bool hasShown;
 
     public void Show(UiText? label, int value)
     {
-        if (label is null || (any && value == shown)) return;
-        shown = value;
-        any = true;
+        if (label is null || (hasShown && value == shownValue)) return;
+        shownValue = value;
+        hasShown = true;
         label.Text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -9,8 +9,8 @@ namespace ArcaneSiege.Progression;
 
 /// <summary>
 /// Makes the daily reward panel for a menu, over a shade that keeps presses from the menu behind:
-/// a wood panel with its title, a row of seven day markers (<see cref="ThisDays"/>), the reward
-/// button (<see cref="RewardDaily"/>, a day's wait; greyed while it waits, with the time left
+/// a wood panel with its title, a row of seven day markers (<see cref="DayMarker"/>), the reward
+/// button (<see cref="DailyRewardButton"/>, a day's wait; greyed while it waits, with the time left
 /// beneath it) and a close button.
 /// It starts shown; a menu that opens it from a button hides <see cref="Parts.Root"/> first.
 /// </summary>
@@ -18,7 +18,7 @@ public static class DailyRewardPanel
 {
     public const int Days = 7;
 
-    public sealed record Parts(SceneObject Root, RewardDaily Reward, UiButton Button, UiText Countdown, ThisDays[] Markers, UiButton Close);
+    public sealed record Parts(SceneObject Root, DailyRewardButton Reward, UiButton Button, UiText Countdown, DayMarker[] Markers, UiButton Close);
 
     public static Parts Build(Scene scene)
     {
@@ -28,16 +28,16 @@ public static class DailyRewardPanel
         var panel = Panels.Build(scene, "Panel", PanelKind.Wood, new Vector2(640f, 420f), parent: root);
         Panels.Title(panel, "daily.title", -150f);
 
-        var markers = new ThisDays[Days];
+        var markers = new DayMarker[Days];
         for (int i = 0; i < Days; i++)
         {
             var o = scene.CreateObject($"Day {i + 1}", panel.Object);
             o.Transform.LocalPosition = new Vector3(-240f + 80f * i, -50f, 0f);
-            var marker = o.AddBehaviour<ThisDays>();
-            marker.WhatDay = i + 1;
-            marker.Get = Picture(o, "Waiting", "daily/day_waiting");
-            marker.NoGet = Picture(o, "Collected", "daily/day_collected");
-            marker.NoGet.SetActive(false);
+            var marker = o.AddBehaviour<DayMarker>();
+            marker.DayNumber = i + 1;
+            marker.WaitingLook = Picture(o, "Waiting", "daily/day_waiting");
+            marker.CollectedLook = Picture(o, "Collected", "daily/day_collected");
+            marker.CollectedLook.SetActive(false);
             Labels.Text(scene, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 24f, new Vector2(0f, 1f), 60f, o);
             Labels.Word(scene, "Day", "daily.day", 18f, new Vector2(0f, 44f), 76f, o);
             markers[i] = marker;
@@ -50,7 +50,7 @@ public static class DailyRewardPanel
         var icon = Picture(claim.Object, "Spin Icon", "wheel/spin_token");
         icon.Transform.LocalPosition = new Vector3(150f, -3f, 0f);
         var countdown = Labels.Text(scene, "Countdown", "", 24f, new Vector2(0f, 142f), 520f, panel.Object, Palette.Parchment);
-        var reward = claim.Object.AddBehaviour<RewardDaily>();
+        var reward = claim.Object.AddBehaviour<DailyRewardButton>();
         (reward.Timer, reward.Words) = (countdown, Words.Lookup);
 
         var close = Buttons.Red(scene, "Close", "", new Vector2(70f, 70f), panel.Object, fontSize: 40f);

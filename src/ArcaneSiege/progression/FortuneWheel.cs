@@ -23,61 +23,61 @@ public sealed class FortuneWheel : Behaviour
     public const float PayoutDelay = 1f;
 
     /// <summary>The angle, in whole degrees 0 to 359, where the last spin stopped.</summary>
-    [RuntimeState] public int WhatWeWin;
-    [RuntimeState] public int NamberOfTurns;
+    [RuntimeState] public int StopAngle;
+    [RuntimeState] public int StepCount;
     /// <summary>The current wait between two steps, in seconds.</summary>
-    [RuntimeState] public float Speed;
+    [RuntimeState] public float StepWait;
     /// <summary>No spin is running.</summary>
-    [RuntimeState] public bool CanWeTurn;
+    [RuntimeState] public bool IsIdle;
     /// <summary>A spin has been requested and not started yet.</summary>
-    [RuntimeState] public bool Press;
+    [RuntimeState] public bool SpinRequested;
     /// <summary>This spin's draw, 1 to 14.</summary>
-    [RuntimeState] public float Rand;
+    [RuntimeState] public float Draw;
     /// <summary>The layout drawn at creation, 1 to 5.</summary>
-    [RuntimeState] public float Randomaize;
+    [RuntimeState] public float Layout;
 
-    public string Slot1 = "", Slot2 = "", Slot3 = "", Slot4 = "", Slot5 = "", Slot6 = "", Slot7 = "", Slot8 = "";
+    public string PrizeAt0 = "", PrizeAt45 = "", PrizeAt90 = "", PrizeAt135 = "", PrizeAt180 = "", PrizeAt225 = "", PrizeAt270 = "", PrizeAt315 = "";
     /// <summary>The prize of the last spin.</summary>
-    [RuntimeState] public string Slot = "";
+    [RuntimeState] public string WonPrize = "";
 
-    public RouletteWin? Rw;
-    public Getbutton? GB;
-    public Getbutton? GBRu;
-    public string Wheel1 = WheelLayouts.Picture(1), Wheel2 = WheelLayouts.Picture(2), Wheel3 = WheelLayouts.Picture(3),
-        Wheel4 = WheelLayouts.Picture(4), Wheel5 = WheelLayouts.Picture(5);
+    public WinTablet? WinTablet;
+    public PrizeTakeButton? EnglishTakeButton;
+    public PrizeTakeButton? RussianTakeButton;
+    public string Layout1Picture = WheelLayouts.Picture(1), Layout2Picture = WheelLayouts.Picture(2), Layout3Picture = WheelLayouts.Picture(3),
+        Layout4Picture = WheelLayouts.Picture(4), Layout5Picture = WheelLayouts.Picture(5);
 
     /// <summary>When not 0 the layout's prizes are not applied and the slots keep the names set on them.</summary>
-    public float Presso;
+    public float KeepSetPrizes;
 
     [RuntimeState] public string Language = "";
-    [RuntimeState] public string Source = "";
-    public AudioSource? SpinSource;
+    [RuntimeState] public string SoundSetting = "";
+    public AudioSource? TickSound;
 
     [RuntimeState] private Action? payout;
 
     protected internal override void OnCreated()
     {
-        CanWeTurn = true;
-        payout = Sec;
-        Source = Prefs.Get(Keys.Source);
+        IsIdle = true;
+        payout = DeliverPrize;
+        SoundSetting = Prefs.Get(Keys.Sound);
         Language = Prefs.Get(Keys.Language, "En");
         int layout = Random.Range(1, WheelLayouts.Count + 1);
-        Randomaize = layout;
+        Layout = layout;
         if (Object.Get<SpriteRenderer>() is { } picture) picture.Sprite = WheelPicture(layout);
-        if (Presso == 0f)
+        if (KeepSetPrizes == 0f)
         {
             var prizes = WheelLayouts.Prizes[layout - 1];
-            (Slot1, Slot2, Slot3, Slot4) = (prizes[0], prizes[1], prizes[2], prizes[3]);
-            (Slot5, Slot6, Slot7, Slot8) = (prizes[4], prizes[5], prizes[6], prizes[7]);
+            (PrizeAt0, PrizeAt45, PrizeAt90, PrizeAt135) = (prizes[0], prizes[1], prizes[2], prizes[3]);
+            (PrizeAt180, PrizeAt225, PrizeAt270, PrizeAt315) = (prizes[4], prizes[5], prizes[6], prizes[7]);
         }
     }
 
     /// <summary>Asks for a spin; it starts in the next physics step in which no spin runs.</summary>
-    public void PressSpin() => Press = true;
+    public void RequestSpin() => SpinRequested = true;
 
     protected internal override void OnPhysicsStep()
     {
-        if (Press && CanWeTurn) TurnTheWheel(Random.Range(100, 110), Random.Range(1, 15));
+        if (SpinRequested && IsIdle) TurnTheWheel(Random.Range(100, 110), Random.Range(1, 15));
     }
 
     /// <summary>
@@ -97,32 +97,32 @@ public sealed class FortuneWheel : Behaviour
     }
 
     /// <summary>The prize of the sector at <paramref name="angle"/> degrees (a multiple of 45), or "" for any other angle.</summary>
-    public string SlotAt(int angle) => angle switch
+    public string PrizeAtAngle(int angle) => angle switch
     {
-        0 => Slot1,
-        45 => Slot2,
-        90 => Slot3,
-        135 => Slot4,
-        180 => Slot5,
-        225 => Slot6,
-        270 => Slot7,
-        315 => Slot8,
+        0 => PrizeAt0,
+        45 => PrizeAt45,
+        90 => PrizeAt90,
+        135 => PrizeAt135,
+        180 => PrizeAt180,
+        225 => PrizeAt225,
+        270 => PrizeAt270,
+        315 => PrizeAt315,
         _ => "",
     };
 
     private IEnumerator<Wait> Turning(int turns, int draw)
     {
-        CanWeTurn = false;
-        Press = false;
-        NamberOfTurns = turns;
-        Rand = draw;
-        Speed = 0.01f;
-        for (int i = 0; i < NamberOfTurns; i++)
+        IsIdle = false;
+        SpinRequested = false;
+        StepCount = turns;
+        Draw = draw;
+        StepWait = 0.01f;
+        for (int i = 0; i < StepCount; i++)
         {
             Step();
-            if (Source == Flags.On && Angle % 45 == 0) SpinSource?.Play();
-            Speed = WaitAfterStep(i, NamberOfTurns);
-            yield return Wait.ForSeconds(Speed, Clock.Real);
+            if (SoundSetting == Flags.On && Angle % 45 == 0) TickSound?.Play();
+            StepWait = WaitAfterStep(i, StepCount);
+            yield return Wait.ForSeconds(StepWait, Clock.Real);
         }
         Stop();
     }
@@ -140,33 +140,33 @@ public sealed class FortuneWheel : Behaviour
     private void Stop()
     {
         if (Angle % 45 != 0) Step();
-        if (Angle % 90 == 45 && Rand != LuckyDraw)
+        if (Angle % 90 == 45 && Draw != LuckyDraw)
         {
             Step();
             if (Angle % 45 != 0) Step();
         }
-        WhatWeWin = Angle;
-        Slot = SlotAt(WhatWeWin);
+        StopAngle = Angle;
+        WonPrize = PrizeAtAngle(StopAngle);
         Schedule(payout!, PayoutDelay, Clock.Real);
-        CanWeTurn = true;
+        IsIdle = true;
     }
 
     private void Step() => Transform.LocalRotation += StepDegrees;
 
     /// <summary>The payout: the tablet's button of the player's language pays the prize, then the tablet shows it.</summary>
-    public void Sec()
+    public void DeliverPrize()
     {
-        var button = Language == "En" ? GB : GBRu;
-        button?.GetWin(Slot);
-        Rw?.Win(Slot);
+        var button = Language == "En" ? EnglishTakeButton : RussianTakeButton;
+        button?.PayPrize(WonPrize);
+        WinTablet?.Show(WonPrize);
     }
 
     private string WheelPicture(int layout) => layout switch
     {
-        1 => Wheel1,
-        2 => Wheel2,
-        3 => Wheel3,
-        4 => Wheel4,
-        _ => Wheel5,
+        1 => Layout1Picture,
+        2 => Layout2Picture,
+        3 => Layout3Picture,
+        4 => Layout4Picture,
+        _ => Layout5Picture,
     };
 }

@@ -19,7 +19,7 @@ public static class LevelMapScreen
     /// <summary>A level on the map: its number and the key its best stars are kept under.</summary>
     public sealed record Level(int Number, string StarKey);
 
-    public sealed record Parts(SceneObject Root, UiScrollView Scroll, IReadOnlyList<Adventure> Buttons, IReadOnlyList<Loading> Loaders,
+    public sealed record Parts(SceneObject Root, UiScrollView Scroll, IReadOnlyList<LevelMapButton> Buttons, IReadOnlyList<MapLevelLoader> Loaders,
         SceneObject LoadingScreen, UiButton Back, LockedHint LockedHint);
 
     public const float Spacing = 300f;
@@ -59,12 +59,12 @@ public static class LevelMapScreen
 
         var loading = LoadingScreen(scene);
         var hint = LockedHintStrip(scene);
-        var buttons = new List<Adventure>();
-        var loaders = new List<Loading>();
+        var buttons = new List<LevelMapButton>();
+        var loaders = new List<MapLevelLoader>();
         for (int i = 0; i < levels.Count; i++)
         {
-            var (adventure, loader) = LevelButton(land, levels[i], Spot(i), loading, scroll, hint);
-            buttons.Add(adventure);
+            var (levelButton, loader) = LevelButton(land, levels[i], Spot(i), loading, scroll, hint);
+            buttons.Add(levelButton);
             loaders.Add(loader);
         }
 
@@ -78,7 +78,7 @@ public static class LevelMapScreen
         loading.SetParent(null);   // in front of everything else
         // The map opens on the current level, however far along the road it lies.
         var prefs = scene.Game.Prefs;
-        int current = Math.Clamp(prefs.HasKey(Keys.Lvl) ? prefs.Get(Keys.Lvl) : 1, 1, Math.Max(1, levels.Count));
+        int current = Math.Clamp(prefs.HasKey(Keys.UnlockedLevel) ? prefs.Get(Keys.UnlockedLevel) : 1, 1, Math.Max(1, levels.Count));
         scroll.ScrollTo(Spot(current - 1).X - Screen.Width / 2f);
         return new Parts(root, scroll, buttons, loaders, loading, back, hint);
     }
@@ -98,7 +98,7 @@ public static class LevelMapScreen
         return hint;
     }
 
-    private static (Adventure, Loading) LevelButton(SceneObject land, Level level, Vector2 at, SceneObject loadingScreen, UiScrollView map, LockedHint hint)
+    private static (LevelMapButton, MapLevelLoader) LevelButton(SceneObject land, Level level, Vector2 at, SceneObject loadingScreen, UiScrollView map, LockedHint hint)
     {
         var o = land.CreateChild($"Level {level.Number}");
         o.Transform.LocalPosition = new Vector3(at, 0f);
@@ -111,7 +111,7 @@ public static class LevelMapScreen
         (image.Sprite, image.Size, image.CatchesPresses) = ("map/level_won_0", PictureSize, false);
         // The locked picture is grey already; the usual see-through disabled tint would let the road show through it.
         o.AddBehaviour<UiButton>().DisabledLook = new UiButtonLook(Rgba.White);
-        o.AddBehaviour<ButtonEff>().ScaleClick = 0.94f;
+        o.AddBehaviour<ButtonPressEffect>().PressScale = 0.94f;
 
         var number = o.CreateChild("Number").AddBehaviour<UiText>();
         (number.Text, number.FontSize, number.Size) = (level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, new Vector2(120f, 70f));
@@ -125,24 +125,24 @@ public static class LevelMapScreen
         (caption.FontSize, caption.Size, caption.FitWidth) = (26f, new Vector2(104f, 36f), true);
         caption.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
 
-        var adventure = o.AddBehaviour<Adventure>();
-        (adventure.ThisLvl, adventure.ThisLvlName) = (level.Number, level.StarKey);
-        (adventure.Collider, adventure.Image, adventure.Caption, adventure.CaptionPlate) = (box, image, caption, plate);
+        var levelButton = o.AddBehaviour<LevelMapButton>();
+        (levelButton.LevelNumber, levelButton.StarKey) = (level.Number, level.StarKey);
+        (levelButton.HitBox, levelButton.Image, levelButton.Caption, levelButton.CaptionPlate) = (box, image, caption, plate);
         string playEn = Words.English["map.play"], playRu = Words.Russian["map.play"];
-        adventure.Block = new ButtonLook("map/level_locked", "");
-        (adventure.StartEn, adventure.StartRu) = (new ButtonLook("map/level_current", playEn, UnderMarker), new ButtonLook("map/level_current", playRu, UnderMarker));
-        (adventure.Star1, adventure.Star2, adventure.Star3) = (Won(1), Won(2), Won(3));
-        (adventure.StartStar1En, adventure.StartStar2En, adventure.StartStar3En) = (Selected(1, playEn), Selected(2, playEn), Selected(3, playEn));
-        (adventure.StartStar1Ru, adventure.StartStar2Ru, adventure.StartStar3Ru) = (Selected(1, playRu), Selected(2, playRu), Selected(3, playRu));
+        levelButton.LockedLook = new ButtonLook("map/level_locked", "");
+        (levelButton.CurrentLookEnglish, levelButton.CurrentLookRussian) = (new ButtonLook("map/level_current", playEn, UnderMarker), new ButtonLook("map/level_current", playRu, UnderMarker));
+        (levelButton.OneStarLook, levelButton.TwoStarsLook, levelButton.ThreeStarsLook) = (Won(1), Won(2), Won(3));
+        (levelButton.SelectedOneStarLookEnglish, levelButton.SelectedTwoStarsLookEnglish, levelButton.SelectedThreeStarsLookEnglish) = (Selected(1, playEn), Selected(2, playEn), Selected(3, playEn));
+        (levelButton.SelectedOneStarLookRussian, levelButton.SelectedTwoStarsLookRussian, levelButton.SelectedThreeStarsLookRussian) = (Selected(1, playRu), Selected(2, playRu), Selected(3, playRu));
 
         var click = o.AddBehaviour<AudioSource>();
         click.Clip = "button_click";
-        var loader = o.AddBehaviour<Loading>();
-        (loader.ThisLvl, loader.NumberScene, loader.BCLvl, loader.Button) = (level.Number, SceneNames.Level(level.Number), o, click);
-        (loader.LoadingScence, loader.BlackWindow) = (loadingScreen, loadingScreen.Get<UiImage>());
+        var loader = o.AddBehaviour<MapLevelLoader>();
+        (loader.LevelNumber, loader.SceneName, loader.LevelButton, loader.ClickSource) = (level.Number, SceneNames.Level(level.Number), o, click);
+        (loader.LoadingScreen, loader.BlackOverlay) = (loadingScreen, loadingScreen.Get<UiImage>());
         var locked = o.AddBehaviour<LockedLevel>();
-        (locked.ThisLvl, locked.Box, locked.Picture, locked.Map, locked.Hint, locked.Click) = (level.Number, box, image, map, hint, click);
-        return (adventure, loader);
+        (locked.LevelNumber, locked.Box, locked.Picture, locked.Map, locked.Hint, locked.Click) = (level.Number, box, image, map, hint, click);
+        return (levelButton, loader);
     }
 
     private static ButtonLook Won(int stars) => new($"map/level_won_{stars}", "");

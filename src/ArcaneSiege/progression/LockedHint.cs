@@ -18,7 +18,7 @@ public sealed class LockedHint : Behaviour
     /// <summary>The hint in the player's language, with {0} for the level's number.</summary>
     public string Format = "";
 
-    [RuntimeState] private int left;
+    [RuntimeState] private int framesLeft;
 
     /// <summary>The level whose win the hint asks for.</summary>
     [RuntimeState] public int Level;
@@ -27,7 +27,7 @@ public sealed class LockedHint : Behaviour
     {
         Level = level;
         if (Label is not null) Label.Text = string.Format(CultureInfo.InvariantCulture, Format, level);
-        left = ShownFrames;
+        framesLeft = ShownFrames;
         SetShown(true);
     }
 
@@ -35,8 +35,8 @@ public sealed class LockedHint : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (left == 0) return;
-        if (--left == 0) SetShown(false);
+        if (framesLeft == 0) return;
+        if (--framesLeft == 0) SetShown(false);
     }
 
     private void SetShown(bool shown)

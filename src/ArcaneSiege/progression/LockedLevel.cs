@@ -17,7 +17,7 @@ public sealed class LockedLevel : Behaviour
     public const int ShakeFrames = 24;
     public const float ShakeSwing = 10f;
 
-    public int ThisLvl;
+    public int LevelNumber;
     public UiElement? Box;
     /// <summary>The marker's picture, moved sideways while it shakes.</summary>
     public UiElement? Picture;
@@ -28,7 +28,7 @@ public sealed class LockedLevel : Behaviour
     [RuntimeState] private bool armed;
     [RuntimeState] private int shaking;
 
-    public bool IsLocked => Prefs.Get(Keys.Lvl) < ThisLvl;
+    public bool IsLocked => Prefs.Get(Keys.UnlockedLevel) < LevelNumber;
 
     protected internal override void OnPressBegan() => armed = IsLocked;
 
@@ -38,8 +38,8 @@ public sealed class LockedLevel : Behaviour
         armed = false;
         if (!tap) return;
         shaking = ShakeFrames;
-        if (Prefs.Get(Keys.Source) == Flags.On) Click?.Play();
-        Hint?.Show(ThisLvl - 1);
+        if (Prefs.Get(Keys.Sound) == Flags.On) Click?.Play();
+        Hint?.Show(LevelNumber - 1);
     }
 
     protected internal override void OnFrame()

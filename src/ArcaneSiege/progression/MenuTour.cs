@@ -14,8 +14,8 @@ namespace ArcaneSiege.Progression;
 /// </summary>
 public static class MenuTour
 {
-    public sealed record Parts(SceneObject Canvas, NextMainMenu Pages, SceneObject Skins, SceneObject Inventory, SceneObject Magic,
-        ArrowMainMenu Arrow, UiButton Skip, StartGame Gate);
+    public sealed record Parts(SceneObject Canvas, TourPager Pages, SceneObject Skins, SceneObject Inventory, SceneObject Magic,
+        TourArrow Arrow, UiButton Skip, MenuTourGate Gate);
 
     /// <param name="pointAt">Where the arrow's tip goes, in reference pixels.</param>
     public static Parts Build(Scene scene, Vector2 pointAt)
@@ -26,8 +26,8 @@ public static class MenuTour
         arrowObject.Transform.Position = new Vector3(pointAt, 0f);
         var bob = arrowObject.AddBehaviour<StoryMotion>();
         (bob.Duration, bob.BobHeight, bob.BobSeconds, bob.Fades) = (1f, 10f, 0.9f, false);
-        var arrow = arrowObject.AddBehaviour<ArrowMainMenu>();
-        arrow.ThisT = arrowObject.Transform;
+        var arrow = arrowObject.AddBehaviour<TourArrow>();
+        arrow.ArrowTransform = arrowObject.Transform;
 
         var canvas = MenuLook.Overlay(scene, "Tour", 170);
         var panel = MenuLook.Panel(canvas, "Page", new Vector2(820f, 420f), "ui/panel_parchment");
@@ -40,16 +40,16 @@ public static class MenuTour
         var skip = MenuLook.Button(canvas, "Skip", "ui/button_dark", "tour.skip", new Vector2(Screen.Width - 150f, Screen.Height - 60f), new Vector2(220f, 70f), 26f);
         skip.Clicked += () =>
         {
-            scene.CreateObject("Tour Skipped").AddBehaviour<NoNewGame>();
+            scene.CreateObject("Tour Skipped").AddBehaviour<MenuTourDoneMarker>();
             canvas.SetActive(false);
             // The buttons the tour held inert answer again; afterwards nothing holds them.
-            foreach (var gated in scene.FindAll<ColliderTriggerMainMenu>()) PressBox.Set(gated.Collider, true);
+            foreach (var gated in scene.FindAll<TourGatedButton>()) PressBox.Set(gated.HitBox, true);
         };
 
-        var pages = canvas.AddBehaviour<NextMainMenu>();
-        (pages.Skins, pages.Inventory, pages.Magic, pages.StartCanvas, pages.ArrowT) = (skins, inventory, magic, canvas, arrowObject.Transform);
-        var gate = scene.CreateObject("Tour Gate").AddBehaviour<StartGame>();
-        gate.CanvasStartGame = canvas;
+        var pages = canvas.AddBehaviour<TourPager>();
+        (pages.Skins, pages.Inventory, pages.Magic, pages.TourCanvas, pages.ArrowTransform) = (skins, inventory, magic, canvas, arrowObject.Transform);
+        var gate = scene.CreateObject("Tour Gate").AddBehaviour<MenuTourGate>();
+        gate.TourCanvas = canvas;
         return new Parts(canvas, pages, skins, inventory, magic, arrow, skip, gate);
     }
 

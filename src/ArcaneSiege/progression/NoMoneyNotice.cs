@@ -9,12 +9,12 @@ namespace ArcaneSiege.Progression;
 /// <summary>
 /// Makes the not-enough-money notice that the shops share, hidden until a shop finds a balance too
 /// low and shows <see cref="Parts.Root"/>: a parchment panel with its message over a shade that keeps
-/// presses from the shop behind, an OK button (<see cref="NoMoney"/>) and a cross in its corner
-/// (<see cref="SetActiveNoManey"/>). Both close it.
+/// presses from the shop behind, an OK button (<see cref="NoMoneyCloseButton"/>) and a cross in its corner
+/// (<see cref="NoMoneyCrossButton"/>). Both close it.
 /// </summary>
 public static class NoMoneyNotice
 {
-    public sealed record Parts(SceneObject Root, NoMoney Ok, SetActiveNoManey Cross);
+    public sealed record Parts(SceneObject Root, NoMoneyCloseButton Ok, NoMoneyCrossButton Cross);
 
     public static Parts Build(Scene scene)
     {
@@ -28,16 +28,16 @@ public static class NoMoneyNotice
 
         var ok = Buttons.Green(scene, "OK", "money.close", new Vector2(200f, 70f), panel, fontSize: 32f).Object;
         ok.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
-        var close = ok.AddBehaviour<NoMoney>();
-        close.ManeyNo = root;
+        var close = ok.AddBehaviour<NoMoneyCloseButton>();
+        close.Notice = root;
 
         var cross = Buttons.Red(scene, "Cross", "", new Vector2(64f, 64f), panel, fontSize: 36f);
         cross.Object.Transform.LocalPosition = new Vector3(250f, -130f, 0f);
         cross.Caption.Text = "×";
-        var x = cross.Object.AddBehaviour<SetActiveNoManey>();
-        x.ManeyNo = root;
+        var crossClose = cross.Object.AddBehaviour<NoMoneyCrossButton>();
+        crossClose.Notice = root;
 
         root.SetActive(false);
-        return new Parts(root, close, x);
+        return new Parts(root, close, crossClose);
     }
 }

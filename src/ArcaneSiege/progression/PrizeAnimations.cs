@@ -32,7 +32,7 @@ public static class PrizeAnimations
             Pose = Pose.Identity with { Scale = new Vector2(0.5f) },
             PoseDuration = 0f,
         });
-        foreach (var parameter in RouletteWin.AllParameters)
+        foreach (var parameter in WinTablet.AllParameters)
         {
             string[] picture = [Picture(parameter)];
             string left = parameter + " left", right = parameter + " right";

@@ -22,8 +22,8 @@ public static class WheelScreen
     public static readonly Vector2 WheelAt = new(-1.2f, 0.2f);
 
     public sealed record Parts(
-        FortuneWheel Wheel, Spin SpinButton, SpinText Counter, BuySpins Buy, Coin Coins, Cristal Cristals,
-        RouletteWin Tablet, Getbutton English, Getbutton Russian, UiButton Back, NoMoneyNotice.Parts Notice);
+        FortuneWheel Wheel, SpinButton SpinButton, SpinCounter Counter, BuySpins Buy, CoinDisplay Coins, CrystalDisplay Crystals,
+        WinTablet Tablet, PrizeTakeButton English, PrizeTakeButton Russian, UiButton Back, NoMoneyNotice.Parts Notice);
 
     public static Parts Build(Scene scene)
     {
@@ -48,7 +48,7 @@ public static class WheelScreen
         var ui = scene.CreateObject("Wheel Screen");
         Labels.Word(scene, "Title", "wheel.title", 48f, new Vector2(Screen.Width / 2f, 50f), 700f, ui);
         var wallet = WalletBar.Build(scene, new Vector2(130f, 44f), ui);
-        var (coins, cristals) = (wallet.Coins, wallet.Cristals);
+        var (coins, crystals) = (wallet.Coins, wallet.Crystals);
         var back = Buttons.Red(scene, "Back", "wheel.back", new Vector2(180f, 66f), ui, new Vector2(1f, 0f));
         back.Object.Transform.LocalPosition = new Vector3(-110f, 50f, 0f);
 
@@ -56,12 +56,12 @@ public static class WheelScreen
         var side = Panels.Build(scene, "Side Panel", PanelKind.Wood, new Vector2(400f, 470f), new Vector2(1f, 0.5f), ui).Object;
         side.Transform.LocalPosition = new Vector3(-250f, 40f, 0f);
         Labels.Word(scene, "Spins Caption", "wheel.spins", 32f, new Vector2(-40f, -170f), 260f, side);
-        var counter = side.AddBehaviour<SpinText>();
-        counter.TextSpin = Labels.Text(scene, "Spins", "", 40f, new Vector2(120f, -170f), 100f, side);
+        var counter = side.AddBehaviour<SpinCounter>();
+        counter.Text = Labels.Text(scene, "Spins", "", 40f, new Vector2(120f, -170f), 100f, side);
 
         var spinButton = Buttons.Red(scene, "Spin Button", "wheel.spin", new Vector2(300f, 120f), side, fontSize: 40f).Object;
         spinButton.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
-        var spin = spinButton.AddBehaviour<Spin>();
+        var spin = spinButton.AddBehaviour<SpinButton>();
 
         var buyButton = Buttons.Green(scene, "Buy Button", "wheel.buy", new Vector2(300f, 96f), side, fontSize: 28f);
         buyButton.Object.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
@@ -73,22 +73,22 @@ public static class WheelScreen
         (gemImage.Sprite, gemImage.Size, gemImage.CatchesPresses) = ("ui/crystal", new Vector2(32f, 40f), false);
         var buy = buyButton.Object.AddBehaviour<BuySpins>();
         var notice = NoMoneyNotice.Build(scene);
-        buy.NoMoney = notice.Root;
+        buy.NotEnoughMoneyNotice = notice.Root;
 
-        var (tablet, english, russian) = Tablet(scene, prefs, spinButton, wheelObject, coins, cristals);
+        var (tablet, english, russian) = Tablet(scene, prefs, spinButton, wheelObject, coins, crystals);
 
         var wheel = disc.AddBehaviour<FortuneWheel>();
         WheelSectors.Build(disc, wheel);
-        (wheel.Rw, wheel.GB, wheel.GBRu, wheel.SpinSource) = (tablet, english, russian, tick);
-        (spin.Fw, spin.GG) = (wheel, spinButton);
-        return new Parts(wheel, spin, counter, buy, coins, cristals, tablet, english, russian, back.Button, notice);
+        (wheel.WinTablet, wheel.EnglishTakeButton, wheel.RussianTakeButton, wheel.TickSound) = (tablet, english, russian, tick);
+        (spin.Wheel, spin.ButtonObject) = (wheel, spinButton);
+        return new Parts(wheel, spin, counter, buy, coins, crystals, tablet, english, russian, back.Button, notice);
     }
 
-    private static (RouletteWin Tablet, Getbutton English, Getbutton Russian) Tablet(
-        Scene scene, Platform.Prefs.IPreferenceStore prefs, SceneObject spinButton, SceneObject wheel, Coin coins, Cristal cristals)
+    private static (WinTablet Tablet, PrizeTakeButton English, PrizeTakeButton Russian) Tablet(
+        Scene scene, Platform.Prefs.IPreferenceStore prefs, SceneObject spinButton, SceneObject wheel, CoinDisplay coins, CrystalDisplay crystals)
     {
         var root = scene.CreateObject("Win Tablet");
-        root.Transform.LocalPosition = new Vector3(RouletteWin.ShownAt.X, RouletteWin.AwayHeight, 0f);
+        root.Transform.LocalPosition = new Vector3(WinTablet.ShownAt.X, WinTablet.AwayHeight, 0f);
         var box = root.AddBehaviour<UiBox>();
         (box.Anchor, box.Size) = (new Vector2(0.5f, 0.5f), new Vector2(620f, 500f));
         // The shade travels with the tablet: it dims the screen behind it and keeps presses from
@@ -111,21 +111,21 @@ public static class WheelScreen
         (prizeImage.Size, prizeImage.CatchesPresses, prizeImage.Color) = (new Vector2(220f, 220f), false, Rgba.White);
         prize.AddBehaviour<Animator>().Controller = PrizeAnimations.Controller;
         prize.Get<Animator>()!.Clock = Clock.Real;
-        var win = prize.AddBehaviour<RouletteWin>();
+        var win = prize.AddBehaviour<WinTablet>();
         var sound = root.AddBehaviour<AudioSource>();
         sound.Clip = "wheel_win";
-        (win.TabletWin, win.Wheel, win.WinSource) = (root.Transform, wheel.Transform, sound);
+        (win.Tablet, win.Wheel, win.WinSound) = (root.Transform, wheel.Transform, sound);
 
         bool russianShown = Words.For(prefs) == Words.Russian;
-        var english = Caption(root, "English", Words.English, coins, cristals, spinButton, wheel, win);
-        var russian = Caption(root, "Russian", Words.Russian, coins, cristals, spinButton, wheel, win);
+        var english = Caption(root, "English", Words.English, coins, crystals, spinButton, wheel, win);
+        var russian = Caption(root, "Russian", Words.Russian, coins, crystals, spinButton, wheel, win);
         english.Object.Parent!.SetActive(!russianShown);
         russian.Object.Parent!.SetActive(russianShown);
         return (win, english, russian);
     }
 
-    private static Getbutton Caption(SceneObject tablet, string name, IReadOnlyDictionary<string, string> words,
-        Coin coins, Cristal cristals, SceneObject spinButton, SceneObject wheel, RouletteWin win)
+    private static PrizeTakeButton Caption(SceneObject tablet, string name, IReadOnlyDictionary<string, string> words,
+        CoinDisplay coins, CrystalDisplay crystals, SceneObject spinButton, SceneObject wheel, WinTablet win)
     {
         var root = tablet.CreateChild(name);
         var heading = Text(root, "Heading", new Vector2(0f, -242f), 40f, words["wheel.win"]);
@@ -141,9 +141,9 @@ public static class WheelScreen
         (face.Sprite, face.Size) = ("ui/button_green", new Vector2(240f, 72f));
         Text(button, "Label", Vector2.Zero, 32f, words["wheel.take"]);
         button.AddBehaviour<UiButton>();
-        var take = button.AddBehaviour<Getbutton>();
-        (take.Spin, take.Coins, take.Cristal, take.Winner, take.Wheel, take.NormalWheel, take.RW) =
-            (spinButton, coins, cristals, tablet.Transform, wheel.Transform, WheelAt, win);
+        var take = button.AddBehaviour<PrizeTakeButton>();
+        (take.SpinButtonObject, take.CoinDisplay, take.CrystalDisplay, take.TabletTransform, take.Wheel, take.WheelShownAt, take.WinTablet) =
+            (spinButton, coins, crystals, tablet.Transform, wheel.Transform, WheelAt, win);
         (take.Caption, take.Words) = (caption, words);
         return take;
     }

@@ -49,11 +49,11 @@ public sealed class WheelSectors : Behaviour
     protected internal override void OnStarted()
     {
         if (Wheel is null) return;
-        var (even, odd) = WheelLayouts.Colours[Math.Clamp((int)Wheel.Randomaize, 1, WheelLayouts.Count) - 1];
+        var (even, odd) = WheelLayouts.Colours[Math.Clamp((int)Wheel.Layout, 1, WheelLayouts.Count) - 1];
         for (int k = 0; k < Sectors.Length; k++) Sectors[k].Color = k % 2 == 0 ? even : odd;
         for (int k = 0; k < Icons.Length && k < Amounts.Length; k++)
         {
-            var (icon, amount) = Pictures(Wheel.SlotAt(45 * k));
+            var (icon, amount) = Pictures(Wheel.PrizeAtAngle(45 * k));
             Icons[k].Sprite = icon;
             Amounts[k].Sprite = amount;
         }
@@ -65,7 +65,7 @@ public sealed class WheelSectors : Behaviour
         var prize = Prize.Of(prizeName);
         if (prize.Spins > 0) return ("wheel/spin_token", "wheel/amount_plus1");
         if (prize.Coins > 0) return ("ui/coin", Amount(prize.Coins));
-        if (prize.Cristals > 0) return ("ui/crystal", Amount(prize.Cristals));
+        if (prize.Crystals > 0) return ("ui/crystal", Amount(prize.Crystals));
         return ("", "");
     }
 

@@ -42,8 +42,8 @@ public static class BattleAssembler
         [("Slot1", CardNames.Explosion), ("Slot2", CardNames.Storm), ("Slot3", CardNames.Gravity), ("Slot4", CardNames.BlackHole)];
 
     /// <summary>What a battle is made of, for the scenes that build on one.</summary>
-    public sealed record Parts(NextLvl Stages, CameraSvaip Camera, SceneObject Canvas, Score Score, Sling.Parts Sling, CardBar.Parts Cards,
-        Aiming Aiming, WinScreen.Parts Win, EndScreen.DefeatParts Defeat, EndScreen.Parts FinalWin, EndScreen.Parts Pause);
+    public sealed record Parts(StageController Stages, StageCamera Camera, SceneObject Canvas, Score Score, Sling.Parts Sling, CardBar.Parts Cards,
+        AimHint Aiming, WinScreen.Parts Win, EndScreen.DefeatParts Defeat, EndScreen.Parts FinalWin, EndScreen.Parts Pause);
 
     public static Parts Build(Scene scene, LevelFile level) => Build(scene, level, Slots);
 
@@ -62,7 +62,7 @@ public static class BattleAssembler
     /// </summary>
     public static IEnumerable<float> BuildInParts(Scene scene, LevelFile level, IReadOnlyList<(string Key, string Card)> slots, Action<Parts>? built = null)
     {
-        scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
+        scene.CreateObject("Start Defaults").AddBehaviour<SoundSwitchDefault>();
         BattleMusic(scene);
         var first = level.Stages[0];
         var setting = LevelSettings.Named(level.Setting);
@@ -74,14 +74,14 @@ public static class BattleAssembler
 
         var launch = scene.CreateObject("Launch Point");
         launch.Transform.Position = new Vector3(first.LaunchPoint, 0f);
-        var stages = launch.AddBehaviour<NextLvl>();
+        var stages = launch.AddBehaviour<StageController>();
         var (toStage2, toStage3, toWin) = level.DeathCounts;
-        (stages.Number1, stages.Number2, stages.Number3) = (toStage2, toStage3, toWin);
-        stages.Step2 = level.CanBeLost ? 0f : 1f;
-        stages.LastWin = level.LastLevel;
-        stages.CS = camera;
-        (stages.Raund2, stages.Raund3) = (level.Stages[1].LaunchPoint, level.Stages[2].LaunchPoint);
-        stages.BackGraund = background;
+        (stages.DeathsToStage2, stages.DeathsToStage3, stages.DeathsToWin) = (toStage2, toStage3, toWin);
+        stages.LossCheckDone = level.CanBeLost ? 0f : 1f;
+        stages.IsLastLevel = level.LastLevel;
+        stages.Camera = camera;
+        (stages.Stage2LaunchPoint, stages.Stage3LaunchPoint) = (level.Stages[1].LaunchPoint, level.Stages[2].LaunchPoint);
+        stages.Background = background;
         stages.Canvas = canvas;
         launch.AddBehaviour<DevGoblinDeathKey>().Stages = stages;
 
@@ -90,21 +90,21 @@ public static class BattleAssembler
         // carries the marker along: the stage-3 value makes up for that move.
         var heroMarker = launch.CreateChild("Hero Marker");
         heroMarker.Transform.Position = new Vector3(first.HeroMarker, 0f);
-        stages.SpawnMag = heroMarker.Transform;
-        stages.Raund3Spawn = level.Stages[2].HeroMarker - (level.Stages[2].LaunchPoint - level.Stages[1].LaunchPoint);
-        Hero.Worn(scene, first.HeroMarker, heroMarker.Transform).Camera = stages.CS;
+        stages.HeroMarker = heroMarker.Transform;
+        stages.Stage3HeroMarker = level.Stages[2].HeroMarker - (level.Stages[2].LaunchPoint - level.Stages[1].LaunchPoint);
+        Hero.Worn(scene, first.HeroMarker, heroMarker.Transform).Camera = stages.Camera;
 
         var sling = Sling.Build(scene, first.LaunchPoint, GroundTop);
         stages.SupportStone = sling.SupportStone;
-        stages.ThisSprite = sling.Fork;
-        (stages.Color1, stages.Color2) = (Rgba.Hex("#f2c14e"), Rgba.White);
+        stages.SlingForkSprite = sling.Fork;
+        (stages.HeldColor, stages.ReleasedColor) = (Rgba.Hex("#f2c14e"), Rgba.White);
         yield return 0.2f;
 
         var cards = CardBar.Build(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards.Cards, launch.Transform);
         // Close points from the sphere on, ending where the flight meets the ground.
-        var launcher = SpellSpheres.Launcher(scene, spheres, first.LaunchPoint, launchForce: 13f, numberOfPoints: 36);
-        (launcher.Bow.PointStep, launcher.Bow.GroundLevel) = (0.04f, GroundTop);
+        var launcher = SpellSpheres.BuildLauncher(scene, spheres, first.LaunchPoint, launchSpeed: 13f, numberOfPoints: 36);
+        (launcher.AimPreview.PointStep, launcher.AimPreview.GroundLevel) = (0.04f, GroundTop);
         launcher.Stand.SetParent(launch);
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
@@ -144,10 +144,10 @@ public static class BattleAssembler
     private static void Pendulum(Scene scene, LevelPendulum p, CastleLinks links) =>
         Pendulums.Hang(scene, p.Anchor, p.Links, LevelVocabulary.LinkKinds[p.Kind], LevelVocabulary.WeightKinds[p.Weight], p.Angle, p.BreakForce, links);
 
-    private static void Goblin(Scene scene, LevelPiece piece, Score score, NextLvl stages, SceneObject root, Transform hole, string source)
+    private static void Goblin(Scene scene, LevelPiece piece, Score score, StageController stages, SceneObject root, Transform hole, string source)
     {
         var goblin = GoblinFactory.Create(scene, LevelVocabulary.GoblinKinds[piece.Kind], piece.At, score, stages, root);
-        if (goblin.Get<Goblin>() is { } pulled) pulled.BlackSphere = hole;
+        if (goblin.Get<Goblin>() is { } pulled) pulled.BlackHole = hole;
         DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
     }
 
@@ -167,8 +167,8 @@ public static class BattleAssembler
             cloud.Order = 1;
             // Clouds drift left across all three stages and come back in from the right.
             var drift = cloud.Object.AddBehaviour<Cloud>();
-            (drift.EndPos, drift.LimitPos, drift.NewStartPosX) = (new Vector2(-60f, 0f), -14f, 3 * StageWidth + 6f);
-            drift.step = 1f / (60f * (160f + 25f * i));
+            (drift.EndPos, drift.LeftLimit, drift.RestartX) = (new Vector2(-60f, 0f), -14f, 3 * StageWidth + 6f);
+            drift.Step = 1f / (60f * (160f + 25f * i));
         }
         return root;
     }
@@ -176,7 +176,7 @@ public static class BattleAssembler
     private static void Ground(Scene scene)
     {
         var ground = scene.CreateObject("Ground");
-        ground.Tag = Tags.Graund;
+        ground.Tag = Tags.Ground;
         ground.Transform.Position = new Vector3(StageWidth, GroundTop - 1f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector2(12 * StageWidth, 2f);
 
@@ -189,20 +189,20 @@ public static class BattleAssembler
         (fall.Size, fall.IsTrigger) = (new Vector2(40 * StageWidth, 4f), true);
     }
 
-    private static CameraSvaip StageCamera(Scene scene, LevelFile level, LevelSetting setting)
+    private static StageCamera StageCamera(Scene scene, LevelFile level, LevelSetting setting)
     {
         var view = Camera.CreateMain(scene);
         var camera = view.Object;
         camera.Transform.Position = new Vector3(level.Stages[0].Camera, 0f);
         (view.HalfHeight, view.SkyTop, view.SkyBottom) = (ViewHalfHeight, setting.SkyTop, setting.SkyBottom);   // the landscapes' sky
-        var move = camera.AddBehaviour<CameraSvaip>();
-        (move.EndPos, move.EndPos2) = (level.Stages[1].Camera, level.Stages[2].Camera);
-        move.step = 1f / 150f;
+        var move = camera.AddBehaviour<StageCamera>();
+        (move.MoveEnd, move.SecondMoveEnd) = (level.Stages[1].Camera, level.Stages[2].Camera);
+        move.MoveStep = 1f / 150f;
         return move;
     }
 
     /// <summary>Level, stage and cards left at the top, and the defeat countdown under them.</summary>
-    private static void Hud(Scene scene, SceneObject canvas, NextLvl stages, int level)
+    private static void Hud(Scene scene, SceneObject canvas, StageController stages, int level)
     {
         var words = Words.For(scene.Game.Prefs);
         var holder = canvas.CreateChild("Hud");
@@ -228,11 +228,11 @@ public static class BattleAssembler
         (label.FontSize, label.Align, label.Pivot, label.Size) = (38f, TextAlign.Left, new Vector2(0f, 0.5f), new Vector2(300f, 50f));
         label.Transform.LocalPosition = new Vector3(36f, 0f, 0f);
         var score = holder.AddBehaviour<Score>();
-        score.ScoreDie = label;
+        score.Label = label;
         return score;
     }
 
-    private static (WinScreen.Parts, EndScreen.DefeatParts, EndScreen.Parts, EndScreen.Parts) Screens(Scene scene, LevelFile level, LevelSetting setting, NextLvl stages,
+    private static (WinScreen.Parts, EndScreen.DefeatParts, EndScreen.Parts, EndScreen.Parts) Screens(Scene scene, LevelFile level, LevelSetting setting, StageController stages,
         SceneObject background, SceneObject castle, SceneObject goblins, SceneObject canvas)
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
@@ -242,7 +242,7 @@ public static class BattleAssembler
         // The screens stand over the middle landscape of the battle's own setting.
         var landscape = setting.Landscape(1);
         var winScreen = EndScreen.Win(scene, win, landscape);
-        stages.WinBack = winScreen;
+        stages.LevelWinScreen = winScreen;
 
         var defeat = EndScreen.Defeat(scene, landscape);
         var lose = defeat.Screen;
@@ -250,7 +250,7 @@ public static class BattleAssembler
         BattleExits.Row(lose.Panel.Object, 90f, 260f, lose.Button.Button, BattleExits.ToMap(scene, lose.Panel.Object));
         var loseSound = lose.Holder.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
-        (stages.LoseBack, stages.LoseSource) = (lose.Holder, loseSound);
+        (stages.LossScreen, stages.LossSound) = (lose.Holder, loseSound);
 
         var finalParts = EndScreen.FinalWin(scene, landscape, Hero.WornName(scene.Game.Prefs));
         if (level.LastLevel)
@@ -260,24 +260,24 @@ public static class BattleAssembler
             (count.LastLevelKey, count.LastLevelScores) = (level.StarKey, level.StarScores);
         }
         var final = finalParts.Screen;
-        var exit = final.Button.Object.AddBehaviour<GG>();
-        (exit.gg, exit.Win) = (final.Holder, winScreen);
-        stages.LastWinBack = final.Holder;
+        var exit = final.Button.Object.AddBehaviour<FinalWinCloseButton>();
+        (exit.FinalWinScreen, exit.OrdinaryWinScreen) = (final.Holder, winScreen);
+        stages.FinalWinScreen = final.Holder;
 
         var pauseScreen = EndScreen.Pause(scene, landscape);
         var pauseButton = scene.CreateObject("Pause Button", canvas);
         var icon = pauseButton.AddBehaviour<UiImage>();
         (icon.Sprite, icon.Anchor, icon.Size) = ("ui/pause", new Vector2(1f, 0f), new Vector2(84f, 84f));
         pauseButton.Transform.Position = new Vector3(-60f, 56f, 0f);
-        var pause = pauseButton.AddBehaviour<Pouse>();
-        (pause.Pause, pause.BackGround, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
+        var pause = pauseButton.AddBehaviour<BattlePauseButton>();
+        (pause.PauseScreenRoot, pause.Background, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
         BattleExits.Row(pauseScreen.Panel.Object, 90f, 210f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
-        var resume = pauseScreen.Button.Object.AddBehaviour<Play>();
-        (resume.Pause, resume.BackGround, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
+        var resume = pauseScreen.Button.Object.AddBehaviour<ResumeButton>();
+        (resume.PauseScreen, resume.Background, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();
         (escape.PauseButton, escape.ResumeButton) = (pause, resume);
-        resume.GetFear = goblins.GetInChildren<GoblinFear>(includeInactive: true);
-        resume.WhatRun = resume.GetFear is not null;
+        resume.FearfulGoblin = goblins.GetInChildren<GoblinFear>(includeInactive: true);
+        resume.RunFearfulGoblinOnResume = resume.FearfulGoblin is not null;
         return (win, defeat, final, pauseScreen);
     }
 
@@ -287,7 +287,7 @@ public static class BattleAssembler
         var o = scene.CreateObject("Battle Music");
         var source = o.AddBehaviour<AudioSource>();
         (source.Clip, source.Loop, source.Volume) = ("music_battle", true, 0.45f);
-        o.AddBehaviour<MusicBackGraundOnOff>().Sound = source;
+        o.AddBehaviour<SceneBackgroundMusic>().Music = source;
     }
 
     private static void NextLevel(Scene scene, int number)

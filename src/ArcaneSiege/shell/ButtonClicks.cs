@@ -18,16 +18,16 @@ public static class ButtonClicks
         foreach (var button in scene.FindAll<UiButton>(includeInactive: true))
         {
             var o = button.Object;
-            if (o.Get<ButtonSound>() is not null || o.Get<ButtonSvaipSound>() is not null) continue;
-            o.AddBehaviour<ButtonSound>().Button = Source(o);
+            if (o.Get<ButtonClickSound>() is not null || o.Get<HeldButtonSound>() is not null) continue;
+            o.AddBehaviour<ButtonClickSound>().ClickSource = Source(o);
         }
     }
 
     /// <summary>A button that is held to act (a strip's arrow): its sound repeats while it is held.</summary>
     public static void Repeats(SceneObject button)
     {
-        if (button.Get<ButtonSvaipSound>() is not null) return;
-        button.AddBehaviour<ButtonSvaipSound>().Button = Source(button);
+        if (button.Get<HeldButtonSound>() is not null) return;
+        button.AddBehaviour<HeldButtonSound>().RepeatSource = Source(button);
     }
 
     private static AudioSource Source(SceneObject o)

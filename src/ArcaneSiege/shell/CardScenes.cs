@@ -31,7 +31,7 @@ public static class CardScenes
         });
     }
 
-    private static void Defaults(Scene scene) => scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
+    private static void Defaults(Scene scene) => scene.CreateObject("Start Defaults").AddBehaviour<SoundSwitchDefault>();
 
     /// <summary>Back to the main menu; a game built without one goes to the map, or to where a plain run starts.</summary>
     private static void Leave(Scene scene)

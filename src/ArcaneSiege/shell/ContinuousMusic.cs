@@ -12,64 +12,64 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public sealed class ContinuousMusic : Behaviour
 {
-    public string WhatDestroy = "";
-    public string WhatOn = "";
+    public string EndFlag = "";
+    public string SoundSetting = "";
     public AudioSource? AudioSource;
-    public bool TestDestroy;
-    public int ii;
+    public bool CancelsPendingEnd;
+    public int PausedBySwitch;
 
     /// <summary>The one live music of this game (one per game, since tests run several at once).</summary>
-    public ContinuousMusic? instance
+    public ContinuousMusic? Instance
     {
-        get => Game.Services.Find<Slot>()?.Music;
+        get => Game.Services.Find<LiveMusicSlot>()?.Music;
         private set
         {
-            var slot = Game.Services.Find<Slot>();
-            if (slot is null) Game.Services.Set(slot = new Slot());
+            var slot = Game.Services.Find<LiveMusicSlot>();
+            if (slot is null) Game.Services.Set(slot = new LiveMusicSlot());
             slot.Music = value;
         }
     }
 
     protected internal override void OnCreated()
     {
-        if (TestDestroy) Prefs.Set(Keys.Destroy, Flags.Off);
-        Prefs.SetIfAbsent(Keys.Source, Flags.On);
-        Prefs.SetIfAbsent(Keys.Destroy, Flags.Off);
-        WhatDestroy = Prefs.Get(Keys.Destroy);
-        if (WhatDestroy == Flags.On)
+        if (CancelsPendingEnd) Prefs.Set(Keys.StopCarriedMusic, Flags.Off);
+        Prefs.SetIfAbsent(Keys.Sound, Flags.On);
+        Prefs.SetIfAbsent(Keys.StopCarriedMusic, Flags.Off);
+        EndFlag = Prefs.Get(Keys.StopCarriedMusic);
+        if (EndFlag == Flags.On)
         {
             AudioSource?.Stop();
             Destroy(Object);
             return;
         }
-        if (instance is { Object.IsDestroyed: false } live && live != this)
+        if (Instance is { Object.IsDestroyed: false } live && live != this)
         {
             Destroy(Object);
             return;
         }
-        instance = this;
+        Instance = this;
         Object.SurvivesSceneChange = true;
         // Only "On" plays; "Off" and any odd value are silence until the switch says "On".
-        WhatOn = Prefs.Get(Keys.Source);
-        if (WhatOn == Flags.On) AudioSource?.Play();
-        else ii = 1;
+        SoundSetting = Prefs.Get(Keys.Sound);
+        if (SoundSetting == Flags.On) AudioSource?.Play();
+        else PausedBySwitch = 1;
     }
 
     protected internal override void OnFrame()
     {
-        WhatOn = Prefs.Get(Keys.Source);
-        if (WhatOn != Flags.On && ii == 0)
+        SoundSetting = Prefs.Get(Keys.Sound);
+        if (SoundSetting != Flags.On && PausedBySwitch == 0)
         {
-            ii = 1;
+            PausedBySwitch = 1;
             AudioSource?.Pause();
         }
-        else if (WhatOn == Flags.On && ii == 1)
+        else if (SoundSetting == Flags.On && PausedBySwitch == 1)
         {
-            ii = 0;
+            PausedBySwitch = 0;
             SoundSwitch.Resume(AudioSource);
         }
-        WhatDestroy = Prefs.Get(Keys.Destroy);
-        if (WhatDestroy == Flags.On)
+        EndFlag = Prefs.Get(Keys.StopCarriedMusic);
+        if (EndFlag == Flags.On)
         {
             AudioSource?.Stop();
             Destroy(Object);
@@ -78,10 +78,10 @@ public sealed class ContinuousMusic : Behaviour
 
     protected internal override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
-    private sealed class Slot
+    private sealed class LiveMusicSlot
     {
         public ContinuousMusic? Music;
     }

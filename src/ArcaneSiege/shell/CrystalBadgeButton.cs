@@ -6,7 +6,7 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// Makes a wallet's crystal badge a button to the shop that opens on its crystal page
-/// (<see cref="CristalShop"/> asks for it; the shop's back button withdraws the request).
+/// (<see cref="CrystalPageButton"/> asks for it; the shop's back button withdraws the request).
 /// A game without the shop leaves the badge a plain display.
 /// </summary>
 public static class CrystalBadgeButton
@@ -14,9 +14,9 @@ public static class CrystalBadgeButton
     public static UiButton? Wire(Scene scene, WalletBar.Parts wallet)
     {
         if (!scene.Game.Scenes.Contains(SceneNames.Shop)) return null;
-        var badge = wallet.CristalBadge.Object;
-        badge.AddBehaviour<CristalShop>();
-        badge.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Shop;
+        var badge = wallet.CrystalBadge.Object;
+        badge.AddBehaviour<CrystalPageButton>();
+        badge.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Shop;
         return badge.AddBehaviour<UiButton>();
     }
 }

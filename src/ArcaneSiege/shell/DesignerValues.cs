@@ -6,8 +6,9 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// Applies a level file's designer values (field name to number) to a piece's component: float,
-/// int and bool fields by their exact names. A name the component does not have is the level
-/// designer's mistake and is reported with the piece's place.
+/// int and bool fields by their exact names, or by the name a field had before it was renamed
+/// (<see cref="FormerNameAttribute"/>). A name the component does not have is the level designer's
+/// mistake and is reported with the piece's place.
 /// </summary>
 public static class DesignerValues
 {
@@ -15,7 +16,7 @@ public static class DesignerValues
     {
         foreach (var (name, value) in piece.Values)
         {
-            var field = target.GetType().GetField(name, BindingFlags.Instance | BindingFlags.Public);
+            var field = FieldNamed(target.GetType(), name);
             object converted = field?.FieldType switch
             {
                 { } t when t == typeof(float) => value,
@@ -26,5 +27,12 @@ public static class DesignerValues
             };
             field!.SetValue(target, converted);
         }
+    }
+
+    private static FieldInfo? FieldNamed(Type type, string name)
+    {
+        const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
+        return type.GetField(name, Public)
+            ?? type.GetFields(Public).FirstOrDefault(f => f.GetCustomAttribute<FormerNameAttribute>()?.Name == name);
     }
 }

@@ -8,10 +8,10 @@ namespace ArcaneSiege.Shell;
 /// <summary>With --dev, the G key reports a goblin death, so the stages can be walked through by hand.</summary>
 public sealed class DevGoblinDeathKey : Behaviour
 {
-    public NextLvl? Stages;
+    public StageController? Stages;
 
     protected internal override void OnFrame()
     {
-        if (Game.DevMode && Input.KeyWentDown(Key.G)) Stages?.GoblinNext();
+        if (Game.DevMode && Input.KeyWentDown(Key.G)) Stages?.CountGoblinDeath();
     }
 }

@@ -16,11 +16,11 @@ public static class IntroScene
 {
     public const float PanelSeconds = 9f;
 
-    public sealed record Parts(CatScence Story, ContinuousMusic Music, IReadOnlyList<StoryMotion> Panels);
+    public sealed record Parts(IntroStoryExit Story, ContinuousMusic Music, IReadOnlyList<StoryMotion> Panels);
 
     public static Parts Build(Scene scene)
     {
-        scene.CreateObject("Start Defaults").AddBehaviour<StartGameLan>();
+        scene.CreateObject("Start Defaults").AddBehaviour<StartupDefaults>();
         Camera.CreateMain(scene);
         var music = SceneOpening.MenuMusic(scene);
         var words = Words.For(scene.Game.Prefs);
@@ -44,9 +44,9 @@ public static class IntroScene
         hint.Transform.Position = new Vector3(-24f, 16f, 0f);
         hint.Color = Rgba.Hex("#f3e2b8");
 
-        var story = scene.CreateObject("Story").AddBehaviour<CatScence>();
-        story.LvlScence = scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest;
-        story.MainMenuScence = SceneNames.MainMenu;
+        var story = scene.CreateObject("Story").AddBehaviour<IntroStoryExit>();
+        story.FirstLevelSceneName = scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest;
+        story.MainMenuSceneName = SceneNames.MainMenu;
         SceneOpening.Brighten(scene);
         return new Parts(story, music, panels);
     }
@@ -88,8 +88,8 @@ public static class IntroScene
         var text = o.AddBehaviour<UiText>();
         (text.Text, text.FontSize, text.Size, text.WrapColumns, text.Color) = (title, 84f, size, wrapColumns, Rgba.Hex("#f2c14e"));
         o.Transform.LocalPosition = new Vector3(at, 0f);
-        var only = o.AddBehaviour<LanguagesStart>();
-        (only.Ru, only.GG) = (ru, o);
+        var only = o.AddBehaviour<SingleLanguageObject>();
+        (only.ForRussian, only.Target) = (ru, o);
     }
 
     private static void Goblins(SceneObject panel)

@@ -36,14 +36,14 @@ public static class MainMenuScene
 
     public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,
         SoonNotice Soon, UiButton Settings, SettingsPanel.Parts SettingsPanel, MenuTour.Parts Tour, RatingRequest.Parts Rating,
-        IReadOnlyList<TolvarMainMenu> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward);
+        IReadOnlyList<MainMenuHero> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward);
 
     public static Parts Build(Scene scene, MenuLinks links) => Build(scene, links, Screens);
 
     public static Parts Build(Scene scene, MenuLinks links, IReadOnlyList<Screen> screens)
     {
-        scene.CreateObject("Start Defaults").AddBehaviour<StartGameLan>();
-        scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
+        scene.CreateObject("Start Defaults").AddBehaviour<StartupDefaults>();
+        scene.CreateObject("Keeps The Music").AddBehaviour<ContinuousMusicKeeper>();
         var music = SceneOpening.MenuMusic(scene);
         Backdrop(scene);
         var heroes = Heroes(scene);
@@ -56,11 +56,11 @@ public static class MainMenuScene
         MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(720f, 100f), MenuLook.Gold).FitWidth = true;
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
-        adventure.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Map;
+        adventure.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Map;
         var training = Gated(MenuLook.Button(menu, "Training", "ui/button_green", "menu.training", new Vector2(760f, 440f), new Vector2(320f, 90f), 34f));
         // Training is a battle: the menu march gives way to the battle's own sound.
-        training.Object.AddBehaviour<DestroyGameSound>().WhatOnOff = false;
-        training.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.Training;
+        training.Object.AddBehaviour<ContinuousMusicButton>().KeepsMusic = false;
+        training.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Training;
 
         var soon = SoonNoticeObject(scene);
         var buttons = new Dictionary<string, MenuScreenButton>();
@@ -108,9 +108,9 @@ public static class MainMenuScene
         foreach (var (sprite, ru) in new[] { ("ui/title_banner_en", false), ("ui/title_banner_ru", true) })
         {
             var banner = MenuLook.Picture(menu, sprite, at, new Vector2(800f, 124f));
-            banner.Transform.LocalPosition = new Vector3(at, ru == russian ? 0f : Languages.Hidden);
-            var follow = banner.Object.AddBehaviour<Languages>();
-            (follow.Images, follow.Ru) = (banner.Transform, ru);
+            banner.Transform.LocalPosition = new Vector3(at, ru == russian ? 0f : LanguageDepthSwitch.HiddenDepth);
+            var follow = banner.Object.AddBehaviour<LanguageDepthSwitch>();
+            (follow.Target, follow.ForRussian) = (banner.Transform, ru);
         }
     }
 
@@ -127,7 +127,7 @@ public static class MainMenuScene
     /// <summary>A button that stays inert until the first-run tour is done.</summary>
     private static UiButton Gated(UiButton button)
     {
-        button.Object.AddBehaviour<ColliderTriggerMainMenu>();
+        button.Object.AddBehaviour<TourGatedButton>();
         return button;
     }
 
@@ -140,9 +140,9 @@ public static class MainMenuScene
     }
 
     /// <summary>One figure per skin; only the worn one stays.</summary>
-    private static List<TolvarMainMenu> Heroes(Scene scene)
+    private static List<MainMenuHero> Heroes(Scene scene)
     {
-        var figures = new List<TolvarMainMenu>();
+        var figures = new List<MainMenuHero>();
         foreach (var (number, skin) in Hero.Skins)
         {
             var o = scene.CreateObject($"Hero {skin}");
@@ -151,9 +151,9 @@ public static class MainMenuScene
             var sprite = o.AddBehaviour<SpriteRenderer>();
             (sprite.Sprite, sprite.Order) = ($"hero/{skin}/idle_0", 6);
             o.AddBehaviour<Animator>().Controller = Hero.Controller($"hero/{skin}/");
-            o.AddBehaviour<Blick>().TimeBlick = 2.4f;
-            var figure = o.AddBehaviour<TolvarMainMenu>();
-            (figure.WhatSkins, figure.ThisTolvar) = (number, o);
+            o.AddBehaviour<FigureBlinker>().FirstBlinkDelay = 2.4f;
+            var figure = o.AddBehaviour<MainMenuHero>();
+            (figure.FigureSkin, figure.FigureObject) = (number, o);
             figures.Add(figure);
         }
         return figures;

@@ -14,14 +14,14 @@ public static class MapScene
 {
     public static LevelMapScreen.Parts Build(Scene scene, string levelDirectory)
     {
-        scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
-        scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
+        scene.CreateObject("Start Defaults").AddBehaviour<State.StartupDefaults>();
+        scene.CreateObject("Keeps The Music").AddBehaviour<ContinuousMusicKeeper>();
         SceneOpening.MenuMusic(scene);
         Camera.CreateMain(scene);
 
         var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
         CrystalBadgeButton.Wire(scene, WalletBar.Build(scene, new Vector2(130f, 44f)));
-        parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
+        parts.Back.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.MainMenu;
         SceneOpening.Brighten(scene);
         return parts;
     }

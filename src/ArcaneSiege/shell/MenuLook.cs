@@ -42,8 +42,8 @@ public static class MenuLook
         var button = o.AddBehaviour<UiButton>();
         var click = o.AddBehaviour<AudioSource>();
         click.Clip = "button_click";
-        o.AddBehaviour<ButtonSound>().Button = click;
-        o.AddBehaviour<ButtonEff>().ScaleClick = 0.94f;
+        o.AddBehaviour<ButtonClickSound>().ClickSource = click;
+        o.AddBehaviour<ButtonPressEffect>().PressScale = 0.94f;
         if (wordKey is not null) Word(o, wordKey, Vector2.Zero, fontSize, new Vector2(size.X - 20f, size.Y - 12f));
         return button;
     }

@@ -7,8 +7,8 @@ namespace ArcaneSiege.Shell;
 /// <summary>Escape pauses the battle, and on the pause screen resumes it, as the two buttons do.</summary>
 public sealed class PauseKey : Behaviour
 {
-    public Pouse? PauseButton;
-    public Play? ResumeButton;
+    public BattlePauseButton? PauseButton;
+    public ResumeButton? ResumeButton;
 
     protected internal override void OnFrame()
     {

@@ -17,7 +17,7 @@ public sealed class RateUs : Behaviour
 
     protected internal override void OnPressReleased()
     {
-        Prefs.Set(Keys.QuantityFeedBakc, FeedBackStart.Never);
+        Prefs.Set(Keys.RatePromptCounter, RatingRequestCounter.Never);
         Game.Services.Get<LinkOpener>().Open(StorePage(StoreDetails, ApplicationId));
     }
 

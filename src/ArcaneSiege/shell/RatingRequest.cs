@@ -11,7 +11,7 @@ namespace ArcaneSiege.Shell;
 /// </summary>
 public static class RatingRequest
 {
-    public sealed record Parts(SceneObject Window, FeedBackStart Counter, UiButton Rate, UiButton NotNow);
+    public sealed record Parts(SceneObject Window, RatingRequestCounter Counter, UiButton Rate, UiButton NotNow);
 
     public static Parts Build(Scene scene, SceneObject menu, MenuLinks links)
     {
@@ -30,14 +30,14 @@ public static class RatingRequest
         Closes(notNow, window, menu);
         window.SetActive(false);
 
-        var counter = scene.CreateObject("Rating Counter").AddBehaviour<FeedBackStart>();
-        (counter.FeedBack, counter.MainMenu) = (window, menu);
+        var counter = scene.CreateObject("Rating Counter").AddBehaviour<RatingRequestCounter>();
+        (counter.RequestWindow, counter.Menu) = (window, menu);
         return new Parts(window, counter, rate, notNow);
     }
 
     private static void Closes(UiButton button, SceneObject window, SceneObject menu)
     {
-        var close = button.Object.AddBehaviour<ClickNo>();
-        (close.FeedBack, close.MainMenu) = (window, menu);
+        var close = button.Object.AddBehaviour<RatingDeclineButton>();
+        (close.RatingWindow, close.MainMenu) = (window, menu);
     }
 }

@@ -16,20 +16,20 @@ public static class SceneOpening
         var source = o.AddBehaviour<AudioSource>();
         (source.Clip, source.Loop, source.Volume) = ("music_menu", true, 0.7f);
         var music = o.AddBehaviour<ContinuousMusic>();
-        (music.AudioSource, music.TestDestroy) = (source, true);
+        (music.AudioSource, music.CancelsPendingEnd) = (source, true);
         return music;
     }
 
     /// <summary>A black screen that lifts as the scene begins.</summary>
-    public static Loading_2 Brighten(Scene scene)
+    public static SceneFadeIn Brighten(Scene scene)
     {
         var o = scene.CreateObject("Brighten");
         var black = o.AddBehaviour<UiImage>();
         (black.Anchor, black.Pivot, black.Size, black.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), new Rgba(0, 0, 0));
         // Drawn over everything but pressed through: the screen answers while it brightens.
         (black.Order, black.CatchesPresses) = (1000, false);
-        var fade = o.AddBehaviour<Loading_2>();
-        fade.BlackWindow = black;
+        var fade = o.AddBehaviour<SceneFadeIn>();
+        fade.BlackOverlay = black;
         return fade;
     }
 }

@@ -27,14 +27,14 @@ public static class SettingsPanel
 
         Row(panel, "settings.language", -10f);
         var language = MenuLook.Button(panel, "Language", "ui/button_light", null, new Vector2(140f, -10f), new Vector2(340f, 80f));
-        language.Object.AddBehaviour<RuEn>();
+        language.Object.AddBehaviour<SettingsLanguageButton>();
         Flag(language.Object, "ui/flag_en", ru: false);
         Flag(language.Object, "ui/flag_ru", ru: true);
         var name = MenuLook.Word(language.Object, "settings.language.name", new Vector2(40f, 0f), 30f, new Vector2(220f, 60f), MenuLook.Ink);
         name.Outline = false;
 
         var website = MenuLook.Button(panel, "Website", "ui/button_green", "settings.website", new Vector2(-170f, 110f), new Vector2(300f, 80f), 28f);
-        website.Object.AddBehaviour<Links>().Link = links.Website;
+        website.Object.AddBehaviour<WebLinkButton>().Link = links.Website;
         var rate = MenuLook.Button(panel, "Rate", "ui/button_green", "settings.rate", new Vector2(170f, 110f), new Vector2(300f, 80f), 28f);
         var rateUs = rate.Object.AddBehaviour<RateUs>();
         (rateUs.StoreDetails, rateUs.ApplicationId) = (links.StoreDetails, links.ApplicationId);
@@ -58,16 +58,16 @@ public static class SettingsPanel
     private static UiButton SoundButton(SceneObject panel, string name, string wordKey, Vector2 at, bool switchesOn)
     {
         var button = MenuLook.Button(panel, name, "ui/button_dark", wordKey, at, new Vector2(180f, 76f));
-        button.Object.AddBehaviour<AdjustmantSound>().WhatAdjustmant = switchesOn;
-        var look = button.Object.AddBehaviour<ClickOnAndOff>();
-        (look.On, look.White, look.Black, look.Image) = (switchesOn, "ui/button_light", "ui/button_dark", button.Object.Get<UiImage>());
+        button.Object.AddBehaviour<SettingsSoundButton>().TurnsSoundOn = switchesOn;
+        var look = button.Object.AddBehaviour<SoundButtonLook>();
+        (look.SwitchesOn, look.WhiteSprite, look.BlackSprite, look.Image) = (switchesOn, "ui/button_light", "ui/button_dark", button.Object.Get<UiImage>());
         return button;
     }
 
     private static void Flag(SceneObject button, string sprite, bool ru)
     {
         var flag = MenuLook.Picture(button, sprite, new Vector2(-110f, 0f), new Vector2(84f, 56f));
-        var follow = flag.Object.AddBehaviour<Languages>();
-        (follow.Images, follow.Ru) = (flag.Transform, ru);
+        var follow = flag.Object.AddBehaviour<LanguageDepthSwitch>();
+        (follow.Target, follow.ForRussian) = (flag.Transform, ru);
     }
 }

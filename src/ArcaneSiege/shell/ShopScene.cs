@@ -10,7 +10,7 @@ public static class ShopScene
 {
     public static void Register(SceneDirectory scenes) => scenes.Register(SceneNames.Shop, scene =>
     {
-        scene.CreateObject("Start Defaults").AddBehaviour<StartGameStore>();
+        scene.CreateObject("Start Defaults").AddBehaviour<SoundSwitchDefault>();
         var parts = ShopScreen.Build(scene);
         CrystalOffers.Build(scene, parts.AdvertSlot, parts.CrystalPage);
         parts.Back.Clicked += () =>

@@ -27,7 +27,7 @@ public static class TrainingScene
     {
         var hinted = BattleAssembler.Build(scene, Level).Aiming;
         // Training teaches the throw, so its hint shows even to a player who has thrown in a level before.
-        hinted.aiming?.SetActive(true);
+        hinted.Hint?.SetActive(true);
         var aiming = hinted.Object;
         aiming.SetActive(false);
 
@@ -42,13 +42,13 @@ public static class TrainingScene
         text.Transform.LocalPosition = new Vector3(0f, 80f, 0f);
         // Under the scroll, so the player knows the scroll itself turns the pages.
         Labels.Word(scene, "Tap Hint", "training.tap", 26f, new Vector2(0f, 180f), 600f, descriptions.Object);
-        var panel = descriptions.Object.AddBehaviour<TrainingSphere>();
+        var panel = descriptions.Object.AddBehaviour<TrainingMagicPages>();
         panel.Text = text;
         panel.Explosion = Picture(scene, descriptions.Object, CardNames.Explosion);
         panel.Storm = Hidden(Picture(scene, descriptions.Object, CardNames.Storm));
         panel.BlackHole = Hidden(Picture(scene, descriptions.Object, CardNames.BlackHole));
         panel.Gravity = Hidden(Picture(scene, descriptions.Object, CardNames.Gravity));
-        (panel.Aiming, panel.ThisGG) = (aiming, descriptions.Object);
+        (panel.Aiming, panel.Panel) = (aiming, descriptions.Object);
         descriptions.Object.SetActive(false);
 
         var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), "training.back");
@@ -57,12 +57,12 @@ public static class TrainingScene
 
         // Below the panels, clear of the parchment's corners and right of the training castle's post.
         var next = Button(scene, "Next", new Vector2(0.895f, 0.66f), "training.next");
-        var trainer = next.Object.AddBehaviour<NextTrainig>();
-        (trainer.Next, trainer.Explosion, trainer.Magic, trainer.Back, trainer.Pages) = (descriptions.Object, panel.Explosion, intro, back.Object, panel);
+        var trainer = next.Object.AddBehaviour<TrainingNextButton>();
+        (trainer.DescriptionPanel, trainer.ExplosionPicture, trainer.IntroPanel, trainer.BackButton, trainer.Pages) = (descriptions.Object, panel.Explosion, intro, back.Object, panel);
 
         // Left of the castle's roof beam, so the castle the player is about to hit stays whole.
         var hint = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press").Object;
-        hint.AddBehaviour<BackTraining>().Back = hint;
+        hint.AddBehaviour<TrainingTouchHint>().Hint = hint;
     }
 
     /// <summary>A parchment panel with one line of ink: the word of <paramref name="key"/>, or a text set later when the key is empty.</summary>

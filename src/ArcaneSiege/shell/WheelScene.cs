@@ -11,11 +11,11 @@ public static class WheelScene
 {
     public static WheelScreen.Parts Build(Scene scene)
     {
-        scene.CreateObject("Start Defaults").AddBehaviour<State.StartGameLan>();
-        scene.CreateObject("Keeps The Music").AddBehaviour<MusicNoDestroyMainMenu>();
+        scene.CreateObject("Start Defaults").AddBehaviour<State.StartupDefaults>();
+        scene.CreateObject("Keeps The Music").AddBehaviour<ContinuousMusicKeeper>();
         SceneOpening.MenuMusic(scene);
         var parts = WheelScreen.Build(scene);
-        parts.Back.Object.AddBehaviour<LoadScenes>().NumberScene = SceneNames.MainMenu;
+        parts.Back.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.MainMenu;
         SceneOpening.Brighten(scene);
         return parts;
     }

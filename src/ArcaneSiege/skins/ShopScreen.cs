@@ -24,7 +24,7 @@ namespace ArcaneSiege.Skins;
 public static class ShopScreen
 {
     /// <summary>Where the skin in front stands (its feet), in world units: the middle of the collider window.</summary>
-    public static readonly Vector2 Front = new((SkinsCollider.Low + SkinsCollider.High) / 2f, -2.3f);
+    public static readonly Vector2 Front = new((SkinWindowGate.Low + SkinWindowGate.High) / 2f, -2.3f);
     /// <summary>Where the worn hero stands.</summary>
     public static readonly Vector2 PreviewFeet = new(-4.6f, -2.6f);
     /// <summary>World units between two skins on the strip.</summary>
@@ -43,15 +43,15 @@ public static class ShopScreen
         [-2] = 5, [-3] = 8, [-4] = 10, [-5] = 20,
     };
 
-    public sealed record SkinParts(SkinEntry Skin, SceneObject Figure, SkinButton Button, SceneObject CarouselButton,
-        SceneObject ThisBuy, Select Select, Selected Selected, SceneObject? Lock);
+    public sealed record SkinParts(SkinEntry BuildSkin, SceneObject Figure, SkinButton Button, SceneObject CarouselButton,
+        SceneObject PriceTag, SkinSelectButton SelectButton, WornSkinMark WornMark, SceneObject? Lock);
 
     /// <summary>
     /// The shop's parts. <see cref="AdvertSlot"/> is the place on the crystal page where the rewarded
     /// advert button goes; the shop scene fills it with the advert offers.
     /// </summary>
-    public sealed record Parts(Transform Strip, SvaipSkin Left, SvaipSkin Right, Buy Buy, IReadOnlyList<SkinParts> Skins,
-        WornPreview Preview, SceneObject SkinsPage, SceneObject CrystalPage, ShopMCT CrystalTab, ShopMCT SkinsTab,
+    public sealed record Parts(Transform Strip, SkinCarouselArrow Left, SkinCarouselArrow Right, ShopBuyButton Buy, IReadOnlyList<SkinParts> Skins,
+        WornPreview Preview, SceneObject SkinsPage, SceneObject CrystalPage, ShopPageTab CrystalTab, ShopPageTab SkinsTab,
         UiButton Wheel, UiBox AdvertSlot, NoMoneyNotice.Parts Notice, WalletBar.Parts Wallet, UiButton Back);
 
     public static Parts Build(Scene scene)
@@ -85,7 +85,7 @@ public static class ShopScreen
         var sounds = new ShopSounds(Sound(root, "card_pick"), Sound(root, "coin_burst"), Sound(root, "stone_hit"), Sound(root, "star_pop"));
 
         var buy = BuyButton(scene, skinsPage, sounds, notice.Root);
-        var skins = SkinCatalogue.All.Select(skin => Skin(scene, strip, skinsPage, skin, notice.Root, sounds)).ToArray();
+        var skins = SkinCatalogue.All.Select(skin => BuildSkin(scene, strip, skinsPage, skin, notice.Root, sounds)).ToArray();
         Link(skins, buy);
         var left = Arrow(scene, skinsPage, "Left Arrow", left: true, strip.Transform, skins);
         var right = Arrow(scene, skinsPage, "Right Arrow", left: false, strip.Transform, skins);
@@ -94,16 +94,16 @@ public static class ShopScreen
         var (crystalPage, wheel, advertSlot, skinsTab) = CrystalPage(scene, root, skinsPage);
         var crystalTab = Buttons.Green(scene, "Crystal Tab", "shop.crystals", new Vector2(220f, 64f), skinsPage, fontSize: 26f);
         crystalTab.Object.Transform.LocalPosition = new Vector3(330f, 130f, 0f);
-        var toCrystals = crystalTab.Object.AddBehaviour<ShopMCT>();
+        var toCrystals = crystalTab.Object.AddBehaviour<ShopPageTab>();
         // The crystal page is an opaque sheet, so the strip behind it needs no hiding: each tab swaps the two pages.
-        (toCrystals.Click1, toCrystals.ClickT, toCrystals.WhatCristal) = (skinsPage.Transform, crystalPage.Transform, true);
-        (skinsTab.Click1, skinsTab.ClickT) = (crystalPage.Transform, skinsPage.Transform);
+        (toCrystals.PageToHide, toCrystals.PageToShow, toCrystals.OpensOnCrystalRequest) = (skinsPage.Transform, crystalPage.Transform, true);
+        (skinsTab.PageToHide, skinsTab.PageToShow) = (crystalPage.Transform, skinsPage.Transform);
 
         // A crystal skin refused for want of crystals leads on to the crystal page once the notice is read.
         void AfterNotice()
         {
-            if (scene.Game.Prefs.Get(Keys.WhatCristal) != CristalShop.CrystalPage) return;
-            scene.Game.Prefs.Set(Keys.WhatCristal, "");
+            if (scene.Game.Prefs.Get(Keys.OpenShopOnCrystals) != CrystalPageButton.CrystalPage) return;
+            scene.Game.Prefs.Set(Keys.OpenShopOnCrystals, "");
             toCrystals.Switch();
         }
         notice.Ok.Object.Require<UiButton>().Clicked += AfterNotice;
@@ -112,7 +112,7 @@ public static class ShopScreen
         var wallet = WalletBar.Build(scene, new Vector2(970f, 52f), root);
         var back = Buttons.Red(scene, "Back", "shop.back", new Vector2(180f, 64f), root, fontSize: 28f);
         back.Object.Transform.LocalPosition = new Vector3(110f, 52f, 0f);
-        back.Object.AddBehaviour<BackIconCristal>();
+        back.Object.AddBehaviour<ShopBackButton>();
         return new Parts(strip.Transform, left, right, buy, skins, preview, skinsPage, crystalPage, toCrystals, skinsTab,
             wheel, advertSlot, notice, wallet, back.Button);
     }
@@ -126,7 +126,7 @@ public static class ShopScreen
     /// <summary>Where skin <paramref name="index"/> stands on the strip: the lower the index, the further right.</summary>
     public static Vector2 OnStrip(int index) => new(-index * Spacing, 0f);
 
-    private static SkinParts Skin(Scene scene, SceneObject strip, SceneObject page, SkinEntry skin, SceneObject noMoney, ShopSounds sounds)
+    private static SkinParts BuildSkin(Scene scene, SceneObject strip, SceneObject page, SkinEntry skin, SceneObject noMoney, ShopSounds sounds)
     {
         var figure = strip.CreateChild($"Skin {skin.Name}");
         figure.Transform.LocalPosition = new Vector3(OnStrip(skin.Index), 0f);
@@ -134,10 +134,10 @@ public static class ShopScreen
         var sprite = figure.AddBehaviour<SpriteRenderer>();
         (sprite.Sprite, sprite.Order) = ($"hero/{skin.Name}/idle_0", 6);
         figure.AddBehaviour<Animator>().Controller = Hero.Controller($"hero/{skin.Name}/");
-        figure.AddBehaviour<Blick>().TimeBlick = 2.2f + (skin.Index + 5) * 0.3f;
+        figure.AddBehaviour<FigureBlinker>().FirstBlinkDelay = 2.2f + (skin.Index + 5) * 0.3f;
         var box = figure.AddBehaviour<BoxCollider>();
         (box.Size, box.Offset) = (new Vector2(1.7f, 2.2f), new Vector2(0f, 1.1f));
-        figure.AddBehaviour<SkinsCollider>().ThisCollider = box;
+        figure.AddBehaviour<SkinWindowGate>().PressCollider = box;
 
         // The carousel button: what the shop says about the skin in front.
         var group = page.CreateChild($"Carousel {skin.Name}");
@@ -145,36 +145,36 @@ public static class ShopScreen
         var at = ToScreen(Front);
         Labels.Word(scene, "Name", $"skin.{skin.Name}", 34f, ToScreen(Front + new Vector2(0f, 3.6f)), 420f, group, Palette.Gold);
 
-        var thisBuy = group.CreateChild("Price");
-        thisBuy.Transform.LocalPosition = new Vector3(at + new Vector2(0f, 36f), 0f);
-        thisBuy.AddBehaviour<UiBox>().Size = new Vector2(220f, 50f);
-        var icon = thisBuy.CreateChild("Icon").AddBehaviour<UiImage>();
+        var priceTag = group.CreateChild("Price");
+        priceTag.Transform.LocalPosition = new Vector3(at + new Vector2(0f, 36f), 0f);
+        priceTag.AddBehaviour<UiBox>().Size = new Vector2(220f, 50f);
+        var icon = priceTag.CreateChild("Icon").AddBehaviour<UiImage>();
         (icon.Sprite, icon.Size, icon.CatchesPresses) = (skin.Currency == Currency.Coins ? "ui/coin" : "ui/crystal", new Vector2(46f, 46f), false);
         icon.Transform.LocalPosition = new Vector3(-70f, 0f, 0f);
-        var price = Labels.Text(scene, "Amount", skin.Price.ToString("N0", CultureInfo.InvariantCulture), 32f, new Vector2(-40f, 0f), 180f, thisBuy);
+        var price = Labels.Text(scene, "Amount", skin.Price.ToString("N0", CultureInfo.InvariantCulture), 32f, new Vector2(-40f, 0f), 180f, priceTag);
         (price.Align, price.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
 
         // The selection button and the worn mark cover the buy button, so an owned skin's release never reaches it.
         var choose = Buttons.Green(scene, "Select", "shop.select", BuySize, group, fontSize: 30f);
         choose.Object.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
-        var select = choose.Object.AddBehaviour<Select>();
+        var select = choose.Object.AddBehaviour<SkinSelectButton>();
         var mark = Panels.Build(scene, "Worn", PanelKind.Parchment, BuySize, parent: group);
         mark.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
         Labels.Ink(scene, "Label", "shop.worn", 30f, Vector2.Zero, BuySize.X - 20f, mark.Object);
-        var selected = mark.Object.AddBehaviour<Selected>();
-        (select.ThisSelected, select.ThisSelect, select.ThisBuy, select.WhatSkins, select.Sound) = (mark.Object, choose.Object, thisBuy, skin.Index, sounds.Chosen);
-        (selected.ThisSelected, selected.ThisSelect, selected.WhatSkins) = (mark.Object, choose.Object, skin.Index);
+        var selected = mark.Object.AddBehaviour<WornSkinMark>();
+        (select.WornMark, select.SelectButton, select.PriceTag, select.SkinIndex, select.ChooseSound) = (mark.Object, choose.Object, priceTag, skin.Index, sounds.Chosen);
+        (selected.WornMark, selected.SelectButton, selected.SkinIndex) = (mark.Object, choose.Object, skin.Index);
         choose.Object.SetActive(false);
         mark.Object.SetActive(false);
 
         var button = AddSkinButton(figure, skin);
-        (button.ThisBuy, button.ThisSelect, button.ThisSelected, button.NoMoney) = (thisBuy, choose.Object, mark.Object, noMoney);
-        (button.Sound, button.SoundBuy, button.SoundNoMoney) = (sounds.Forward, sounds.Buy, sounds.Refused);
+        (button.PriceTag, button.SelectButton, button.WornMark, button.NotEnoughMoneyNotice) = (priceTag, choose.Object, mark.Object, noMoney);
+        (button.BringForwardSound, button.BuySound, button.RefusalSound) = (sounds.Forward, sounds.Buy, sounds.Refused);
 
         SceneObject? cover = null;
         if (LockedUntil.TryGetValue(skin.Index, out int level)) cover = Lock(scene, figure, group, level, at);
         group.SetActive(skin.Index == 0);
-        return new SkinParts(skin, figure, button, group, thisBuy, select, selected, cover);
+        return new SkinParts(skin, figure, button, group, priceTag, select, selected, cover);
     }
 
     private static readonly Vector2 BuySize = new(260f, 84f);
@@ -182,13 +182,13 @@ public static class ShopScreen
 
     private static SkinButton AddSkinButton(SceneObject figure, SkinEntry skin) => skin.Index switch
     {
-        1 => figure.AddBehaviour<BuySkinsTolvarHealer>(),
-        0 => figure.AddBehaviour<BuySkinsTolvarDarckMagic>(),
-        -1 => figure.AddBehaviour<BuySkinsTolvarDivineLight>(),
-        -2 => figure.AddBehaviour<BuySkinsTolvarInquisitor>(),
-        -3 => figure.AddBehaviour<BuySkinsTolvarViper>(),
-        -4 => figure.AddBehaviour<BuySkinsTolvarHellMonkey>(),
-        _ => figure.AddBehaviour<BuySkinsTolvarNecromancer>(),
+        1 => figure.AddBehaviour<HealerSkinButton>(),
+        0 => figure.AddBehaviour<DarkMagicSkinButton>(),
+        -1 => figure.AddBehaviour<DivineLightSkinButton>(),
+        -2 => figure.AddBehaviour<InquisitorSkinButton>(),
+        -3 => figure.AddBehaviour<ViperSkinButton>(),
+        -4 => figure.AddBehaviour<HellMonkeySkinButton>(),
+        _ => figure.AddBehaviour<NecromancerSkinButton>(),
     };
 
     /// <summary>
@@ -203,47 +203,47 @@ public static class ShopScreen
         (sprite.Sprite, sprite.Order) = ("cards/lock", 8);
         cover.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         cover.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.9f);
-        var gate = cover.AddBehaviour<UnBlockMagicSkins>();
-        (gate.ThisGG, gate.WhatUnBlockLvl) = (cover, level);
+        var gate = cover.AddBehaviour<SkinLockCover>();
+        (gate.Cover, gate.LockedUntilLevel) = (cover, level);
 
         var panel = Panels.Build(scene, "Lock Notice", PanelKind.Wood, BuySize, parent: group);
         panel.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
         var words = Words.For(scene.Game.Prefs);
         Labels.Text(scene, "Label", $"{words["cards.locked"]} {level + 1}", 28f, Vector2.Zero, BuySize.X - 20f, panel.Object);
-        var panelGate = panel.Object.AddBehaviour<UnBlockMagicSkins>();
-        (panelGate.ThisGG, panelGate.WhatUnBlockLvl) = (panel.Object, level);
+        var panelGate = panel.Object.AddBehaviour<SkinLockCover>();
+        (panelGate.Cover, panelGate.LockedUntilLevel) = (panel.Object, level);
         return cover;
     }
 
     /// <summary>Every per-skin button and selection button knows the seven carousel buttons; a choice shows its own and hides the others.</summary>
-    private static void Link(SkinParts[] skins, Buy buy)
+    private static void Link(SkinParts[] skins, ShopBuyButton buy)
     {
-        SceneObject ByIndex(int index) => skins.First(s => s.Skin.Index == index).CarouselButton;
+        SceneObject ByIndex(int index) => skins.First(s => s.BuildSkin.Index == index).CarouselButton;
         foreach (var s in skins)
         {
             var b = s.Button;
-            (b.ButtonOlden, b.ButtonDark, b.ButtonDivineLight, b.ButtonInquisitor) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
-            (b.ButtonViper, b.ButtonHellMonkey, b.ButtonNecromancer) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
+            (b.HealerCarouselButton, b.DarkMagicCarouselButton, b.DivineLightCarouselButton, b.InquisitorCarouselButton) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
+            (b.ViperCarouselButton, b.HellMonkeyCarouselButton, b.NecromancerCarouselButton) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
             var others = skins.Where(o => o != s).Select(o => o.CarouselButton).ToArray();
-            (s.Select.True, s.Select.N1, s.Select.N2, s.Select.N3, s.Select.N4, s.Select.N5, s.Select.N6) =
+            (s.SelectButton.OwnCarouselButton, s.SelectButton.OtherCarouselButton1, s.SelectButton.OtherCarouselButton2, s.SelectButton.OtherCarouselButton3, s.SelectButton.OtherCarouselButton4, s.SelectButton.OtherCarouselButton5, s.SelectButton.OtherCarouselButton6) =
                 (s.CarouselButton, others[0], others[1], others[2], others[3], others[4], others[5]);
         }
-        SceneObject SelectOf(int index) => skins.First(s => s.Skin.Index == index).Select.Object;
-        (buy.ThisSelectDarck, buy.ThisSelectDivine, buy.ThisSelectInqusitor) = (SelectOf(0), SelectOf(-1), SelectOf(-2));
-        (buy.ThisSelectViper, buy.ThisSelectHellMonkey, buy.ThisSelectNecromance) = (SelectOf(-3), SelectOf(-4), SelectOf(-5));
+        SceneObject SelectOf(int index) => skins.First(s => s.BuildSkin.Index == index).SelectButton.Object;
+        (buy.DarkMagicSelectButton, buy.DivineLightSelectButton, buy.InquisitorSelectButton) = (SelectOf(0), SelectOf(-1), SelectOf(-2));
+        (buy.ViperSelectButton, buy.HellMonkeySelectButton, buy.NecromancerSelectButton) = (SelectOf(-3), SelectOf(-4), SelectOf(-5));
     }
 
-    private static Buy BuyButton(Scene scene, SceneObject page, ShopSounds sounds, SceneObject noMoney)
+    private static ShopBuyButton BuyButton(Scene scene, SceneObject page, ShopSounds sounds, SceneObject noMoney)
     {
         var parts = Buttons.Green(scene, "Buy", "shop.buy", BuySize, page, fontSize: 32f);
         parts.Object.Transform.LocalPosition = new Vector3(ToScreen(Front) + BuyOffset, 0f);
-        var buy = parts.Object.AddBehaviour<Buy>();
-        (buy.SoundBuy, buy.BuySkin, buy.Empty) = (sounds.Buy, "ui/button_green", "ui/button_dark");
-        (buy.NoMoney, buy.SoundNoMoney) = (noMoney, sounds.Refused);
+        var buy = parts.Object.AddBehaviour<ShopBuyButton>();
+        (buy.BuySound, buy.BuyableSprite, buy.UnavailableSprite) = (sounds.Buy, "ui/button_green", "ui/button_dark");
+        (buy.NotEnoughMoneyNotice, buy.RefusalSound) = (noMoney, sounds.Refused);
         return buy;
     }
 
-    private static SvaipSkin Arrow(Scene scene, SceneObject page, string name, bool left, Transform strip, SkinParts[] skins)
+    private static SkinCarouselArrow Arrow(Scene scene, SceneObject page, string name, bool left, Transform strip, SkinParts[] skins)
     {
         var o = page.CreateChild(name);
         // The arrow towards lower indices slides the strip left and brings in the skin on the right,
@@ -251,18 +251,18 @@ public static class ShopScreen
         o.Transform.LocalPosition = new Vector3(ToScreen(Front + new Vector2(left ? 2.2f : -2.2f, 1.5f)), 0f);
         var image = o.AddBehaviour<UiImage>();
         (image.Sprite, image.Size) = (left ? "shop/arrow_right" : "shop/arrow_left", new Vector2(84f, 84f));
-        var arrow = o.AddBehaviour<SvaipSkin>();
-        (arrow.Left, arrow.Skins, arrow.HowManySvaip, arrow.TimeSvip) = (left, strip, Spacing, SlideSeconds);
+        var arrow = o.AddBehaviour<SkinCarouselArrow>();
+        (arrow.Left, arrow.Strip, arrow.SlideDistance, arrow.SlideSeconds) = (left, strip, Spacing, SlideSeconds);
         // The slide covers its distance in a little less than its time, so it always ends on the next skin.
-        arrow.step = 1f / (SlideSeconds * 60f * 0.9f);
-        SceneObject ByIndex(int index) => skins.First(s => s.Skin.Index == index).CarouselButton;
-        (arrow.ButtonOlden, arrow.ButtonDark, arrow.ButtonDivineLight, arrow.ButtonInquisitor) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
-        (arrow.ButtonViper, arrow.ButtonHellMonkey, arrow.ButtonNecromancer) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
+        arrow.StepPerFrame = 1f / (SlideSeconds * 60f * 0.9f);
+        SceneObject ByIndex(int index) => skins.First(s => s.BuildSkin.Index == index).CarouselButton;
+        (arrow.HealerCarouselButton, arrow.DarkMagicCarouselButton, arrow.DivineLightCarouselButton, arrow.InquisitorCarouselButton) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
+        (arrow.ViperCarouselButton, arrow.HellMonkeyCarouselButton, arrow.NecromancerCarouselButton) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
         return arrow;
     }
 
     /// <summary>The crystal page: an opaque sheet over the shop with the ways to crystals the game has.</summary>
-    private static (SceneObject Page, UiButton Wheel, UiBox AdvertSlot, ShopMCT SkinsTab) CrystalPage(Scene scene, SceneObject root, SceneObject skinsPage)
+    private static (SceneObject Page, UiButton Wheel, UiBox AdvertSlot, ShopPageTab SkinsTab) CrystalPage(Scene scene, SceneObject root, SceneObject skinsPage)
     {
         var page = root.CreateChild("Crystal Page");
         page.Transform.LocalPosition = new Vector3(0f, 0f, Depth.Hidden);
@@ -289,7 +289,7 @@ public static class ShopScreen
 
         var tab = Buttons.Green(scene, "Skins Tab", "shop.skins", new Vector2(220f, 64f), page, fontSize: 26f);
         tab.Object.Transform.LocalPosition = new Vector3(330f, 130f, 0f);
-        var back = tab.Object.AddBehaviour<ShopMCT>();
+        var back = tab.Object.AddBehaviour<ShopPageTab>();
         return (page, wheel.Button, advert, back);
     }
 

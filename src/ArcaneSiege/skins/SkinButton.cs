@@ -9,108 +9,108 @@ namespace ArcaneSiege.Skins;
 /// <summary>
 /// What the seven per-skin buttons share. A release while another skin is in front brings this one
 /// forward ("Skins", its carousel button) without charging; a release while it is in front buys it
-/// at <see cref="Cash"/> if the wallet holds that much, or plays the refusal and shows
-/// <see cref="NoMoney"/> (a crystal skin also asks for the shop's crystal page, "WhatCristal").
+/// at <see cref="Price"/> if the wallet holds that much, or plays the refusal and shows
+/// <see cref="NotEnoughMoneyNotice"/> (a crystal skin also asks for the shop's crystal page, "WhatCristal").
 /// An owned skin is never charged. At creation the ownership key gets its default if absent, and
 /// the buy, selection and worn marks are set from ownership and "BuySkins".
 /// </summary>
 public abstract class SkinButton : Behaviour
 {
-    public SceneObject? ThisBuy;
-    public SceneObject? ThisSelect;
-    public SceneObject? ThisSelected;
-    public float WhichSkins;
-    public int WhatSkins;
-    public string BuySkins = "";
-    public int Cash;
+    public SceneObject? PriceTag;
+    public SceneObject? SelectButton;
+    public SceneObject? WornMark;
+    public float ShownSkin;
+    public int SkinIndex;
+    public string OwnedFlag = "";
+    public int Price;
     /// <summary>The wallet (coins or crystals, by the skin's currency) read at the last purchase attempt.</summary>
     public int Wallet;
-    public int WhichSkinsTrue;
-    public SceneObject? NoMoney;
-    public SceneObject? ButtonDark;
-    public SceneObject? ButtonOlden;
-    public SceneObject? ButtonDivineLight;
-    public SceneObject? ButtonHellMonkey;
-    public SceneObject? ButtonNecromancer;
-    public SceneObject? ButtonInquisitor;
-    public SceneObject? ButtonViper;
-    public AudioSource? Sound;
-    public AudioSource? SoundBuy;
-    public AudioSource? SoundNoMoney;
-    public string Source = "";
+    public int WornSkin;
+    public SceneObject? NotEnoughMoneyNotice;
+    public SceneObject? DarkMagicCarouselButton;
+    public SceneObject? HealerCarouselButton;
+    public SceneObject? DivineLightCarouselButton;
+    public SceneObject? HellMonkeyCarouselButton;
+    public SceneObject? NecromancerCarouselButton;
+    public SceneObject? InquisitorCarouselButton;
+    public SceneObject? ViperCarouselButton;
+    public AudioSource? BringForwardSound;
+    public AudioSource? BuySound;
+    public AudioSource? RefusalSound;
+    public string SoundSetting = "";
 
     /// <summary>This button's skin.</summary>
     public abstract SkinEntry Skin { get; }
 
     protected SkinButton()
     {
-        WhatSkins = Skin.Index;
-        Cash = Skin.Price;
+        SkinIndex = Skin.Index;
+        Price = Skin.Price;
     }
 
     protected internal override void OnCreated()
     {
         Prefs.SetIfAbsent(Skin.Owned, Flags.No);
-        Source = Prefs.Get(Keys.Source);
-        WhichSkinsTrue = Prefs.Get(Keys.BuySkins);
-        BuySkins = Prefs.Get(Skin.Owned);
-        if (BuySkins != Flags.Yes) return;
+        SoundSetting = Prefs.Get(Keys.Sound);
+        WornSkin = Prefs.Get(Keys.WornSkin);
+        OwnedFlag = Prefs.Get(Skin.Owned);
+        if (OwnedFlag != Flags.Yes) return;
         ShowOwned();
-        if (WhichSkinsTrue == WhatSkins)
+        if (WornSkin == SkinIndex)
         {
-            ThisBuy?.SetActive(false);
-            ThisSelect?.SetActive(false);
-            ThisSelected?.SetActive(true);
+            PriceTag?.SetActive(false);
+            SelectButton?.SetActive(false);
+            WornMark?.SetActive(true);
         }
     }
 
     protected internal override void OnPressReleased()
     {
-        int shown = Prefs.Get(Keys.Skins);
-        WhichSkins = shown;
-        if (shown != WhatSkins)
+        int shown = Prefs.Get(Keys.ShownSkin);
+        ShownSkin = shown;
+        if (shown != SkinIndex)
         {
-            Play(Sound);
-            Prefs.Set(Keys.Skins, WhatSkins);
+            Play(BringForwardSound);
+            Prefs.Set(Keys.ShownSkin, SkinIndex);
             ShowCarouselButton();
             return;
         }
         if (Skin.IsOwned(Prefs)) return;
 
         Wallet = Prefs.Get(Skin.Wallet);
-        if (Wallet < Cash)
+        if (Wallet < Price)
         {
-            Play(SoundNoMoney);
-            if (Skin.Currency == Currency.Crystals) Prefs.Set(Keys.WhatCristal, CristalShop.CrystalPage);
-            NoMoney?.SetActive(true);
+            Play(RefusalSound);
+            if (Skin.Currency == Currency.Crystals) Prefs.Set(Keys.OpenShopOnCrystals, CrystalPageButton.CrystalPage);
+            NotEnoughMoneyNotice?.SetActive(true);
             return;
         }
-        Play(SoundBuy);
-        Prefs.Set(Skin.Wallet, Wallet - Cash);
+        Play(BuySound);
+        Prefs.Set(Skin.Wallet, Wallet - Price);
         Prefs.Set(Skin.Owned, Flags.Yes);
         ShowOwned();
     }
 
     private void ShowOwned()
     {
-        ThisBuy?.SetActive(false);
-        ThisSelect?.SetActive(true);
-        ThisSelected?.SetActive(false);
+        PriceTag?.SetActive(false);
+        SelectButton?.SetActive(true);
+        WornMark?.SetActive(false);
     }
 
     private void ShowCarouselButton()
     {
-        foreach (var (index, button) in CarouselButtons()) button?.SetActive(index == WhatSkins);
+        foreach (var (index, button) in CarouselButtons()) button?.SetActive(index == SkinIndex);
     }
 
     private (int Index, SceneObject? Button)[] CarouselButtons() =>
     [
-        (1, ButtonOlden), (0, ButtonDark), (-1, ButtonDivineLight), (-2, ButtonInquisitor),
-        (-3, ButtonViper), (-4, ButtonHellMonkey), (-5, ButtonNecromancer),
+        (1, HealerCarouselButton), (0, DarkMagicCarouselButton), (-1, DivineLightCarouselButton), (-2, InquisitorCarouselButton),
+        (-3, ViperCarouselButton), (-4, HellMonkeyCarouselButton), (-5, NecromancerCarouselButton),
     ];
 
     private void Play(AudioSource? sound)
     {
-        if (Source == Flags.On) sound?.Play();
+        if (SoundSetting == Flags.On) sound?.Play();
     }
 }

@@ -10,7 +10,7 @@ public sealed record SkinEntry(int Index, Key<string> Owned, Currency Currency, 
     public string Name => Owned.Name;
 
     /// <summary>The wallet key this skin is paid from.</summary>
-    public Key<int> Wallet => Currency == Currency.Coins ? Keys.Coins : Keys.Cristals;
+    public Key<int> Wallet => Currency == Currency.Coins ? Keys.Coins : Keys.Crystals;
 
     public bool IsOwned(IPreferenceStore prefs) => prefs.Get(Owned) == Flags.Yes;
 }
@@ -22,14 +22,14 @@ public static class SkinCatalogue
     public const int Lowest = -5;
 
     public static readonly SkinEntry Healer = new(1, Keys.Healer, Currency.Crystals, 0);
-    public static readonly SkinEntry DarckMagic = new(0, Keys.DarckMagic, Currency.Coins, 15000);
+    public static readonly SkinEntry DarkMagic = new(0, Keys.DarkMagic, Currency.Coins, 15000);
     public static readonly SkinEntry DivineLight = new(-1, Keys.DivineLight, Currency.Crystals, 150);
     public static readonly SkinEntry Inquisitor = new(-2, Keys.Inquisitor, Currency.Coins, 25000);
     public static readonly SkinEntry Viper = new(-3, Keys.Viper, Currency.Crystals, 300);
     public static readonly SkinEntry HellMonkey = new(-4, Keys.HellMonkey, Currency.Coins, 100000);
     public static readonly SkinEntry Necromancer = new(-5, Keys.Necromancer, Currency.Crystals, 1000);
 
-    public static readonly IReadOnlyList<SkinEntry> All = [Healer, DarckMagic, DivineLight, Inquisitor, Viper, HellMonkey, Necromancer];
+    public static readonly IReadOnlyList<SkinEntry> All = [Healer, DarkMagic, DivineLight, Inquisitor, Viper, HellMonkey, Necromancer];
 
     /// <summary>The six skins that are bought; the starting skin is owned from the first start.</summary>
     public static readonly IReadOnlyList<SkinEntry> Sold = All.Skip(1).ToArray();
@@ -40,8 +40,8 @@ public static class SkinCatalogue
     /// <summary>The worn skin's index: "BuySkins", written as the starting skin when absent; a value outside the catalogue wears the starting skin.</summary>
     public static int Worn(IPreferenceStore prefs)
     {
-        if (!prefs.HasKey(Keys.BuySkins)) prefs.Set(Keys.BuySkins, Starting);
-        int worn = prefs.Get(Keys.BuySkins);
+        if (!prefs.HasKey(Keys.WornSkin)) prefs.Set(Keys.WornSkin, Starting);
+        int worn = prefs.Get(Keys.WornSkin);
         return ByIndex(worn) is null ? Starting : worn;
     }
 }

@@ -25,7 +25,7 @@ public sealed class WornPreview : Behaviour
 
     protected internal override void OnFrame()
     {
-        int worn = Prefs.Get(Keys.BuySkins);
+        int worn = Prefs.Get(Keys.WornSkin);
         if (worn != Shown && SkinCatalogue.ByIndex(worn) is not null) Show(worn, arrive: true);
     }
 
@@ -42,7 +42,7 @@ public sealed class WornPreview : Behaviour
         (sprite.Sprite, sprite.SortingLayer, sprite.Order) = ($"hero/{name}/idle_0", SortingLayer.Front, 5);
         var anim = figure.AddBehaviour<Animator>();
         anim.Controller = Hero.Controller($"hero/{name}/");
-        figure.AddBehaviour<Blick>().TimeBlick = 2.4f;
+        figure.AddBehaviour<FigureBlinker>().FirstBlinkDelay = 2.4f;
         Figure = figure;
         if (!arrive) return;
         anim.SetBool("Teleport", true);

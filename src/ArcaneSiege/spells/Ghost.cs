@@ -7,13 +7,13 @@ namespace ArcaneSiege.Spells;
 public sealed class Ghost : Behaviour
 {
     public Animator? Anim;
-    public Transform? Die;
-    public Transform? ghost;
+    public Transform? DeathArea;
+    public Transform? Figure;
 
     protected internal override void OnCreated()
     {
         Anim = Object.Get<Animator>();
-        ghost = Transform;
+        Figure = Transform;
     }
 
     public void GhostStart()
@@ -25,13 +25,13 @@ public sealed class Ghost : Behaviour
     public void GhostMove()
     {
         Anim?.SetBool("Start", false);
-        Schedule(DieGoblin, 1f);
+        Schedule(DropDeathArea, 1f);
         Schedule(GhostEnd, 1.9f);
     }
 
-    public void DieGoblin()
+    public void DropDeathArea()
     {
-        if (Die is not null && ghost is not null) Die.Position = ghost.Position;
+        if (DeathArea is not null && Figure is not null) DeathArea.Position = Figure.Position;
     }
 
     public void GhostEnd() => Anim?.SetBool("End", true);

@@ -9,22 +9,22 @@ namespace ArcaneSiege.Spells;
 
 /// <summary>
 /// What the six magic spheres share. When created, a sphere reads the sound switch into
-/// <see cref="Source"/> and its element's upgrade level into <see cref="Number"/>, lets the sphere
+/// <see cref="SoundSwitch"/> and its element's upgrade level into <see cref="MagicLevel"/>, lets the sphere
 /// find its parts and apply the level (<see cref="Prepare"/>), then makes its body, if it has one,
 /// kinematic so it waits in the sling. The launcher calls the sphere's start operation, which
 /// raises "Magic", consumes the card and arms the sphere (<see cref="Arm"/>). From then on every
 /// frame the pointer is held calls <see cref="OnHeldPress"/>; entering a trigger whose tag the
 /// sphere stops on (<see cref="StopsOn"/>) calls <see cref="OnStopped"/>, armed or not. Both run
 /// <see cref="Activate"/> unless the sphere says otherwise. "Magic" falls back to "No" through
-/// <see cref="NoMagic"/>, scheduled through one cached delegate, so a held pointer that
+/// <see cref="ClearMagicFlag"/>, scheduled through one cached delegate, so a held pointer that
 /// re-activates the sphere every frame allocates nothing.
 /// </summary>
 public abstract class MagicSphere : Behaviour
 {
-    [RuntimeState] private Action? noMagic;
+    [RuntimeState] private Action? clearMagicFlag;
 
-    public int Number;
-    public string Source = "";
+    public int MagicLevel;
+    public string SoundSwitch = "";
 
     /// <summary>The key of this magic's upgrade level (1 to 3).</summary>
     protected abstract Key<int> Element { get; }
@@ -36,12 +36,12 @@ public abstract class MagicSphere : Behaviour
     protected virtual RigidBody? Body => null;
 
     /// <summary>"Magic" back to "No", for schedules: one delegate per sphere.</summary>
-    protected Action NoMagicCall => noMagic ??= NoMagic;
+    protected Action ClearMagicFlagCall => clearMagicFlag ??= ClearMagicFlag;
 
     protected internal sealed override void OnCreated()
     {
-        Source = Prefs.Get(Keys.Source);
-        Number = Prefs.Get(Element);
+        SoundSwitch = Prefs.Get(Keys.Sound);
+        MagicLevel = Prefs.Get(Element);
         Prepare();
         if (Body is { } body) body.IsKinematic = true;
     }
@@ -64,9 +64,9 @@ public abstract class MagicSphere : Behaviour
         body.Velocity = Vector2.Zero;
     }
 
-    public void NoMagic() => Prefs.Set(Keys.Magic, Flags.No);
+    public void ClearMagicFlag() => Prefs.Set(Keys.CastingPose, Flags.No);
 
-    /// <summary>Finds the sphere's parts and applies <see cref="Number"/>; runs once, when created.</summary>
+    /// <summary>Finds the sphere's parts and applies <see cref="MagicLevel"/>; runs once, when created.</summary>
     protected abstract void Prepare();
 
     /// <summary>Consumes the sphere's card; part of the start operation.</summary>
@@ -85,7 +85,7 @@ public abstract class MagicSphere : Behaviour
     /// <summary>The body of every start operation: "Magic" up, the card consumed, the sphere armed.</summary>
     protected void Arm()
     {
-        Prefs.Set(Keys.Magic, Flags.Yes);
+        Prefs.Set(Keys.CastingPose, Flags.Yes);
         ConsumeCard();
         Armed = true;
     }
@@ -99,9 +99,9 @@ public abstract class MagicSphere : Behaviour
     }
 
     /// <summary>Schedules "Magic" back to "No" and the sphere's removal; the first removal request wins.</summary>
-    protected void EndIn(float noMagicAfter, SceneObject? sphere, float goneAfter)
+    protected void EndIn(float flagClearedAfter, SceneObject? sphere, float goneAfter)
     {
-        Schedule(NoMagicCall, noMagicAfter);
+        Schedule(ClearMagicFlagCall, flagClearedAfter);
         if (sphere is not null) Destroy(sphere, goneAfter);
     }
 }

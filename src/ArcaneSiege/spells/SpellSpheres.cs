@@ -11,33 +11,33 @@ using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Spells;
 
-/// <summary>The six cards whose spheres the factory builds; each card's <see cref="MagicCard.NoSpawner"/> is its sphere's parking place.</summary>
-public sealed record SpellCards(CardGravity Gravity, CardBlackHole BlackHole, CardBoulder Boulder, CardLigtning Lightning, CardCurse Curse, CardBoom Explosion);
+/// <summary>The six cards whose spheres the factory builds; each card's <see cref="MagicCard.ParkingPlace"/> is its sphere's parking place.</summary>
+public sealed record SpellCards(GravityCard Gravity, BlackHoleCard BlackHole, BoulderCard Boulder, LightningCard Lightning, CurseCard Curse, ExplosionCard Explosion);
 
 /// <summary>The six built spheres' spell components (each on its sphere object, next to its body) and the earth wall.</summary>
-public sealed record SpellSphereSet(Grav Gravity, BlackHole BlackHole, Boulder Boulder, ligtningStrike Lightning, Curse Curse, MoveBoom Explosion, RockUp Wall)
+public sealed record SpellSphereSet(GravitySpell Gravity, BlackHoleSpell BlackHole, BoulderSpell Boulder, LightningSpell Lightning, CurseSpell Curse, ExplosionSpell Explosion, EarthWall Wall)
 {
     /// <summary>Points the launcher at the six spheres, their bodies and their spell components.</summary>
-    public void Wire(ShootArraow shoot)
+    public void Wire(Launcher launcher)
     {
-        (shoot.Gravity, shoot.GS, shoot.RbGravity) = (Gravity.Object, Gravity, Gravity.Object.Require<RigidBody>());
-        (shoot.BlackHole, shoot.BHS, shoot.RbBlackHole) = (BlackHole.Object, BlackHole, BlackHole.Object.Require<RigidBody>());
-        (shoot.Boulder, shoot.BS, shoot.RbBoulder) = (Boulder.Object, Boulder, Boulder.Object.Require<RigidBody>());
-        (shoot.Lightning, shoot.LS, shoot.RbLightning) = (Lightning.Object, Lightning, Lightning.Object.Require<RigidBody>());
-        (shoot.Curse, shoot.CS, shoot.RbCurse) = (Curse.Object, Curse, Curse.Object.Require<RigidBody>());
-        (shoot.Explosion, shoot.ES, shoot.RbExplosion) = (Explosion.Object, Explosion, Explosion.Object.Require<RigidBody>());
+        (launcher.GravitySphere, launcher.GravitySpell, launcher.RbGravity) = (Gravity.Object, Gravity, Gravity.Object.Require<RigidBody>());
+        (launcher.BlackHoleSphere, launcher.BlackHoleSpell, launcher.RbBlackHole) = (BlackHole.Object, BlackHole, BlackHole.Object.Require<RigidBody>());
+        (launcher.BoulderSphere, launcher.BoulderSpell, launcher.RbBoulder) = (Boulder.Object, Boulder, Boulder.Object.Require<RigidBody>());
+        (launcher.LightningSphere, launcher.LightningSpell, launcher.RbLightning) = (Lightning.Object, Lightning, Lightning.Object.Require<RigidBody>());
+        (launcher.CurseSphere, launcher.CurseSpell, launcher.RbCurse) = (Curse.Object, Curse, Curse.Object.Require<RigidBody>());
+        (launcher.ExplosionSphere, launcher.ExplosionSpell, launcher.RbExplosion) = (Explosion.Object, Explosion, Explosion.Object.Require<RigidBody>());
     }
 }
 
 /// <summary>The launcher's parts: aiming with its arc, and the launch.</summary>
 /// <summary>The launcher: its stand (the pedestal, which never turns) and, on it, the aiming arm with the aim and the launch.</summary>
-public sealed record LauncherParts(SceneObject Stand, BowScript Bow, ShootArraow Shoot);
+public sealed record LauncherParts(SceneObject Stand, AimPreview AimPreview, Launcher Launcher);
 
 /// <summary>
 /// Builds the six spell spheres into a scene, each waiting kinematic at its card's parking place
 /// (which must be clear of "Castle", "Graund" and "Goblin" colliders), with its effect objects
 /// waiting out of play, its animations and its sounds; and the launcher that throws them.
-/// Spheres are tagged "Sphere", feel <see cref="BowScript.SphereGravityScale"/> of the world's
+/// Spheres are tagged "Sphere", feel <see cref="AimPreview.SphereGravityScale"/> of the world's
 /// gravity, and stop on their tags through a trigger circle.
 /// </summary>
 public static class SpellSpheres
@@ -60,7 +60,7 @@ public static class SpellSpheres
             ExplosionSphere(scene, cards.Explosion, Sound(sounds, "explosion_boom")),
             wall);
         foreach (MagicCard card in new MagicCard[] { cards.Gravity, cards.BlackHole, cards.Boulder, cards.Lightning, cards.Curse, cards.Explosion })
-            card.Spawner ??= launchPoint;
+            card.LaunchPoint ??= launchPoint;
         return set;
     }
 
@@ -68,7 +68,7 @@ public static class SpellSpheres
     /// The launcher at the launch point, its arc assuming the launch speed, and the launch wired to
     /// the spheres. The arc point template stays outside the scene.
     /// </summary>
-    public static LauncherParts Launcher(Scene scene, SpellSphereSet spheres, Vector2 launchPoint, float launchForce, int numberOfPoints)
+    public static LauncherParts BuildLauncher(Scene scene, SpellSphereSet spheres, Vector2 launchPoint, float launchSpeed, int numberOfPoints)
     {
         var stand = scene.CreateObject("Launcher Stand");
         stand.Transform.Position = new Vector3(launchPoint, 0f);
@@ -88,12 +88,12 @@ public static class SpellSpheres
         (dot.Sprite, dot.SortingLayer) = ("magic/arc_point", SortingLayer.Effects);
         point.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
 
-        var bow = launcher.AddBehaviour<BowScript>();
-        (bow.force, bow.NumberOfPoints, bow.PointTemplate) = (launchForce, numberOfPoints, point);
-        var shoot = launcher.AddBehaviour<ShootArraow>();
-        (shoot.LaunchForce, shoot.Bow) = (launchForce, bow);
-        spheres.Wire(shoot);
-        return new LauncherParts(stand, bow, shoot);
+        var aim = launcher.AddBehaviour<AimPreview>();
+        (aim.LaunchSpeed, aim.NumberOfPoints, aim.PointTemplate) = (launchSpeed, numberOfPoints, point);
+        var launch = launcher.AddBehaviour<Launcher>();
+        (launch.LaunchSpeed, launch.AimPreview) = (launchSpeed, aim);
+        spheres.Wire(launch);
+        return new LauncherParts(stand, aim, launch);
     }
 
     /// <summary>
@@ -101,7 +101,7 @@ public static class SpellSpheres
     /// action). Without <paramref name="show"/> the hint stays hidden; the first press still clears
     /// the camera flag as it does with the hint.
     /// </summary>
-    public static Aiming AimingHint(Scene scene, string hintText, bool show = true)
+    public static AimHint AimingHint(Scene scene, string hintText, bool show = true)
     {
         var root = scene.CreateObject("Aiming");
         root.AddBehaviour<FirstThrow>();
@@ -116,8 +116,8 @@ public static class SpellSpheres
         (icon.Sprite, icon.Anchor, icon.Size, icon.CatchesPresses) = ("ui/pause", new Vector2(0.95f, 0.08f), new Vector2(80f, 80f), false);
         pause.SetActive(false);
 
-        var aiming = root.AddBehaviour<Aiming>();
-        (aiming.aiming, aiming.Pause) = (hint, pause);
+        var aiming = root.AddBehaviour<AimHint>();
+        (aiming.Hint, aiming.Pause) = (hint, pause);
         return aiming;
     }
 
@@ -129,49 +129,49 @@ public static class SpellSpheres
         Renderer(figure, "magic/curse_ghost_0", SortingLayer.Effects);
         figure.AddBehaviour<Animator>().Controller = SpellAnimations.Ghost();
         var ghost = figure.AddBehaviour<Ghost>();
-        ghost.Die = KillArea(scene, "Ghost Death", killTag, 0.7f).Transform;
+        ghost.DeathArea = KillArea(scene, "Ghost Death", killTag, 0.7f).Transform;
         return ghost;
     }
 
-    private static Grav GravitySphere(Scene scene, CardGravity card, AudioSource sound)
+    private static GravitySpell GravitySphere(Scene scene, GravityCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Gravity", "magic/sphere_gravity", SpellAnimations.GravitySphere());
         var field = Effect(scene, "Gravity Field", Tags.Gravity, 0.2f, 0);
         var area = Part(field, "Field", Tags.Gravity, "magic/gravity_field", 4f);
         area.Require<SpriteRenderer>().Color = Rgba.White.WithAlpha(0.75f);
         Trigger(area, 1.75f);
-        var grav = sphere.AddBehaviour<Grav>();
-        (grav.GravitySphere, grav.CG, grav.GravitySupport, grav.SoundGravity) = (sphere, card, field.Transform, sound);
+        var gravity = sphere.AddBehaviour<GravitySpell>();
+        (gravity.SphereObject, gravity.GravityCard, gravity.GravityField, gravity.GravitySound) = (sphere, card, field.Transform, sound);
         TakeAlong(sphere, field);
-        return grav;
+        return gravity;
     }
 
-    private static BlackHole BlackHoleSphere(Scene scene, CardBlackHole card, AudioSource sound)
+    private static BlackHoleSpell BlackHoleSphere(Scene scene, BlackHoleCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Black Hole", "magic/sphere_black_hole", SpellAnimations.BlackHoleSphere());
         var hole = Effect(scene, "Black Hole", Tags.BlackHole, 0.15f, 1);
-        Trigger(Part(hole, "Pull", Tags.BlackHoleMove, "magic/black_hole_ring", 5f), 2.5f);
+        Trigger(Part(hole, "Pull", Tags.BlackHolePull, "magic/black_hole_ring", 5f), 2.5f);
         var core = Part(hole, "Core", Tags.BlackHole, "magic/black_hole_core", 5f);
         core.Require<SpriteRenderer>().Order = 1;
         Trigger(core, 0.6f);
         var glow = core.AddBehaviour<VisualEffect>();
         (glow.Effect, glow.Color) = ("glow", Rgba.Hex("#6a3fb5").WithAlpha(0.6f));
         glow.SetFloat("Size", 1.4f);
-        var blackHole = sphere.AddBehaviour<BlackHole>();
-        (blackHole.ThisBlackHole, blackHole.ThisSphere, blackHole.CBH, blackHole.BlackSupport, blackHole.BlackHoleSource) = (sphere, sphere.Transform, card, hole.Transform, sound);
+        var blackHole = sphere.AddBehaviour<BlackHoleSpell>();
+        (blackHole.SphereObject, blackHole.ThisSphere, blackHole.BlackHoleCard, blackHole.Hole, blackHole.HoleSound) = (sphere, sphere.Transform, card, hole.Transform, sound);
         TakeAlong(sphere, hole);
         return blackHole;
     }
 
-    private static Boulder BoulderSphere(Scene scene, CardBoulder card, RockUp wall)
+    private static BoulderSpell BoulderSphere(Scene scene, BoulderCard card, EarthWall wall)
     {
         var sphere = Sphere(scene, card, "Sphere Boulder", "magic/sphere_boulder", SpellAnimations.BoulderSphere());
-        var boulder = sphere.AddBehaviour<Boulder>();
-        (boulder.BoulderSphere, boulder.CBB, boulder.RU, boulder.RockUp) = (sphere, card, wall, wall.Transform);
+        var boulder = sphere.AddBehaviour<BoulderSpell>();
+        (boulder.SphereObject, boulder.BoulderCard, boulder.Wall, boulder.WallTransform) = (sphere, card, wall, wall.Transform);
         return boulder;
     }
 
-    private static RockUp EarthWall(Scene scene, AudioSource sound)
+    private static EarthWall EarthWall(Scene scene, AudioSource sound)
     {
         var wall = Effect(scene, "Earth Wall", "Untagged", 0.75f, 2);
         Renderer(wall, "magic/earth_wall", SortingLayer.World);
@@ -179,13 +179,13 @@ public static class SpellSpheres
         wall.AddBehaviour<RigidBody>().Kind = BodyKind.Kinematic;
         var box = wall.AddBehaviour<BoxCollider>();
         (box.Size, box.Offset, box.Density) = (new Vector2(1f, 3f), new Vector2(0f, 1.5f), 2f);
-        var rockUp = wall.AddBehaviour<RockUp>();
-        rockUp.SourceRockUp = sound;
-        return rockUp;
+        var earthWall = wall.AddBehaviour<EarthWall>();
+        earthWall.RiseSound = sound;
+        return earthWall;
     }
 
     /// <summary>The bolt hangs from its pivot, turned over so that it reaches down from beside the cloud.</summary>
-    private static ligtningStrike LightningSphere(Scene scene, CardLigtning card, AudioSource sound)
+    private static LightningSpell LightningSphere(Scene scene, LightningCard card, AudioSource sound)
     {
         var cloud = Sphere(scene, card, "Sphere Lightning", "magic/sphere_lightning", null);
         var puff = cloud.CreateChild("Cloud");
@@ -203,35 +203,35 @@ public static class SpellSpheres
         var boltAnim = bolt.AddBehaviour<Animator>();
         boltAnim.Controller = SpellAnimations.Bolt();
 
-        var strike = cloud.AddBehaviour<ligtningStrike>();
-        (strike.Anim, strike.StormSphere, strike.AngleLigtning, strike.AngleSphere) = (boltAnim, cloud.Transform, pivot.Transform, cloud.Transform);
-        (strike.Sphere, strike.Lightning, strike.CL, strike.StormSound) = (cloud, bolt.Transform, card, sound);
-        var post = cloud.AddBehaviour<PostEffectSphereLitning>();
-        (post.VFXLitning, post.Size, post.ThisSphere) = (aura, 1.2f, cloud);
+        var strike = cloud.AddBehaviour<LightningSpell>();
+        (strike.Anim, strike.Cloud, strike.BoltPivot, strike.TiltSource) = (boltAnim, cloud.Transform, pivot.Transform, cloud.Transform);
+        (strike.SphereObject, strike.Bolt, strike.LightningCard, strike.StormSound) = (cloud, bolt.Transform, card, sound);
+        var cloudFade = cloud.AddBehaviour<StormCloudFade>();
+        (cloudFade.Glow, cloudFade.GlowSize, cloudFade.ThisSphere) = (aura, 1.2f, cloud);
         TakeAlong(cloud, pivot);
         return strike;
     }
 
-    private static Curse CurseSphere(Scene scene, CardCurse card, AudioSource sound)
+    private static CurseSpell CurseSphere(Scene scene, CurseCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Curse", "magic/sphere_curse", SpellAnimations.CurseSphere());
         var die = KillArea(scene, "Curse Death", Tags.Death, 0.15f);
-        var curse = sphere.AddBehaviour<Curse>();
-        (curse.CurseSphere, curse.CC, curse.Die, curse.GhostSound) = (sphere, card, die.Transform, sound);
+        var curse = sphere.AddBehaviour<CurseSpell>();
+        (curse.SphereObject, curse.CurseCard, curse.DeathArea, curse.GhostSound) = (sphere, card, die.Transform, sound);
         TakeAlong(sphere, die);
         return curse;
     }
 
-    private static MoveBoom ExplosionSphere(Scene scene, CardBoom card, AudioSource sound)
+    private static ExplosionSpell ExplosionSphere(Scene scene, ExplosionCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Explosion", "magic/sphere_explosion", SpellAnimations.ExplosionSphere());
-        var damage = Effect(scene, "Boom Damage", Tags.BoomDamage, 1f, 4);
+        var damage = Effect(scene, "Boom Damage", Tags.ExplosionDamage, 1f, 4);
         Trigger(damage, 1.2f);
-        var boom = sphere.AddBehaviour<MoveBoom>();
-        (boom.Sphere, boom.CB, boom.BoomDamageT, boom.ExplosionSound) = (sphere, card, damage.Transform, sound);
-        (boom.mode, boom.radius, boom.power) = (MoveBoom.Mode.adaptive, 2.5f, 40f);
+        var explosion = sphere.AddBehaviour<ExplosionSpell>();
+        (explosion.SphereObject, explosion.ExplosionCard, explosion.DamageArea, explosion.ExplosionSound) = (sphere, card, damage.Transform, sound);
+        (explosion.Mode, explosion.Radius, explosion.Power) = (ExplosionSpell.SphereBlastMode.InLineOfSight, 2.5f, 40f);
         TakeAlong(sphere, damage);
-        return boom;
+        return explosion;
     }
 
     /// <summary>A killing area: the ghost drawn over a trigger circle, both tagged <paramref name="tag"/>.</summary>
@@ -249,14 +249,14 @@ public static class SpellSpheres
     /// <summary>A sphere waiting kinematic at its card's parking place, with its stop trigger.</summary>
     private static SceneObject Sphere(Scene scene, MagicCard card, string name, string sprite, AnimatorController? animation)
     {
-        var park = card.NoSpawner ?? throw new ArgumentException($"The card of '{name}' has no parking place.", nameof(card));
+        var park = card.ParkingPlace ?? throw new ArgumentException($"The card of '{name}' has no parking place.", nameof(card));
         var sphere = scene.CreateObject(name);
         sphere.Tag = Tags.Sphere;
         sphere.Transform.Position = park.Position;
         Renderer(sphere, sprite, SortingLayer.World);
         if (animation is not null) sphere.AddBehaviour<Animator>().Controller = animation;
         var body = sphere.AddBehaviour<RigidBody>();
-        (body.Kind, body.GravityScale, body.IsBullet, body.FixedRotation) = (BodyKind.Kinematic, BowScript.SphereGravityScale, true, true);
+        (body.Kind, body.GravityScale, body.IsBullet, body.FixedRotation) = (BodyKind.Kinematic, AimPreview.SphereGravityScale, true, true);
         Trigger(sphere, SphereRadius);
         card.ThisSphere = sphere.Transform;
         return sphere;

@@ -7,17 +7,17 @@ namespace ArcaneSiege.State;
 public static class Tags
 {
     public const string Castle = "Castle";
-    public const string Graund = "Graund";
+    public const string Ground = "Graund";
     public const string Goblin = "Goblin";
     public const string Sphere = "Sphere";
     public const string Gravity = "Gravity";
-    public const string BlackHoleMove = "BlackHoleMove";
+    public const string BlackHolePull = "BlackHoleMove";
     public const string BlackHole = "BlackHole";
     public const string Lightning = "Lightning";
     public const string Death = "Death";
     public const string Die = "Die";
-    public const string BoomDamage = "BoomDamage";
+    public const string ExplosionDamage = "BoomDamage";
 
     /// <summary>What a falling goblin or block lands on.</summary>
-    public static bool IsLandingSurface(string tag) => tag is Graund or Castle or Goblin;
+    public static bool IsLandingSurface(string tag) => tag is Ground or Castle or Goblin;
 }

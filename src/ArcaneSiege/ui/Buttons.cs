@@ -23,16 +23,16 @@ public static class Buttons
 
     private static Parts Build(Scene scene, string name, string sprite, string key, Vector2 size, SceneObject? parent, Vector2? anchor, float fontSize)
     {
-        var o = scene.CreateObject(name, parent);
-        var face = o.AddBehaviour<UiImage>();
+        var root = scene.CreateObject(name, parent);
+        var face = root.AddBehaviour<UiImage>();
         (face.Sprite, face.Size, face.Anchor) = (sprite, size, anchor ?? new Vector2(0.5f, 0.5f));
-        var button = o.AddBehaviour<UiButton>();
+        var button = root.AddBehaviour<UiButton>();
         // The art has its face above a darker lip: the caption sits on the face.
         var caption = key.Length > 0
-            ? Labels.Word(scene, "Caption", key, fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), o)
-            : Labels.Text(scene, "Caption", "", fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), o);
+            ? Labels.Word(scene, "Caption", key, fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), root)
+            : Labels.Text(scene, "Caption", "", fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), root);
         caption.FitWidth = true;
-        return new Parts(o, face, caption, button);
+        return new Parts(root, face, caption, button);
     }
 
     /// <summary>

@@ -6,22 +6,22 @@ namespace ArcaneSiege.Ui;
 
 /// <summary>
 /// A held control that glides a strip: while a press that began on the control is held, the
-/// strip moves from where it was at the press towards <see cref="EndPos"/>, <see cref="step"/> of
+/// strip moves from where it was at the press towards <see cref="EndPos"/>, <see cref="StepPerFrame"/> of
 /// the way per frame (clamped at the end); letting go leaves it where it is. A press that begins
 /// while the previous press started close to the end glides faster by
-/// <see cref="HowManySvaip"/> until it is released. The strip is the subclass's <see cref="Strip"/>.
+/// <see cref="FastPressBoost"/> until it is released. The strip is the subclass's <see cref="Strip"/>.
 /// </summary>
 public abstract class StripGlide : Behaviour
 {
     private const float FastPressDistance = 10f;
 
-    public float progress;
-    public float step;
+    public float Progress;
+    public float StepPerFrame;
     public Vector2 StartPos;
     public Vector2 EndPos;
-    public float HowManySvaip;
+    public float FastPressBoost;
     public bool IsPressed;
-    public int ii;
+    public int FastPressBoosted;
 
     /// <summary>The transform this control glides; nothing moves while it is null.</summary>
     protected abstract Transform? Strip { get; }
@@ -30,27 +30,27 @@ public abstract class StripGlide : Behaviour
     {
         if (Vector2.Distance(StartPos, EndPos) < FastPressDistance)
         {
-            ii = 1;
-            step += HowManySvaip;
+            FastPressBoosted = 1;
+            StepPerFrame += FastPressBoost;
         }
         if (Strip is { } strip) StartPos = new Vector2(strip.Position.X, strip.Position.Y);
-        progress = 0f;
+        Progress = 0f;
         IsPressed = true;
     }
 
     protected internal override void OnFrame()
     {
         if (!IsPressed || !Input.PrimaryHeld || Strip is not { } strip) return;
-        strip.Position = new Vector3(Glide.Between(StartPos, EndPos, progress), 0f);
-        progress += step;
+        strip.Position = new Vector3(Glide.Between(StartPos, EndPos, Progress), 0f);
+        Progress += StepPerFrame;
     }
 
     protected internal override void OnPressReleased()
     {
-        if (ii == 1)
+        if (FastPressBoosted == 1)
         {
-            ii = 0;
-            step -= HowManySvaip;
+            FastPressBoosted = 0;
+            StepPerFrame -= FastPressBoost;
         }
         IsPressed = false;
     }

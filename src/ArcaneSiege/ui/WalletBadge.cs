@@ -25,14 +25,14 @@ public static class WalletBadge
     /// <summary>A badge centred on <paramref name="at"/>: in its parent, or for a root badge from <paramref name="anchor"/> of the screen (top left by default).</summary>
     public static Parts Build(Scene scene, string name, Currency currency, Vector2 at, SceneObject? parent = null, Vector2? anchor = null)
     {
-        var o = scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        var pill = o.AddBehaviour<UiImage>();
+        var root = scene.CreateObject(name, parent);
+        root.Transform.LocalPosition = new Vector3(at, 0f);
+        var pill = root.AddBehaviour<UiImage>();
         (pill.Sprite, pill.Size, pill.Anchor) = ("ui/pill", Size, anchor ?? Vector2.Zero);
-        var icon = o.CreateChild("Icon").AddBehaviour<UiImage>();
+        var icon = root.CreateChild("Icon").AddBehaviour<UiImage>();
         (icon.Sprite, icon.Size, icon.CatchesPresses) = (currency == Currency.Coins ? "ui/coin" : "ui/crystal", new Vector2(66f, 66f), false);
         icon.Transform.LocalPosition = new Vector3(-Size.X / 2f + 8f, 0f, 0f);
-        var amount = Labels.Text(scene, "Amount", "0", 30f, new Vector2(20f, -1f), Size.X - 64f, o);
-        return new Parts(o, pill, icon, amount);
+        var amount = Labels.Text(scene, "Amount", "0", 30f, new Vector2(20f, -1f), Size.X - 64f, root);
+        return new Parts(root, pill, icon, amount);
     }
 }

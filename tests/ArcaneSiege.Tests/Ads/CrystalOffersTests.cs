@@ -64,15 +64,15 @@ public class CrystalOffersTests
         Assert.True(timer.X >= button.X && timer.Y >= button.Y && timer.X + timer.Width <= button.X + button.Width && timer.Y + timer.Height <= button.Y + button.Height,
             $"the countdown at {timer} lies outside its button at {button}");
         page.ClickGift();
-        Assert.Equal(Noon.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastOpenAds));
+        Assert.Equal(Noon.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastFreeCrystalsClaim));
         Assert.False(page.GiftButton.Interactable);
 
         clock.Set(Noon.AddMinutes(10));
         var again = new Page(prefs, clock);
         Assert.False(again.GiftButton.Interactable);
-        Assert.Equal(again.Parts.Timed.WhatLine + "0:50:00", again.Parts.Timer.Text);
+        Assert.Equal(again.Parts.Timed.WaitingLine + "0:50:00", again.Parts.Timer.Text);
         again.ClickGift();
-        Assert.Equal(10, prefs.Get(Keys.Cristals));
+        Assert.Equal(10, prefs.Get(Keys.Crystals));
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class CrystalOffersTests
         page.Game.Tick();
 
         Assert.Equal(usable, page.GiftButton.Interactable);
-        Assert.Equal(countdown is null ? " Watch!" : page.Parts.Timed.WhatLine + countdown, page.Parts.Timer.Text);
+        Assert.Equal(countdown is null ? " Watch!" : page.Parts.Timed.WaitingLine + countdown, page.Parts.Timer.Text);
     }
 
     [Theory]
@@ -105,13 +105,13 @@ public class CrystalOffersTests
     public void A_missing_unreadable_or_future_last_click_leaves_the_gift_usable_at_once(string? stored)
     {
         var prefs = PreferenceStore.InMemory();
-        if (stored == "future") prefs.Set(Keys.LastOpenAds, Noon.AddHours(1).Ticks.ToString(CultureInfo.InvariantCulture));
-        else if (stored is not null) prefs.Set(Keys.LastOpenAds, stored);
+        if (stored == "future") prefs.Set(Keys.LastFreeCrystalsClaim, Noon.AddHours(1).Ticks.ToString(CultureInfo.InvariantCulture));
+        else if (stored is not null) prefs.Set(Keys.LastFreeCrystalsClaim, stored);
 
         var page = new Page(prefs, LocalClock.PinnedAt(Noon));
         Assert.True(page.GiftButton.Interactable);
         page.ClickGift();
-        Assert.Equal(10, prefs.Get(Keys.Cristals));
+        Assert.Equal(10, prefs.Get(Keys.Crystals));
     }
 
     [Theory]
@@ -121,13 +121,13 @@ public class CrystalOffersTests
     public void The_gift_pays_ten_crystals_at_the_click_whether_or_not_an_advert_is_shown(bool service, bool loaded)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Cristals, 7);
+        prefs.Set(Keys.Crystals, 7);
         var page = new Page(prefs, LocalClock.PinnedAt(Noon), service ? new ScriptedAds() : null);
         if (loaded) page.Ads!.LoadAll();
 
         page.ClickGift();
 
-        Assert.Equal(17, prefs.Get(Keys.Cristals));
+        Assert.Equal(17, prefs.Get(Keys.Crystals));
         if (service) Assert.Equal(loaded ? 1 : 0, page.UnitOf(page.Game.Settings.InterstitialAdUnitId, rewarded: false).Shown);
     }
 
@@ -151,14 +151,14 @@ public class CrystalOffersTests
         unit.RaiseReward();
         unit.RaiseReward();
         page.Game.Run(3);
-        Assert.Equal(10, prefs.Get(Keys.Cristals));
+        Assert.Equal(10, prefs.Get(Keys.Crystals));
     }
 
     [Fact]
     public void A_watch_button_asked_to_show_by_itself_does_so_once_loaded_until_a_reward()
     {
         var page = new Page(PreferenceStore.InMemory(), LocalClock.PinnedAt(Noon), new ScriptedAds());
-        page.Parts.Rewarded.WhatAds = true;
+        page.Parts.Rewarded.ShowWhenLoaded = true;
         page.Ads!.LoadAll();
         page.Game.Tick();
         var unit = page.UnitOf(page.Game.Settings.RewardedAdUnitId, rewarded: true);
@@ -166,8 +166,8 @@ public class CrystalOffersTests
 
         unit.RaiseReward();
         page.Game.Tick();
-        Assert.False(page.Parts.Rewarded.WhatAds);
-        Assert.Equal(10, page.Prefs.Get(Keys.Cristals));
+        Assert.False(page.Parts.Rewarded.ShowWhenLoaded);
+        Assert.Equal(10, page.Prefs.Get(Keys.Crystals));
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public class CrystalOffersTests
         Assert.False(page.Parts.SupportButton.Interactable);
         page.ClickWatch();
         page.ClickGift();
-        Assert.Equal(10, prefs.Get(Keys.Cristals));
+        Assert.Equal(10, prefs.Get(Keys.Crystals));
         Assert.Empty(page.Ads.Units);
     }
 
@@ -192,5 +192,5 @@ public class CrystalOffersTests
     [InlineData(7322.5, "2:02:02")]
     [InlineData(36000.0, "10:00:00")]
     public void The_countdown_reads_hours_minutes_and_seconds(double seconds, string text) =>
-        Assert.Equal("Wait " + text, Pohui4.CountdownText("Wait ", seconds));
+        Assert.Equal("Wait " + text, FreeCrystalsButton.CountdownText("Wait ", seconds));
 }

@@ -113,22 +113,22 @@ public class HouseAdsTests
         {
             face = scene.CreateObject("Support").AddBehaviour<UiImage>();
             face.Anchor = new(0.5f, 0.5f);
-            face.Object.AddBehaviour<Advirysing>();
+            face.Object.AddBehaviour<SupportAdvertButton>();
         }
 
         var (game, ads, pointer) = Start(Build);
         game.LoadScene("scene");
         game.Tick();
-        Assert.True(SpinWait.SpinUntil(() => ads.IsReady(Advirysing.Placement), Patience));
+        Assert.True(SpinWait.SpinUntil(() => ads.IsReady(SupportAdvertButton.Placement), Patience));
         pointer.Click(face!);
         Assert.NotNull(Overlay(game));
 
-        var (none, noneAds, nonePointer) = Start(Build, GameSettings.Defaults with { SecondAdServiceGameId = "" });
+        var (none, noneAds, nonePointer) = Start(Build, GameSettings.Defaults with { PlacementAdsGameId = "" });
         none.LoadScene("scene");
         none.Tick();
         Thread.Sleep(100);
         nonePointer.Click(face!);
-        Assert.False(noneAds.IsReady(Advirysing.Placement));
+        Assert.False(noneAds.IsReady(SupportAdvertButton.Placement));
         Assert.Null(Overlay(none));
     }
 
@@ -160,7 +160,7 @@ public class HouseAdsTests
         pointer.Click(parts.SupportButton.Object.Require<UiImage>());
         pointer.Click(parts.Timed.RewardButton!.Object.Require<UiImage>());
         Assert.Null(Overlay(game));
-        Assert.Equal(10, game.Prefs.Get(Keys.Cristals));
+        Assert.Equal(10, game.Prefs.Get(Keys.Crystals));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class HouseAdsTests
         Assert.NotNull(Overlay(game));
 
         pointer.Click(parts.Timed.RewardButton!.Object.Require<UiImage>());
-        Assert.Equal(0, game.Prefs.Get(Keys.Cristals));
+        Assert.Equal(0, game.Prefs.Get(Keys.Crystals));
         Assert.True(parts.Timed.RewardButton.Interactable);
     }
 
@@ -184,7 +184,7 @@ public class HouseAdsTests
     public void The_first_scene_starts_the_advert_service_once()
     {
         var ads = new ScriptedAds();
-        TestGame.Start(s => s.CreateObject("Start").AddBehaviour<StartGameLan>(), devices: d => d.Set<IUnitAds>(ads)).Run(5);
+        TestGame.Start(s => s.CreateObject("Start").AddBehaviour<StartupDefaults>(), devices: d => d.Set<IUnitAds>(ads)).Run(5);
         Assert.Equal(1, ads.Initialized);
     }
 }

@@ -28,26 +28,26 @@ public class BattleScreenTests
         using var game = TestGame.Start(BattleTestScene.Build, ScriptedInput.Parse(script), physics: PhysicsWorld.Create);
         var line = Text(game, "Line");
         var countdown = Text(game, "Countdown");
-        game.Scene.FindAll<Score>().Single().IntScore = 350;   // as if a block had broken
+        game.Scene.FindAll<Score>().Single().Points = 350;   // as if a block had broken
         game.Run(40);
         Assert.Equal("Stage 1/3   Cards 6", line.Text);
         game.Run(60);     // the first card is thrown away at frame 58
         Assert.Equal("Stage 1/3   Cards 5", line.Text);
         Assert.Equal("", countdown.Text);
         game.Run(1200);
-        var stages = game.Scene.FindAll<NextLvl>().Single();
-        Assert.Equal(6, game.Prefs.Get(Keys.ScoreSphere));
+        var stages = game.Scene.FindAll<StageController>().Single();
+        Assert.Equal(6, game.Prefs.Get(Keys.SpheresUsed));
         Assert.EndsWith("Cards 0", line.Text);
         Assert.Matches(@"^Defeat in 1[0-7]$", countdown.Text);
         var shown = new HashSet<string>();
-        while (!stages.LoseBack!.ActiveSelf && game.Time.Frame < 3000)
+        while (!stages.LossScreen!.ActiveSelf && game.Time.Frame < 3000)
         {
             game.Tick();
             shown.Add(countdown.Text);
         }
-        Assert.True(stages.LoseBack.ActiveSelf);
+        Assert.True(stages.LossScreen.ActiveSelf);
         Assert.Contains("Defeat in 1", shown);
-        Assert.Equal("Score 350", stages.LoseBack.GetInChildren<FinalScore>()!.Label!.Text);
+        Assert.Equal("Score 350", stages.LossScreen.GetInChildren<FinalScore>()!.Label!.Text);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class BattleScreenTests
         prefs.Set(Keys.ThrownOnce, thrownOnce);
         using var game = Level(level, "", prefs);
         game.Tick();
-        var hint = game.Scene.FindAll<Aiming>().Single().aiming!;
+        var hint = game.Scene.FindAll<AimHint>().Single().Hint!;
         Assert.Equal(shown, hint.ActiveSelf);
     }
 
@@ -81,14 +81,14 @@ public class BattleScreenTests
     public void EscapePausesAndEscapeOnThePauseScreenResumes()
     {
         using var game = Level(1, "20 key Escape down\n21 key Escape up\n40 key Escape down\n41 key Escape up\n");
-        var pause = game.Scene.FindAll<Pouse>().Single();
+        var pause = game.Scene.FindAll<BattlePauseButton>().Single();
         game.Run(21);
         Assert.True(pause.IsPaused);
-        Assert.True(pause.Pause!.ActiveSelf);
+        Assert.True(pause.PauseScreenRoot!.ActiveSelf);
         Assert.Equal(0f, game.Time.TimeScale);
         game.Run(20);
         Assert.False(pause.IsPaused);
-        Assert.False(pause.Pause.ActiveSelf);
+        Assert.False(pause.PauseScreenRoot.ActiveSelf);
         Assert.Equal(1f, game.Time.TimeScale);
     }
 
@@ -97,12 +97,12 @@ public class BattleScreenTests
     {
         // Aim low: the arc meets the ground before its last point.
         using var game = Level(1, "30 down 812.8 651\n33 up 812.8 651\n50 down 856 300\n54 move 700 560\n");
-        var card = game.Scene.FindAll<CardBlackHole>().Single().Transform;
+        var card = game.Scene.FindAll<BlackHoleCard>().Single().Transform;
         game.Run(30);
         float restY = card.Position.Y;
         game.Run(30);
         Assert.True(card.Position.Y > restY + 0.3f, "the picked card did not rise");
-        var points = game.Scene.FindAll<BowScript>().Single().Posints.Select(p => p!.Transform.Position).ToList();
+        var points = game.Scene.FindAll<AimPreview>().Single().Points.Select(p => p!.Transform.Position).ToList();
         int firstHidden = points.FindIndex(p => p.Z < -1000f);
         Assert.True(firstHidden > 1, "the whole arc is hidden");
         Assert.All(points.Take(firstHidden), p => Assert.True(p.Y >= BattleAssembler.GroundTop));

@@ -9,24 +9,24 @@ namespace ArcaneSiege.Tests.Battle;
 
 public class CameraSvaipTests
 {
-    private static (Game Game, CameraSvaip Cam) Make(IInputSource? input = null, Action<CameraSvaip>? setUp = null)
+    private static (Game Game, StageCamera Cam) Make(IInputSource? input = null, Action<StageCamera>? setUp = null)
     {
-        CameraSvaip cam = null!;
+        StageCamera cam = null!;
         var game = TestGame.Start(s =>
         {
             var o = s.CreateObject("camera");
             o.Tag = "MainCamera";
             o.AddBehaviour<Camera>();
-            cam = o.AddBehaviour<CameraSvaip>();
-            cam.EndPos = new Vector2(18, 0);
-            cam.EndPos2 = new Vector2(36, 0);
-            cam.step = 1f / 120f;                  // two seconds of frames per move
+            cam = o.AddBehaviour<StageCamera>();
+            cam.MoveEnd = new Vector2(18, 0);
+            cam.SecondMoveEnd = new Vector2(36, 0);
+            cam.MoveStep = 1f / 120f;                  // two seconds of frames per move
             setUp?.Invoke(cam);
         }, input);
         return (game, cam);
     }
 
-    private static string Flag(Game g) => g.Prefs.Get(Keys.CameraSvaip);
+    private static string Flag(Game g) => g.Prefs.Get(Keys.CameraMoving);
 
     [Fact]
     public void AStageMoveRefusesShotsForExactlyItsFirstOneAndAHalfSecondsAndReachesItsEnd()
@@ -34,7 +34,7 @@ public class CameraSvaipTests
         var (game, cam) = Make();
         using var _ = game;
         game.Run(10);
-        cam.LerpMove();
+        cam.MoveToNextStage();
         Assert.Equal(Flags.On, Flag(game));
         game.Run(89);
         Assert.Equal(Flags.On, Flag(game));
@@ -42,7 +42,7 @@ public class CameraSvaipTests
         Assert.Equal(Flags.Off, Flag(game));
         game.Run(300);
         Assert.Equal(new Vector3(18, 0, 0), cam.Transform.Position);
-        Assert.False(cam.LerpBool);
+        Assert.False(cam.Gliding);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public class CameraSvaipTests
     {
         var (game, cam) = Make();
         using var _ = game;
-        cam.LerpMove();
+        cam.MoveToNextStage();
         game.Run(30);                                 // 0.5 s into the first move
-        cam.LerpMove();
+        cam.MoveToNextStage();
         game.Run(359);                                // 6.5 s = 390 frames after the first request
         Assert.Equal(Flags.Off, Flag(game));
         Assert.Equal(new Vector3(18, 0, 0), cam.Transform.Position);
@@ -75,13 +75,13 @@ public class CameraSvaipTests
         var (game, cam) = Make(input, c =>
         {
             c.Transform.Position = new Vector3(1, 0, 0);
-            c.Andenture = allowed;
-            (c.PosX1, c.PosX2, c.PosY1, c.posY2) = (-2f, 4f, -1f, 1f);
+            c.PanAllowed = allowed;
+            (c.PanMinX, c.PanMaxX, c.PanMinY, c.PanMaxY) = (-2f, 4f, -1f, 1f);
         });
         using var _ = game;
         game.Run(7);
-        Assert.Equal(targetX, cam.TargetPos, 3);
-        Assert.Equal(targetY, cam.TargetPosY, 3);
+        Assert.Equal(targetX, cam.PanTargetX, 3);
+        Assert.Equal(targetY, cam.PanTargetY, 3);
         game.Run(400);
         Assert.Equal(targetX, cam.Transform.Position.X, 2);
         Assert.Equal(targetY, cam.Transform.Position.Y, 2);
@@ -91,11 +91,11 @@ public class CameraSvaipTests
     public void ADragDuringAStageMoveDoesNotPan()
     {
         var input = new ScriptedInput(new[] { InputEvent.Press(5, 800, 360), InputEvent.MoveTo(6, 1000, 360) });
-        var (game, cam) = Make(input, c => { c.Andenture = true; (c.PosX1, c.PosX2, c.PosY1, c.posY2) = (-50f, 50f, -5f, 5f); });
+        var (game, cam) = Make(input, c => { c.PanAllowed = true; (c.PanMinX, c.PanMaxX, c.PanMinY, c.PanMaxY) = (-50f, 50f, -5f, 5f); });
         using var _ = game;
-        cam.LerpMove();
+        cam.MoveToNextStage();
         game.Run(60);
-        Assert.Equal(0f, cam.TargetPos);
+        Assert.Equal(0f, cam.PanTargetX);
         // Each frame places the camera at the progress so far, then advances it: 59 steps after 60 frames.
         Assert.Equal(18f * 59f / 120f, cam.Transform.Position.X, 3);
     }

@@ -15,8 +15,8 @@ public class NextLvlTests
     private sealed class Stages : IDisposable
     {
         public readonly Game Game;
-        public NextLvl Controller = null!;
-        public CameraSvaip Camera = null!;
+        public StageController Controller = null!;
+        public StageCamera Camera = null!;
         public SceneObject Win = null!, Lose = null!, FinalWin = null!, Castle = null!;
         public AudioSource LoseSound = null!;
 
@@ -26,8 +26,8 @@ public class NextLvlTests
             {
                 var cam = s.CreateObject("camera");
                 cam.AddBehaviour<Camera>();
-                Camera = cam.AddBehaviour<CameraSvaip>();
-                (Camera.EndPos, Camera.EndPos2, Camera.step) = (new Vector2(18, 0), new Vector2(36, 0), 0.05f);
+                Camera = cam.AddBehaviour<StageCamera>();
+                (Camera.MoveEnd, Camera.SecondMoveEnd, Camera.MoveStep) = (new Vector2(18, 0), new Vector2(36, 0), 0.05f);
 
                 Castle = s.CreateObject("castle");
                 Win = Hidden(s, "win");
@@ -37,27 +37,27 @@ public class NextLvlTests
                 LoseSound.Clip = "lose_sting";
 
                 var launch = s.CreateObject("launch point");
-                Controller = launch.AddBehaviour<NextLvl>();
-                (Controller.Number1, Controller.Number2, Controller.Number3) = (n1, n2, n3);
-                Controller.Step2 = step2;
-                Controller.LastWin = lastLevel;
-                Controller.CS = Camera;
+                Controller = launch.AddBehaviour<StageController>();
+                (Controller.DeathsToStage2, Controller.DeathsToStage3, Controller.DeathsToWin) = (n1, n2, n3);
+                Controller.LossCheckDone = step2;
+                Controller.IsLastLevel = lastLevel;
+                Controller.Camera = Camera;
                 Controller.SupportStone = s.CreateObject("support stone").Transform;
-                Controller.Raund2 = new Vector2(14, -2);
-                Controller.Raund3 = new Vector2(32, -2);
-                Controller.SpawnMag = s.CreateObject("hero marker").Transform;
-                Controller.Raund3Spawn = new Vector2(30, -3);
-                (Controller.WinBack, Controller.LoseBack, Controller.LastWinBack) = (Win, Lose, FinalWin);
+                Controller.Stage2LaunchPoint = new Vector2(14, -2);
+                Controller.Stage3LaunchPoint = new Vector2(32, -2);
+                Controller.HeroMarker = s.CreateObject("hero marker").Transform;
+                Controller.Stage3HeroMarker = new Vector2(30, -3);
+                (Controller.LevelWinScreen, Controller.LossScreen, Controller.FinalWinScreen) = (Win, Lose, FinalWin);
                 Controller.Castle = Castle;
-                Controller.LoseSource = LoseSound;
+                Controller.LossSound = LoseSound;
 
                 // The slots come after the controller here; placing at start keeps the order immaterial.
                 for (int i = 0; i < slots; i++)
                 {
                     var card = s.CreateObject($"card {i}");
-                    var slot = s.CreateObject($"slot {i}").AddBehaviour<Cards_Place>();
-                    slot.WhatSlot = $"Slot{i}";
-                    slot.StartNameElement = CardNames.ByIndex[i];
+                    var slot = s.CreateObject($"slot {i}").AddBehaviour<BattleCardSlot>();
+                    slot.SlotKeyName = $"Slot{i}";
+                    slot.StartingCard = CardNames.ByIndex[i];
                     slot.Slot = s.CreateObject($"slot place {i}").Transform;
                     slot.Gravity = slot.BlackHole = slot.Boulder = slot.Storm = slot.Curse = slot.Explosion = card.Transform;
                 }
@@ -71,7 +71,7 @@ public class NextLvlTests
             return o;
         }
 
-        public void Deaths(int n) { for (int i = 0; i < n; i++) Controller.GoblinNext(); }
+        public void Deaths(int n) { for (int i = 0; i < n; i++) Controller.CountGoblinDeath(); }
         public void Dispose() => Game.Dispose();
     }
 
@@ -80,21 +80,21 @@ public class NextLvlTests
     {
         using var b = new Stages(2, 4, 6);
         b.Game.Tick();
-        Assert.Equal(2, b.Game.Prefs.Get(Keys.WhatSphere));
+        Assert.Equal(2, b.Game.Prefs.Get(Keys.SphereBudget));
         b.Deaths(2);
         b.Game.Tick();
-        Assert.Equal(1f, b.Controller.Step);
-        Assert.Equal(Flags.Yes, b.Game.Prefs.Get(Keys.Teleport));
-        Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.CameraSvaip));
+        Assert.Equal(1f, b.Controller.StagesCleared);
+        Assert.Equal(Flags.Yes, b.Game.Prefs.Get(Keys.TeleportPose));
+        Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.CameraMoving));
         Assert.Equal(new Vector3(14, -2, 0), b.Controller.Transform.Position);
         Assert.Equal(new Vector3(14, -2, 0), b.Controller.SupportStone!.Position);
 
-        b.Game.Prefs.Set(Keys.Teleport, "");
+        b.Game.Prefs.Set(Keys.TeleportPose, "");
         b.Deaths(2);
         b.Game.Tick();
-        Assert.Equal(2f, b.Controller.Step);
-        Assert.Equal(Flags.Yes, b.Game.Prefs.Get(Keys.Teleport));
-        Assert.Equal(new Vector3(30, -3, 0), b.Controller.SpawnMag!.Position);
+        Assert.Equal(2f, b.Controller.StagesCleared);
+        Assert.Equal(Flags.Yes, b.Game.Prefs.Get(Keys.TeleportPose));
+        Assert.Equal(new Vector3(30, -3, 0), b.Controller.HeroMarker!.Position);
         Assert.Equal(new Vector3(32, -2, 0), b.Controller.Transform.Position);
 
         b.Deaths(2);
@@ -116,11 +116,11 @@ public class NextLvlTests
         b.Game.Tick();
         b.Deaths(together);
         b.Game.Tick();
-        Assert.Equal(2f, b.Controller.Step);
+        Assert.Equal(2f, b.Controller.StagesCleared);
         b.Deaths((int)n3 - together);
         b.Game.Seconds(2.1f);
         Assert.True(b.Win.ActiveSelf);
-        Assert.Equal(3f, b.Controller.Step);
+        Assert.Equal(3f, b.Controller.StagesCleared);
     }
 
     [Theory]
@@ -129,13 +129,13 @@ public class NextLvlTests
     public void TheBudgetUsedUpLosesSeventeenSecondsLaterButNotBeforeTheFirstFourSeconds(string sound, bool heard)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, sound);
+        prefs.Set(Keys.Sound, sound);
         using var b = new Stages(1, 2, 3, prefs: prefs);
-        b.Game.Prefs.Set(Keys.ScoreSphere, 2);       // both cards used at once
+        b.Game.Prefs.Set(Keys.SpheresUsed, 2);       // both cards used at once
         b.Game.Seconds(3.9f);
-        Assert.Equal(0f, b.Controller.Step2);           // not yet detected: the budget is read at 4 s
+        Assert.Equal(0f, b.Controller.LossCheckDone);           // not yet detected: the budget is read at 4 s
         b.Game.Seconds(0.2f);
-        Assert.Equal(1f, b.Controller.Step2);
+        Assert.Equal(1f, b.Controller.LossCheckDone);
         b.Game.Seconds(16.8f);
         Assert.False(b.Lose.ActiveSelf);
         b.Game.Seconds(0.2f);
@@ -149,7 +149,7 @@ public class NextLvlTests
     {
         using var b = new Stages(1, 2, 3);
         b.Game.Seconds(4.5f);
-        b.Game.Prefs.Set(Keys.ScoreSphere, 2);
+        b.Game.Prefs.Set(Keys.SpheresUsed, 2);
         b.Game.Seconds(10f);
         b.Deaths(3);
         b.Game.Seconds(2.1f);
@@ -159,12 +159,12 @@ public class NextLvlTests
     }
 
     [Theory]
-    [InlineData(1f, 0, false)]   // Step2 left at its default 1: this level cannot be lost
+    [InlineData(1f, 0, false)]   // LossCheckDone left at its default 1: this level cannot be lost
     [InlineData(0f, 1, false)]   // budget not used up
     public void NoLossIsScheduledWhen(float step2, int used, bool lost)
     {
         using var b = new Stages(1, 2, 3, step2);
-        b.Game.Prefs.Set(Keys.ScoreSphere, step2 == 1f ? 2 : used);
+        b.Game.Prefs.Set(Keys.SpheresUsed, step2 == 1f ? 2 : used);
         b.Game.Seconds(30f);
         Assert.Equal(lost, b.Lose.ActiveSelf);
     }
@@ -175,7 +175,7 @@ public class NextLvlTests
     public void TheLastLevelShowsTheFinalWinScreenOnce(int lastWinSeen, bool final)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.LastWin, lastWinSeen);
+        prefs.Set(Keys.FinalWinSeen, lastWinSeen);
         using var b = new Stages(1, 1, 1, lastLevel: true, prefs: prefs);
         b.Deaths(1);
         b.Game.Seconds(2.2f);

@@ -19,24 +19,24 @@ public class OneHeroTests
     public void TheWornFigureIsTheOnlyHeroAndItCastsTeleportsAndSpeaksOneCommentAtATime(int skin, string name)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.BuySkins, skin);
-        prefs.Set(Keys.Skins, 0);     // the shop last showed another skin: the battle does not care
-        prefs.Set(Keys.Source, Flags.On);
+        prefs.Set(Keys.WornSkin, skin);
+        prefs.Set(Keys.ShownSkin, 0);     // the shop last showed another skin: the battle does not care
+        prefs.Set(Keys.Sound, Flags.On);
         var script = Path.Combine(LevelScenes.Directory, "scripts", "battle-test-win.txt");
         using var game = TestGame.Start(BattleTestScene.Build, ScriptedInput.Parse(File.ReadAllText(script)), prefs, PhysicsWorld.Create);
 
         game.Run(1);   // the figures of the other skins are removed at the end of the first frame
-        var hero = Assert.Single(game.Scene.FindAll<Tolvar>(includeInactive: true));
+        var hero = Assert.Single(game.Scene.FindAll<HeroCaster>(includeInactive: true));
         Assert.Equal($"Hero {name}", hero.Object.Name);
-        var comments = new[] { hero.hohohoho, hero.Uhoho, hero.ugu, hero.ugu_1, hero.yes, hero.Grust, hero.hm, hero.ho,
-            hero.maomao, hero.meditaciya, hero.tolvar, hero.uuuuuu, hero.uuuuuu_1, hero.vozmushenie, hero.vozmushenie_1 };
+        var comments = new[] { hero.KillLaugh, hero.KillChuckle, hero.KillAssent, hero.KillSecondAssent, hero.KillYes, hero.IdleSigh, hero.IdleHm, hero.IdleHo,
+            hero.IdleMumble, hero.IdleMeditation, hero.IdleOwnName, hero.IdleLongHum, hero.IdleShortHum, hero.MagicEndGrumble, hero.MagicEndLongGrumble };
         var anim = hero.Object.Require<Animator>();
         var start = hero.Transform.Position;
         bool cast = false, teleported = false;
         int mostAtOnce = 0, started = 0;
         var wasPlaying = new bool[comments.Length];
-        var stages = game.Scene.FindAll<NextLvl>().Single();
-        for (int f = 0; f < 45 * 60 && !stages.WinBack!.ActiveSelf; f++)
+        var stages = game.Scene.FindAll<StageController>().Single();
+        for (int f = 0; f < 45 * 60 && !stages.LevelWinScreen!.ActiveSelf; f++)
         {
             game.Tick();
             cast |= anim.GetBool("Magic");
@@ -48,7 +48,7 @@ public class OneHeroTests
                 wasPlaying[i] = comments[i]!.IsPlaying;
             }
         }
-        Assert.True(stages.WinBack!.ActiveSelf);
+        Assert.True(stages.LevelWinScreen!.ActiveSelf);
         Assert.True(cast, "the hero never took the casting pose");
         Assert.True(teleported, "the hero never teleported");
         Assert.True(hero.Transform.Position.X > start.X + 18f, "the hero did not follow the stages");

@@ -38,10 +38,10 @@ public class PressesOnControlsTests
         game.Run(69);
         var before = Save(prefs);
         game.Run(40);
-        var hole = game.Scene.FindAll<BlackHole>().Single();
+        var hole = game.Scene.FindAll<BlackHoleSpell>().Single();
         Assert.True(hole.Object.Require<RigidBody>().IsKinematic, $"a press on {what} threw the black hole");
-        Assert.Equal(0, prefs.Get(Keys.ScoreSphere));
-        Assert.DoesNotContain(game.Scene.FindAll<BowScript>().Single().Posints, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
+        Assert.Equal(0, prefs.Get(Keys.SpheresUsed));
+        Assert.DoesNotContain(game.Scene.FindAll<AimPreview>().Single().Points, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
         if (what == "the pause button") Assert.Equal(before, Save(prefs));
     }
 
@@ -52,12 +52,12 @@ public class PressesOnControlsTests
         var prefs = PreferenceStore.InMemory();
         using var game = Level1(PickBlackHole + ThrowHigh + $"62 down {at}\n66 up {at}\n", prefs);
         game.Run(61);
-        var hole = game.Scene.FindAll<BlackHole>().Single();
-        Assert.True(hole.TestStartBlackHole);
-        Assert.Equal(0, hole.ii);
+        var hole = game.Scene.FindAll<BlackHoleSpell>().Single();
+        Assert.True(hole.IsArmed);
+        Assert.Equal(0, hole.HoleOpened);
         var before = Save(prefs);
         game.Run(10);
-        Assert.True(hole.ii == 0, $"a press on {what} set the flying black hole off");
+        Assert.True(hole.HoleOpened == 0, $"a press on {what} set the flying black hole off");
         if (what == "the pause button") Assert.Equal(before, Save(prefs));
     }
 
@@ -67,7 +67,7 @@ public class PressesOnControlsTests
         var prefs = PreferenceStore.InMemory();
         using var game = Level1(PickBlackHole + ThrowHigh + "62 down 640 200\n66 up 640 200\n", prefs);
         game.Run(70);
-        Assert.Equal(1, game.Scene.FindAll<BlackHole>().Single().ii);
+        Assert.Equal(1, game.Scene.FindAll<BlackHoleSpell>().Single().HoleOpened);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class PressesOnControlsTests
         var prefs = PreferenceStore.InMemory();
         using var game = Level1(PickBlackHole + "50 down 250 300\n54 move 900 330\n58 up 900 330\n", prefs);
         game.Run(80);
-        Assert.True(game.Scene.FindAll<BlackHole>().Single().Object.Require<RigidBody>().IsKinematic);
-        Assert.Equal(Flags.On, prefs.Get(Keys.Useles));   // still ready for a real aim
+        Assert.True(game.Scene.FindAll<BlackHoleSpell>().Single().Object.Require<RigidBody>().IsKinematic);
+        Assert.Equal(Flags.On, prefs.Get(Keys.CardReady));   // still ready for a real aim
     }
 }

@@ -16,14 +16,14 @@ public class ScoreTests
             label = s.CreateObject("label").AddBehaviour<UiText>();
             label.Text = "stale";
             score = s.CreateObject("score").AddBehaviour<Score>();
-            score.ScoreDie = label;
+            score.Label = label;
         });
         game.Tick();
         Assert.Equal("0", label.Text);
 
-        score.ScoreCastle();
-        score.ScoreLim();
-        score.ScoreC();
+        score.AddBlockBroken();
+        score.AddGoblinDying();
+        score.AddSmallAward();
         game.Tick();
         Assert.Equal("400", label.Text);
         Assert.Equal(400, game.Prefs.Get(Keys.Score));

@@ -15,15 +15,15 @@ public class TolvarTests
     private sealed class HeroScene : IDisposable
     {
         public readonly Game Game;
-        public Tolvar Hero = null!;
+        public HeroCaster Hero = null!;
         public Transform Spawn = null!;
-        public CameraSvaip Camera = null!;
+        public StageCamera Camera = null!;
 
         public HeroScene(bool sound, bool followsCamera = false)
         {
             var prefs = PreferenceStore.InMemory();
-            prefs.Set(Keys.Source, sound ? Flags.On : Flags.Off);
-            prefs.Set(Keys.Skins, 1);
+            prefs.Set(Keys.Sound, sound ? Flags.On : Flags.Off);
+            prefs.Set(Keys.ShownSkin, 1);
             Game = TestGame.Start(s =>
             {
                 Spawn = s.CreateObject("spawn").Transform;
@@ -31,8 +31,8 @@ public class TolvarTests
                 Hero = ArcaneSiege.Battle.Hero.Figure(s, 1, "Healer", new Vector2(-7f, -3f), Spawn);
                 var view = s.CreateObject("camera");
                 view.AddBehaviour<Camera>();
-                Camera = view.AddBehaviour<CameraSvaip>();
-                (Camera.EndPos, Camera.EndPos2, Camera.step) = (new Vector2(18f, 0f), new Vector2(36f, 0f), 1f / 150f);
+                Camera = view.AddBehaviour<StageCamera>();
+                (Camera.MoveEnd, Camera.SecondMoveEnd, Camera.MoveStep) = (new Vector2(18f, 0f), new Vector2(36f, 0f), 1f / 150f);
                 if (followsCamera) Hero.Camera = Camera;
             }, prefs: prefs);
             Game.Tick();
@@ -50,9 +50,9 @@ public class TolvarTests
         using var h = new HeroScene(sound: true);
         for (int press = 0; press < 2; press++)
         {
-            h.Prefs.Set(Keys.Create, Flags.Yes);
+            h.Prefs.Set(Keys.SummonPose, Flags.Yes);
             h.Game.Tick();
-            Assert.Equal(Flags.No, h.Prefs.Get(Keys.Create));
+            Assert.Equal(Flags.No, h.Prefs.Get(Keys.SummonPose));
             Assert.True(h.Anim.GetBool("Create"));
             h.Game.Tick();
             Assert.Equal("Create", h.Anim.CurrentState);
@@ -65,9 +65,9 @@ public class TolvarTests
     public void ATeleportMovesTheHeroToTheSpawnPointAfterItsPose()
     {
         using var h = new HeroScene(sound: true);
-        h.Prefs.Set(Keys.Teleport, Flags.Yes);
+        h.Prefs.Set(Keys.TeleportPose, Flags.Yes);
         h.Game.Tick();
-        Assert.Equal(Flags.No, h.Prefs.Get(Keys.Teleport));
+        Assert.Equal(Flags.No, h.Prefs.Get(Keys.TeleportPose));
         Assert.True(h.Anim.GetBool("Teleport"));
         h.Game.Seconds(1.2f);
         Assert.Equal(-7f, h.Hero.Transform.Position.X);
@@ -86,11 +86,11 @@ public class TolvarTests
         using var h = new HeroScene(sound: false, followsCamera: true);
         if (cameraBusy)
         {
-            h.Camera.LerpMove();
+            h.Camera.MoveToNextStage();
             h.Game.Run(30);
         }
-        h.Camera.LerpMove();
-        h.Prefs.Set(Keys.Teleport, Flags.Yes);
+        h.Camera.MoveToNextStage();
+        h.Prefs.Set(Keys.TeleportPose, Flags.Yes);
         int waited = h.Game.RunUntil(() => h.Hero.Transform.Position == h.Spawn.Position, 900, "the hero reappears");
         Assert.False(h.Camera.Travelling);
         Assert.InRange(waited, framesToArrival, framesToArrival + 2);
@@ -101,26 +101,26 @@ public class TolvarTests
     public void TheCastingPoseLastsFromMagicYesToMagicNo()
     {
         using var h = new HeroScene(sound: true);
-        h.Prefs.Set(Keys.Magic, Flags.Yes);
+        h.Prefs.Set(Keys.CastingPose, Flags.Yes);
         h.Game.Seconds(2f);
         Assert.True(h.Anim.GetBool("Magic"));
         Assert.Equal("Magic", h.Anim.CurrentState);
-        Assert.Equal(1, h.Hero.i);
-        h.Prefs.Set(Keys.Magic, Flags.No);
+        Assert.Equal(1, h.Hero.CastPoseShown);
+        h.Prefs.Set(Keys.CastingPose, Flags.No);
         h.Game.Tick();
         Assert.False(h.Anim.GetBool("Magic"));
-        Assert.Equal(0, h.Hero.i);
+        Assert.Equal(0, h.Hero.CastPoseShown);
     }
 
     [Fact]
     public void AMagicThatStartsAndEndsBetweenTwoFramesShowsNoPose()
     {
         using var h = new HeroScene(sound: true);
-        h.Prefs.Set(Keys.Magic, Flags.Yes);
-        h.Prefs.Set(Keys.Magic, Flags.No);
+        h.Prefs.Set(Keys.CastingPose, Flags.Yes);
+        h.Prefs.Set(Keys.CastingPose, Flags.No);
         h.Game.Tick();
         Assert.False(h.Anim.GetBool("Magic"));
-        Assert.Equal(0, h.Hero.i);
+        Assert.Equal(0, h.Hero.CastPoseShown);
     }
 
     /// <summary>Many deaths and magics over a minute: with sound on the hero speaks, one comment at a time, and consumes each death.</summary>
@@ -134,11 +134,11 @@ public class TolvarTests
         int most = 0;
         for (int f = 0; f < 60 * 60; f++)
         {
-            if (f % 30 == 0) h.Prefs.Set(Keys.DeathGoblin, Flags.On);
-            if (f % 90 == 10) h.Prefs.Set(Keys.Magic, Flags.Yes);
-            if (f % 90 == 50) h.Prefs.Set(Keys.Magic, Flags.No);
+            if (f % 30 == 0) h.Prefs.Set(Keys.GoblinDied, Flags.On);
+            if (f % 90 == 10) h.Prefs.Set(Keys.CastingPose, Flags.Yes);
+            if (f % 90 == 50) h.Prefs.Set(Keys.CastingPose, Flags.No);
             h.Game.Tick();
-            if (sound) Assert.Equal(Flags.Off, h.Prefs.Get(Keys.DeathGoblin));
+            if (sound) Assert.Equal(Flags.Off, h.Prefs.Get(Keys.GoblinDied));
             most = Math.Max(most, voices.Count(v => v.IsPlaying));
         }
         if (sound)
@@ -149,7 +149,7 @@ public class TolvarTests
         else
         {
             Assert.Equal(0, h.Comments);
-            Assert.Equal(Flags.On, h.Prefs.Get(Keys.DeathGoblin));
+            Assert.Equal(Flags.On, h.Prefs.Get(Keys.GoblinDied));
             Assert.Empty(h.Game.Services.Get<AudioDevice>().PlayedSounds);
         }
     }
@@ -158,15 +158,15 @@ public class TolvarTests
     public void OnlyTheSelectedSkinsFigureIsInViewAndAReselectedOneTeleportsBack()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Skins, 1);
-        List<Tolvar> figures = null!;
+        prefs.Set(Keys.ShownSkin, 1);
+        List<HeroCaster> figures = null!;
         using var game = TestGame.Start(s => figures = ArcaneSiege.Battle.Hero.AllFigures(s, new Vector2(-7f, -3f), s.CreateObject("spawn").Transform), prefs: prefs);
         game.Tick();
         Assert.Equal(7, figures.Count);
         Assert.Single(figures, f => f.Transform.Position.Z > -1f);
         Assert.Equal(0f, figures[0].Transform.Position.Z); // the starting skin stays where it was placed
 
-        game.Prefs.Set(Keys.Skins, -3);
+        game.Prefs.Set(Keys.ShownSkin, -3);
         game.Tick();
         var viper = figures.Single(f => f.Object.Name == "Hero Viper");
         Assert.Equal(100f, viper.Transform.Position.Z);
@@ -180,12 +180,12 @@ public class TolvarTests
     public void TheBlinkIsOnForOneSecondInSix()
     {
         using var h = new HeroScene(sound: false);
-        var blink = h.Hero.Object.Require<Blick>();
+        var blink = h.Hero.Object.Require<FigureBlinker>();
         var on = new List<bool>();
         for (int f = 0; f < 30 * 60; f++)
         {
             h.Game.Tick();
-            if (h.Game.Time.Now > blink.TimeBlick + 0.1) on.Add(h.Anim.GetBool("Blick"));
+            if (h.Game.Time.Now > blink.FirstBlinkDelay + 0.1) on.Add(h.Anim.GetBool("Blick"));
         }
         Assert.InRange(on.Count(b => b) / (double)on.Count, 0.15, 0.19);
     }

@@ -23,8 +23,8 @@ public class WinStarsTests
         {
             Prefs.Set(Keys.Score, score);
             Prefs.Set(Keys.Coins, coins);
-            Prefs.Set(Keys.Source, source);
-            if (lvl is { } l) Prefs.Set(Keys.Lvl, l);
+            Prefs.Set(Keys.Sound, source);
+            if (lvl is { } l) Prefs.Set(Keys.UnlockedLevel, l);
             if (stars is { } st) Prefs.Set(new Key<int>(StarKey), st);
             Game = TestGame.Start(s => Screen = WinScreen.Build(s, 4, StarKey, 100, 200, 300), prefs: Prefs);
             Screen.Root.SetActive(true);
@@ -78,7 +78,7 @@ public class WinStarsTests
     public void OnlyTheNewestLevelRaisesLvl(int? lvl, int after)
     {
         using var win = new Win(200, lvl);
-        Assert.Equal(after, win.Prefs.Get(Keys.Lvl));
+        Assert.Equal(after, win.Prefs.Get(Keys.UnlockedLevel));
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public class BattleLoadoutTests
         var level = LevelVocabulary.Reader.Parse(Level, "loadout.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(2);
-        var slots = game.Scene.FindAll<Cards_Place>().Select(p => p.Slot!.Position).ToList();
+        var slots = game.Scene.FindAll<BattleCardSlot>().Select(p => p.Slot!.Position).ToList();
         var bar = Enumerable.Repeat("", slots.Count).ToArray();
         foreach (var card in game.Scene.FindAll<MagicCard>())
         {
@@ -34,7 +34,7 @@ public class BattleLoadoutTests
             if (at >= 0) bar[at] = card.Object.Name["Card ".Length..];
             else Assert.True(card.Transform.LocalPosition.Y < -2f, $"{card.Object.Name} is on the bar but no slot names it");
         }
-        return (bar, prefs.Get(Keys.WhatSphere));
+        return (bar, prefs.Get(Keys.SphereBudget));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class BattleLoadoutTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Coins, 10000);
-        prefs.Set(Keys.Cristals, 20);
+        prefs.Set(Keys.Crystals, 20);
         using (var upgrades = new UpgradeTests.Screen(prefs))
         {
             upgrades.Taps.Tap(upgrades.Parts.Upgrade.Object.Require<UiImage>());
@@ -73,8 +73,8 @@ public class BattleLoadoutTests
         var level = LevelVocabulary.Reader.Parse(Level, "loadout.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(2);
-        var boom = game.Scene.FindAll<MoveBoom>().Single();
-        Assert.Equal((2.8f, 50f), (boom.radius, boom.power));
+        var boom = game.Scene.FindAll<ExplosionSpell>().Single();
+        Assert.Equal((2.8f, 50f), (boom.Radius, boom.Power));
         var marks = game.Scene.FindAll<CardLevelMark>().ToDictionary(m => m.Element.Name, m => m.Object.Require<SpriteRenderer>().Sprite);
         Assert.Equal(CardLevelMark.Sprite(2), marks[Elements.Fire.Name]);
         Assert.All(Elements.ByCardIndex.Where(e => e != Elements.Fire), e => Assert.Equal(CardLevelMark.Sprite(1), marks[e.Name]));

@@ -20,7 +20,7 @@ public class InventoryTests
         public Screen(IPreferenceStore? prefs = null, int? lvl = 7, int opening = 10)
         {
             prefs ??= PreferenceStore.InMemory();
-            if (lvl is { } l) prefs.Set(Keys.Lvl, l);
+            if (lvl is { } l) prefs.Set(Keys.UnlockedLevel, l);
             Game = TestGame.Start(s => Parts = InventoryScreen.Build(s, BattleAssembler.Slots), Taps, prefs);
             Taps.Attach(Game);
             Game.Run(opening);   // the slots show their cards within a tenth of a second
@@ -29,11 +29,11 @@ public class InventoryTests
         public IPreferenceStore Prefs => Game.Prefs;
         public string SlotCard(int slot) => Prefs.Get(new Key<string>(BattleAssembler.Slots[slot].Key));
         public string State(string card) => Prefs.Get(CardNames.StateKey(card));
-        public CardsInterfaceClick Card(string name) => Parts.Cards[CardNames.IndexOf(name)];
+        public InventoryCollectionCard Card(string name) => Parts.Cards[CardNames.IndexOf(name)];
         public void TapSlot(int slot) => Taps.Tap(Parts.Slots[slot].Object.Require<UiImage>());
         public void TapCard(string name) => Taps.Tap(Card(name).Object.Require<UiImage>());
-        public List<UiImage> Icons(int slot) => Parts.Slots[slot].itemsPanel!.Object.Children
-            .Where(c => !c.IsDestroyed && c.Transform.Position == Parts.Slots[slot].ThisBox!.Position).Select(c => c.Require<UiImage>()).ToList();
+        public List<UiImage> Icons(int slot) => Parts.Slots[slot].IconLayer!.Object.Children
+            .Where(c => !c.IsDestroyed && c.Transform.Position == Parts.Slots[slot].IconBox!.Position).Select(c => c.Require<UiImage>()).ToList();
         public void Dispose() => Game.Dispose();
 
         /// <summary>The collection's shown cards stand side by side at the row's spacing, centred under the slots, in the cards' own order.</summary>
@@ -67,7 +67,7 @@ public class InventoryTests
         Assert.Equal([false, false, true, false, true, false], screen.Parts.Locks.Select(l => l.ActiveSelf));
         // With nothing to take, the tour waits for a later visit.
         Assert.False(screen.Parts.Tour.ActiveSelf);
-        Assert.NotEqual(Flags.On, screen.Prefs.Get(Keys.TrainingInventory));   // still to come
+        Assert.NotEqual(Flags.On, screen.Prefs.Get(Keys.InventoryTourDone));   // still to come
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class InventoryTests
         screen.TapSlot(1);
         screen.Taps.Settle();
         Assert.Equal(1.2f, screen.Icons(1).Single().Transform.LocalScale.X);
-        Assert.Equal(Flags.On, screen.Prefs.Get(Keys.ClickOn));
+        Assert.Equal(Flags.On, screen.Prefs.Get(Keys.SlotAwaitingCard));
         Assert.Equal("cards/highlight_on", highlight.Sprite);
 
         screen.TapCard(CardNames.Boulder);
@@ -89,7 +89,7 @@ public class InventoryTests
         Assert.Equal((Flags.On, Flags.Off), (screen.State(CardNames.Boulder), screen.State(CardNames.Storm)));
         Assert.False(screen.Card(CardNames.Boulder).Object.ActiveInHierarchy);
         Assert.True(screen.Card(CardNames.Storm).Object.ActiveInHierarchy);
-        Assert.Equal(Flags.Off, screen.Prefs.Get(Keys.ClickOn));
+        Assert.Equal(Flags.Off, screen.Prefs.Get(Keys.SlotAwaitingCard));
         screen.Game.Run(2);
         var icon = Assert.Single(screen.Icons(1));
         Assert.Equal(("cards/Boulder", 1f), (icon.Sprite, icon.Transform.LocalScale.X));
@@ -156,7 +156,7 @@ public class InventoryTests
         screen.Taps.Settle(after: 130);
         Assert.Equal(Defaults, Enumerable.Range(0, 4).Select(screen.SlotCard));
         Assert.Equal(Flags.Off, screen.State(card));
-        Assert.Equal(-1, screen.Prefs.Get(Keys.ClickCards));
+        Assert.Equal(-1, screen.Prefs.Get(Keys.TappedCard));
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class InventoryTests
             screen.TapCard(CardNames.Boulder);
             screen.Taps.Settle();
             Assert.False(screen.Parts.CardHint.ActiveSelf);
-            Assert.Equal(Flags.On, prefs.Get(Keys.TrainingInventory));
+            Assert.Equal(Flags.On, prefs.Get(Keys.InventoryTourDone));
         }
         using var again = new Screen(prefs);
         Assert.False(again.Parts.Tour.ActiveSelf);

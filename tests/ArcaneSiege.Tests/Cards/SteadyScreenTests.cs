@@ -16,7 +16,7 @@ public class SteadyScreenTests
     public void AnIdleCardScreenAllocatesNothingFromFrameToFrame(string screen)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, 7);
+        prefs.Set(Keys.UnlockedLevel, 7);
         using var game = TestGame.Start(s =>
         {
             if (screen == "cards") InventoryScreen.Build(s, BattleAssembler.Slots);

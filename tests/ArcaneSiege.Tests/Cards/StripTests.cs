@@ -28,7 +28,7 @@ public class StripTests
             card.Transform.Position = new Vector3(0f, y, 0f);
             box = card.AddBehaviour<BoxCollider>();
             box.Enabled = enabledBefore;
-            card.AddBehaviour<CardsCollider>().ThisCollider = box;
+            card.AddBehaviour<StripCardWindowGate>().CardCollider = box;
         });
         game.Run(1);
         Assert.Equal(enabledAfter, box.Enabled);
@@ -61,7 +61,7 @@ public class StripTests
         screen.Taps.Settle(after: 30);
         float y = screen.Parts.Strip.Position.Y;
         Assert.InRange(y, UpgradeScreen.StripHome.Y + 0.2f, end.Y - 0.5f);
-        Assert.Equal(0.02f, up.step, 5);        // the quick press's extra speed is handed back on release
+        Assert.Equal(0.02f, up.StepPerFrame, 5);        // the quick press's extra speed is handed back on release
 
         screen.Taps.Hold(up.Object.Require<UiImage>().Rect.Center, 200);
         screen.Taps.Settle();
@@ -78,14 +78,14 @@ public class StripTests
     public void TheLevelGateShutsACardBelowItsUnlockLevelWhenTheScreenOpens(int lvl, bool shut)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, lvl);
+        prefs.Set(Keys.UnlockedLevel, lvl);
         BoxCollider box = null!;
         using var game = TestGame.Start(s =>
         {
             var card = s.CreateObject("card");
             box = card.AddBehaviour<BoxCollider>();
-            var gate = card.AddBehaviour<UnBlockMagicCollider>();
-            (gate.ThisCollider, gate.WhatUnBlockLvl) = (box, 5);
+            var gate = card.AddBehaviour<CardLevelGate>();
+            (gate.CardCollider, gate.UnlockLevel) = (box, 5);
         }, prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(1);
         Assert.Equal(!shut, box.Enabled);
@@ -95,10 +95,10 @@ public class StripTests
     public void OneCardIsForwardAtATimeAndALockedCardIgnoresTaps()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, 3);
-        prefs.Set(Keys.PutForward, 2f);     // left over from the last visit
+        prefs.Set(Keys.UnlockedLevel, 3);
+        prefs.Set(Keys.FrontCard, 2f);     // left over from the last visit
         using var screen = new UpgradeTests.Screen(prefs);
-        Assert.Equal(0f, prefs.Get(Keys.PutForward));
+        Assert.Equal(0f, prefs.Get(Keys.FrontCard));
         var camera = screen.Game.Scene.MainCamera!;
         void TapCard(int i)
         {
@@ -106,16 +106,16 @@ public class StripTests
             screen.Taps.Hold(camera.WorldToScreen(new Vector2(p.X, p.Y)), 3);
             screen.Taps.Settle(after: 2);
         }
-        bool Forward(int i) => screen.Parts.Cards[i].Object.Require<Animator>().GetBool(PutForwards.Put);
+        bool Forward(int i) => screen.Parts.Cards[i].Object.Require<Animator>().GetBool(StripCardForward.ForwardParameter);
         screen.Game.Run(12);     // cards follow other taps from 0.2 s on
 
         TapCard(0);
         Assert.True(Forward(0));
-        Assert.Equal(Elements.ForcesOfNature.Name, prefs.Get(Keys.Element));   // the card opens its element
+        Assert.Equal(Elements.ForcesOfNature.Name, prefs.Get(Keys.SelectedElement));   // the card opens its element
         TapCard(1);
         Assert.Equal((false, true), (Forward(0), Forward(1)));
         TapCard(1);
-        Assert.Equal((2f, true), (prefs.Get(Keys.PutForward), Forward(1)));
+        Assert.Equal((2f, true), (prefs.Get(Keys.FrontCard), Forward(1)));
 
         // The boulder opens at level 3; the curse waits for level 7 behind its lock.
         Assert.Equal([false, false, false, false, true, false], screen.Parts.Locks.Select(l => l.ActiveSelf));
@@ -123,7 +123,7 @@ public class StripTests
         screen.Taps.Settle();
         TapCard(4);
         Assert.False(Forward(4));
-        Assert.Equal((2f, true), (prefs.Get(Keys.PutForward), Forward(1)));
-        Assert.Equal(Elements.Chaos.Name, prefs.Get(Keys.Element));
+        Assert.Equal((2f, true), (prefs.Get(Keys.FrontCard), Forward(1)));
+        Assert.Equal(Elements.Chaos.Name, prefs.Get(Keys.SelectedElement));
     }
 }

@@ -25,8 +25,8 @@ public class UpgradeTests
         }
 
         public IPreferenceStore Prefs => Game.Prefs;
-        public (string Coins, string Cristals) Labels => (Parts.PriceCoins.Text, Parts.PriceCristals.Text);
-        public SetActiveElements Tab(Key<int> element) => Parts.Tabs[Elements.ByCardIndex.ToList().IndexOf(element)];
+        public (string Coins, string Cristals) Labels => (Parts.PriceCoins.Text, Parts.PriceCrystals.Text);
+        public ElementTab Tab(Key<int> element) => Parts.Tabs[Elements.ByCardIndex.ToList().IndexOf(element)];
         public void TapUpgrade() => Taps.Tap(Parts.Upgrade.Object.Require<UiImage>());
         public void TapTab(Key<int> element) => Taps.Tap(Tab(element).Object.Require<UiImage>());
         public void TapMark(Key<int> element, int level) =>
@@ -37,28 +37,28 @@ public class UpgradeTests
     private static IPreferenceStore Wallet(int coins, int cristals, int fire = 1, string language = "En", string sound = "On")
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, sound);
+        prefs.Set(Keys.Sound, sound);
         prefs.Set(Keys.Coins, coins);
-        prefs.Set(Keys.Cristals, cristals);
+        prefs.Set(Keys.Crystals, cristals);
         prefs.Set(Elements.Fire, fire);
         prefs.Set(Keys.Language, language);
         return prefs;
     }
 
-    private static string En(Key<int> element, int level) => Words.English[ImproveCards.Description(element.Name, level)];
+    private static string En(Key<int> element, int level) => Words.English[ElementUpgradeButton.DescriptionKey(element.Name, level)];
 
     [Fact]
     public void TheFirstDisplayOpensEveryElementAtLevel1OnTheFireTabWithItsPrices()
     {
         using var screen = new Screen();
         Assert.All(Elements.ByCardIndex, e => Assert.Equal(1, screen.Prefs.Get(e)));
-        Assert.Equal(Elements.Fire.Name, screen.Prefs.Get(Keys.Element));
+        Assert.Equal(Elements.Fire.Name, screen.Prefs.Get(Keys.SelectedElement));
         Assert.Equal(("10000", "20"), screen.Labels);
         Assert.Equal(En(Elements.Fire, 1), screen.Parts.Description.Text);
         for (int i = 0; i < 6; i++)
         {
-            bool fire = screen.Parts.Tabs[i].WhatElement == Elements.Fire.Name;
-            Assert.Equal(UpgradeScreen.TabLook(screen.Parts.Tabs[i].WhatElement, fire), screen.Parts.Tabs[i].Object.Require<UiImage>().Sprite);
+            bool fire = screen.Parts.Tabs[i].Element == Elements.Fire.Name;
+            Assert.Equal(UpgradeScreen.TabLook(screen.Parts.Tabs[i].Element, fire), screen.Parts.Tabs[i].Object.Require<UiImage>().Sprite);
             Assert.Equal(fire, screen.Parts.Pages[i].ActiveSelf);
         }
         var marks = screen.Parts.Marks[5].Select(m => m.Object.Require<UiImage>().Sprite);
@@ -72,18 +72,18 @@ public class UpgradeTests
         using var screen = new Screen(prefs);
         screen.TapUpgrade();
         screen.Taps.Settle(after: 0);
-        Assert.Equal((2, 25000, 60), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
-        Assert.Equal(0, prefs.Get(Keys.Rubins));
+        Assert.Equal((2, 25000, 60), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.Equal(0, prefs.Get(Keys.Rubies));
         Assert.Equal(("25000", "60"), screen.Labels);
         Assert.Equal(En(Elements.Fire, 2), screen.Parts.Description.Text);
-        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+        Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
 
         // A second press at once pays the second form's prices, which leave nothing behind.
         screen.TapUpgrade();
         screen.Taps.Settle(after: 0);
-        Assert.Equal((3, 0, 0), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
-        Assert.False(screen.Parts.NoMoney.ActiveSelf);
-        Assert.Equal((2, 0), (screen.Game.TimesPlayed(screen.Parts.Upgrade.Improve!.Clip), screen.Game.TimesPlayed(screen.Parts.Upgrade.NoMoneySound!.Clip)));
+        Assert.Equal((3, 0, 0), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
+        Assert.Equal((2, 0), (screen.Game.TimesPlayed(screen.Parts.Upgrade.UpgradeSound!.Clip), screen.Game.TimesPlayed(screen.Parts.Upgrade.NoMoneySound!.Clip)));
         Assert.Equal(2, screen.Parts.Marks[5].Count(m => m.Object.Require<UiImage>().Sprite == "upgrades/mark_standart"));
     }
 
@@ -97,13 +97,13 @@ public class UpgradeTests
         using var screen = new Screen(prefs);
         screen.TapUpgrade();
         screen.Taps.Settle();
-        Assert.Equal((1, coins, cristals), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
-        Assert.True(screen.Parts.NoMoney.ActiveSelf);
+        Assert.Equal((1, coins, cristals), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.True(screen.Parts.NoMoneyNotice.ActiveSelf);
         Assert.Equal(sound == "On" ? 1 : 0, screen.Game.TimesPlayed(screen.Parts.Upgrade.NoMoneySound!.Clip));
-        Assert.Equal(0, screen.Game.TimesPlayed(screen.Parts.Upgrade.Improve!.Clip));
+        Assert.Equal(0, screen.Game.TimesPlayed(screen.Parts.Upgrade.UpgradeSound!.Clip));
         screen.Taps.Tap(screen.Parts.CloseNoMoney.Object.Require<UiImage>());
         screen.Taps.Settle();
-        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+        Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
     }
 
     [Theory]
@@ -115,11 +115,11 @@ public class UpgradeTests
         using var screen = new Screen(prefs);
         Assert.Equal((bought, bought), screen.Labels);
         var texts = language == "Ru" ? Words.Russian : Words.English;
-        Assert.Equal(texts[ImproveCards.Description(Elements.Fire.Name, 3)], screen.Parts.Description.Text);
+        Assert.Equal(texts[ElementUpgradeButton.DescriptionKey(Elements.Fire.Name, 3)], screen.Parts.Description.Text);
         screen.TapUpgrade();
         screen.Taps.Settle();
-        Assert.Equal((3, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
-        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+        Assert.Equal((3, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
     }
 
     [Theory]
@@ -132,8 +132,8 @@ public class UpgradeTests
         Assert.Equal(("", ""), screen.Labels);
         screen.TapUpgrade();
         screen.Taps.Settle();
-        Assert.Equal((level, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
-        Assert.False(screen.Parts.NoMoney.ActiveSelf);
+        Assert.Equal((level, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
     }
 
     [Fact]
@@ -162,6 +162,6 @@ public class UpgradeTests
         screen.TapUpgrade();
         screen.Taps.Settle(after: 0);
         Assert.Equal((1, 2), (prefs.Get(Elements.Fire), prefs.Get(Elements.Electro)));
-        Assert.Equal((0, 0), (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals)));
+        Assert.Equal((0, 0), (prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
     }
 }

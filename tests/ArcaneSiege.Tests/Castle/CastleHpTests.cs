@@ -34,7 +34,7 @@ public class CastleHpTests
     {
         var (scene, stone) = StoneOnGround();
         using var _ = scene;
-        stone.DropDamageCastle(damage);
+        stone.TakeFallDamage(damage);
         scene.Game.Tick();
         Assert.Equal(look, Look(stone));
     }
@@ -51,7 +51,7 @@ public class CastleHpTests
         var (scene, stone) = StoneOnGround();
         using var _ = scene;
         scene.Touch(tag, StoneAt);
-        Assert.Equal(left, stone.HPCastleStone);
+        Assert.Equal(left, stone.HitPoints);
     }
 
     [Fact]
@@ -84,19 +84,19 @@ public class CastleHpTests
         using var scene = new CastleScene((c, s) =>
         {
             block = CastleBlocks.Block(s, BlockKind.Stone, StoneAt, 0f, c.Links);
-            block.HPCastleStone = hp;
+            block.HitPoints = hp;
             block.ScoreLimit = designerLimit;
         });
         scene.Game.Seconds(0.5f);
-        block.DropDamageCastle(hp);
+        block.TakeFallDamage(hp);
 
         var perFrame = new List<int>();
-        int last = scene.Score.IntScore;
+        int last = scene.Score.Points;
         while (!block.Object.IsDestroyed && perFrame.Count < 30)
         {
             scene.Game.Tick();
-            perFrame.Add(scene.Score.IntScore - last);
-            last = scene.Score.IntScore;
+            perFrame.Add(scene.Score.Points - last);
+            last = scene.Score.Points;
         }
 
         Assert.All(perFrame, gain => Assert.Contains(gain, new[] { 0, 250 }));
@@ -113,11 +113,11 @@ public class CastleHpTests
     {
         var (scene, stone) = StoneOnGround(source);
         using var _ = scene;
-        stone.DropDamageCastle(20f);
+        stone.TakeFallDamage(20f);
         scene.Game.Seconds(0.3f);
         Assert.True(stone.Object.IsDestroyed);
         Assert.Equal(plays, scene.Game.TimesPlayed("stone_break"));
-        Assert.Equal(plays == 1, stone.DeathSource!.IsPlaying);
+        Assert.Equal(plays == 1, stone.BreakSound!.IsPlaying);
     }
 
     [Fact]
@@ -141,15 +141,15 @@ public class CastleHpTests
         using var _ = scene;
         var body = stone.Object.Require<RigidBody>();
         scene.Touch("BlackHoleMove", StoneAt);
-        Assert.True(stone.TestMove);
+        Assert.True(stone.IsPulled);
         Assert.Equal(0f, body.GravityScale);
-        Assert.Equal(20f, stone.HPCastleStone);
+        Assert.Equal(20f, stone.HitPoints);
         scene.Game.Seconds(1.6f); // step 1/90 a frame: the pull reaches its end after 1.5 s
         var p = stone.Transform.Position;
         Assert.Equal(scene.BlackHole.Position.X, p.X, 2);
         Assert.Equal(scene.BlackHole.Position.Y, p.Y, 2);
         scene.Game.Seconds(5f);
-        Assert.False(stone.TestMove);
+        Assert.False(stone.IsPulled);
         Assert.Equal(0.5f, body.GravityScale);
     }
 }

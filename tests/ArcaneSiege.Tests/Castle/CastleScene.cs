@@ -26,7 +26,7 @@ internal sealed class CastleScene : IDisposable
     public CastleScene(Action<CastleScene, Scene> build, string source = Flags.On)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, source);
+        prefs.Set(Keys.Sound, source);
         Game = TestGame.Start(s =>
         {
             var ground = s.CreateObject("ground");

@@ -17,7 +17,7 @@ public class FallDetectorTests
     private sealed class Rig : IDisposable
     {
         public readonly CastleScene Scene;
-        public FallingCheck Detector = null!;
+        public BlockFallDetector Detector = null!;
         public Transform Measured = null!;
         public CastleHp Inside = null!, Outside = null!;
         public Goblin Goblin = null!;
@@ -30,12 +30,12 @@ public class FallDetectorTests
                 Measured = s.CreateObject("measured").Transform;
                 Measured.Position = new Vector3(0f, 8f, 0f);
                 var o = Weightless(s, "detector", new Vector2(0f, 10f), new Vector2(1f), trigger: true);
-                Detector = o.AddBehaviour<FallingCheck>();
-                Detector.BlockPosition = Measured;
-                (Detector.FinishSpeedSloy1, Detector.FinishSpeedSloy2, Detector.FinishSpeedSloy3, Detector.FinishSpeedSloy4, Detector.FinishSpeedSloy5) =
+                Detector = o.AddBehaviour<BlockFallDetector>();
+                Detector.BlockTransform = Measured;
+                (Detector.BandBound1, Detector.BandBound2, Detector.BandBound3, Detector.BandBound4, Detector.BandBound5) =
                     (0.125f, 0.25f, 0.5f, 1f, 2f);
-                Detector.LeftHightAngleFall = Point(s, new Vector2(-3f, 16f));
-                Detector.RightLowAngleFall = Point(s, new Vector2(3f, 12f));
+                Detector.TopLeftCorner = Point(s, new Vector2(-3f, 16f));
+                Detector.BottomRightCorner = Point(s, new Vector2(3f, 12f));
                 Inside = Block(s, new Vector2(-1.5f, 14f));
                 Outside = Block(s, new Vector2(6f, 14f));
                 Goblin = Weightless(s, "goblin", new Vector2(1.5f, 14f), new Vector2(0.5f), trigger: false).AddBehaviour<Goblin>();
@@ -66,7 +66,7 @@ public class FallDetectorTests
         private static CastleHp Block(Scene s, Vector2 at)
         {
             var hp = Weightless(s, "block", at, new Vector2(0.5f), trigger: false).AddBehaviour<CastleHp>();
-            hp.HPCastleStone = 100f;
+            hp.HitPoints = 100f;
             return hp;
         }
 
@@ -95,9 +95,9 @@ public class FallDetectorTests
         using var rig = new Rig(surface);
         rig.Scene.Game.Seconds(1.2f);
         rig.LandAfterDrop(drop);
-        Assert.Equal(100f - blockDamage, rig.Inside.HPCastleStone);
+        Assert.Equal(100f - blockDamage, rig.Inside.HitPoints);
         Assert.Equal(goblinDamage, 10f - rig.Goblin.Hp);
-        Assert.Equal(100f, rig.Outside.HPCastleStone);
+        Assert.Equal(100f, rig.Outside.HitPoints);
     }
 
     [Fact]
@@ -106,8 +106,8 @@ public class FallDetectorTests
         using var rig = new Rig("Graund");
         rig.Scene.Game.Seconds(0.6f);
         rig.LandAfterDrop(3f);
-        Assert.False(rig.Detector.TestStart);
-        Assert.Equal(100f, rig.Inside.HPCastleStone);
+        Assert.False(rig.Detector.Armed);
+        Assert.Equal(100f, rig.Inside.HitPoints);
     }
 
     /// <summary>A crate held up and let go: before the detector is armed the landing is harmless, after it the crate goes off.</summary>
@@ -116,7 +116,7 @@ public class FallDetectorTests
     [InlineData(1.5f, true)]
     public void ACrateThatDropsHardOntoTheGroundGoesOff(float releaseAt, bool goesOff)
     {
-        explosionHoodTNT tnt = null!;
+        TntCrate tnt = null!;
         using var scene = new CastleScene((c, s) => tnt = CastleBlocks.Tnt(s, new Vector2(0f, 3f), c.Links));
         var body = tnt.Object.Require<RigidBody>();
         body.GravityScale = 0f;
@@ -124,7 +124,7 @@ public class FallDetectorTests
         body.GravityScale = 1f;
         body.Awake = true;
         scene.Game.Seconds(1f);
-        Assert.Equal(goesOff, tnt.HpTNT < tnt.MaxHpTNT);
+        Assert.Equal(goesOff, tnt.HitPoints < tnt.MaxHitPoints);
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public class FallDetectorTests
         body.GravityScale = 1f;
         body.Awake = true;
         scene.Game.Seconds(1f);
-        Assert.Equal(hurt, stone.HPCastleStone < 20f);
+        Assert.Equal(hurt, stone.HitPoints < 20f);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public class FallDetectorTests
             pieces.Add(CastleBlocks.Block(s, BlockKind.Plank, new Vector2(0f, 2.85f), 90f, c.Links));
             pieces.Add(CastleBlocks.Block(s, BlockKind.Roof, new Vector2(0f, 3.45f), 0f, c.Links));
             start.AddRange(pieces.Select(p => p.Transform.Position));
-            startHp.AddRange(pieces.OfType<CastleHp>().Select(b => b.HPCastleStone));
+            startHp.AddRange(pieces.OfType<CastleHp>().Select(b => b.HitPoints));
         });
 
         scene.Game.Seconds(10f);
@@ -170,9 +170,9 @@ public class FallDetectorTests
         Assert.All(pieces, p => Assert.False(p.Object.IsDestroyed));
         for (int i = 0; i < pieces.Count; i++)
             Assert.InRange(Vector3.Distance(pieces[i].Transform.Position, start[i]), 0f, 0.03f);
-        Assert.Equal(startHp, pieces.OfType<CastleHp>().Select(b => b.HPCastleStone));
-        Assert.All(pieces.OfType<CastleHp>(), b => Assert.Equal(b.Object.Require<SpriteRenderer>().Sprite, b.LowHood[..^1] + "0"));
-        Assert.All(pieces.OfType<explosionHoodTNT>(), t => Assert.Equal(t.MaxHpTNT, t.HpTNT));
-        Assert.Equal(0, scene.Score.IntScore);
+        Assert.Equal(startHp, pieces.OfType<CastleHp>().Select(b => b.HitPoints));
+        Assert.All(pieces.OfType<CastleHp>(), b => Assert.Equal(b.Object.Require<SpriteRenderer>().Sprite, b.LightDamageSprite[..^1] + "0"));
+        Assert.All(pieces.OfType<TntCrate>(), t => Assert.Equal(t.MaxHitPoints, t.HitPoints));
+        Assert.Equal(0, scene.Score.Points);
     }
 }

@@ -49,7 +49,7 @@ public class PendulumTests
         // The reader's ground check measures the same chain: the weight's bottom edge.
         float bottom = chain[^1].Position.Y - (weight == "tnt" ? CastleBlocks.TntSize : CastleBlocks.SizeOf(BlockKind.Stone)).Y / 2f;
         Assert.Equal(Anchor.Y - Pendulums.Drop(3, BlockKind.WoodSquare, LevelVocabulary.WeightKinds[weight], 0f), bottom, 0.02f);
-        Assert.Equal(0, game.Scene.FindAll<Score>().Single().IntScore);
+        Assert.Equal(0, game.Scene.FindAll<Score>().Single().Points);
         Assert.All(game.Scene.FindAll<GoblinHitPoints>(), g => Assert.Equal(10f, g.Hp));
     }
 

@@ -24,7 +24,7 @@ internal sealed class GoblinBattle : IDisposable
     public readonly Game Game;
     public SceneObject Goblin = null!;
     public Score Score = null!;
-    public NextLvl Stages = null!;
+    public StageController Stages = null!;
     public Transform BlackHoleCentre = null!;
     private readonly Dictionary<string, Transform> spells = new();
 
@@ -32,7 +32,7 @@ internal sealed class GoblinBattle : IDisposable
         Vector2? at = null, float rotation = 0f, BodyKind body = BodyKind.Dynamic)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, sound ? Flags.On : Flags.Off);
+        prefs.Set(Keys.Sound, sound ? Flags.On : Flags.Off);
         Game = TestGame.Start(s =>
         {
             var ground = s.CreateObject("ground");
@@ -41,8 +41,8 @@ internal sealed class GoblinBattle : IDisposable
             ground.AddBehaviour<BoxCollider>().Size = new Vector2(40f, 1f);
 
             Score = s.CreateObject("score").AddBehaviour<Score>();
-            Stages = s.CreateObject("stages").AddBehaviour<NextLvl>();
-            (Stages.Number1, Stages.Number2, Stages.Number3) = (100f, 100f, 100f);
+            Stages = s.CreateObject("stages").AddBehaviour<StageController>();
+            (Stages.DeathsToStage2, Stages.DeathsToStage3, Stages.DeathsToWin) = (100f, 100f, 100f);
 
             Goblin = GoblinFactory.Create(s, kind, at ?? new Vector2(0f, GroundTop), Score, Stages, reducedHitPoints: reduced);
             Goblin.Transform.Rotation = rotation;
@@ -50,7 +50,7 @@ internal sealed class GoblinBattle : IDisposable
 
             BlackHoleCentre = s.CreateObject("black hole centre").Transform;
             BlackHoleCentre.Position = new Vector3(4f, 1f, 0f);
-            if (HitPoints is ArcaneSiege.Goblins.Goblin g) g.BlackSphere = BlackHoleCentre;
+            if (HitPoints is ArcaneSiege.Goblins.Goblin g) g.BlackHole = BlackHoleCentre;
 
             for (int i = 0; i < SpellTags.Length; i++)
             {

@@ -41,9 +41,9 @@ public class GoblinHitPointsTests
         while (b.Now < died + 4.5f)
         {
             b.Game.Tick();
-            scores.Add(b.Score.IntScore);
-            reports.Add(b.Stages.Number);
-            if (b.Now < died + 2.2f - 0.05f) Assert.NotEqual(Flags.On, b.Game.Prefs.Get(Keys.DeathGoblin));
+            scores.Add(b.Score.Points);
+            reports.Add(b.Stages.GoblinDeaths);
+            if (b.Now < died + 2.2f - 0.05f) Assert.NotEqual(Flags.On, b.Game.Prefs.Get(Keys.GoblinDied));
         }
 
         var steps = scores.Zip(scores.Skip(1), (x, y) => y - x).ToList();
@@ -53,12 +53,12 @@ public class GoblinHitPointsTests
         Assert.Equal(49, last - first); // fifty ticks on fifty frames in a row
         Assert.Equal(1f, reports.Max());
         Assert.Equal(1f, reports[^1]);
-        Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.DeathGoblin));
+        Assert.Equal(Flags.On, b.Game.Prefs.Get(Keys.GoblinDied));
         Assert.Equal(sound ? 1 : 0, b.Game.Played().Count(p => IsCry(p.Name)));
 
         b.Touch("Lightning"); // more damage to a dead goblin changes nothing
-        Assert.Equal(5000, b.Score.IntScore);
-        Assert.Equal(1f, b.Stages.Number);
+        Assert.Equal(5000, b.Score.Points);
+        Assert.Equal(1f, b.Stages.GoblinDeaths);
         b.Game.Seconds(0.6f);
         Assert.True(b.Goblin.IsDestroyed);
     }
@@ -90,7 +90,7 @@ public class GoblinHitPointsTests
             b.Touch(tag);
         }
 
-        Assert.IsType<Goblin_2>(reduced.HitPoints);
+        Assert.IsType<ReducedGoblin>(reduced.HitPoints);
         Assert.Equal(10f, reduced.HitPoints.Hp);
         Assert.Equal(Vector3.One, reduced.Goblin.Transform.LocalScale);
         Assert.Equal(1f, reduced.Goblin.Require<RigidBody>().GravityScale);
@@ -98,8 +98,8 @@ public class GoblinHitPointsTests
         var g = Assert.IsType<Goblin>(full.HitPoints);
         if (tag == "BlackHoleMove")
         {
-            Assert.True(g.TestMove);
-            Assert.Equal(0f, g.rb!.GravityScale);
+            Assert.True(g.IsPulled);
+            Assert.Equal(0f, g.Body!.GravityScale);
         }
         else Assert.Equal(0f, g.Hp);
         if (tag == "BlackHole") Assert.Equal(new Vector3(0.9f, 0.9f, 0f), full.Goblin.Transform.LocalScale);
@@ -117,8 +117,8 @@ public class GoblinHitPointsTests
 
         b.Game.Seconds(6f);
         var g = (Goblin)b.HitPoints;
-        Assert.False(g.TestMove);
-        Assert.Equal(0f, g.rb!.GravityScale);
+        Assert.False(g.IsPulled);
+        Assert.Equal(0f, g.Body!.GravityScale);
         Assert.False(b.Anim.GetBool("Gravity"));
     }
 

@@ -18,7 +18,7 @@ public class GoblinKindTests
     [InlineData(340f, false)]
     public void AGoblinLyingStillTiltedPastThirtyDegreesStandsUpOnce(float angle, bool standsUp)
     {
-        using var b = new GoblinBattle(GoblinType.Boomber, at: new Vector2(0f, 1f), rotation: angle, body: BodyKind.Kinematic);
+        using var b = new GoblinBattle(GoblinType.Bomber, at: new Vector2(0f, 1f), rotation: angle, body: BodyKind.Kinematic);
         b.Game.Seconds(1.05f);
         Assert.Equal(standsUp ? 0f : angle, b.Goblin.Transform.EulerAngles.Z, 3);
         b.Game.Seconds(3f);
@@ -50,7 +50,7 @@ public class GoblinKindTests
     [Theory]
     [InlineData(GoblinType.Gangster)]
     [InlineData(GoblinType.Sleep)]
-    [InlineData(GoblinType.Boss_2)]
+    [InlineData(GoblinType.BossWarlord)]
     [InlineData(GoblinType.Dance)]
     public void AGoblinNeverSpeaksOverItself(GoblinType kind)
     {
@@ -130,7 +130,7 @@ public class GoblinKindTests
         Assert.All(facing, m => Assert.Equal(m.Right, m.FacesRight)); // the left-facing art is mirrored to run right
         Assert.Equal(2, facing.Count);
 
-        b.Game.Prefs.Set(ArcaneSiege.State.Keys.UseSphere, ArcaneSiege.State.Flags.On);
+        b.Game.Prefs.Set(ArcaneSiege.State.Keys.SphereLaunched, ArcaneSiege.State.Flags.On);
         b.Game.Tick();
         float stop = b.Goblin.Transform.Position.X;
         b.Game.Seconds(2f);
@@ -147,18 +147,18 @@ public class GoblinKindTests
         using var b = new GoblinBattle(GoblinType.Punk, at: new Vector2(0f, 1f), body: BodyKind.Kinematic);
         var punk = (GoblinPunk)b.Kind;
         b.Game.Seconds(3.2f);
-        Assert.True(punk.Com!.AnimTest && punk.Com2!.AnimTest);
-        Assert.True(punk.Com.RockSource!.IsPlaying);
+        Assert.True(punk.LeftAmplifier!.Playing && punk.RightAmplifier!.Playing);
+        Assert.True(punk.LeftAmplifier.Music!.IsPlaying);
         Lift(b, 1.5f);
         b.Game.Tick();
-        Assert.False(punk.Com.AnimTest || punk.Com2.AnimTest);
-        Assert.False(punk.Com.RockSource.IsPlaying);
+        Assert.False(punk.LeftAmplifier.Playing || punk.RightAmplifier.Playing);
+        Assert.False(punk.LeftAmplifier.Music.IsPlaying);
     }
 
     private static List<AudioSource> Voices(GoblinBattle b)
     {
-        var death = b.HitPoints.DeathSource;
-        var music = new AudioSource?[] { (b.Kind as GoblinDance)?.Nanana, (b.Kind as GoblinSleep)?.SleepSource };
+        var death = b.HitPoints.DeathCry;
+        var music = new AudioSource?[] { (b.Kind as GoblinDance)?.DanceSong, (b.Kind as GoblinSleep)?.Snore };
         return b.Goblin.Behaviours.OfType<AudioSource>().Where(a => a != death && !music.Contains(a)).ToList();
     }
 

@@ -30,7 +30,7 @@ public class CardBarTests
 
                 var cards = new MagicCard[]
                 {
-                    new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom(),
+                    new GravityCard(), new BlackHoleCard(), new BoulderCard(), new LightningCard(), new CurseCard(), new ExplosionCard(),
                 };
                 for (int i = 0; i < 6; i++)
                 {
@@ -39,18 +39,18 @@ public class CardBarTests
                     o.AddBehaviour<BoxCollider>().Size = new Vector2(1.5f, 2f);
                     o.AddBehaviour<Animator>();
                     var card = o.AddBehaviour(cards[i]);
-                    card.GG = o;
-                    card.Spawner = Spawner;
+                    card.CardObject = o;
+                    card.LaunchPoint = Spawner;
                     var park = s.CreateObject($"park {i}").Transform;
                     park.Position = new Vector3(CardX(i), 8, 0);
-                    card.NoSpawner = park;
+                    card.ParkingPlace = park;
                     var sphere = s.CreateObject($"sphere {i}").Transform;
                     sphere.Position = park.Position;
                     card.ThisSphere = sphere;
                     Cards[i] = card;
                 }
-                var (g, bh, b, l, c, x) = ((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2], (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]);
-                MagicCards.Link(g, bh, b, l, c, x);
+                var (g, bh, b, l, c, x) = ((GravityCard)cards[0], (BlackHoleCard)cards[1], (BoulderCard)cards[2], (LightningCard)cards[3], (CurseCard)cards[4], (ExplosionCard)cards[5]);
+                MagicCardLinks.Link(g, bh, b, l, c, x);
             }, new ScriptedInput(script));
         }
 
@@ -59,7 +59,7 @@ public class CardBarTests
         /// <summary>Where card i is on the screen, in pixels.</summary>
         public static Vector2 CardPx(int i) => new(640 + CardX(i) * 72, 360 + 4 * 72);
 
-        public int Code => Game.Prefs.Get(Keys.WhatSphereUse);
+        public int Code => Game.Prefs.Get(Keys.ChosenMagic);
         public Vector3 Sphere(int i) => Cards[i].ThisSphere!.Position;
         public void Dispose() => Game.Dispose();
     }
@@ -68,17 +68,17 @@ public class CardBarTests
     public void APressPutsTheSphereAtTheLaunchPointAndArmsTheCode0Point1SecondsAfterTheRelease()
     {
         using var bar = new Bar(Script.Click(10, Bar.CardPx(2), hold: 3).ToArray());
-        bar.Game.Prefs.Set(Keys.WhatSphereUse, 4);      // left over from an earlier choice
+        bar.Game.Prefs.Set(Keys.ChosenMagic, 4);      // left over from an earlier choice
         bar.Game.RunTo(10);
         Assert.Equal(0, bar.Code);
-        Assert.Equal(Flags.Yes, bar.Game.Prefs.Get(Keys.Create));
+        Assert.Equal(Flags.Yes, bar.Game.Prefs.Get(Keys.SummonPose));
         Assert.Equal(bar.Spawner.Position, bar.Sphere(2));
         bar.Game.RunTo(18);                                      // released at 13: 0.1 s is frame 19
         Assert.Equal(0, bar.Code);
-        Assert.NotEqual(Flags.On, bar.Game.Prefs.Get(Keys.Useles));
+        Assert.NotEqual(Flags.On, bar.Game.Prefs.Get(Keys.CardReady));
         bar.Game.RunTo(19);
         Assert.Equal(3, bar.Code);
-        Assert.Equal(Flags.On, bar.Game.Prefs.Get(Keys.Useles));
+        Assert.Equal(Flags.On, bar.Game.Prefs.Get(Keys.CardReady));
     }
 
     [Fact]
@@ -101,8 +101,8 @@ public class CardBarTests
     {
         using var bar = new Bar(Script.Click(10, Bar.CardPx(1), hold: 3).Concat(Script.Click(40, Bar.CardPx(1), hold: 3)).Concat(Script.Click(60, Bar.CardPx(4), hold: 3)).ToArray());
         bar.Game.RunTo(20);
-        var blackHole = (CardBlackHole)bar.Cards[1];
-        blackHole.AnimBH();                                 // its sphere is launched
+        var blackHole = (BlackHoleCard)bar.Cards[1];
+        blackHole.Spend();                                 // its sphere is launched
         var sphere = bar.Cards[1].ThisSphere!;
         sphere.Position = new Vector3(3, 2, 0);             // in flight
         bar.Game.RunTo(70);
@@ -118,18 +118,18 @@ public class CardBarTests
     public void EachConsumptionCountsOneSphereAndABattleStartsTheCountAtZero()
     {
         using var bar = new Bar();
-        Assert.Equal(0, bar.Game.Prefs.Get(Keys.ScoreSphere));
-        ((CardGravity)bar.Cards[0]).AnimG();
-        ((CardBoom)bar.Cards[5]).AnimB();
-        ((CardCurse)bar.Cards[4]).AnimC();
-        Assert.Equal(3, bar.Game.Prefs.Get(Keys.ScoreSphere));
-        Assert.Equal(3, bar.Cards[4].HowManySphere);
-        Assert.False(((CardLigtning)bar.Cards[3]).TestGravity);
-        Assert.False(((CardLigtning)bar.Cards[3]).TestBoom);
-        Assert.True(((CardLigtning)bar.Cards[3]).TestBlackHole);
+        Assert.Equal(0, bar.Game.Prefs.Get(Keys.SpheresUsed));
+        ((GravityCard)bar.Cards[0]).Spend();
+        ((ExplosionCard)bar.Cards[5]).Spend();
+        ((CurseCard)bar.Cards[4]).Spend();
+        Assert.Equal(3, bar.Game.Prefs.Get(Keys.SpheresUsed));
+        Assert.Equal(3, bar.Cards[4].UsedSphereCount);
+        Assert.False(((LightningCard)bar.Cards[3]).GravityCardInPlay);
+        Assert.False(((LightningCard)bar.Cards[3]).ExplosionCardInPlay);
+        Assert.True(((LightningCard)bar.Cards[3]).BlackHoleCardInPlay);
 
         var prefs = bar.Game.Prefs;
-        using var next = TestGame.Start(s => s.CreateObject("card").AddBehaviour<CardBlackHole>(), prefs: prefs);
-        Assert.Equal(0, prefs.Get(Keys.ScoreSphere));
+        using var next = TestGame.Start(s => s.CreateObject("card").AddBehaviour<BlackHoleCard>(), prefs: prefs);
+        Assert.Equal(0, prefs.Get(Keys.SpheresUsed));
     }
 }

@@ -30,13 +30,13 @@ public class LauncherTests
     {
         using var scene = new SpellScene(AimThenRelease(releaseX), launchPoint: AtOrigin);
         scene.Ready(code);
-        scene.Game.Prefs.Set(Keys.CameraSvaip, camera);
+        scene.Game.Prefs.Set(Keys.CameraMoving, camera);
         scene.Game.RunTo(20);
-        var shoot = scene.Launcher.Shoot;
+        var shoot = scene.Launcher.Launcher;
         Assert.Equal(launches, AnyLaunched(scene));
-        Assert.Equal(launches ? 1 : 0, shoot.IGR + shoot.IBH + shoot.IBO + shoot.ILi + shoot.ICu + shoot.IEX);
-        Assert.Equal(launches ? Flags.Off : Flags.On, scene.Game.Prefs.Get(Keys.Useles));
-        Assert.DoesNotContain(scene.Launcher.Bow.Posints, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
+        Assert.Equal(launches ? 1 : 0, shoot.GravityLaunched + shoot.BlackHoleLaunched + shoot.BoulderLaunched + shoot.LightningLaunched + shoot.CurseLaunched + shoot.ExplosionLaunched);
+        Assert.Equal(launches ? Flags.Off : Flags.On, scene.Game.Prefs.Get(Keys.CardReady));
+        Assert.DoesNotContain(scene.Launcher.AimPreview.Points, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
     }
 
     [Fact]
@@ -47,17 +47,17 @@ public class LauncherTests
         scene.Ready(3);
         scene.ToLaunchPoint(3);
         scene.Game.RunTo(25);
-        Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
+        Assert.Equal(1, scene.Game.Prefs.Get(Keys.SpheresUsed));
         scene.Ready(3);                        // still 3: nothing more happens
         scene.Game.RunTo(45);
-        Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
+        Assert.Equal(1, scene.Game.Prefs.Get(Keys.SpheresUsed));
         Assert.True(scene.Sphere(5).Require<RigidBody>().IsKinematic);
         scene.Ready(5);                        // the player picks the curse
         scene.ToLaunchPoint(5);
         scene.Game.RunTo(60);
-        Assert.Equal(2, scene.Game.Prefs.Get(Keys.ScoreSphere));
+        Assert.Equal(2, scene.Game.Prefs.Get(Keys.SpheresUsed));
         Assert.False(scene.Sphere(5).Require<RigidBody>().IsKinematic);
-        Assert.Equal(1, scene.Launcher.Shoot.ICu);
+        Assert.Equal(1, scene.Launcher.Launcher.CurseLaunched);
     }
 
     [Fact]
@@ -66,9 +66,9 @@ public class LauncherTests
         var at = SpellScene.Px(new Vector2(3f, 3f));
         using var scene = new SpellScene([InputEvent.Press(10, at.X, at.Y), InputEvent.Release(30, at.X, at.Y)], launchPoint: AtOrigin);
         scene.Game.RunTo(20);
-        Assert.False(scene.Launcher.Bow.IsPressed);
+        Assert.False(scene.Launcher.AimPreview.IsPressed);
         Assert.DoesNotContain(scene.Game.Scene.Roots, r => r.Name == "Arc Point");
-        Assert.Equal(0f, scene.Launcher.Bow.Transform.Rotation);
+        Assert.Equal(0f, scene.Launcher.AimPreview.Transform.Rotation);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public class LauncherTests
         scene.Ready(1);
         scene.ToLaunchPoint(1);
         scene.Game.RunTo(15);
-        var arc = scene.Launcher.Bow.Posints.Select(p => p!.Transform.Position).Select(p => new Vector2(p.X, p.Y)).ToList();
+        var arc = scene.Launcher.AimPreview.Points.Select(p => p!.Transform.Position).Select(p => new Vector2(p.X, p.Y)).ToList();
         Assert.Equal(points, arc.Count);
         if (points > 0) Assert.Equal(scene.LaunchPoint, arc[0]);
 
@@ -117,12 +117,12 @@ public class LauncherTests
         var p = SpellScene.Px(new Vector2(2f, 2f));
         using var scene = new SpellScene([InputEvent.Press(10, p.X, p.Y), InputEvent.Release(12, p.X, p.Y), InputEvent.Press(40, p.X, p.Y)],
             s => ArcaneSiege.Spells.SpellSpheres.AimingHint(s, "En"));
-        var aiming = scene.Game.Scene.Find("Aiming")!.Require<ArcaneSiege.Launch.Aiming>();
+        var aiming = scene.Game.Scene.Find("Aiming")!.Require<ArcaneSiege.Launch.AimHint>();
         scene.Game.RunTo(20);
-        Assert.True(aiming.aiming!.ActiveSelf);
+        Assert.True(aiming.Hint!.ActiveSelf);
         scene.Game.RunTo(40);
-        Assert.False(aiming.aiming.ActiveSelf);
+        Assert.False(aiming.Hint.ActiveSelf);
         Assert.True(aiming.Pause!.ActiveSelf);
-        Assert.Equal(Flags.Off, scene.Game.Prefs.Get(Keys.CameraSvaip));
+        Assert.Equal(Flags.Off, scene.Game.Prefs.Get(Keys.CameraMoving));
     }
 }

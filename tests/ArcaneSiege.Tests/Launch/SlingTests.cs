@@ -18,7 +18,7 @@ public class SlingTests
     private sealed class Sling : IDisposable
     {
         public readonly Game Game;
-        public push Push = null!;
+        public SlingPull Push = null!;
         public RigidBody Body = null!;
         public readonly List<SceneObject> Dots = new();
 
@@ -46,14 +46,14 @@ public class SlingTests
                 Body = sphere.AddBehaviour<RigidBody>();
                 Body.Kind = BodyKind.Kinematic;
                 sphere.AddBehaviour<CircleCollider>().Radius = 0.3f;
-                Push = sphere.AddBehaviour<push>();
-                (Push.SpawnerSphere, Push.SupportStone, Push.StopLine) = (rest, stoneBody, stop);
-                (Push.forceFactor, Push.trajectoryDot, Push.number, Push.Gravity) = (5f, dot, dots, 0.1f);
+                Push = sphere.AddBehaviour<SlingPull>();
+                (Push.RestPoint, Push.SupportStone, Push.StopLine) = (rest, stoneBody, stop);
+                (Push.ForceFactor, Push.TrajectoryDotTemplate, Push.DotCount, Push.DotTimeStep) = (5f, dot, dots, 0.1f);
                 (Push.MaxDistance, Push.MaxTension) = (2f, 1.5f);
             }, new ScriptedInput(script));
         }
 
-        public IEnumerable<SceneObject> LiveDots() => Push.trajectoryDots.Where(d => d is not null && !d.IsDestroyed)!;
+        public IEnumerable<SceneObject> LiveDots() => Push.TrajectoryDots.Where(d => d is not null && !d.IsDestroyed)!;
         public void Dispose() => Game.Dispose();
     }
 
@@ -66,7 +66,7 @@ public class SlingTests
         using var sling = new Sling(Pull(new Vector2(-9, -1)));
         sling.Game.RunTo(20);
         Assert.True(Vector2.Distance(new Vector2(-7, -1), sling.Body.Position) < 1e-5f);   // MaxDistance 2 towards the pointer
-        var dots = sling.Push.trajectoryDots;
+        var dots = sling.Push.TrajectoryDots;
         Assert.Null(dots[0]);
         Assert.Equal(7, sling.LiveDots().Count());
         Assert.Equal(1.65f, dots[1]!.Transform.LocalScale.X, 4);        // grown once, not every frame
@@ -81,12 +81,12 @@ public class SlingTests
     {
         using var sling = new Sling(Pull(new Vector2(-7, -1)), stopLineX);
         sling.Game.RunTo(29);
-        sling.Game.Prefs.Set(Keys.CameraSvaip, cameraFlag);
-        Assert.Equal(Flags.Off, sling.Game.Prefs.Get(Keys.UseSphere));
+        sling.Game.Prefs.Set(Keys.CameraMoving, cameraFlag);
+        Assert.Equal(Flags.Off, sling.Game.Prefs.Get(Keys.SphereLaunched));
         sling.Game.RunTo(30);
-        Assert.Equal(Flags.On, sling.Game.Prefs.Get(Keys.UseSphere));
+        Assert.Equal(Flags.On, sling.Game.Prefs.Get(Keys.SphereLaunched));
         Assert.Empty(sling.LiveDots());
-        Assert.Equal(launched ? 1 : 0, sling.Push.Quantity);
+        Assert.Equal(launched ? 1 : 0, sling.Push.LaunchCount);
         Assert.False(sling.Body.IsKinematic);
         if (launched) Assert.True(Vector2.Distance(new Vector2(10, 0), sling.Body.Velocity) < 1e-4f);   // -pull x forceFactor
         else Assert.Equal(Rest, sling.Body.Position);

@@ -22,7 +22,7 @@ public class TimeStopTests
             zone = z.AddBehaviour<TimeStop>();
             shown = s.CreateObject("frozen sign");
             shown.SetActive(false);
-            zone.destroy = shown;
+            zone.FrozenSign = shown;
             for (int i = 0; i < 2; i++)
             {
                 var sphere = s.CreateObject($"sphere {i}");
@@ -48,7 +48,7 @@ public class TimeStopTests
         Assert.False(shown.ActiveSelf);
         game.Run(120);                               // the second sphere falls through the zone too
         Assert.Equal(1f, game.Time.TimeScale);
-        Assert.Equal(1, zone.ii);
+        Assert.Equal(1, zone.FreezeUsed);
     }
 
     [Fact]

@@ -44,12 +44,12 @@ public class BattleAssemblerTests
     public void AFirstBattleHasItsSoundOn(string? saved, string heard)
     {
         var prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory();
-        if (saved is not null) prefs.Set(Keys.Source, saved);
+        if (saved is not null) prefs.Set(Keys.Sound, saved);
         var level = LevelVocabulary.Reader.Parse(Hall, "hall.json");
         using var game = TestGame.Start(s => BattleAssembler.Build(s, level), prefs: prefs, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
-        Assert.Equal(heard, prefs.Get(Keys.Source));
+        Assert.Equal(heard, prefs.Get(Keys.Sound));
         // Goblins read the switch when they are created, before anything starts.
-        Assert.All(game.Scene.FindAll<GoblinKind>(), g => Assert.Equal(heard, g.Source));
+        Assert.All(game.Scene.FindAll<GoblinKind>(), g => Assert.Equal(heard, g.SoundSetting));
     }
 
     /// <summary>A recorded script, then presses the test adds once it sees where a button landed.</summary>
@@ -69,8 +69,8 @@ public class BattleAssemblerTests
         var script = Path.Combine(LevelScenes.Directory, "scripts", "level_1-win.txt");
         var input = new ThenPress(ScriptedInput.Parse(File.ReadAllText(script), script));
         using var game = TestGame.Start(GameScenes.Create(), SceneNames.Level(1), input, physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
-        var stages = game.Scene.FindAll<ArcaneSiege.Battle.NextLvl>().Single();
-        game.RunUntil(() => stages.WinBack!.ActiveInHierarchy, 3600, "level 1's winning script wins");
+        var stages = game.Scene.FindAll<ArcaneSiege.Battle.StageController>().Single();
+        game.RunUntil(() => stages.LevelWinScreen!.ActiveInHierarchy, 3600, "level 1's winning script wins");
         game.Run(10);
         var button = game.Scene.FindAll<UiButton>().Single(b => b.Object.GetInChildren<UiText>()?.Text == Words.English["screen.continue"]);
         var at = button.Object.Require<UiImage>().Rect.Center;
@@ -78,6 +78,6 @@ public class BattleAssemblerTests
         input.Later = new ScriptedInput([InputEvent.Press(now + 2, at.X, at.Y), InputEvent.Release(now + 4, at.X, at.Y)]);
         game.Run(8);
         Assert.Equal(SceneNames.Level(2), game.Scene.Name);
-        Assert.Equal(2, game.Prefs.Get(Keys.Lvl));
+        Assert.Equal(2, game.Prefs.Get(Keys.UnlockedLevel));
     }
 }

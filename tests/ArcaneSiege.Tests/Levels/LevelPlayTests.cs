@@ -72,14 +72,14 @@ public class LevelPlayTests
             // The shots must be ones a player could make on reaching this level.
             Assert.True(CardUnlocks.LevelOf(card) <= level.Number, $"{file}: {card} opens only at level {CardUnlocks.LevelOf(card)}");
         }
-        var stages = game.Scene.FindAll<NextLvl>().Single();
+        var stages = game.Scene.FindAll<StageController>().Single();
         var goblins = game.Scene.FindAll<GoblinHitPoints>().ToList();
-        var winScreen = level.LastLevel ? stages.LastWinBack! : stages.WinBack!;
+        var winScreen = level.LastLevel ? stages.FinalWinScreen! : stages.LevelWinScreen!;
 
-        game.RunUntil(() => winScreen.ActiveSelf || stages.LoseBack!.ActiveSelf, MaxFrames, $"{file}: the battle ends in a win or a loss");
+        game.RunUntil(() => winScreen.ActiveSelf || stages.LossScreen!.ActiveSelf, MaxFrames, $"{file}: the battle ends in a win or a loss");
 
         Assert.True(winScreen.ActiveSelf, $"{file}: no win within {MaxFrames / 60} s; {goblins.Count(g => !g.IsDead)} goblins left");
-        Assert.False(stages.LoseBack!.ActiveSelf);
+        Assert.False(stages.LossScreen!.ActiveSelf);
         Assert.All(goblins, g => Assert.True(g.IsDead, $"{file}: {g.Object.Name} survived"));
         Assert.Equal(level.Stages.Sum(s => s.Goblins.Count), goblins.Count);
         // A win is worth at least the first star.
@@ -96,7 +96,7 @@ public class LevelPlayTests
         for (int i = 0; i < loadout.Count; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), loadout[i]);
         var game = TestGame.Start(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
             ScriptedInput.Parse(text, Path.GetFileName(script)), prefs, PhysicsWorld.Create);
-        game.Prefs.Set(Keys.Source, Flags.On);
+        game.Prefs.Set(Keys.Sound, Flags.On);
         return game;
     }
 

@@ -45,7 +45,7 @@ public sealed class LevelSceneTests : IDisposable
 
         var lines = game.Scene.FindAll<UiText>().Select(t => t.Text).ToList();
         Assert.Contains(lines, l => l.StartsWith($"level_{Number}.json: stages[1].goblins[0].kind: unknown kind 'GoblinDragon'"));
-        Assert.Empty(game.Scene.FindAll<NextLvl>());
+        Assert.Empty(game.Scene.FindAll<StageController>());
         Assert.Equal(before, prefs.Snapshot());
     }
 
@@ -55,17 +55,17 @@ public sealed class LevelSceneTests : IDisposable
         File.WriteAllText(path, Level);
         using var game = Start(dev: true, PreferenceStore.InMemory());
         game.Run(10);
-        Assert.Single(game.Scene.FindAll<NextLvl>());
+        Assert.Single(game.Scene.FindAll<StageController>());
 
         File.WriteAllText(path, Level.Replace("\"starKey\"", "\"starKee\""));
         File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddSeconds(5));
         game.Run(40);
-        Assert.Empty(game.Scene.FindAll<NextLvl>());                          // the reload met the broken file
+        Assert.Empty(game.Scene.FindAll<StageController>());                          // the reload met the broken file
         Assert.Contains(game.Scene.FindAll<UiText>(), t => t.Text.Contains("starKey: missing"));
 
         File.WriteAllText(path, Level);
         File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddSeconds(10));
         game.Run(40);
-        Assert.Single(game.Scene.FindAll<NextLvl>());                         // and the mended file again
+        Assert.Single(game.Scene.FindAll<StageController>());                         // and the mended file again
     }
 }

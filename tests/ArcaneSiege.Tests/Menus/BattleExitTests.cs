@@ -45,14 +45,14 @@ public class BattleExitTests
         var (game, pointer) = Battle(level);
         using (game)
         {
-            var pause = game.Scene.FindAll<Pouse>().Single();
+            var pause = game.Scene.FindAll<BattlePauseButton>().Single();
             pointer.Click(pause.Object.Require<UiElement>());
             game.Run(2);
             Assert.Equal(0f, game.Time.TimeScale);         // the pause holds game time
             double frozen = game.Time.Now;
             game.Run(30);
             Assert.Equal(frozen, game.Time.Now);
-            Click(game, pointer, pause.Pause!, button);
+            Click(game, pointer, pause.PauseScreenRoot!, button);
             Assert.Equal(next, game.Scene.Name);
             Assert.Equal(1f, game.Time.TimeScale);
         }
@@ -67,10 +67,10 @@ public class BattleExitTests
         var (game, pointer) = Battle("level:2");
         using (game)
         {
-            var stages = game.Scene.FindAll<NextLvl>().Single();
-            stages.WinBack!.SetActive(true);
+            var stages = game.Scene.FindAll<StageController>().Single();
+            stages.LevelWinScreen!.SetActive(true);
             game.Run(2);
-            Click(game, pointer, stages.WinBack, button);
+            Click(game, pointer, stages.LevelWinScreen, button);
             Assert.Equal(next, game.Scene.Name);
         }
     }
@@ -83,10 +83,10 @@ public class BattleExitTests
         var (game, pointer) = Battle("level:1");
         using (game)
         {
-            var stages = game.Scene.FindAll<NextLvl>().Single();
-            stages.LoseBack!.SetActive(true);
+            var stages = game.Scene.FindAll<StageController>().Single();
+            stages.LossScreen!.SetActive(true);
             game.Run(2);
-            Click(game, pointer, stages.LoseBack, button);
+            Click(game, pointer, stages.LossScreen, button);
             Assert.Equal(next, game.Scene.Name);
         }
     }
@@ -100,12 +100,12 @@ public class BattleExitTests
         var (game, pointer) = Battle(SceneNames.Level(last));
         using (game)
         {
-            var stages = game.Scene.FindAll<NextLvl>().Single();
-            stages.LastWinBack!.SetActive(true);
+            var stages = game.Scene.FindAll<StageController>().Single();
+            stages.FinalWinScreen!.SetActive(true);
             game.Run(2);
-            Click(game, pointer, stages.LastWinBack, "Button");            // the final win screen gives way to the win screen
-            Assert.True(stages.WinBack!.ActiveSelf);
-            Click(game, pointer, stages.WinBack, "Continue");
+            Click(game, pointer, stages.FinalWinScreen, "Button");            // the final win screen gives way to the win screen
+            Assert.True(stages.LevelWinScreen!.ActiveSelf);
+            Click(game, pointer, stages.LevelWinScreen, "Continue");
             Assert.Equal("map", game.Scene.Name);
         }
     }
@@ -119,10 +119,10 @@ public class BattleExitTests
         prefs.Set(Keys.Language, language);
         using var game = TestGame.Start(GameScenes.Create(), "level:1", prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(2);
-        var stages = game.Scene.FindAll<NextLvl>().Single();
-        var pause = game.Scene.FindAll<Pouse>().Single().Pause!;
+        var stages = game.Scene.FindAll<StageController>().Single();
+        var pause = game.Scene.FindAll<BattlePauseButton>().Single().PauseScreenRoot!;
         // The screens are built hidden, and their rows laid out while they are.
-        foreach (var screen in new[] { pause, stages.WinBack!, stages.LoseBack! })
+        foreach (var screen in new[] { pause, stages.LevelWinScreen!, stages.LossScreen! })
         {
             var buttons = game.Scene.FindAll<UiButton>(includeInactive: true).Where(b => b.Object.IsDescendantOf(screen) && b.Object.Get<UiImage>() is not null).ToList();
             Assert.NotEmpty(buttons);

@@ -22,34 +22,34 @@ public class LanguageTests
     {
         var world = s.CreateObject("sign");
         v.World = world.AddBehaviour<SpriteRenderer>();
-        var ls = world.AddBehaviour<LanguageStart>();
-        (ls.Ru, ls.En) = ("ru", "en");
+        var ls = world.AddBehaviour<LanguageSpritePicker>();
+        (ls.RussianSprite, ls.EnglishSprite) = ("ru", "en");
         var image = s.CreateObject("flag");
         v.Image = image.AddBehaviour<UiImage>();
-        var li = image.AddBehaviour<LanguageImageStart>();
-        (li.Ru, li.En) = ("ru", "en");
+        var li = image.AddBehaviour<LanguageImagePicker>();
+        (li.RussianSprite, li.EnglishSprite) = ("ru", "en");
         var loaded = s.CreateObject("loading picture");
         v.Loaded = loaded.AddBehaviour<UiImage>();
         v.Loaded.Sprite = "designed";
-        var load = loaded.AddBehaviour<LoadImage>();
-        (load.LanRu, load.LanEn) = ("ru", "en");
+        var load = loaded.AddBehaviour<KnownLanguageImagePicker>();
+        (load.RussianSprite, load.EnglishSprite) = ("ru", "en");
         v.EnglishSign = s.CreateObject("english only");
         v.RussianSign = s.CreateObject("russian only");
-        var keepEn = s.CreateObject("keep en").AddBehaviour<LanguagesStart>();
-        (keepEn.Ru, keepEn.GG) = (false, v.EnglishSign);
-        var keepRu = s.CreateObject("keep ru").AddBehaviour<LanguagesStart>();
-        (keepRu.Ru, keepRu.GG) = (true, v.RussianSign);
+        var keepEn = s.CreateObject("keep en").AddBehaviour<SingleLanguageObject>();
+        (keepEn.ForRussian, keepEn.Target) = (false, v.EnglishSign);
+        var keepRu = s.CreateObject("keep ru").AddBehaviour<SingleLanguageObject>();
+        (keepRu.ForRussian, keepRu.Target) = (true, v.RussianSign);
         v.LiveEnglish = s.CreateObject("live en");
         v.LiveRussian = s.CreateObject("live ru");
-        var liveEn = s.CreateObject("follow en").AddBehaviour<Languages>();
-        (liveEn.Images, liveEn.Ru) = (v.LiveEnglish.Transform, false);
-        var liveRu = s.CreateObject("follow ru").AddBehaviour<Languages>();
-        (liveRu.Images, liveRu.Ru) = (v.LiveRussian.Transform, true);
+        var liveEn = s.CreateObject("follow en").AddBehaviour<LanguageDepthSwitch>();
+        (liveEn.Target, liveEn.ForRussian) = (v.LiveEnglish.Transform, false);
+        var liveRu = s.CreateObject("follow ru").AddBehaviour<LanguageDepthSwitch>();
+        (liveRu.Target, liveRu.ForRussian) = (v.LiveRussian.Transform, true);
     };
 
     [Theory]
-    [InlineData("En", "en", "en", "en", false, true, 0f, Languages.Hidden)]
-    [InlineData("Ru", "ru", "ru", "ru", true, false, Languages.Hidden, 0f)]
+    [InlineData("En", "en", "en", "en", false, true, 0f, LanguageDepthSwitch.HiddenDepth)]
+    [InlineData("Ru", "ru", "ru", "ru", true, false, LanguageDepthSwitch.HiddenDepth, 0f)]
     [InlineData("Fr", "en", "en", "designed", false, false, 0f, 0f)]
     public void EachComponentShowsThePictureOrObjectOfTheLanguage(string language, string world, string image, string loaded,
         bool englishGone, bool russianGone, float liveEnglishZ, float liveRussianZ)
@@ -72,20 +72,20 @@ public class LanguageTests
         var prefs = PreferenceStore.InMemory();
         using var game = TestGame.Start(input, prefs, ("screen", s =>
         {
-            MenuBoxes.Box(s, "language", 500).AddBehaviour<RuEn>();
+            MenuBoxes.Box(s, "language", 500).AddBehaviour<SettingsLanguageButton>();
             Build(v)(s);
         }));
         game.Run(2);
         Assert.Equal("En", prefs.Get(Keys.Language));
         game.Run(12);
         Assert.Equal("Ru", prefs.Get(Keys.Language));
-        Assert.Equal((Languages.Hidden, 0f), (v.LiveEnglish.Transform.Position.Z, v.LiveRussian.Transform.Position.Z));
+        Assert.Equal((LanguageDepthSwitch.HiddenDepth, 0f), (v.LiveEnglish.Transform.Position.Z, v.LiveRussian.Transform.Position.Z));
         Assert.Equal("en", v.World.Sprite);                 // the created-once components wait for the next scene
         game.Run(10);
         Assert.Equal("En", prefs.Get(Keys.Language));
 
         prefs.Set(Keys.Language, "xx");
-        using var odd = TestGame.Start(new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0))), prefs, ("screen", s => MenuBoxes.Box(s, "language", 0).AddBehaviour<RuEn>()));
+        using var odd = TestGame.Start(new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0))), prefs, ("screen", s => MenuBoxes.Box(s, "language", 0).AddBehaviour<SettingsLanguageButton>()));
         odd.Run(10);
         Assert.Equal("xx", prefs.Get(Keys.Language));
     }

@@ -15,38 +15,38 @@ public class LevelMapTests
     private static ButtonLook Look(string name) => new(name, "");
 
     /// <summary>Four level buttons in a row, each 100 px wide at x = 0, 100, 200, 300, with their loaders.</summary>
-    private sealed record MapParts(Adventure[] Buttons, Loading[] Loaders, SceneObject Screen);
+    private sealed record MapParts(LevelMapButton[] Buttons, MapLevelLoader[] Loaders, SceneObject Screen);
 
     private static MapParts Map(Scene s)
     {
         var screen = s.CreateObject("loading screen");
         screen.SetActive(false);
-        var buttons = new Adventure[4];
-        var loaders = new Loading[4];
+        var buttons = new LevelMapButton[4];
+        var loaders = new MapLevelLoader[4];
         for (int i = 0; i < 4; i++)
         {
             var o = MenuBoxes.Box(s, $"level {i + 1}", 100f * i);
             o.AddBehaviour<UiButton>();
-            var a = o.AddBehaviour<Adventure>();
-            (a.ThisLvl, a.ThisLvlName, a.Collider, a.Image, a.Caption) = (i + 1, $"Star{i + 1}", o.Get<UiElement>(), o.Get<UiImage>(), null);
-            (a.Block, a.StartEn, a.StartRu) = (Look("locked"), Look("current-en"), Look("current-ru"));
-            (a.Star1, a.Star2, a.Star3) = (Look("star1"), Look("star2"), Look("star3"));
-            (a.StartStar1En, a.StartStar2En, a.StartStar3En) = (Look("sel1-en"), Look("sel2-en"), Look("sel3-en"));
-            (a.StartStar1Ru, a.StartStar2Ru, a.StartStar3Ru) = (Look("sel1-ru"), Look("sel2-ru"), Look("sel3-ru"));
+            var a = o.AddBehaviour<LevelMapButton>();
+            (a.LevelNumber, a.StarKey, a.HitBox, a.Image, a.Caption) = (i + 1, $"Star{i + 1}", o.Get<UiElement>(), o.Get<UiImage>(), null);
+            (a.LockedLook, a.CurrentLookEnglish, a.CurrentLookRussian) = (Look("locked"), Look("current-en"), Look("current-ru"));
+            (a.OneStarLook, a.TwoStarsLook, a.ThreeStarsLook) = (Look("star1"), Look("star2"), Look("star3"));
+            (a.SelectedOneStarLookEnglish, a.SelectedTwoStarsLookEnglish, a.SelectedThreeStarsLookEnglish) = (Look("sel1-en"), Look("sel2-en"), Look("sel3-en"));
+            (a.SelectedOneStarLookRussian, a.SelectedTwoStarsLookRussian, a.SelectedThreeStarsLookRussian) = (Look("sel1-ru"), Look("sel2-ru"), Look("sel3-ru"));
             o.Get<UiImage>()!.Sprite = "designed";
-            var l = o.AddBehaviour<Loading>();
-            (l.ThisLvl, l.NumberScene, l.BCLvl, l.LoadingScence) = (i + 1, $"level:{i + 1}", o, screen);
+            var l = o.AddBehaviour<MapLevelLoader>();
+            (l.LevelNumber, l.SceneName, l.LevelButton, l.LoadingScreen) = (i + 1, $"level:{i + 1}", o, screen);
             (buttons[i], loaders[i]) = (a, l);
         }
         return new MapParts(buttons, loaders, screen);
     }
 
-    private static string[] Sprites(Adventure[] buttons) => buttons.Select(b => b.Image!.Sprite).ToArray();
+    private static string[] Sprites(LevelMapButton[] buttons) => buttons.Select(b => b.Image!.Sprite).ToArray();
 
     private static IPreferenceStore Progress(int lvl, string language, params int[] stars)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, lvl);
+        prefs.Set(Keys.UnlockedLevel, lvl);
         prefs.Set(Keys.Language, language);
         for (int i = 0; i < stars.Length; i++) prefs.Set(new Key<int>($"Star{i + 1}"), stars[i]);
         return prefs;
@@ -55,13 +55,13 @@ public class LevelMapTests
     [Fact]
     public void WithoutProgressLevelOneIsCurrentAndTheRestAreLockedAgainstPresses()
     {
-        Adventure[] buttons = null!;
+        LevelMapButton[] buttons = null!;
         using var game = TestGame.Start(null, null, ("map", s => buttons = Map(s).Buttons));
         game.Run(1);
-        Assert.Equal(1, game.Prefs.Get(Keys.Lvl));
-        Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
+        Assert.Equal(1, game.Prefs.Get(Keys.UnlockedLevel));
+        Assert.Equal(1, game.Prefs.Get(Keys.ChosenLevel));
         Assert.Equal(["designed", "locked", "locked", "locked"], Sprites(buttons));   // no language yet: the design stays
-        Assert.Equal([true, false, false, false], buttons.Select(b => b.Collider!.Object.Require<UiButton>().Interactable));
+        Assert.Equal([true, false, false, false], buttons.Select(b => b.HitBox!.Object.Require<UiButton>().Interactable));
     }
 
     [Theory]
@@ -70,19 +70,19 @@ public class LevelMapTests
     [InlineData("De", new[] { "star1", "star3", "designed", "locked" }, new[] { "star1", "star3", "designed", "locked" })]
     public void WonLevelsShowTheirStarsAndATapSelectsOne(string language, string[] before, string[] afterTap)
     {
-        Adventure[] buttons = null!;
+        LevelMapButton[] buttons = null!;
         using var game = TestGame.Start(new ScriptedInput(Script.Click(10, MenuBoxes.Centre(100))), Progress(3, language, 1, 3), ("map", s => buttons = Map(s).Buttons));
         game.Run(2);
         Assert.Equal(before, Sprites(buttons));
         game.Run(12);
-        Assert.Equal(2, game.Prefs.Get(Keys.ThisLvlstart));
+        Assert.Equal(2, game.Prefs.Get(Keys.ChosenLevel));
         Assert.Equal(afterTap, Sprites(buttons));
     }
 
     [Fact]
     public void ALevelWonWithoutAStarKeepsItsDesignAndSelectionMovesBetweenWonLevels()
     {
-        Adventure[] buttons = null!;
+        LevelMapButton[] buttons = null!;
         var input = new ScriptedInput([.. Script.Click(10, MenuBoxes.Centre(0)), .. Script.Click(20, MenuBoxes.Centre(100))]);
         using var game = TestGame.Start(input, Progress(4, "En", 2, 0, 1), ("map", s => buttons = Map(s).Buttons));
         game.Run(14);
@@ -100,7 +100,7 @@ public class LevelMapTests
         var directory = new SceneDirectory().Register("map", s => Map(s));
         using var game = TestGame.Start(directory, "map", new ScriptedInput(Script.Key(2, Key.A, hold: 8)), prefs, dev: dev);
         game.Run(12);
-        Assert.Equal(lvlAfter, prefs.Get(Keys.Lvl));
+        Assert.Equal(lvlAfter, prefs.Get(Keys.UnlockedLevel));
     }
 
     [Fact]
@@ -113,9 +113,9 @@ public class LevelMapTests
             ("map", s => map = Map(s)), ("level:1", _ => loads++), ("level:2", _ => loads++), ("level:3", _ => loads++));
         game.Run(12);
         Assert.True(map.Screen.ActiveSelf);
-        Assert.Equal("Off", game.Prefs.Get(Keys.Colliderlvl));
-        Assert.Equal("On", game.Prefs.Get(Keys.Destroy));
-        Assert.All(map.Buttons, b => Assert.False(b.Collider!.CatchesPresses));
+        Assert.Equal("Off", game.Prefs.Get(Keys.LevelButtonsEnabled));
+        Assert.Equal("On", game.Prefs.Get(Keys.StopCarriedMusic));
+        Assert.All(map.Buttons, b => Assert.False(b.HitBox!.CatchesPresses));
         Assert.Single(map.Loaders, l => l.Load is not null);
         game.Run(20);
         Assert.Equal(1, loads);
@@ -130,7 +130,7 @@ public class LevelMapTests
         using var game = TestGame.Start(input, Progress(3, "En", 3, 2), ("map", s => map = Map(s)), ("level:1", _ => { }));
         game.Run(15);
         Assert.Equal("map", game.Scene.Name);           // the first tap only selected it
-        Assert.Equal(1, game.Prefs.Get(Keys.ThisLvlstart));
+        Assert.Equal(1, game.Prefs.Get(Keys.ChosenLevel));
         game.Run(20);
         Assert.Equal("level:1", game.Scene.Name);
     }
@@ -138,7 +138,7 @@ public class LevelMapTests
     [Fact]
     public void TheOverlayDarkensByATenthEachFrameWhileTheLevelLoads()
     {
-        Loading loader = null!;
+        MapLevelLoader loader = null!;
         UiImage overlay = null!;
         using var game = TestGame.Start(new ScriptedInput([InputEvent.Press(5, 50, 50), InputEvent.Release(6, 50, 50)]), Progress(1, "En"), ("map", s =>
         {
@@ -146,20 +146,20 @@ public class LevelMapTests
             loader = map.Loaders[0];
             overlay = s.CreateObject("black").AddBehaviour<UiImage>();
             overlay.Color = new Rgba(0, 0, 0, 0);
-            loader.BlackWindow = overlay;
+            loader.BlackOverlay = overlay;
         }), ("level:1", _ => { }));
         game.Run(7);
-        Assert.Equal(Loading.Opacity(0.4f), overlay.Color.A);
-        Assert.Equal(0.5f, loader.a, 3);
+        Assert.Equal(MapLevelLoader.ToAlpha(0.4f), overlay.Color.A);
+        Assert.Equal(0.5f, loader.OverlayOpacity, 3);
         Assert.False(loader.Load!.IsDone);
         game.Run(1);
-        Assert.Equal(Loading.Opacity(0.5f), overlay.Color.A);
+        Assert.Equal(MapLevelLoader.ToAlpha(0.5f), overlay.Color.A);
     }
 
     [Fact]
     public void ALevelOfManyPartsTakesOverOnceTheOverlayHasBeenDrawnBlack()
     {
-        Loading loader = null!;
+        MapLevelLoader loader = null!;
         UiImage overlay = null!;
         byte opacityAtSwitch = 0;
         var scenes = new SceneDirectory()
@@ -168,7 +168,7 @@ public class LevelMapTests
                 loader = Map(s).Loaders[0];
                 overlay = s.CreateObject("black").AddBehaviour<UiImage>();
                 overlay.Color = new Rgba(0, 0, 0, 0);
-                loader.BlackWindow = overlay;
+                loader.BlackOverlay = overlay;
             })
             .Register("level:1", ManyParts);
 
@@ -191,7 +191,7 @@ public class LevelMapTests
             Assert.True(++frames < 100, "the level never took over");
         }
         // Forty parts would take forty frames one a frame; behind a black screen the rest goes at once.
-        Assert.Equal(6 + Loading.FramesUntilCovered, game.Time.Frame);
+        Assert.Equal(6 + MapLevelLoader.FramesUntilCovered, game.Time.Frame);
         Assert.Equal(255, opacityAtSwitch);
         Assert.Equal(40, game.Scene.Roots.Count(r => r.Name.StartsWith("piece ")));
     }

@@ -22,16 +22,16 @@ public class MainMenuTourTests
     private static Action<Scene> Build(Menu m) => s =>
     {
         m.Gated = MenuBoxes.Box(s, "adventure", 600f).Get<UiElement>()!;
-        m.Gated.Object.AddBehaviour<ColliderTriggerMainMenu>();
+        m.Gated.Object.AddBehaviour<TourGatedButton>();
         m.Arrow = s.CreateObject("arrow");
-        m.Arrow.AddBehaviour<ArrowMainMenu>().ThisT = m.Arrow.Transform;
+        m.Arrow.AddBehaviour<TourArrow>().ArrowTransform = m.Arrow.Transform;
         m.Canvas = s.CreateObject("tour");
         (m.Skins, m.Inventory, m.Magic) = (m.Canvas.CreateChild("skins"), m.Canvas.CreateChild("inventory"), m.Canvas.CreateChild("magic"));
         m.Inventory.SetActive(false);
         m.Magic.SetActive(false);
-        var next = m.Canvas.AddBehaviour<NextMainMenu>();
-        (next.Skins, next.Inventory, next.Magic, next.StartCanvas, next.ArrowT) = (m.Skins, m.Inventory, m.Magic, m.Canvas, m.Arrow.Transform);
-        s.CreateObject("start").AddBehaviour<StartGame>().CanvasStartGame = m.Canvas;
+        var next = m.Canvas.AddBehaviour<TourPager>();
+        (next.Skins, next.Inventory, next.Magic, next.TourCanvas, next.ArrowTransform) = (m.Skins, m.Inventory, m.Magic, m.Canvas, m.Arrow.Transform);
+        s.CreateObject("start").AddBehaviour<MenuTourGate>().TourCanvas = m.Canvas;
     };
 
     private static Vector3 ArrowAt(Menu m) => m.Arrow.Transform.Position;
@@ -45,17 +45,17 @@ public class MainMenuTourTests
         using (var game = TestGame.Start(input, prefs, ("menu", Build(m))))
         {
             game.Run(2);
-            Assert.Equal(ArrowMainMenu.OutOfView, ArrowAt(m).Z);
+            Assert.Equal(TourArrow.OutOfView, ArrowAt(m).Z);
             Assert.False(m.Gated.CatchesPresses);
             game.Run(10);
             Assert.Equal((false, true, false), (m.Skins.ActiveSelf, m.Inventory.ActiveSelf, m.Magic.ActiveSelf));
             game.Run(10);
             Assert.Equal((false, false, true), (m.Skins.ActiveSelf, m.Inventory.ActiveSelf, m.Magic.ActiveSelf));
-            Assert.Equal("Off", prefs.Get(Keys.WhatTestStartGame));
+            Assert.Equal("Off", prefs.Get(Keys.MenuTourState));
             game.Run(10);
-            Assert.Equal("On", prefs.Get(Keys.WhatTestStartGame));
+            Assert.Equal("On", prefs.Get(Keys.MenuTourState));
             Assert.False(m.Canvas.ActiveSelf);
-            Assert.Equal(ArrowMainMenu.InView, ArrowAt(m).Z);
+            Assert.Equal(TourArrow.InView, ArrowAt(m).Z);
             Assert.True(m.Gated.CatchesPresses);
         }
 
@@ -63,7 +63,7 @@ public class MainMenuTourTests
         using var next = TestGame.Start(null, prefs, ("menu", Build(again)));
         next.Run(1);
         Assert.False(again.Canvas.ActiveSelf);
-        Assert.Equal(ArrowMainMenu.InView, ArrowAt(again).Z);
+        Assert.Equal(TourArrow.InView, ArrowAt(again).Z);
         Assert.True(again.Gated.CatchesPresses);
     }
 
@@ -74,12 +74,12 @@ public class MainMenuTourTests
         var m = new Menu();
         using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
-            s.CreateObject("skip").AddBehaviour<NoNewGame>();
+            s.CreateObject("skip").AddBehaviour<MenuTourDoneMarker>();
             Build(m)(s);
             m.Gated.CatchesPresses = false;   // designed inert: nothing wakes it
         }));
         game.Run(2);
-        Assert.Equal("NoNew", prefs.Get(Keys.WhatTestStartGame));
+        Assert.Equal("NoNew", prefs.Get(Keys.MenuTourState));
         Assert.True(m.Arrow.IsDestroyed);
         Assert.False(m.Canvas.ActiveSelf);
         Assert.False(m.Gated.CatchesPresses);
@@ -89,16 +89,16 @@ public class MainMenuTourTests
     public void OnlyTheFigureOfTheWornSkinStaysAndItTeleportsInForHalfASecond()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.BuySkins, -3);
-        var figures = new List<TolvarMainMenu>();
+        prefs.Set(Keys.WornSkin, -3);
+        var figures = new List<MainMenuHero>();
         using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
             foreach (int skin in new[] { 1, 0, -3 })
             {
                 var o = s.CreateObject($"hero {skin}");
                 o.AddBehaviour<Animator>().Controller = new AnimatorController().State(new AnimatorState("Idle"));
-                var f = o.AddBehaviour<TolvarMainMenu>();
-                (f.WhatSkins, f.ThisTolvar) = (skin, o);
+                var f = o.AddBehaviour<MainMenuHero>();
+                (f.FigureSkin, f.FigureObject) = (skin, o);
                 figures.Add(f);
             }
         }));

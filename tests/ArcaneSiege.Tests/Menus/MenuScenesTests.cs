@@ -62,7 +62,7 @@ public class MenuScenesTests
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
         TapAndWait(game, player, 640, 360);
         TapAndWait(game, player, 640, 360);
-        Assert.Equal("On", prefs.Get(Keys.WhatTestStartGame));
+        Assert.Equal("On", prefs.Get(Keys.MenuTourState));
         TapAndWait(game, player, 760, 300);
         Assert.Equal(SceneNames.Map, game.Scene.Name);
 
@@ -70,14 +70,14 @@ public class MenuScenesTests
         TapAndWait(game, player, current.X, current.Y, 3);
         TapAndWait(game, player, Screen.Width - 64f, 56f, 40);   // the back button, while the level loads
         Assert.Equal(SceneNames.Level(1), game.Scene.Name);
-        Assert.Equal("Off", prefs.Get(Keys.Colliderlvl));
+        Assert.Equal("Off", prefs.Get(Keys.LevelButtonsEnabled));
     }
 
     [Fact]
     public void AScreenThatIsNotBuiltYetSaysSoAndOneThatIsBuiltOpens()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.MenuTourState, "On");
         var player = new LivePointer();
         // A game without the shop: its button says the screen comes later.
         var scenes = new SceneDirectory().Register(SceneNames.MainMenu, s => MainMenuScene.Build(s, MenuLinks.Of(s.Game.Settings)));
@@ -101,7 +101,7 @@ public class MenuScenesTests
     public void TheShopButtonOpensTheShopAndItsBackButtonLeadsToTheMenu()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.MenuTourState, "On");
         var player = new LivePointer();
         using var game = Start(SceneNames.MainMenu, prefs, player);
         game.Run(5);
@@ -117,20 +117,20 @@ public class MenuScenesTests
     public void TheCrystalBadgeOpensTheShopOnItsCrystalPageAndBackWithdrawsTheRequest(string from)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.MenuTourState, "On");
         var player = new LivePointer();
         using var game = Start(from, prefs, player);
         game.Run(5);
-        var badge = game.Scene.FindAll<Cristal>().Single().Text!.Object.Parent!.Get<UiElement>()!.Rect.Center;
+        var badge = game.Scene.FindAll<CrystalDisplay>().Single().Text!.Object.Parent!.Get<UiElement>()!.Rect.Center;
         TapAndWait(game, player, badge.X, badge.Y, 40);
         Assert.Equal(SceneNames.Shop, game.Scene.Name);
-        var pages = game.Scene.FindAll<ArcaneSiege.Skins.ShopMCT>().Single(t => t.WhatCristal);
-        Assert.True(Depth.IsShown(pages.ClickT!.Position.Z));
-        Assert.False(Depth.IsShown(pages.Click1!.Position.Z));
+        var pages = game.Scene.FindAll<ArcaneSiege.Skins.ShopPageTab>().Single(t => t.OpensOnCrystalRequest);
+        Assert.True(Depth.IsShown(pages.PageToShow!.Position.Z));
+        Assert.False(Depth.IsShown(pages.PageToHide!.Position.Z));
 
         TapAndWait(game, player, 110, 52, 40);
         Assert.Equal(SceneNames.MainMenu, game.Scene.Name);
-        Assert.Equal("", prefs.Get(Keys.WhatCristal));
+        Assert.Equal("", prefs.Get(Keys.OpenShopOnCrystals));
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class MenuScenesTests
     public void TheMenuTitleStandsOnTheRibbonMadeForItsLanguage(string language, string ribbon)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.MenuTourState, "On");
         prefs.Set(Keys.Language, language);
         using var game = Start(SceneNames.MainMenu, prefs, new LivePointer());
         game.Run(2);
@@ -158,30 +158,30 @@ public class MenuScenesTests
         using var game = Start(SceneNames.Intro, prefs, new LivePointer());
         game.Run(2);
         var shown = Assert.Single(game.Scene.FindAll<UiText>(), t => t.Text == title);
-        Assert.Equal(russianLayout, shown.Object.Require<LanguagesStart>().Ru);
-        Assert.DoesNotContain(game.Scene.FindAll<LanguagesStart>(), l => l.Ru != russianLayout);
+        Assert.Equal(russianLayout, shown.Object.Require<SingleLanguageObject>().ForRussian);
+        Assert.DoesNotContain(game.Scene.FindAll<SingleLanguageObject>(), l => l.ForRussian != russianLayout);
     }
 
     [Fact]
     public void TheSettingsPanelSwitchesTheMusicOffInTheSameFrameAndTheLanguageAtOnce()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
+        prefs.Set(Keys.MenuTourState, "On");
         var player = new LivePointer();
         using var game = Start(SceneNames.MainMenu, prefs, player);
         game.Run(5);
         var music = game.Scene.FindAll<ContinuousMusic>().Single().AudioSource!;
         Assert.True(music.IsPlaying);
         TapAndWait(game, player, 1200, 70, 5);
-        var panel = game.Scene.FindAll<AdjustmantSound>().Single(a => !a.WhatAdjustmant).Object;
+        var panel = game.Scene.FindAll<SettingsSoundButton>().Single(a => !a.TurnsSoundOn).Object;
         var off = panel.Get<UiElement>()!.Rect.Center;
         player.Click(off);
-        Assert.Equal("Off", prefs.Get(Keys.Source));
+        Assert.Equal("Off", prefs.Get(Keys.Sound));
         Assert.True(music.IsPaused);
 
         var title = game.Scene.FindAll<UiWordLabel>().First(l => l.Key == "settings.title").Text;
         Assert.Equal("Settings", title.Text);
-        var button = game.Scene.FindAll<RuEn>().Single().Object.Require<UiButton>();
+        var button = game.Scene.FindAll<SettingsLanguageButton>().Single().Object.Require<UiButton>();
         var face = button.Object.Require<UiElement>();
         var (width, scale) = (face.Rect.Width, button.CurrentLook.Scale);
         string Ribbon() => Assert.Single(game.Scene.FindAll<UiImage>(), i => i.Sprite.StartsWith("ui/title_banner", StringComparison.Ordinal) && i.IsShown).Sprite;
@@ -212,7 +212,7 @@ public class MenuScenesTests
         game.Run(40);
         Assert.Equal(SceneNames.Map, game.Scene.Name);
         Assert.True(scroll.Offset > 250f);
-        Assert.Equal("On", prefs.Get(Keys.Colliderlvl));
+        Assert.Equal("On", prefs.Get(Keys.LevelButtonsEnabled));
     }
 
 
@@ -223,13 +223,13 @@ public class MenuScenesTests
     public void ATapOnALockedLevelShakesItNamesTheLevelToWinAndOpensNothing(int lvl, int tapped, int named)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, lvl);
+        prefs.Set(Keys.UnlockedLevel, lvl);
         var pointer = new LivePointer();
         using var game = Start(SceneNames.Map, prefs, pointer);
         game.Run(2);
         var map = game.Scene.FindAll<LockedHint>().Single();
         Assert.False(map.IsShown);
-        var level = game.Scene.FindAll<LockedLevel>().Single(l => l.ThisLvl == tapped);
+        var level = game.Scene.FindAll<LockedLevel>().Single(l => l.LevelNumber == tapped);
         var picture = level.Picture!;
 
         TapAndWait(game, pointer, level.Box!.Rect.Center.X, level.Box.Rect.Center.Y, frames: 6);
@@ -240,21 +240,21 @@ public class MenuScenesTests
 
         game.Run(LockedHint.ShownFrames);
         Assert.Equal(SceneNames.Map, game.Scene.Name);
-        Assert.Equal("On", prefs.Get(Keys.Colliderlvl));
-        Assert.False(game.Scene.FindAll<Loading>().Single(l => l.ThisLvl == tapped).LoadingScence!.ActiveSelf);
+        Assert.Equal("On", prefs.Get(Keys.LevelButtonsEnabled));
+        Assert.False(game.Scene.FindAll<MapLevelLoader>().Single(l => l.LevelNumber == tapped).LoadingScreen!.ActiveSelf);
         Assert.Equal(0f, picture.Transform.LocalPosition.X);
         Assert.False(map.IsShown);
         // A second tap on the same lock still opens nothing: the selection never moved to it.
         TapAndWait(game, pointer, level.Box.Rect.Center.X, level.Box.Rect.Center.Y, frames: 30);
         Assert.Equal(SceneNames.Map, game.Scene.Name);
-        Assert.NotEqual(tapped, prefs.Get(Keys.ThisLvlstart));
+        Assert.NotEqual(tapped, prefs.Get(Keys.ChosenLevel));
     }
 
     [Fact]
     public void ADragThatEndsOnALockedLevelShowsNoHint()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, 2);
+        prefs.Set(Keys.UnlockedLevel, 2);
         var spot = LevelMapScreen.Spot(2);
         var drag = new ScriptedInput(
         [
@@ -279,7 +279,7 @@ public class MenuScenesTests
         using var game = Start(scene, PreferenceStore.InMemory(), new NoInput());
         var buttons = game.Scene.FindAll<UiButton>(includeInactive: true);
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.Object.Get<ButtonSound>() is not null || b.Object.Get<ButtonSvaipSound>() is not null, b.Object.Name));
+        Assert.All(buttons, b => Assert.True(b.Object.Get<ButtonClickSound>() is not null || b.Object.Get<HeldButtonSound>() is not null, b.Object.Name));
     }
 
     [Theory]
@@ -288,11 +288,11 @@ public class MenuScenesTests
     public void TheMapOpensOnTheCurrentLevel(int lvl, bool scrolled)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Lvl, lvl);
+        prefs.Set(Keys.UnlockedLevel, lvl);
         using var game = Start(SceneNames.Map, prefs, new NoInput());
         game.Run(2);
         var scroll = game.Scene.FindAll<UiScrollView>().Single();
-        var button = game.Scene.FindAll<Adventure>().Single(a => a.ThisLvl == lvl).Collider!.Rect;
+        var button = game.Scene.FindAll<LevelMapButton>().Single(a => a.LevelNumber == lvl).HitBox!.Rect;
         Assert.Equal(scrolled, scroll.Offset > 0f);
         Assert.InRange(button.Center.X, 0f, Screen.Width);
     }
@@ -307,14 +307,14 @@ public class MenuScenesTests
             game.Run(5);
             var skip = game.Scene.FindAll<UiButton>().Single(b => b.Object.Name == "Skip").Object.Require<UiElement>().Rect.Center;
             TapAndWait(game, player, skip.X, skip.Y);
-            Assert.Equal("NoNew", prefs.Get(Keys.WhatTestStartGame));
+            Assert.Equal("NoNew", prefs.Get(Keys.MenuTourState));
             TapAndWait(game, player, 760, 300);
             Assert.Equal(SceneNames.Map, game.Scene.Name);
         }
         var again = new LivePointer();
         using var next = Start(SceneNames.MainMenu, prefs, again);
         next.Run(5);
-        Assert.Empty(next.Scene.FindAll<ArrowMainMenu>());
+        Assert.Empty(next.Scene.FindAll<TourArrow>());
         TapAndWait(next, again, 760, 300);
         Assert.Equal(SceneNames.Map, next.Scene.Name);
     }
@@ -330,8 +330,8 @@ public class SettledMenuTests
     public void AMenuThatHasSettledAllocatesNothingInAFrame(string scene)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "On");
-        prefs.Set(Keys.Lvl, 4);
+        prefs.Set(Keys.MenuTourState, "On");
+        prefs.Set(Keys.UnlockedLevel, 4);
         using var game = MenuScenesTests.Start(scene, prefs, new NoInput());
         game.Run(400);   // past the brightening, several blinks and the first cross-fade
         Assert.Equal(0, Allocations.OfSteadyRun(() => game.Run(600)));

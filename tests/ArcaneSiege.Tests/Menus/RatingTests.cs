@@ -28,9 +28,9 @@ public class RatingTests
             (r.StoreDetails, r.ApplicationId) = ("https://play.google.com/store/apps/details", "org.example.siege");
             var no = MenuBoxes.Box(s, "no", 200);
             no.SetParent(m.Window);
-            (no.AddBehaviour<ClickNo>().FeedBack, no.Get<ClickNo>()!.MainMenu) = (m.Window, m.MainMenu);
-            var ask = s.CreateObject("counter").AddBehaviour<FeedBackStart>();
-            (ask.FeedBack, ask.MainMenu) = (m.Window, m.MainMenu);
+            (no.AddBehaviour<RatingDeclineButton>().RatingWindow, no.Get<RatingDeclineButton>()!.MainMenu) = (m.Window, m.MainMenu);
+            var ask = s.CreateObject("counter").AddBehaviour<RatingRequestCounter>();
+            (ask.RequestWindow, ask.Menu) = (m.Window, m.MainMenu);
         }));
 
     [Fact]
@@ -51,14 +51,14 @@ public class RatingTests
             if (start == 20) Assert.Equal((false, true), (m.Window.ActiveSelf, m.MainMenu.ActiveSelf));
         }
         Assert.Equal([20, 40], asked);
-        Assert.Equal(0, prefs.Get(Keys.QuantityFeedBakc));
+        Assert.Equal(0, prefs.Get(Keys.RatePromptCounter));
     }
 
     [Fact]
     public void RatingOpensTheGamesStorePageAndTheRequestNeverComesBack()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.QuantityFeedBakc, 19);
+        prefs.Set(Keys.RatePromptCounter, 19);
         var m = new Menu();
         using (var game = Start(prefs, m, new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0)))))
         {
@@ -72,7 +72,7 @@ public class RatingTests
             using var game = Start(prefs, again);
             Assert.False(again.Window.ActiveSelf);
         }
-        Assert.Equal(100, prefs.Get(Keys.QuantityFeedBakc));
+        Assert.Equal(100, prefs.Get(Keys.RatePromptCounter));
     }
 
     [Theory]
@@ -81,9 +81,9 @@ public class RatingTests
     public void ADamagedCounterStartsCountingAgain(int stored)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.QuantityFeedBakc, stored);
+        prefs.Set(Keys.RatePromptCounter, stored);
         using var game = Start(prefs, new Menu());
-        Assert.Equal(1, prefs.Get(Keys.QuantityFeedBakc));
+        Assert.Equal(1, prefs.Get(Keys.RatePromptCounter));
     }
 
     [Fact]
@@ -91,8 +91,8 @@ public class RatingTests
     {
         using var game = TestGame.Start(new ScriptedInput([.. Script.Click(5, MenuBoxes.Centre(0)), .. Script.Click(15, MenuBoxes.Centre(100))]), null, ("menu", s =>
         {
-            MenuBoxes.Box(s, "site", 0).AddBehaviour<Links>().Link = "https://example.org/arcane-siege";
-            MenuBoxes.Box(s, "bad", 100).AddBehaviour<Links>().Link = "file:///etc/hosts";
+            MenuBoxes.Box(s, "site", 0).AddBehaviour<WebLinkButton>().Link = "https://example.org/arcane-siege";
+            MenuBoxes.Box(s, "bad", 100).AddBehaviour<WebLinkButton>().Link = "file:///etc/hosts";
         }));
         game.Run(20);
         Assert.Equal(["https://example.org/arcane-siege"], ((RecordingLinkOpener)game.Services.Get<LinkOpener>()).Opened);

@@ -17,14 +17,14 @@ public class SoundTests
         var source = o.AddBehaviour<AudioSource>();
         (source.Clip, source.Loop) = ("music_menu", true);
         var music = o.AddBehaviour<ContinuousMusic>();
-        (music.AudioSource, music.TestDestroy) = (source, keep);
+        (music.AudioSource, music.CancelsPendingEnd) = (source, keep);
         return music;
     }
 
     private static void SoundButtons(Scene s)
     {
-        MenuBoxes.Box(s, "on", 0).AddBehaviour<AdjustmantSound>().WhatAdjustmant = true;
-        MenuBoxes.Box(s, "off", 100).AddBehaviour<AdjustmantSound>().WhatAdjustmant = false;
+        MenuBoxes.Box(s, "on", 0).AddBehaviour<SettingsSoundButton>().TurnsSoundOn = true;
+        MenuBoxes.Box(s, "off", 100).AddBehaviour<SettingsSoundButton>().TurnsSoundOn = false;
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class SoundTests
         var musics = new List<ContinuousMusic>();
         using var game = TestGame.Start(null, null, ("menu", s => musics.Add(Music(s))), ("level", _ => { }));
         game.Run(5);
-        game.Prefs.Set(Keys.Destroy, "On");
+        game.Prefs.Set(Keys.StopCarriedMusic, "On");
         game.Run(2);
         Assert.True(musics[0].Object.IsDestroyed);
         game.LoadScene("menu");
@@ -76,9 +76,9 @@ public class SoundTests
     public void MusicOfASceneStartedWithTheSoundOffStartsWhenThePlayerTurnsItOn(string source)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, source);
+        prefs.Set(Keys.Sound, source);
         ContinuousMusic music = null!;
-        MusicBackGraundOnOff background = null!;
+        SceneBackgroundMusic background = null!;
         using var game = TestGame.Start(new ScriptedInput(Script.Click(20, MenuBoxes.Centre(0))), prefs, ("menu", s =>
         {
             music = Music(s);
@@ -86,21 +86,21 @@ public class SoundTests
             var battle = s.CreateObject("battle music");
             var source = battle.AddBehaviour<AudioSource>();
             source.Clip = "music_battle";
-            background = battle.AddBehaviour<MusicBackGraundOnOff>();
-            background.Sound = source;
+            background = battle.AddBehaviour<SceneBackgroundMusic>();
+            background.Music = source;
         }));
         game.Run(20);
         Assert.False(music.AudioSource!.IsPlaying);
-        Assert.False(background.Sound!.IsPlaying);
+        Assert.False(background.Music!.IsPlaying);
         game.Run(5);
         Assert.True(music.AudioSource.IsPlaying);
-        Assert.True(background.Sound.IsPlaying);
+        Assert.True(background.Music.IsPlaying);
     }
 
     [Fact]
     public void ASceneBackgroundSoundFollowsTheSwitchOnItsOwnScreen()
     {
-        MusicBackGraundOnOff background = null!;
+        SceneBackgroundMusic background = null!;
         var input = new ScriptedInput([.. Script.Click(20, MenuBoxes.Centre(100)), .. Script.Click(60, MenuBoxes.Centre(0))]);
         using var game = TestGame.Start(input, null, ("battle", s =>
         {
@@ -108,17 +108,17 @@ public class SoundTests
             var o = s.CreateObject("battle music");
             var source = o.AddBehaviour<AudioSource>();
             (source.Clip, source.Loop) = ("music_battle", true);
-            background = o.AddBehaviour<MusicBackGraundOnOff>();
-            background.Sound = source;
+            background = o.AddBehaviour<SceneBackgroundMusic>();
+            background.Music = source;
         }));
         game.Run(10);
-        Assert.True(background.Sound!.IsPlaying);
+        Assert.True(background.Music!.IsPlaying);
         game.Run(20);
-        Assert.True(background.Sound.IsPaused);
-        float heldAt = background.Sound.PlaybackTime;
+        Assert.True(background.Music.IsPaused);
+        float heldAt = background.Music.PlaybackTime;
         game.Run(40);
-        Assert.True(background.Sound.IsPlaying);
-        Assert.True(background.Sound.PlaybackTime > heldAt && background.Sound.PlaybackTime < heldAt + 0.5f);
+        Assert.True(background.Music.IsPlaying);
+        Assert.True(background.Music.PlaybackTime > heldAt && background.Music.PlaybackTime < heldAt + 0.5f);
     }
 
     [Theory]
@@ -128,14 +128,14 @@ public class SoundTests
     public void AHeldButtonRepeatsItsSoundEveryFourTenthsOfASecondOnlyWithTheSoundOn(string source, long[] frames)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, source);
+        prefs.Set(Keys.Sound, source);
         var input = new ScriptedInput([InputEvent.Press(10, 50, 50), InputEvent.Release(70, 50, 50)]);
         using var game = TestGame.Start(input, prefs, ("menu", s =>
         {
             var o = MenuBoxes.Box(s, "arrow", 0);
             var clip = o.AddBehaviour<AudioSource>();
             clip.Clip = "button_click";
-            o.AddBehaviour<ButtonSvaipSound>().Button = clip;
+            o.AddBehaviour<HeldButtonSound>().RepeatSource = clip;
         }));
         game.Run(120);
         Assert.Equal(frames, game.Services.Get<AudioDevice>().PlayedSounds.Where(p => p.Name == "button_click").Select(p => p.Frame));
@@ -145,7 +145,7 @@ public class SoundTests
     public void AButtonClicksWhenPressedWithSoundOnAndShrinksWhileHeld()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, "On");
+        prefs.Set(Keys.Sound, "On");
         SceneObject button = null!;
         var input = new ScriptedInput([InputEvent.Press(10, 50, 50), InputEvent.Release(20, 50, 50), InputEvent.Press(30, 50, 50)]);
         using var game = TestGame.Start(input, prefs, ("menu", s =>
@@ -153,15 +153,15 @@ public class SoundTests
             button = MenuBoxes.Box(s, "button", 0);
             var clip = button.AddBehaviour<AudioSource>();
             clip.Clip = "button_click";
-            button.AddBehaviour<ButtonSound>().Button = clip;
-            button.AddBehaviour<ButtonEff>().ScaleClick = 0.9f;
+            button.AddBehaviour<ButtonClickSound>().ClickSource = clip;
+            button.AddBehaviour<ButtonPressEffect>().PressScale = 0.9f;
         }));
         game.Run(11);
         Assert.Equal(new Vector2(0.9f, 0.9f), new Vector2(button.Transform.LocalScale.X, button.Transform.LocalScale.Y));
         Assert.Single(game.Services.Get<AudioDevice>().PlayedSounds);
         game.Run(10);
         Assert.Equal(1f, button.Transform.LocalScale.X, 5);
-        prefs.Set(Keys.Source, "Off");
+        prefs.Set(Keys.Sound, "Off");
         game.Run(10);
         Assert.Single(game.Services.Get<AudioDevice>().PlayedSounds);   // the switch is read at each press
     }
@@ -178,7 +178,7 @@ public class SoundTests
         }), ("map", s => Music(s)));
         game.Run(30);
         Assert.False(music.AudioSource!.IsPlaying);
-        Assert.Equal("Off", game.Prefs.Get(Keys.Source));
+        Assert.Equal("Off", game.Prefs.Get(Keys.Sound));
         game.LoadScene("map");
         game.Run(2);
         Assert.Equal("map", game.Scene.Name);

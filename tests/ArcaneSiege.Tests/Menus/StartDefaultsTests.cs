@@ -12,8 +12,8 @@ public class StartDefaultsTests
 {
     private static void FirstScene(Scene s)
     {
-        s.CreateObject("defaults").AddBehaviour<StartGameLan>();
-        s.CreateObject("language").AddBehaviour<RuEn>();
+        s.CreateObject("defaults").AddBehaviour<StartupDefaults>();
+        s.CreateObject("language").AddBehaviour<SettingsLanguageButton>();
     }
 
     [Fact]
@@ -24,11 +24,11 @@ public class StartDefaultsTests
         {
             FirstScene(s);
             canvas = s.CreateObject("tour");
-            s.CreateObject("start").AddBehaviour<StartGame>().CanvasStartGame = canvas;
+            s.CreateObject("start").AddBehaviour<MenuTourGate>().TourCanvas = canvas;
         }));
         game.Run(1);
-        Assert.Equal(("En", "On", "On", "Off"), (game.Prefs.Get(Keys.Language), game.Prefs.Get(Keys.Source),
-            game.Prefs.Get(Keys.FirstStartGame), game.Prefs.Get(Keys.WhatTestStartGame)));
+        Assert.Equal(("En", "On", "On", "Off"), (game.Prefs.Get(Keys.Language), game.Prefs.Get(Keys.Sound),
+            game.Prefs.Get(Keys.FirstRun), game.Prefs.Get(Keys.MenuTourState)));
         Assert.True(canvas.ActiveSelf);
     }
 
@@ -45,14 +45,14 @@ public class StartDefaultsTests
                 if (run == 0)
                 {
                     game.Prefs.Set(Keys.Language, "Ru");
-                    game.Prefs.Set(Keys.Source, "Off");
-                    game.Prefs.Set(Keys.FirstStartGame, "Off");
+                    game.Prefs.Set(Keys.Sound, "Off");
+                    game.Prefs.Set(Keys.FirstRun, "Off");
                     game.Run(1);
                 }
             }
         }
         using var reopened = PreferenceStore.Open(directory.Path);
-        Assert.Equal(("Ru", "Off", "Off"), (reopened.Get(Keys.Language), reopened.Get(Keys.Source), reopened.Get(Keys.FirstStartGame)));
+        Assert.Equal(("Ru", "Off", "Off"), (reopened.Get(Keys.Language), reopened.Get(Keys.Sound), reopened.Get(Keys.FirstRun)));
     }
 
     [Theory]
@@ -62,14 +62,14 @@ public class StartDefaultsTests
     public void TheTourIsHiddenOnceItIsDoneOrSkipped(string flag)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, flag);
+        prefs.Set(Keys.MenuTourState, flag);
         SceneObject canvas = null!;
         using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
             canvas = s.CreateObject("tour");
-            s.CreateObject("start").AddBehaviour<StartGame>().CanvasStartGame = canvas;
+            s.CreateObject("start").AddBehaviour<MenuTourGate>().TourCanvas = canvas;
         }));
         Assert.False(canvas.ActiveSelf);
-        Assert.Equal(flag, prefs.Get(Keys.WhatTestStartGame));
+        Assert.Equal(flag, prefs.Get(Keys.MenuTourState));
     }
 }

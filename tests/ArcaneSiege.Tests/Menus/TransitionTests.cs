@@ -14,8 +14,8 @@ public class TransitionTests
     private static Game Intro(IPreferenceStore prefs, IInputSource? input = null) =>
         TestGame.Start(input, prefs, ("intro", s =>
         {
-            var c = s.CreateObject("story").AddBehaviour<CatScence>();
-            (c.LvlScence, c.MainMenuScence) = ("level:1", "main-menu");
+            var c = s.CreateObject("story").AddBehaviour<IntroStoryExit>();
+            (c.FirstLevelSceneName, c.MainMenuSceneName) = ("level:1", "main-menu");
         }), ("level:1", _ => { }), ("main-menu", _ => { }));
 
     [Fact]
@@ -24,13 +24,13 @@ public class TransitionTests
         var prefs = PreferenceStore.InMemory();
         using (var game = Intro(prefs))
         {
-            Assert.Equal("On", prefs.Get(Keys.FirstStartGame));
+            Assert.Equal("On", prefs.Get(Keys.FirstRun));
             game.Run(60 * 74 - 2);
             Assert.Equal("intro", game.Scene.Name);
             game.Run(3);
             Assert.Equal("level:1", game.Scene.Name);
-            Assert.Equal("Off", prefs.Get(Keys.FirstStartGame));
-            Assert.Equal("On", prefs.Get(Keys.Destroy));   // the menu music gives way to the level's
+            Assert.Equal("Off", prefs.Get(Keys.FirstRun));
+            Assert.Equal("On", prefs.Get(Keys.StopCarriedMusic));   // the menu music gives way to the level's
         }
         using var second = Intro(prefs);
         second.Run(60 * 74 + 1);
@@ -44,13 +44,13 @@ public class TransitionTests
     public void AReleaseAnywhereSkipsTheIntro(string? flag, string next, string flagAfter)
     {
         var prefs = PreferenceStore.InMemory();
-        if (flag is not null) prefs.Set(Keys.FirstStartGame, flag);
+        if (flag is not null) prefs.Set(Keys.FirstRun, flag);
         using var game = Intro(prefs, new ScriptedInput([InputEvent.Press(30, 900, 600), InputEvent.Release(31, 900, 600)]));
         game.Run(31);
         Assert.Equal("intro", game.Scene.Name);
         game.Run(1);
         Assert.Equal(next, game.Scene.Name);
-        Assert.Equal(flagAfter, prefs.Get(Keys.FirstStartGame));
+        Assert.Equal(flagAfter, prefs.Get(Keys.FirstRun));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class TransitionTests
         {
             overlay = s.CreateObject("black").AddBehaviour<UiImage>();
             overlay.Color = new Rgba(0, 0, 0, 255);
-            overlay.Object.AddBehaviour<Loading_2>().BlackWindow = overlay;
+            overlay.Object.AddBehaviour<SceneFadeIn>().BlackOverlay = overlay;
         }));
         var seen = new List<byte>();
         for (int f = 0; f < 60 && !overlay.Object.IsDestroyed; f++)
@@ -79,7 +79,7 @@ public class TransitionTests
     public void ASceneButtonLoadsItsSceneOnRelease()
     {
         using var game = TestGame.Start(new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0))), null,
-            ("menu", s => MenuBoxes.Box(s, "training", 0).AddBehaviour<LoadScenes>().NumberScene = "training"), ("training", _ => { }));
+            ("menu", s => MenuBoxes.Box(s, "training", 0).AddBehaviour<SceneLoadButton>().SceneName = "training"), ("training", _ => { }));
         game.Run(6);
         Assert.Equal("menu", game.Scene.Name);
         game.Run(2);

@@ -43,7 +43,7 @@ public class GameSettingsTests
             AdsEnabled = false,
             InterstitialAdUnitId = "unit/7",
             RewardedAdUnitId = "unit/8",
-            SecondAdServiceGameId = "42",
+            PlacementAdsGameId = "42",
         }, settings);
     }
 
@@ -87,7 +87,7 @@ public class GameSettingsTests
     {
         var (settings, messages) = Parse("{ \"ads\": { \"interstitialUnitId\": \"\", \"rewardedUnitId\": \"\", \"secondServiceGameId\": \"\" } }");
         Assert.Equal("", messages);
-        Assert.Equal(("", "", ""), (settings.InterstitialAdUnitId, settings.RewardedAdUnitId, settings.SecondAdServiceGameId));
+        Assert.Equal(("", "", ""), (settings.InterstitialAdUnitId, settings.RewardedAdUnitId, settings.PlacementAdsGameId));
     }
 
     [Theory]
@@ -122,7 +122,7 @@ public class GameSettingsTests
     {
         var settings = GameSettings.Defaults with { WebsiteLink = "https://example.org/siege", StoreApplicationId = "org.example.siege" };
         using var game = TestGame.Start(GameScenes.Create(), SceneNames.MainMenu, settings: settings);
-        Assert.Contains("https://example.org/siege", game.Scene.FindAll<Links>(includeInactive: true).Select(l => l.Link));
+        Assert.Contains("https://example.org/siege", game.Scene.FindAll<WebLinkButton>(includeInactive: true).Select(l => l.Link));
         Assert.All(game.Scene.FindAll<RateUs>(includeInactive: true), r => Assert.Equal("org.example.siege", r.ApplicationId));
         Assert.NotEmpty(game.Scene.FindAll<RateUs>(includeInactive: true));
     }

@@ -41,7 +41,7 @@ public class GameVersionTests
             var profile = Path.Combine(dir.FullName, "profile");
             using (var old = PreferenceStore.Open(profile))
             {
-                old.Set(Keys.Lvl, 5);
+                old.Set(Keys.UnlockedLevel, 5);
                 old.Set(Keys.Coins, 1234);
                 old.Set(Keys.Language, "ru");
                 old.EndFrame();
@@ -56,7 +56,7 @@ public class GameVersionTests
             Assert.Equal("", error.ToString());
             using var json = JsonDocument.Parse(File.ReadAllText(dump));
             int IntOf(Key<int> key) => json.RootElement.GetProperty(key.Name).GetProperty("value").GetInt32();
-            Assert.Equal(5, IntOf(Keys.Lvl));
+            Assert.Equal(5, IntOf(Keys.UnlockedLevel));
             Assert.Equal(1234, IntOf(Keys.Coins));
             Assert.Equal("ru", json.RootElement.GetProperty(Keys.Language.Name).GetProperty("value").GetString());
             using var reopened = PreferenceStore.Open(profile);
@@ -76,7 +76,7 @@ public class GameVersionTests
             .Select(f => f.GetValue(null)!.ToString())
             .ToList();
 
-        Assert.Contains(Keys.Lvl.Name, names);
+        Assert.Contains(Keys.UnlockedLevel.Name, names);
         Assert.Contains(SandboxController.ClicksKey.Name, names);
         Assert.DoesNotContain(GameVersion.SaveKey.Name, names);
     }

@@ -61,7 +61,7 @@ public class KillTests(ITestOutputHelper output)
 
             var diagnostics = new StringWriter();
             using var prefs = PreferenceStore.Open(directory.Path, diagnostics);
-            int spins = prefs.Get(Keys.Spins), cristals = prefs.Get(Keys.Cristals);
+            int spins = prefs.Get(Keys.Spins), cristals = prefs.Get(Keys.Crystals);
             output.WriteLine($"round {round}: bought {handed} (flushed {flushed}) in this run; reopened with {spins} spins and {cristals} crystals");
 
             Assert.Empty(diagnostics.ToString());

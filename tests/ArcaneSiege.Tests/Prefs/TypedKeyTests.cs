@@ -21,7 +21,7 @@ public class TypedKeyTests
         }
 
         using var prefs = PreferenceStore.Open(directory.Path);
-        Assert.Equal((5, 340, "Ru", "Off"), (prefs.Get(Keys.Lvl), prefs.Get(Keys.Coins), prefs.Get(Keys.Language), prefs.Get(Keys.Source)));
+        Assert.Equal((5, 340, "Ru", "Off"), (prefs.Get(Keys.UnlockedLevel), prefs.Get(Keys.Coins), prefs.Get(Keys.Language), prefs.Get(Keys.Sound)));
         Assert.Equal(3, prefs.Get(Elements.Chaos));
         Assert.Equal(2, prefs.Get(new Key<int>("Lvl4Stars")));
         Assert.Equal("Curse", prefs.Get(new Key<string>("Slot2")));

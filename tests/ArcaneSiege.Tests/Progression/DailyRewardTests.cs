@@ -47,12 +47,12 @@ public class DailyRewardTests
 
         panel.Claim();
 
-        Assert.Equal(TenOClock.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastOpen));
-        Assert.Equal(SpinText.FreeSpins + 1, prefs.Get(Keys.Spins));
+        Assert.Equal(TenOClock.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastDailyClaim));
+        Assert.Equal(SpinCounter.FreeSpins + 1, prefs.Get(Keys.Spins));
         Assert.False(panel.Ready);
         // A second press on the waiting button claims nothing.
         panel.Claim();
-        Assert.Equal(SpinText.FreeSpins + 1, prefs.Get(Keys.Spins));
+        Assert.Equal(SpinCounter.FreeSpins + 1, prefs.Get(Keys.Spins));
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public class DailyRewardTests
 
         clock.Set(TenOClock.AddDays(1));
         panel.Game.Run(3);
-        Assert.False(panel.Parts.Reward.isReady());
+        Assert.False(panel.Parts.Reward.IsReady());
         Assert.False(panel.Ready);
 
         clock.Advance(TimeSpan.FromMilliseconds(1));
@@ -142,7 +142,7 @@ public class DailyRewardTests
         prefs.Set(Keys.Spins, 0);
         var clock = LocalClock.PinnedAt(TenOClock);
         var panel = new Panel(prefs, clock);
-        panel.Parts.Reward.msToWait = 1000f;
+        panel.Parts.Reward.WaitMilliseconds = 1000f;
 
         panel.Claim();
         clock.Advance(TimeSpan.FromSeconds(2));
@@ -161,11 +161,11 @@ public class DailyRewardTests
     public void An_unreadable_or_future_last_claim_leaves_the_reward_ready(string stored)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.LastOpen, stored == "FUTURE" ? TenOClock.AddHours(5).Ticks.ToString(CultureInfo.InvariantCulture) : stored);
+        prefs.Set(Keys.LastDailyClaim, stored == "FUTURE" ? TenOClock.AddHours(5).Ticks.ToString(CultureInfo.InvariantCulture) : stored);
         var panel = new Panel(prefs, LocalClock.PinnedAt(TenOClock));
         Assert.True(panel.Ready);
         panel.Claim();
-        Assert.Equal(TenOClock.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastOpen));
+        Assert.Equal(TenOClock.Ticks.ToString(CultureInfo.InvariantCulture), prefs.Get(Keys.LastDailyClaim));
     }
 
     [Fact]
@@ -190,13 +190,13 @@ public class DailyRewardTests
         var panel = new Panel(prefs, LocalClock.PinnedAt(TenOClock));
         // Nothing writes the counter, so every marker of day 1 on keeps its waiting look.
         foreach (var marker in panel.Parts.Markers)
-            Assert.Equal((true, false), (marker.Get!.ActiveSelf, marker.NoGet!.ActiveSelf));
+            Assert.Equal((true, false), (marker.WaitingLook!.ActiveSelf, marker.CollectedLook!.ActiveSelf));
 
         var first = panel.Parts.Markers[0];
-        first.WhatDay = 0;
+        first.DayNumber = 0;
         panel.Game.Tick();
-        Assert.Equal((false, true), (first.Get!.ActiveSelf, first.NoGet!.ActiveSelf));
-        Assert.True(panel.Parts.Markers[1].Get!.ActiveSelf);
+        Assert.Equal((false, true), (first.WaitingLook!.ActiveSelf, first.CollectedLook!.ActiveSelf));
+        Assert.True(panel.Parts.Markers[1].WaitingLook!.ActiveSelf);
     }
     [Fact]
     public void Each_claim_collects_the_next_day_of_the_row_and_the_eighth_starts_a_new_week()
@@ -204,20 +204,20 @@ public class DailyRewardTests
         var prefs = PreferenceStore.InMemory();
         var clock = LocalClock.PinnedAt(TenOClock);
         var panel = new Panel(prefs, clock);
-        bool[] Collected() => panel.Parts.Markers.Select(m => m.NoGet!.ActiveSelf && !m.Get!.ActiveSelf).ToArray();
+        bool[] Collected() => panel.Parts.Markers.Select(m => m.CollectedLook!.ActiveSelf && !m.WaitingLook!.ActiveSelf).ToArray();
         for (int day = 1; day <= DailyRewardPanel.Days; day++)
         {
             panel.Claim();
             panel.Game.Tick();
-            Assert.Equal(day, prefs.Get(Keys.Day));
+            Assert.Equal(day, prefs.Get(Keys.DailyRewardDay));
             Assert.Equal(Enumerable.Range(1, DailyRewardPanel.Days).Select(d => d <= day), Collected());
             clock.Advance(TimeSpan.FromDays(1.01));
             panel.Game.Tick();
         }
         panel.Claim();
         panel.Game.Tick();
-        Assert.Equal(1, prefs.Get(Keys.Day));
+        Assert.Equal(1, prefs.Get(Keys.DailyRewardDay));
         Assert.Equal(Enumerable.Range(1, DailyRewardPanel.Days).Select(d => d == 1), Collected());
-        Assert.Equal(SpinText.FreeSpins + DailyRewardPanel.Days + 1, prefs.Get(Keys.Spins));
+        Assert.Equal(SpinCounter.FreeSpins + DailyRewardPanel.Days + 1, prefs.Get(Keys.Spins));
     }
 }

@@ -22,8 +22,8 @@ public class FortuneWheelTests
         var wheel = new WheelGame();
         wheel.SpinFrom(from, turns, draw);
 
-        Assert.Equal(stop, wheel.Wheel.WhatWeWin);
-        Assert.Equal(wheel.Wheel.SlotAt(stop), wheel.Wheel.Slot);
+        Assert.Equal(stop, wheel.Wheel.StopAngle);
+        Assert.Equal(wheel.Wheel.PrizeAtAngle(stop), wheel.Wheel.WonPrize);
     }
 
     [Fact]
@@ -38,8 +38,8 @@ public class FortuneWheelTests
                 {
                     wheel!.Transform.LocalRotation = from;
                     wheel.TurnTheWheel(turns, draw);
-                    game.RunUntil(() => wheel.CanWeTurn, 2000, "the wheel stops");
-                    int stop = wheel.WhatWeWin;
+                    game.RunUntil(() => wheel.IsIdle, 2000, "the wheel stops");
+                    int stop = wheel.StopAngle;
                     Assert.Equal(0, stop % 45);
                     float reached = (from + turns * FortuneWheel.StepDegrees) % 360f;
                     float ahead = (stop - reached + 360f) % 360f;
@@ -55,26 +55,26 @@ public class FortuneWheelTests
     {
         var wheel = new WheelGame();
         wheel.Prefs.Set(Keys.Coins, 0);
-        wheel.Prefs.Set(Keys.Cristals, 0);
+        wheel.Prefs.Set(Keys.Crystals, 0);
         // 16 steps are a whole turn: the wheel stops where it began, a hair under 360 degrees.
         wheel.SpinFrom(-0.3f, 16, 3);
 
-        Assert.Equal(0, wheel.Wheel.WhatWeWin);
-        Assert.Equal(wheel.Wheel.Slot1, wheel.Wheel.Slot);
+        Assert.Equal(0, wheel.Wheel.StopAngle);
+        Assert.Equal(wheel.Wheel.PrizeAt0, wheel.Wheel.WonPrize);
         wheel.Game.Seconds(1.1f);
-        var paid = Prize.Of(wheel.Wheel.Slot1);
-        Assert.Equal((paid.Coins, paid.Cristals), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals)));
+        var paid = Prize.Of(wheel.Wheel.PrizeAt0);
+        Assert.Equal((paid.Coins, paid.Crystals), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals)));
     }
 
     [Fact]
     public void The_wheel_slows_in_stages_ticks_every_second_step_and_pays_one_second_after_the_stop()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, Flags.On);
+        prefs.Set(Keys.Sound, Flags.On);
         var wheel = new WheelGame(prefs);
         var audio = wheel.Game.Services.Get<AudioDevice>();
         wheel.Prefs.Set(Keys.Coins, 0);
-        wheel.Prefs.Set(Keys.Cristals, 0);
+        wheel.Prefs.Set(Keys.Crystals, 0);
         wheel.Prefs.Set(Keys.Spins, 5);
         int ticksBefore = audio.PlayedSounds.Count(s => s.Name == "wheel_tick");
 
@@ -86,12 +86,12 @@ public class FortuneWheelTests
         Assert.Equal(51 * 1 + 10 * 5 + 30 * 6 + 9 * 8, frames);
         Assert.Equal(50, audio.PlayedSounds.Count(s => s.Name == "wheel_tick") - ticksBefore);
 
-        var prize = Prize.Of(wheel.Wheel.Slot);
+        var prize = Prize.Of(wheel.Wheel.WonPrize);
         wheel.Game.Run(59);
-        Assert.Equal((0, 0, 5), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+        Assert.Equal((0, 0, 5), (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals), wheel.Prefs.Get(Keys.Spins)));
         wheel.Game.Run(1);
-        Assert.Equal((prize.Coins, prize.Cristals, 5 + prize.Spins),
-            (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+        Assert.Equal((prize.Coins, prize.Crystals, 5 + prize.Spins),
+            (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals), wheel.Prefs.Get(Keys.Spins)));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class FortuneWheelTests
         paused.Wheel.TurnTheWheel(104, 3);
         paused.Game.Time.TimeScale = 0f;
         Assert.Equal(normal, paused.RunUntilStopped());
-        Assert.Equal(running.Wheel.WhatWeWin, paused.Wheel.WhatWeWin);
+        Assert.Equal(running.Wheel.StopAngle, paused.Wheel.StopAngle);
     }
 
     [Fact]
@@ -115,11 +115,11 @@ public class FortuneWheelTests
         for (ulong seed = 1; seen.Count < WheelLayouts.Count && seed < 200; seed++)
         {
             var wheel = new WheelGame(seed: seed).Wheel;
-            int layout = (int)wheel.Randomaize;
+            int layout = (int)wheel.Layout;
             Assert.InRange(layout, 1, WheelLayouts.Count);
             seen.Add(layout);
             Assert.Equal(WheelLayouts.Picture(layout), wheel.Object.Require<SpriteRenderer>().Sprite);
-            Assert.Equal(WheelLayouts.Prizes[layout - 1], Enumerable.Range(0, 8).Select(i => wheel.SlotAt(45 * i)));
+            Assert.Equal(WheelLayouts.Prizes[layout - 1], Enumerable.Range(0, 8).Select(i => wheel.PrizeAtAngle(45 * i)));
         }
         Assert.Equal(WheelLayouts.Count, seen.Count);
     }
@@ -149,16 +149,16 @@ public class FortuneWheelTests
     {
         var wheel = new WheelGame();
         wheel.Prefs.Set(Keys.Coins, 7);
-        wheel.Prefs.Set(Keys.Cristals, 7);
+        wheel.Prefs.Set(Keys.Crystals, 7);
         wheel.Prefs.Set(Keys.Spins, 7);
-        wheel.Wheel.Slot = prize;
-        wheel.Wheel.Sec();
+        wheel.Wheel.WonPrize = prize;
+        wheel.Wheel.DeliverPrize();
         wheel.Game.Run(30);
 
         Assert.Equal((7 + coins, 7 + cristals, 7 + spins),
-            (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
-        var anim = wheel.Parts.Tablet.Anim!;
-        Assert.Equal(RouletteWin.AllParameters.Where(p => p == animation), RouletteWin.AllParameters.Where(anim.GetBool));
+            (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals), wheel.Prefs.Get(Keys.Spins)));
+        var anim = wheel.Parts.Tablet.PrizeAnimator!;
+        Assert.Equal(WinTablet.AllParameters.Where(p => p == animation), WinTablet.AllParameters.Where(anim.GetBool));
         // The prize's own picture pops in and then sways; the one-crystal prize keeps the still resting picture.
         var image = anim.Object.Require<UiImage>();
         Assert.StartsWith(animation ?? PrizeAnimations.Resting, anim.CurrentState);
@@ -170,10 +170,10 @@ public class FortuneWheelTests
             rotations.Add(MathF.Round(image.Pose.Rotation));
         }
         Assert.Equal(animation is not null, rotations.Count > 3);
-        Assert.Equal(RouletteWin.ShownAt, wheel.Parts.Tablet.TabletWin!.Position);
-        Assert.Equal(RouletteWin.AwayHeight, wheel.Parts.Tablet.Wheel!.Position.Y);
+        Assert.Equal(WinTablet.ShownAt, wheel.Parts.Tablet.Tablet!.Position);
+        Assert.Equal(WinTablet.AwayHeight, wheel.Parts.Tablet.Wheel!.Position.Y);
         var caption = wheel.Parts.English.Caption!.Text;
-        Assert.Equal(Words.English.TryGetValue(Getbutton.PrizeWord(prize), out var name) ? name : "", caption);
+        Assert.Equal(Words.English.TryGetValue(PrizeTakeButton.PrizeWord(prize), out var name) ? name : "", caption);
     }
 
     [Fact]
@@ -182,16 +182,16 @@ public class FortuneWheelTests
         for (int layout = 1; layout <= WheelLayouts.Count; layout++)
         {
             var wheel = new WheelGame(seed: SeedFor(layout));
-            Assert.Equal(layout, (int)wheel.Wheel.Randomaize);
+            Assert.Equal(layout, (int)wheel.Wheel.Layout);
             for (int sector = 0; sector < 8; sector++)
             {
-                int coins = wheel.Prefs.Get(Keys.Coins), cristals = wheel.Prefs.Get(Keys.Cristals), spins = wheel.Prefs.Get(Keys.Spins);
+                int coins = wheel.Prefs.Get(Keys.Coins), cristals = wheel.Prefs.Get(Keys.Crystals), spins = wheel.Prefs.Get(Keys.Spins);
                 // 100 steps are a quarter turn past whole turns; the draw of 7 keeps every sector.
                 wheel.SpinFrom(45f * sector - 90f, 100, 7);
                 wheel.Game.Seconds(1.05f);
                 var prize = Prize.Of(WheelLayouts.Prizes[layout - 1][sector]);
-                Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, spins + prize.Spins),
-                    (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Cristals), wheel.Prefs.Get(Keys.Spins)));
+                Assert.Equal((coins + prize.Coins, cristals + prize.Crystals, spins + prize.Spins),
+                    (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals), wheel.Prefs.Get(Keys.Spins)));
                 Assert.NotEqual(default, prize);
             }
         }
@@ -202,20 +202,20 @@ public class FortuneWheelTests
     {
         var wheel = new WheelGame();
         Assert.Equal(1, wheel.Prefs.Get(Keys.Spins));
-        Assert.Equal("1", wheel.Parts.Counter.TextSpin!.Text);
+        Assert.Equal("1", wheel.Parts.Counter.Text!.Text);
         var button = wheel.Parts.SpinButton;
 
         wheel.Click(button);
         Assert.Equal(0, wheel.Prefs.Get(Keys.Spins));
         Assert.False(button.Object.ActiveSelf);
-        Assert.True(wheel.Wheel.Press);
+        Assert.True(wheel.Wheel.SpinRequested);
         // The spin starts with the next physics step.
         wheel.Game.Run(2);
-        Assert.False(wheel.Wheel.CanWeTurn);
-        Assert.InRange(wheel.Wheel.NamberOfTurns, 100, 109);
-        Assert.InRange(wheel.Wheel.Rand, 1, 14);
+        Assert.False(wheel.Wheel.IsIdle);
+        Assert.InRange(wheel.Wheel.StepCount, 100, 109);
+        Assert.InRange(wheel.Wheel.Draw, 1, 14);
         wheel.Game.Tick();
-        Assert.Equal("0", wheel.Parts.Counter.TextSpin.Text);
+        Assert.Equal("0", wheel.Parts.Counter.Text.Text);
         wheel.RunUntilStopped();
         wheel.Game.Seconds(1.1f);
         Assert.False(button.Object.ActiveSelf);
@@ -224,8 +224,8 @@ public class FortuneWheelTests
         wheel.Click(take);
         Assert.True(button.Object.ActiveSelf);
         Assert.Equal(new Vector3(WheelScreen.WheelAt, 0f), wheel.Parts.Tablet.Wheel!.Position);
-        Assert.Equal(RouletteWin.AwayHeight, wheel.Parts.Tablet.TabletWin!.Position.Y);
-        Assert.DoesNotContain(RouletteWin.AllParameters, wheel.Parts.Tablet.Anim!.GetBool);
+        Assert.Equal(WinTablet.AwayHeight, wheel.Parts.Tablet.Tablet!.Position.Y);
+        Assert.DoesNotContain(WinTablet.AllParameters, wheel.Parts.Tablet.PrizeAnimator!.GetBool);
     }
 
     [Theory]
@@ -241,8 +241,8 @@ public class FortuneWheelTests
 
         Assert.Equal(spins, prefs.Get(Keys.Spins));
         Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
-        Assert.True(wheel.Wheel.CanWeTurn);
-        Assert.False(wheel.Wheel.Press);
+        Assert.True(wheel.Wheel.IsIdle);
+        Assert.False(wheel.Wheel.SpinRequested);
     }
 
     [Theory]
@@ -253,13 +253,13 @@ public class FortuneWheelTests
     public void A_spin_costs_15_crystals_and_is_refused_below_with_the_not_enough_money_notice(int cristals, int cristalsAfter, int spinsAfter, bool refused)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Cristals, cristals);
+        prefs.Set(Keys.Crystals, cristals);
         prefs.Set(Keys.Spins, 2);
         var wheel = new WheelGame(prefs);
         Assert.False(wheel.Parts.Notice.Root.ActiveSelf);
         wheel.Click(wheel.Parts.Buy);
 
-        Assert.Equal((cristalsAfter, spinsAfter), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        Assert.Equal((cristalsAfter, spinsAfter), (prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
         Assert.Equal(refused, wheel.Parts.Notice.Root.ActiveSelf);
         if (!refused) return;
         wheel.Click(wheel.Parts.Notice.Ok);
@@ -271,7 +271,7 @@ public class FortuneWheelTests
     public void A_purchase_and_a_prize_on_one_screen_give_old_minus_15_plus_the_prize()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Cristals, 40);
+        prefs.Set(Keys.Crystals, 40);
         prefs.Set(Keys.Spins, 0);
         var wheel = new WheelGame(prefs);
         wheel.Click(wheel.Parts.Buy);
@@ -279,14 +279,14 @@ public class FortuneWheelTests
         // Buying again while the wheel turns is a plain purchase: nothing is lost or paid twice.
         wheel.Click(wheel.Parts.Buy);
         wheel.RunUntilStopped();
-        var prize = Prize.Of(wheel.Wheel.Slot);
+        var prize = Prize.Of(wheel.Wheel.WonPrize);
         wheel.Game.Seconds(1.1f);
 
-        Assert.Equal(40 - 15 - 15 + prize.Cristals, prefs.Get(Keys.Cristals));
+        Assert.Equal(40 - 15 - 15 + prize.Crystals, prefs.Get(Keys.Crystals));
         Assert.Equal(1 + prize.Spins, prefs.Get(Keys.Spins));
         Assert.Equal(prize.Coins, prefs.Get(Keys.Coins));
         wheel.Game.Seconds(0.1f);
-        Assert.Equal((40 - 30 + prize.Cristals).ToString(System.Globalization.CultureInfo.InvariantCulture), wheel.Parts.Cristals.Text!.Text);
+        Assert.Equal((40 - 30 + prize.Crystals).ToString(System.Globalization.CultureInfo.InvariantCulture), wheel.Parts.Crystals.Text!.Text);
     }
 
     [Fact]
@@ -297,7 +297,7 @@ public class FortuneWheelTests
         var wheel = new WheelGame(prefs);
         // Where the dismiss button stands once the tablet shows, and where the spin button stood.
         var take = wheel.Parts.English.Object.Require<UiImage>();
-        var dismissAt = take.Rect.Center + new Vector2(0f, -RouletteWin.AwayHeight + RouletteWin.ShownAt.Y);
+        var dismissAt = take.Rect.Center + new Vector2(0f, -WinTablet.AwayHeight + WinTablet.ShownAt.Y);
         var spinAt = wheel.Parts.SpinButton.Object.Require<UiImage>().Rect.Center;
 
         wheel.Click(wheel.Parts.SpinButton);
@@ -308,40 +308,40 @@ public class FortuneWheelTests
         Assert.Equal(2, prefs.Get(Keys.Spins));
         Assert.False(wheel.Parts.SpinButton.Object.ActiveSelf);
 
-        int coins = prefs.Get(Keys.Coins), cristals = prefs.Get(Keys.Cristals);
+        int coins = prefs.Get(Keys.Coins), cristals = prefs.Get(Keys.Crystals);
         wheel.Game.Seconds(1.1f);
-        var prize = Prize.Of(wheel.Wheel.Slot);
-        Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, 2 + prize.Spins),
-            (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        var prize = Prize.Of(wheel.Wheel.WonPrize);
+        Assert.Equal((coins + prize.Coins, cristals + prize.Crystals, 2 + prize.Spins),
+            (prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
         // The dismiss button is where it was expected, now that the tablet shows.
         Assert.Equal(dismissAt, take.Rect.Center);
         wheel.Pointer.Click(dismissAt);
         Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
         wheel.Game.Seconds(2f);
-        Assert.Equal((coins + prize.Coins, cristals + prize.Cristals, 2 + prize.Spins),
-            (prefs.Get(Keys.Coins), prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        Assert.Equal((coins + prize.Coins, cristals + prize.Crystals, 2 + prize.Spins),
+            (prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
     }
 
     [Fact]
     public void While_the_win_tablet_shows_its_shade_keeps_presses_from_the_screen_behind_it()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Cristals, 40);
+        prefs.Set(Keys.Crystals, 40);
         prefs.Set(Keys.Spins, 1);
         var wheel = new WheelGame(prefs);
         var buyAt = wheel.Parts.Buy.Object.Require<UiImage>().Rect.Center;
-        wheel.Wheel.Slot = "Moneta100";
-        wheel.Wheel.Sec();
+        wheel.Wheel.WonPrize = "Moneta100";
+        wheel.Wheel.DeliverPrize();
         wheel.Game.Run(2);
         var tablet = wheel.Parts.English.Object.Parent!.Parent!.Require<UiElement>();
         Assert.False(tablet.Rect.Contains(buyAt));
 
         wheel.Pointer.Click(buyAt);
-        Assert.Equal((40, 1), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        Assert.Equal((40, 1), (prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
 
         wheel.Click(wheel.Parts.English);
         wheel.Pointer.Click(buyAt);
-        Assert.Equal((25, 2), (prefs.Get(Keys.Cristals), prefs.Get(Keys.Spins)));
+        Assert.Equal((25, 2), (prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
     }
 
     [Fact]
@@ -351,13 +351,13 @@ public class FortuneWheelTests
         prefs.Set(Keys.Language, "Ru");
         prefs.Set(Keys.Coins, 0);
         var wheel = new WheelGame(prefs);
-        wheel.Wheel.Slot = "Moneta500";
-        wheel.Wheel.Sec();
+        wheel.Wheel.WonPrize = "Moneta500";
+        wheel.Wheel.DeliverPrize();
 
         Assert.False(wheel.Parts.English.Object.ActiveInHierarchy);
         Assert.True(wheel.Parts.Russian.Object.ActiveInHierarchy);
         Assert.Equal("500 монет", wheel.Parts.Russian.Caption!.Text);
-        Assert.Equal(500, wheel.Parts.Russian.coins);
+        Assert.Equal(500, wheel.Parts.Russian.CoinsPaid);
         Assert.Equal(500, prefs.Get(Keys.Coins));
     }
 
@@ -367,7 +367,7 @@ public class FortuneWheelTests
     public void The_tick_and_the_win_sound_follow_the_sound_switch(string source, int ticks, int wins)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, source);
+        prefs.Set(Keys.Sound, source);
         var wheel = new WheelGame(prefs);
         var played = wheel.Game.Services.Get<AudioDevice>().PlayedSounds;
         int before = played.Count;
@@ -382,7 +382,7 @@ public class FortuneWheelTests
     private static ulong SeedFor(int layout)
     {
         for (ulong seed = 1; seed < 500; seed++)
-            if ((int)new WheelGame(seed: seed).Wheel.Randomaize == layout) return seed;
+            if ((int)new WheelGame(seed: seed).Wheel.Layout == layout) return seed;
         throw new InvalidOperationException($"no seed draws layout {layout}");
     }
 }

@@ -17,7 +17,7 @@ public class MenuRewardTests
     public void The_menus_daily_reward_opens_its_panel_and_the_claimed_spin_waits_on_the_wheel()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.WhatTestStartGame, "NoNew");
+        prefs.Set(Keys.MenuTourState, "NoNew");
         prefs.Set(Keys.Spins, 3);
         var pointer = new LivePointer();
         MainMenuScene.Parts? menu = null;
@@ -43,8 +43,8 @@ public class MenuRewardTests
         pointer.Click(menu.Screens["wheel"].Object.Require<UiImage>());
         game.Run(3);
         Assert.Equal(SceneNames.Wheel, game.Scene.Name);
-        Assert.Equal("4", wheel!.Counter.TextSpin!.Text);
-        Assert.Equal(("0", "0"), (wheel.Coins.Text!.Text, wheel.Cristals.Text!.Text));
+        Assert.Equal("4", wheel!.Counter.Text!.Text);
+        Assert.Equal(("0", "0"), (wheel.Coins.Text!.Text, wheel.Crystals.Text!.Text));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class MenuRewardTests
             // The pointer stands straight above the centre: the icon highest up is the one under it.
             int top = Enumerable.Range(0, 8).MaxBy(k => sectors.Icons[k].Transform.Position.Y - centre.Y);
             Assert.Equal(sector, top);
-            Assert.Equal(WheelSectors.Pictures(wheel.Wheel.Slot), (sectors.Icons[top].Sprite, sectors.Amounts[top].Sprite));
+            Assert.Equal(WheelSectors.Pictures(wheel.Wheel.WonPrize), (sectors.Icons[top].Sprite, sectors.Amounts[top].Sprite));
         }
     }
 }

@@ -10,23 +10,23 @@ namespace ArcaneSiege.Tests.Progression;
 
 public class WalletTests
 {
-    private static (Game Game, Coin Coin, Cristal Cristal, Rubins Rubins, StepCounter Steps) Displays(
+    private static (Game Game, CoinDisplay Coin, CrystalDisplay Cristal, RubyDisplay Rubins, StepCounter Steps) Displays(
         PreferenceStore prefs, LivePointer? input = null, bool dev = false)
     {
-        Coin? coin = null;
-        Cristal? cristal = null;
-        Rubins? rubins = null;
+        CoinDisplay? coin = null;
+        CrystalDisplay? cristal = null;
+        RubyDisplay? rubins = null;
         StepCounter? steps = null;
         var game = TestGame.Start(scene =>
         {
             var o = scene.CreateObject("Wallet");
             steps = o.AddBehaviour<StepCounter>();
-            coin = o.AddBehaviour<Coin>();
+            coin = o.AddBehaviour<CoinDisplay>();
             coin.Text = scene.CreateObject("Coins").AddBehaviour<UiText>();
-            cristal = o.AddBehaviour<Cristal>();
+            cristal = o.AddBehaviour<CrystalDisplay>();
             cristal.Text = scene.CreateObject("Cristals").AddBehaviour<UiText>();
-            rubins = o.AddBehaviour<Rubins>();
-            rubins.RubinsText = scene.CreateObject("Rubins").AddBehaviour<UiText>();
+            rubins = o.AddBehaviour<RubyDisplay>();
+            rubins.Text = scene.CreateObject("Rubins").AddBehaviour<UiText>();
         }, input, prefs, dev: dev);
         input?.Attach(game);
         return (game, coin!, cristal!, rubins!, steps!);
@@ -39,9 +39,9 @@ public class WalletTests
         var (game, coin, cristal, rubins, _) = Displays(prefs);
         game.Tick();
 
-        foreach (var key in new[] { Keys.Coins, Keys.Cristals, Keys.Rubins })
+        foreach (var key in new[] { Keys.Coins, Keys.Crystals, Keys.Rubies })
             Assert.True(prefs.HasKey(key), key.Name);
-        Assert.Equal(["0", "0", "0"], new[] { coin.Text!.Text, cristal.Text!.Text, rubins.RubinsText!.Text });
+        Assert.Equal(["0", "0", "0"], new[] { coin.Text!.Text, cristal.Text!.Text, rubins.Text!.Text });
     }
 
     [Fact]
@@ -54,10 +54,10 @@ public class WalletTests
         Assert.Equal("40", coin.Text!.Text);
 
         prefs.Set(Keys.Coins, 1234567);
-        prefs.Set(Keys.Cristals, -5);
-        prefs.Set(Keys.Rubins, 9);
+        prefs.Set(Keys.Crystals, -5);
+        prefs.Set(Keys.Rubies, 9);
         game.Tick();
-        Assert.Equal("9", rubins.RubinsText!.Text);
+        Assert.Equal("9", rubins.Text!.Text);
         int before = steps.Steps;
         game.RunUntil(() => steps.Steps != before, 10, "the next physics step");
         Assert.Equal("1234567", coin.Text.Text);
@@ -69,18 +69,18 @@ public class WalletTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Coins, 100);
-        prefs.Set(Keys.Cristals, 30);
+        prefs.Set(Keys.Crystals, 30);
         var (game, coin, cristal, _, _) = Displays(prefs);
         game.Tick();
-        prefs.Set(Keys.Cristals, 15); // a spin bought on the same screen
+        prefs.Set(Keys.Crystals, 15); // a spin bought on the same screen
 
-        coin.CoinsSum(500);
-        cristal.CristalSum(10);
+        coin.AddCoins(500);
+        cristal.AddCrystals(10);
 
         Assert.Equal(600, prefs.Get(Keys.Coins));
-        Assert.Equal(25, prefs.Get(Keys.Cristals));
+        Assert.Equal(25, prefs.Get(Keys.Crystals));
         Assert.Equal(("600", "25"), (coin.Text!.Text, cristal.Text!.Text));
-        Assert.Equal((600, 25), (coin.Coins, cristal.Cristals));
+        Assert.Equal((600, 25), (coin.Coins, cristal.Crystals));
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class WalletTests
     public void Keys_W_and_Q_change_crystals_once_per_physics_step_only_in_developer_mode(bool dev, Key key, int perStep)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Cristals, 50);
+        prefs.Set(Keys.Crystals, 50);
         var pointer = new LivePointer();
         var (game, _, cristal, _, steps) = Displays(prefs, pointer, dev);
         game.Tick();
@@ -103,7 +103,7 @@ public class WalletTests
         game.Run(5);
 
         // Q may take the balance below zero.
-        Assert.Equal(50 + 3 * perStep, prefs.Get(Keys.Cristals));
+        Assert.Equal(50 + 3 * perStep, prefs.Get(Keys.Crystals));
         Assert.Equal((50 + 3 * perStep).ToString(System.Globalization.CultureInfo.InvariantCulture), cristal.Text!.Text);
     }
 
@@ -116,19 +116,19 @@ public class WalletTests
         var game = TestGame.Start(scene =>
         {
             shop = Box(scene, "Crystals", 0f);
-            shop.Object.AddBehaviour<CristalShop>();
+            shop.Object.AddBehaviour<CrystalPageButton>();
             back = Box(scene, "Back", 200f);
-            back.Object.AddBehaviour<BackIconCristal>();
+            back.Object.AddBehaviour<ShopBackButton>();
         }, pointer, prefs);
         pointer.Attach(game);
         game.Tick();
-        Assert.True(prefs.HasKey(Keys.WhatCristal));
-        Assert.Equal("", prefs.Get(Keys.WhatCristal));
+        Assert.True(prefs.HasKey(Keys.OpenShopOnCrystals));
+        Assert.Equal("", prefs.Get(Keys.OpenShopOnCrystals));
 
         pointer.Click(shop!);
-        Assert.Equal("True", prefs.Get(Keys.WhatCristal));
+        Assert.Equal("True", prefs.Get(Keys.OpenShopOnCrystals));
         pointer.Click(back!);
-        Assert.Equal("", prefs.Get(Keys.WhatCristal));
+        Assert.Equal("", prefs.Get(Keys.OpenShopOnCrystals));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class WheelGame
 
     /// <summary>Runs frames until the running spin has stopped; returns how many it took.</summary>
     public int RunUntilStopped(int budget = 2000) =>
-        Game.RunUntil(() => Wheel.CanWeTurn && !Wheel.Press, budget, "the wheel stops");
+        Game.RunUntil(() => Wheel.IsIdle && !Wheel.SpinRequested, budget, "the wheel stops");
 
     /// <summary>Starts a spin of <paramref name="turns"/> steps with draw <paramref name="draw"/> from <paramref name="fromAngle"/>, and runs it to its stop.</summary>
     public void SpinFrom(float fromAngle, int turns, int draw)

@@ -33,7 +33,7 @@ public class BrokenSaveTests
                     using (var save = PreferenceStore.Open(profile))
                     {
                         Assert.Equal("99.0.0", save.Get(GameVersion.SaveKey));
-                        Assert.Equal(7, save.Get(Keys.Lvl));
+                        Assert.Equal(7, save.Get(Keys.UnlockedLevel));
                         Assert.Equal(4321, save.Get(Keys.Coins));
                     }
                     break;
@@ -58,7 +58,7 @@ public class BrokenSaveTests
                 using (var later = PreferenceStore.Open(profile))
                 {
                     later.Set(GameVersion.SaveKey, "99.0.0");
-                    later.Set(Keys.Lvl, 7);
+                    later.Set(Keys.UnlockedLevel, 7);
                     later.Set(Keys.Coins, 4321);
                     later.EndFrame();
                 }

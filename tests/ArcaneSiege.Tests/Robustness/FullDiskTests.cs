@@ -29,9 +29,9 @@ public class FullDiskTests
         using var profile = new TempDirectory();
         using (var seeded = PreferenceStore.Open(profile.Path))
         {
-            seeded.Set(Keys.Lvl, 7);
+            seeded.Set(Keys.UnlockedLevel, 7);
             seeded.Set(new Key<int>("Level6Stars"), 2);
-            seeded.Set(Keys.Cristals, Cristals);
+            seeded.Set(Keys.Crystals, Cristals);
             seeded.Set(Keys.Spins, 0);
         }
 
@@ -55,7 +55,7 @@ public class FullDiskTests
             Assert.Contains("database or disk is full", Assert.Throws<IOException>(prefs.Flush).Message);
             // The game plays on from memory: every purchase is there.
             Assert.Equal(15, prefs.Get(Keys.Spins));
-            Assert.Equal(Cristals - 15 * BuySpins.Price, prefs.Get(Keys.Cristals));
+            Assert.Equal(Cristals - 15 * BuySpins.Price, prefs.Get(Keys.Crystals));
             Assert.Contains("Preferences could not be saved", said.ToString());
             Assert.Contains("database or disk is full", said.ToString());
 
@@ -71,8 +71,8 @@ public class FullDiskTests
             Assert.Equal("", reopened.ToString());
             int spins = disk == Disk.FreedBeforeQuit ? 15 : 5;
             Assert.Equal(spins, save.Get(Keys.Spins));
-            Assert.Equal(Cristals - spins * BuySpins.Price, save.Get(Keys.Cristals));
-            Assert.Equal(7, save.Get(Keys.Lvl));
+            Assert.Equal(Cristals - spins * BuySpins.Price, save.Get(Keys.Crystals));
+            Assert.Equal(7, save.Get(Keys.UnlockedLevel));
             Assert.Equal(2, save.Get(new Key<int>("Level6Stars")));
         }
         if (disk == Disk.FreedBeforeQuit)
@@ -103,7 +103,7 @@ public class FullDiskTests
         var seed = Path.Combine(work.Path, "seed");
         using (var seeded = PreferenceStore.Open(seed))
         {
-            seeded.Set(Keys.Lvl, 1);
+            seeded.Set(Keys.UnlockedLevel, 1);
             seeded.Set(Keys.Coins, 40);
         }
         var before = File.ReadAllBytes(Path.Combine(seed, "save.db"));
@@ -149,7 +149,7 @@ public class FullDiskTests
         {
             Assert.Equal("", reopened.ToString());
             bool won = room == Room.ForTheLogOnly;
-            Assert.Equal(won ? 2 : 1, save.Get(Keys.Lvl));
+            Assert.Equal(won ? 2 : 1, save.Get(Keys.UnlockedLevel));
             Assert.True(won ? save.Get(Keys.Coins) > 40 : save.Get(Keys.Coins) == 40, $"coins {save.Get(Keys.Coins)}");
         }
     }

@@ -31,7 +31,7 @@ public class GameKillTests(ITestOutputHelper output)
     private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 5);
     private static readonly int Seed = Setting("ARCANE_KILL_SEED", 17);
 
-    private enum Play { Level, Spins, Skins, Upgrades }
+    private enum ResumeButton { Level, Spins, Skins, Upgrades }
 
     [Fact]
     public void KilledAtRandomMomentsTheGameRestartsWithItsProgressBalancesAndPurchasesWhole()
@@ -41,11 +41,11 @@ public class GameKillTests(ITestOutputHelper output)
         try
         {
             Prepare(profile.Path);
-            var plays = new Dictionary<Play, string>
+            var plays = new Dictionary<ResumeButton, string>
             {
-                [Play.Spins] = Write(scripts.FullName, "spins.txt", SpinPurchases()),
-                [Play.Skins] = Write(scripts.FullName, "skins.txt", SkinPurchases()),
-                [Play.Upgrades] = Write(scripts.FullName, "upgrades.txt", UpgradePurchases()),
+                [ResumeButton.Spins] = Write(scripts.FullName, "spins.txt", SpinPurchases()),
+                [ResumeButton.Skins] = Write(scripts.FullName, "skins.txt", SkinPurchases()),
+                [ResumeButton.Upgrades] = Write(scripts.FullName, "upgrades.txt", UpgradePurchases()),
             };
             var random = new Random(Seed);
             int kills = 0, wonLevels = 0;
@@ -53,17 +53,17 @@ public class GameKillTests(ITestOutputHelper output)
 
             for (int round = 1; round <= Rounds; round++)
             {
-                var play = random.Next(5) switch { 0 => Play.Spins, 1 => Play.Skins, 2 => Play.Upgrades, _ => Play.Level };
-                int level = Math.Min(SaveState.Open(profile.Path).Int(Keys.Lvl), LastLevel);
-                if (play == Play.Skins) GiveBackSkins(profile.Path);
-                if (play == Play.Upgrades) GiveBackUpgrades(profile.Path);
-                if (play == Play.Level) SlotLoadout(profile.Path, LevelScript(level));
+                var play = random.Next(5) switch { 0 => ResumeButton.Spins, 1 => ResumeButton.Skins, 2 => ResumeButton.Upgrades, _ => ResumeButton.Level };
+                int level = Math.Min(SaveState.Open(profile.Path).Int(Keys.UnlockedLevel), LastLevel);
+                if (play == ResumeButton.Skins) GiveBackSkins(profile.Path);
+                if (play == ResumeButton.Upgrades) GiveBackUpgrades(profile.Path);
+                if (play == ResumeButton.Level) SlotLoadout(profile.Path, LevelScript(level));
                 var before = SaveState.Open(profile.Path);
                 var (arguments, longest) = play switch
                 {
-                    Play.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
-                    Play.Spins => (Arguments("wheel", plays[play], 2500), 600),
-                    Play.Skins => (Arguments("shop", plays[play], 400), 60),
+                    ResumeButton.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
+                    ResumeButton.Spins => (Arguments("wheel", plays[play], 2500), 600),
+                    ResumeButton.Skins => (Arguments("shop", plays[play], 400), 60),
                     _ => (Arguments("upgrades", plays[play], 500), 40),
                 };
                 arguments.AddRange(["--profile", profile.Path]);
@@ -82,17 +82,17 @@ public class GameKillTests(ITestOutputHelper output)
                 Assert.True(game.Errors.Length == 0, $"round {round}: the game said: {game.Errors}");
 
                 var after = SaveState.Open(profile.Path);
-                output.WriteLine($"round {round}: {play}{(play == Play.Level ? $" {level}" : "")}, " +
+                output.WriteLine($"round {round}: {play}{(play == ResumeButton.Level ? $" {level}" : "")}, " +
                                  $"{(killed ? $"killed {delay.TotalMilliseconds} ms after its {(inStart ? "start" : "first write")}" : "ended by itself")}, {commits} commits seen; " +
                                  $"before {before}; last seen {seen}; after {after}");
                 if (killed) kills++;
-                if (after.Int(Keys.Lvl) > before.Int(Keys.Lvl)) wonLevels++;
+                if (after.Int(Keys.UnlockedLevel) > before.Int(Keys.UnlockedLevel)) wonLevels++;
 
                 // Nothing committed before the kill is lost.
                 if (seen is not null) NotBehind(after, seen, play, $"round {round}");
                 NotBehind(after, before, play, $"round {round}");
                 Whole(after, before, play, $"round {round}, after the kill");
-                Assert.InRange(after.Int(Keys.Lvl), before.Int(Keys.Lvl), before.Int(Keys.Lvl) + 1);
+                Assert.InRange(after.Int(Keys.UnlockedLevel), before.Int(Keys.UnlockedLevel), before.Int(Keys.UnlockedLevel) + 1);
             }
 
             // The last restart plays to its end: exit 0, nothing said, the progress as the kill left it.
@@ -103,7 +103,7 @@ public class GameKillTests(ITestOutputHelper output)
                 Assert.Equal("", menu.Errors);
             }
             var final = SaveState.Open(profile.Path);
-            foreach (var key in new[] { Keys.Lvl, Keys.Coins, Keys.Cristals, Keys.Spins })
+            foreach (var key in new[] { Keys.UnlockedLevel, Keys.Coins, Keys.Crystals, Keys.Spins })
                 Assert.Equal(last.Int(key), final.Int(key));
             output.WriteLine($"{kills} of {Rounds} rounds killed, {wonLevels} levels won; at the end {final}");
         }
@@ -155,9 +155,9 @@ public class GameKillTests(ITestOutputHelper output)
     }
 
     /// <summary>Nothing in <paramref name="after"/> fell back behind <paramref name="earlier"/>.</summary>
-    private static void NotBehind(SaveState after, SaveState earlier, Play play, string what)
+    private static void NotBehind(SaveState after, SaveState earlier, ResumeButton play, string what)
     {
-        Assert.True(after.Int(Keys.Lvl) >= earlier.Int(Keys.Lvl), $"{what}: Lvl went back from {earlier} to {after}");
+        Assert.True(after.Int(Keys.UnlockedLevel) >= earlier.Int(Keys.UnlockedLevel), $"{what}: Lvl went back from {earlier} to {after}");
         foreach (var (key, stars) in earlier.Stars)
             Assert.True(after.Int(new Key<int>(key)) >= stars, $"{what}: {key} went back from {earlier} to {after}");
         Assert.True(after.Int(Keys.Spins) >= earlier.Int(Keys.Spins), $"{what}: spins went back from {earlier} to {after}");
@@ -166,7 +166,7 @@ public class GameKillTests(ITestOutputHelper output)
         foreach (var element in Elements.ByCardIndex)
             Assert.True(after.Int(element) >= earlier.Int(element), $"{what}: {element.Name} went back from {earlier} to {after}");
         // Only purchases take coins, and a level round buys nothing.
-        if (play == Play.Level)
+        if (play == ResumeButton.Level)
             Assert.True(after.Int(Keys.Coins) >= earlier.Int(Keys.Coins), $"{what}: coins went back from {earlier} to {after}");
     }
 
@@ -174,16 +174,16 @@ public class GameKillTests(ITestOutputHelper output)
     /// Every purchase kept both its payment and its goods, and every win its unlock, stars and coins
     /// together: what was spent is exactly what was bought, counted from the state before the round.
     /// </summary>
-    private static void Whole(SaveState state, SaveState before, Play play, string what)
+    private static void Whole(SaveState state, SaveState before, ResumeButton play, string what)
     {
         Assert.True(state.CristalWorth == before.CristalWorth, $"{what}: crystals and what they bought do not add up ({before} then {state})");
-        if (play == Play.Level)
+        if (play == ResumeButton.Level)
             Assert.True(state.CoinWorth >= before.CoinWorth, $"{what}: coins lost ({before} then {state})");
         else
             Assert.True(state.CoinWorth == before.CoinWorth, $"{what}: coins and what they bought do not add up ({before} then {state})");
-        if (state.Int(Keys.Lvl) > before.Int(Keys.Lvl))
+        if (state.Int(Keys.UnlockedLevel) > before.Int(Keys.UnlockedLevel))
         {
-            int won = before.Int(Keys.Lvl);
+            int won = before.Int(Keys.UnlockedLevel);
             Assert.True(state.Int(new Key<int>($"Level{won}Stars")) >= 1, $"{what}: level {won} unlocked the next without its stars ({state})");
             Assert.True(state.Int(Keys.Coins) > before.Int(Keys.Coins), $"{what}: level {won} unlocked the next without paying ({state})");
         }
@@ -192,12 +192,12 @@ public class GameKillTests(ITestOutputHelper output)
     private static void Prepare(string profile)
     {
         using var prefs = PreferenceStore.Open(profile);
-        prefs.Set(Keys.Lvl, 1);
+        prefs.Set(Keys.UnlockedLevel, 1);
         prefs.Set(Keys.Coins, StartingCoins);
-        prefs.Set(Keys.Cristals, StartingCristals);
+        prefs.Set(Keys.Crystals, StartingCristals);
         // Set, so the wheel's one free spin of a first visit does not appear from nowhere.
         prefs.Set(Keys.Spins, 0);
-        prefs.Set(Keys.Source, Flags.Off);
+        prefs.Set(Keys.Sound, Flags.Off);
     }
 
     /// <summary>
@@ -228,7 +228,7 @@ public class GameKillTests(ITestOutputHelper output)
     private static void GiveBackSkins(string profile)
     {
         using var prefs = PreferenceStore.Open(profile);
-        prefs.Set(SkinCatalogue.DarckMagic.Owned, Flags.No);
+        prefs.Set(SkinCatalogue.DarkMagic.Owned, Flags.No);
         prefs.Set(SkinCatalogue.DivineLight.Owned, Flags.No);
     }
 
@@ -244,8 +244,8 @@ public class GameKillTests(ITestOutputHelper output)
     // Dark Magic (coins) in front when the shop opens; the left arrow brings Divine Light (crystals).
     private static string SkinPurchases()
     {
-        var buy = Centre("shop", game => game.Scene.FindAll<Buy>().Single().Object.Require<UiImage>());
-        var left = Centre("shop", game => game.Scene.FindAll<SvaipSkin>().Single(a => a.Left).Object.Require<UiImage>());
+        var buy = Centre("shop", game => game.Scene.FindAll<ShopBuyButton>().Single().Object.Require<UiImage>());
+        var left = Centre("shop", game => game.Scene.FindAll<SkinCarouselArrow>().Single(a => a.Left).Object.Require<UiImage>());
         var script = new StringBuilder();
         Click(script, 30, buy);
         Click(script, 90, left);
@@ -256,7 +256,7 @@ public class GameKillTests(ITestOutputHelper output)
     // Each of the six elements' tabs, then its two upgrades.
     private static string UpgradePurchases()
     {
-        var upgrade = Centre("upgrades", game => game.Scene.FindAll<ImproveCards>().Single().Object.Require<UiImage>());
+        var upgrade = Centre("upgrades", game => game.Scene.FindAll<ElementUpgradeButton>().Single().Object.Require<UiImage>());
         var script = new StringBuilder();
         int frame = 20;
         foreach (var tab in TabCentres())
@@ -273,7 +273,7 @@ public class GameKillTests(ITestOutputHelper output)
     {
         using var game = TestGame.Start(GameScenes.Create(), "upgrades", physics: ArcaneSiege.Platform.Physics.PhysicsWorld.Create);
         game.Run(2);
-        return game.Scene.FindAll<SetActiveElements>().Select(t => t.Object.Require<UiImage>().Rect.Center).ToList();
+        return game.Scene.FindAll<ElementTab>().Select(t => t.Object.Require<UiImage>().Rect.Center).ToList();
     }
 
     private static Vector2 Centre(string scene, Func<ArcaneSiege.Platform.Game, UiElement> element)
@@ -364,9 +364,9 @@ public class GameKillTests(ITestOutputHelper output)
         public long CoinWorth => Int(Keys.Coins) + Bought(Currency.Coins) + Upgraded(p => p.Coins);
 
         /// <summary>Crystals plus the price of every spin, crystal skin owned and upgrade made.</summary>
-        public long CristalWorth => Int(Keys.Cristals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals) + Upgraded(p => p.Cristals);
+        public long CristalWorth => Int(Keys.Crystals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals) + Upgraded(p => p.Crystals);
 
-        private long Upgraded(Func<Price, int> paid) =>
+        private long Upgraded(Func<UpgradePrice, int> paid) =>
             Elements.ByCardIndex.Sum(e => Enumerable.Range(1, Math.Max(Int(e) - 1, 0)).Sum(level => (long)paid(UpgradePrices.Next(e.Name, level)!.Value)));
 
         public bool SameAs(SaveState other) =>
@@ -377,8 +377,8 @@ public class GameKillTests(ITestOutputHelper output)
             SkinCatalogue.Sold.Where(s => s.Currency == currency && Owns(s)).Sum(s => (long)s.Price);
 
         public override string ToString() =>
-            $"Lvl {Int(Keys.Lvl)}, stars [{string.Join(' ', Stars.OrderBy(s => s.Key.Length).ThenBy(s => s.Key).Select(s => s.Stars))}], " +
-            $"coins {Int(Keys.Coins)}, crystals {Int(Keys.Cristals)}, spins {Int(Keys.Spins)}, " +
+            $"Lvl {Int(Keys.UnlockedLevel)}, stars [{string.Join(' ', Stars.OrderBy(s => s.Key.Length).ThenBy(s => s.Key).Select(s => s.Stars))}], " +
+            $"coins {Int(Keys.Coins)}, crystals {Int(Keys.Crystals)}, spins {Int(Keys.Spins)}, " +
             $"magic levels {string.Concat(Elements.ByCardIndex.Select(e => Math.Max(Int(e), 1)))}, " +
             $"skins {string.Join('+', SkinCatalogue.Sold.Where(Owns).Select(s => s.Name))}";
     }

@@ -167,10 +167,10 @@ public sealed class RandomPlay
     private void CheckSave(PreferenceStore prefs)
     {
         var wrong = new List<string>();
-        foreach (var key in new[] { Keys.Coins, Keys.Cristals, Keys.Spins })
+        foreach (var key in new[] { Keys.Coins, Keys.Crystals, Keys.Spins })
             if (prefs.Get(key) < 0) wrong.Add($"{key.Name} = {prefs.Get(key)}");
         int levels = Directory.GetFiles(LevelScenes.Directory, "level_*.json").Length;
-        int lvl = prefs.Get(Keys.Lvl);
+        int lvl = prefs.Get(Keys.UnlockedLevel);
         if (lvl < 0 || lvl > levels + 1) wrong.Add($"Lvl = {lvl} with {levels} levels");
         for (int n = 1; n <= levels; n++)
         {

@@ -30,7 +30,7 @@ public class ReadOnlyProfileTests
             if (kind != Profile.AnEmptyFolderThatCannotBeWritten)
                 using (var prefs = PreferenceStore.Open(profile))
                 {
-                    prefs.Set(Keys.Lvl, 6);
+                    prefs.Set(Keys.UnlockedLevel, 6);
                     prefs.Set(Keys.Coins, 777);
                 }
             else Directory.CreateDirectory(profile);
@@ -58,7 +58,7 @@ public class ReadOnlyProfileTests
             if (kind != Profile.AnEmptyFolderThatCannotBeWritten)
                 using (var reopened = PreferenceStore.Open(profile))
                 {
-                    Assert.Equal(6, reopened.Get(Keys.Lvl));
+                    Assert.Equal(6, reopened.Get(Keys.UnlockedLevel));
                     Assert.Equal(777, reopened.Get(Keys.Coins));
                 }
         }

@@ -14,7 +14,7 @@ public class BattleTestPlayTests
     {
         var path = Path.Combine(LevelScenes.Directory, "scripts", script);
         var game = TestGame.WithPhysics(BattleTestScene.Build, ScriptedInput.Parse(File.ReadAllText(path), script));
-        game.Prefs.Set(Keys.Source, Flags.On);
+        game.Prefs.Set(Keys.Sound, Flags.On);
         return game;
     }
 
@@ -22,11 +22,11 @@ public class BattleTestPlayTests
     public void TheRecordedShotsWinTheBattle()
     {
         using var game = Play("battle-test-win.txt");
-        var stages = game.Scene.FindAll<NextLvl>().Single();
+        var stages = game.Scene.FindAll<StageController>().Single();
         game.Run(45 * 60);
-        Assert.Equal(6f, stages.Number);
-        Assert.True(stages.WinBack!.ActiveSelf);
-        Assert.False(stages.LoseBack!.ActiveSelf);
+        Assert.Equal(6f, stages.GoblinDeaths);
+        Assert.True(stages.LevelWinScreen!.ActiveSelf);
+        Assert.False(stages.LossScreen!.ActiveSelf);
         Assert.True(game.Prefs.Get(Keys.Coins) > 0);
     }
 
@@ -34,10 +34,10 @@ public class BattleTestPlayTests
     public void ThrowingEveryCardAwayLosesTheBattle()
     {
         using var game = Play("battle-test-lose.txt");
-        var stages = game.Scene.FindAll<NextLvl>().Single();
+        var stages = game.Scene.FindAll<StageController>().Single();
         game.Run(45 * 60);
-        Assert.Equal(6, game.Prefs.Get(Keys.ScoreSphere));
-        Assert.True(stages.LoseBack!.ActiveSelf);
-        Assert.False(stages.WinBack!.ActiveSelf);
+        Assert.Equal(6, game.Prefs.Get(Keys.SpheresUsed));
+        Assert.True(stages.LossScreen!.ActiveSelf);
+        Assert.False(stages.LevelWinScreen!.ActiveSelf);
     }
 }

@@ -23,15 +23,15 @@ public class SmallScreenTests
     [Fact]
     public void PausingHidesTheFieldAndFreezesTimeAndResumingGivesBackTheScaleInForce()
     {
-        Pouse pause = null!;
+        BattlePauseButton pause = null!;
         SceneObject screen = null!, castle = null!;
         using var game = TestGame.Start(s =>
         {
-            pause = Button<Pouse>(s, 100);
+            pause = Button<BattlePauseButton>(s, 100);
             screen = s.CreateObject("pause screen");
             screen.SetActive(false);
             castle = s.CreateObject("castle");
-            (pause.Pause, pause.Castle) = (screen, castle);
+            (pause.PauseScreenRoot, pause.Castle) = (screen, castle);
         }, new ScriptedInput(Script.Click(10, new Vector2(100, 100))));
         game.Time.TimeScale = 0.5f;                 // a slowed moment in force when the player pauses
         game.Run(13);
@@ -48,18 +48,18 @@ public class SmallScreenTests
     [Fact]
     public void TheResumeButtonShowsTheFieldAgainAndGivesBackTheTime()
     {
-        Pouse pause = null!;
-        Play resume = null!;
+        BattlePauseButton pause = null!;
+        ResumeButton resume = null!;
         SceneObject screen = null!, castle = null!, goblins = null!;
         using var game = TestGame.Start(s =>
         {
-            pause = Button<Pouse>(s, 100);
-            resume = Button<ArcaneSiege.Progression.Play>(s, 300);
+            pause = Button<BattlePauseButton>(s, 100);
+            resume = Button<ArcaneSiege.Progression.ResumeButton>(s, 300);
             screen = s.CreateObject("pause screen");
             castle = s.CreateObject("castle");
             goblins = s.CreateObject("goblins");
-            (pause.Pause, pause.Castle, pause.Goblins) = (screen, castle, goblins);
-            (resume.Pause, resume.Castle, resume.Goblins, resume.PauseButton) = (screen, castle, goblins, pause);
+            (pause.PauseScreenRoot, pause.Castle, pause.Goblins) = (screen, castle, goblins);
+            (resume.PauseScreen, resume.Castle, resume.Goblins, resume.PauseButton) = (screen, castle, goblins, pause);
             screen.SetActive(false);
         }, new ScriptedInput(Script.Click(10, new Vector2(100, 100)).Concat(Script.Click(30, new Vector2(300, 100)))));
         game.Run(20);
@@ -74,17 +74,17 @@ public class SmallScreenTests
     [Fact]
     public void LeavingTheFinalWinScreenShowsTheWinScreenAndRemembersIt()
     {
-        GG exit = null!;
+        FinalWinCloseButton exit = null!;
         using var game = TestGame.Start(s =>
         {
-            exit = Button<GG>(s, 300);
-            exit.gg = exit.Object;
-            exit.Win = s.CreateObject("win");
-            exit.Win.SetActive(false);
+            exit = Button<FinalWinCloseButton>(s, 300);
+            exit.FinalWinScreen = exit.Object;
+            exit.OrdinaryWinScreen = s.CreateObject("win");
+            exit.OrdinaryWinScreen.SetActive(false);
         }, new ScriptedInput(Script.Click(5, new Vector2(300, 100))));
         game.Run(10);
-        Assert.True(exit.Win!.ActiveSelf);
+        Assert.True(exit.OrdinaryWinScreen!.ActiveSelf);
         Assert.False(exit.Object.ActiveSelf);
-        Assert.Equal(1, game.Prefs.Get(Keys.LastWin));
+        Assert.Equal(1, game.Prefs.Get(Keys.FinalWinSeen));
     }
 }

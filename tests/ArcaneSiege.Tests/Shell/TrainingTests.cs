@@ -37,14 +37,14 @@ public class TrainingTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Language, language);
-        TrainingSphere panel = null!;
+        TrainingMagicPages panel = null!;
         using var game = TestGame.Start(s =>
         {
-            panel = Panel<TrainingSphere>(s);
+            panel = Panel<TrainingMagicPages>(s);
             panel.Text = s.CreateObject("text").AddBehaviour<UiText>();
             (panel.Explosion, panel.Storm, panel.BlackHole, panel.Gravity) =
                 (Shown(s, "explosion", true), Shown(s, "storm", false), Shown(s, "hole", false), Shown(s, "gravity", false));
-            (panel.Aiming, panel.ThisGG) = (Shown(s, "aiming", false), panel.Object);
+            (panel.Aiming, panel.Panel) = (Shown(s, "aiming", false), panel.Object);
         }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), 10, 20, 30, 40, 50)), prefs);
         var texts = russian ? TrainingTexts.Russian : TrainingTexts.English;
         Assert.Equal(texts[0], panel.Text!.Text);
@@ -63,7 +63,7 @@ public class TrainingTests
         Assert.True(panel.Aiming!.ActiveSelf);
         Assert.False(panel.Gravity!.ActiveSelf);
         Assert.False(panel.Object.ActiveSelf);     // the panel hid itself, so the fifth press met nothing
-        Assert.Equal(4, panel.ii);
+        Assert.Equal(4, panel.Page);
     }
 
     [Theory]
@@ -72,22 +72,22 @@ public class TrainingTests
     [InlineData(0, false)]
     public void TheWayBackShowsOnlyAfterExactlyOneSphere(int spheres, bool shown)
     {
-        NextTrainig next = null!;
+        TrainingNextButton next = null!;
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.ScoreSphere, 1);    // even a sphere used before the first release does not count
+        prefs.Set(Keys.SpheresUsed, 1);    // even a sphere used before the first release does not count
         using var game = TestGame.Start(s =>
         {
-            next = Panel<NextTrainig>(s);
-            (next.Next, next.Explosion, next.Magic, next.Back) = (Shown(s, "next", false), Shown(s, "explosion", false), Shown(s, "magic", true), Shown(s, "back", false));
+            next = Panel<TrainingNextButton>(s);
+            (next.DescriptionPanel, next.ExplosionPicture, next.IntroPanel, next.BackButton) = (Shown(s, "next", false), Shown(s, "explosion", false), Shown(s, "magic", true), Shown(s, "back", false));
         }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), 10, 30)), prefs);
         game.Run(20);
-        Assert.Equal(Flags.On, prefs.Get(Keys.StartTraining));
-        Assert.Equal(Flags.On, prefs.Get(Keys.CameraSvaip));
-        Assert.True(next.Next!.ActiveSelf && next.Explosion!.ActiveSelf && !next.Magic!.ActiveSelf);
-        Assert.False(next.Back!.ActiveSelf);
-        prefs.Set(Keys.ScoreSphere, spheres);
+        Assert.Equal(Flags.On, prefs.Get(Keys.TrainingStarted));
+        Assert.Equal(Flags.On, prefs.Get(Keys.CameraMoving));
+        Assert.True(next.DescriptionPanel!.ActiveSelf && next.ExplosionPicture!.ActiveSelf && !next.IntroPanel!.ActiveSelf);
+        Assert.False(next.BackButton!.ActiveSelf);
+        prefs.Set(Keys.SpheresUsed, spheres);
         game.Run(20);
-        Assert.Equal(shown, next.Back.ActiveSelf);
+        Assert.Equal(shown, next.BackButton.ActiveSelf);
         Assert.Equal(!shown, next.Object.ActiveSelf);   // the way back takes the button's place
     }
 
@@ -96,14 +96,14 @@ public class TrainingTests
     [InlineData(40, true)]
     public void TheBackHintIgnoresTouchesInItsFirstHalfSecond(long touchAt, bool hidden)
     {
-        BackTraining hint = null!;
+        TrainingTouchHint hint = null!;
         using var game = TestGame.Start(s =>
         {
-            hint = s.CreateObject("hint").AddBehaviour<BackTraining>();
-            hint.Back = Shown(s, "back", true);
+            hint = s.CreateObject("hint").AddBehaviour<TrainingTouchHint>();
+            hint.Hint = Shown(s, "back", true);
         }, new ScriptedInput(Script.Clicks(new Vector2(600, 300), touchAt)));
         game.Run(60);
-        Assert.Equal(hidden, !hint.Back!.ActiveSelf);
+        Assert.Equal(hidden, !hint.Hint!.ActiveSelf);
     }
     [Theory]
     [InlineData(false)]   // pages turned on the description scroll
@@ -115,17 +115,17 @@ public class TrainingTests
         var player = new LivePointer();
         using var game = TestGame.Start(GameScenes.Create(), SceneNames.Training, player, prefs, PhysicsWorld.Create);
         player.Attach(game);
-        game.RunUntil(() => game.Scene.FindAll<NextTrainig>().Any(), 600, "the training to load");
+        game.RunUntil(() => game.Scene.FindAll<TrainingNextButton>().Any(), 600, "the training to load");
         game.Seconds(1f);
-        var next = game.Scene.FindAll<NextTrainig>().Single();
+        var next = game.Scene.FindAll<TrainingNextButton>().Single();
         player.Click(next.Object.Require<UiElement>());
         game.Seconds(0.5f);
-        var hint = game.Scene.FindAll<Aiming>(includeInactive: true).Single().aiming!;
-        var pages = game.Scene.FindAll<TrainingSphere>(includeInactive: true).Single();
+        var hint = game.Scene.FindAll<AimHint>(includeInactive: true).Single().Hint!;
+        var pages = game.Scene.FindAll<TrainingMagicPages>(includeInactive: true).Single();
         for (int page = 0; page < 4; page++)
         {
             Assert.False(hint.ActiveInHierarchy);
-            Assert.Equal(page, pages.ii);
+            Assert.Equal(page, pages.Page);
             if (withNext) player.Click(next.Object.Require<UiElement>());
             else player.Click(new Vector2(640f, 200f));   // on the description scroll
             game.Seconds(0.5f);

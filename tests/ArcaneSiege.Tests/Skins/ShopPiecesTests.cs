@@ -15,7 +15,7 @@ public class ShopPiecesTests
     public void An_idle_shop_allocates_nothing_from_frame_to_frame()
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Source, Flags.On);
+        prefs.Set(Keys.Sound, Flags.On);
         using var game = TestGame.Start(s => ShopScreen.Build(s), prefs: prefs, physics: PhysicsWorld.Create);
         game.Run(300);  // warm up: every figure has blinked and breathed once
 
@@ -41,7 +41,7 @@ public class ShopPiecesTests
             skin.Transform.Position = new Vector3(x, 0f, 0f);
             box = skin.AddBehaviour<BoxCollider>();
             box.Enabled = before;
-            skin.AddBehaviour<SkinsCollider>().ThisCollider = box;
+            skin.AddBehaviour<SkinWindowGate>().PressCollider = box;
         }, physics: PhysicsWorld.Create);
         game.Run(2);
         Assert.Equal(after, box!.Enabled);
@@ -51,34 +51,34 @@ public class ShopPiecesTests
     public void The_drag_control_glides_the_strip_while_held_faster_on_a_close_press_and_stops_on_release()
     {
         var pointer = new LivePointer();
-        SvaipSkins2? drag = null;
+        SkinStripDrag? drag = null;
         Transform? strip = null;
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Skins, -3);
+        prefs.Set(Keys.ShownSkin, -3);
         using var game = TestGame.Start(s =>
         {
             strip = s.CreateObject("Strip").Transform;
             var o = s.CreateObject("Drag");
             var image = o.AddBehaviour<UiImage>();
             (image.Anchor, image.Size) = (new Vector2(0.5f, 0.5f), new Vector2(200f, 200f));
-            drag = o.AddBehaviour<SvaipSkins2>();
+            drag = o.AddBehaviour<SkinStripDrag>();
             // Start and end lie less than 10 apart, so a press adds the boost to the step.
-            (drag.Skins, drag.EndPos, drag.step, drag.HowManySvaip) = (strip, new Vector2(-5f, 0f), 0.01f, 0.01f);
+            (drag.SkinStrip, drag.EndPos, drag.StepPerFrame, drag.FastPressBoost) = (strip, new Vector2(-5f, 0f), 0.01f, 0.01f);
         }, pointer, prefs);
         pointer.Attach(game);
         game.Run(1);
-        Assert.Equal(0, prefs.Get(Keys.Skins));
+        Assert.Equal(0, prefs.Get(Keys.ShownSkin));
 
         pointer.Hold(new Vector2(640f, 360f), 11);
         game.Run(6);
         Assert.True(drag!.IsPressed);
-        Assert.Equal(0.02f, drag.step, 5);
+        Assert.Equal(0.02f, drag.StepPerFrame, 5);
         pointer.Settle();
         float held = strip!.Position.X;
         // About ten held frames at 2% of the 5 units each.
         Assert.InRange(held, -1.1f, -0.7f);
         Assert.False(drag.IsPressed);
-        Assert.Equal(0.01f, drag.step, 5);
+        Assert.Equal(0.01f, drag.StepPerFrame, 5);
 
         game.Run(20);
         Assert.Equal(held, strip.Position.X);
@@ -113,8 +113,8 @@ public class ShopPiecesTests
         var image = o.AddBehaviour<UiImage>();
         (image.Anchor, image.Size) = (new Vector2(0.5f, 0.5f), new Vector2(100f, 100f));
         o.Transform.LocalPosition = new Vector3(at, 0f);
-        var soon = o.AddBehaviour<Soon>();
-        (soon.SoonImage, soon.TestMagic) = (notice, testMagic);
+        var soon = o.AddBehaviour<ComingSoonToggle>();
+        (soon.NoticeImage, soon.ClosesNotice) = (notice, testMagic);
         return image;
     }
 }

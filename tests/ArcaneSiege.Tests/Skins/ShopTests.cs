@@ -32,7 +32,7 @@ public class ShopTests
             Game.Run(2);
         }
 
-        public ShopScreen.SkinParts Skin(int index) => Parts.Skins.Single(s => s.Skin.Index == index);
+        public ShopScreen.SkinParts Skin(int index) => Parts.Skins.Single(s => s.BuildSkin.Index == index);
 
         public void Tap(UiElement element)
         {
@@ -51,7 +51,7 @@ public class ShopTests
         }
 
         /// <summary>An arrow press, then enough time for the slide and the arrow's lock to pass.</summary>
-        public void Arrow(SvaipSkin arrow, float wait = 1.2f)
+        public void Arrow(SkinCarouselArrow arrow, float wait = 1.2f)
         {
             Tap(arrow.Object.Require<UiImage>());
             Game.Seconds(wait);
@@ -64,9 +64,9 @@ public class ShopTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Coins, coins);
-        prefs.Set(Keys.Cristals, cristals);
-        prefs.Set(Keys.Source, source);
-        prefs.Set(Keys.Lvl, 40);
+        prefs.Set(Keys.Crystals, cristals);
+        prefs.Set(Keys.Sound, source);
+        prefs.Set(Keys.UnlockedLevel, 40);
         return prefs;
     }
 
@@ -81,18 +81,18 @@ public class ShopTests
         {
             var prefs = Wallet(skin.Currency == ArcaneSiege.Ui.Currency.Coins ? balance : 7, skin.Currency == ArcaneSiege.Ui.Currency.Crystals ? balance : 7);
             using var shop = new Shop(prefs);
-            prefs.Set(Keys.Skins, index);
+            prefs.Set(Keys.ShownSkin, index);
             shop.Game.Run(2);
             shop.TapBuy();
 
             bool bought = balance == skin.Price;
             Assert.Equal(bought ? 0 : balance, prefs.Get(skin.Wallet));
-            Assert.Equal(7, prefs.Get(skin.Wallet == Keys.Coins ? Keys.Cristals : Keys.Coins));
+            Assert.Equal(7, prefs.Get(skin.Wallet == Keys.Coins ? Keys.Crystals : Keys.Coins));
             Assert.Equal(bought ? Flags.Yes : Flags.No, prefs.Get(skin.Owned));
-            Assert.Equal(bought, shop.Skin(index).Select.Object.ActiveSelf);
+            Assert.Equal(bought, shop.Skin(index).SelectButton.Object.ActiveSelf);
             // A refusal opens the notice, as the skin buttons do; only a crystal skin asks for the crystal page.
             Assert.Equal(!bought, shop.Parts.Notice.Root.ActiveSelf);
-            Assert.Equal(!bought && skin.Currency == ArcaneSiege.Ui.Currency.Crystals ? CristalShop.CrystalPage : "", prefs.Get(Keys.WhatCristal));
+            Assert.Equal(!bought && skin.Currency == ArcaneSiege.Ui.Currency.Crystals ? CrystalPageButton.CrystalPage : "", prefs.Get(Keys.OpenShopOnCrystals));
         }
     }
 
@@ -107,14 +107,14 @@ public class ShopTests
             using var shop = new Shop(prefs);
             // The skin stands in the window while "Skins" names another.
             for (int i = 0; i > index; i--) shop.Arrow(shop.Parts.Left);
-            prefs.Set(Keys.Skins, 1);
-            var wallet = crystals ? Keys.Cristals : Keys.Coins;
+            prefs.Set(Keys.ShownSkin, 1);
+            var wallet = crystals ? Keys.Crystals : Keys.Coins;
 
             shop.TapFigure(index);
-            Assert.Equal(index, prefs.Get(Keys.Skins));
+            Assert.Equal(index, prefs.Get(Keys.ShownSkin));
             Assert.Equal(balance, prefs.Get(wallet));
             Assert.True(shop.Skin(index).CarouselButton.ActiveSelf);
-            Assert.All(shop.Parts.Skins.Where(s => s.Skin.Index != index), s => Assert.False(s.CarouselButton.ActiveSelf));
+            Assert.All(shop.Parts.Skins.Where(s => s.BuildSkin.Index != index), s => Assert.False(s.CarouselButton.ActiveSelf));
 
             shop.TapFigure(index);
             bool bought = balance == price;
@@ -122,7 +122,7 @@ public class ShopTests
             Assert.Equal(bought ? Flags.Yes : Flags.No, prefs.Get(SkinCatalogue.ByIndex(index)!.Owned));
             Assert.Equal(!bought, shop.Parts.Notice.Root.ActiveSelf);
             // Only a crystal skin refused asks for the crystal page.
-            Assert.Equal(!bought && crystals ? CristalShop.CrystalPage : "", prefs.Get(Keys.WhatCristal));
+            Assert.Equal(!bought && crystals ? CrystalPageButton.CrystalPage : "", prefs.Get(Keys.OpenShopOnCrystals));
         }
     }
 
@@ -134,7 +134,7 @@ public class ShopTests
         using var shop = new Shop(prefs);
         foreach (var skin in SkinCatalogue.All)
         {
-            prefs.Set(Keys.Skins, skin.Index);
+            prefs.Set(Keys.ShownSkin, skin.Index);
             shop.Game.Run(2);
             shop.TapBuy();
             // The selection button covers the buy button here; a release reaching it anyway must not charge.
@@ -143,7 +143,7 @@ public class ShopTests
             shop.TapFigure(skin.Index);
         }
         Assert.Equal(500000, prefs.Get(Keys.Coins));
-        Assert.Equal(5000, prefs.Get(Keys.Cristals));
+        Assert.Equal(5000, prefs.Get(Keys.Crystals));
         Assert.False(shop.Parts.Notice.Root.ActiveSelf);
     }
 
@@ -156,7 +156,7 @@ public class ShopTests
         shop.TapBuy();
         shop.TapFigure(0);
         Assert.Equal(25000, prefs.Get(Keys.Coins));
-        Assert.Equal(Flags.Yes, prefs.Get(Keys.DarckMagic));
+        Assert.Equal(Flags.Yes, prefs.Get(Keys.DarkMagic));
     }
 
     [Theory]
@@ -166,13 +166,13 @@ public class ShopTests
     public void An_ownership_value_other_than_Yes_counts_as_not_owned_and_the_starting_skin_stays_owned(string stored)
     {
         var prefs = Wallet(15000, 0);
-        prefs.Set(Keys.DarckMagic, stored);
+        prefs.Set(Keys.DarkMagic, stored);
         prefs.Set(Keys.Healer, stored);
         using var shop = new Shop(prefs);
         Assert.Equal(Flags.Yes, prefs.Get(Keys.Healer));
         Assert.Equal("ui/button_green", shop.Parts.Buy.Object.Require<UiImage>().Sprite);
         shop.TapBuy();
-        Assert.Equal(Flags.Yes, prefs.Get(Keys.DarckMagic));
+        Assert.Equal(Flags.Yes, prefs.Get(Keys.DarkMagic));
         Assert.Equal(0, prefs.Get(Keys.Coins));
     }
 
@@ -185,7 +185,7 @@ public class ShopTests
         var image = shop.Parts.Buy.Object.Require<UiImage>();
         foreach (var (index, look) in new[] { (1, "ui/button_dark"), (0, "ui/button_green"), (-1, "ui/button_dark"), (-2, "ui/button_green"), (7, "ui/button_green") })
         {
-            prefs.Set(Keys.Skins, index);
+            prefs.Set(Keys.ShownSkin, index);
             shop.Game.Run(1);
             Assert.Equal(look, image.Sprite);
         }
@@ -196,18 +196,18 @@ public class ShopTests
     {
         var prefs = Wallet(0, 0);
         using var shop = new Shop(prefs);
-        Assert.Equal(0, prefs.Get(Keys.Skins));
+        Assert.Equal(0, prefs.Get(Keys.ShownSkin));
         var (left, right) = (shop.Parts.Left, shop.Parts.Right);
 
         for (int press = 1; press <= 7; press++) shop.Arrow(left);
-        Assert.Equal(-5, prefs.Get(Keys.Skins));
+        Assert.Equal(-5, prefs.Get(Keys.ShownSkin));
         Assert.Equal(ShopScreen.Front.X, shop.Skin(-5).Figure.Transform.Position.X, 2);
 
         for (int press = 1; press <= 6; press++) shop.Arrow(right);
-        Assert.Equal(1, prefs.Get(Keys.Skins));
+        Assert.Equal(1, prefs.Get(Keys.ShownSkin));
         Assert.Equal(ShopScreen.Front.X, shop.Skin(1).Figure.Transform.Position.X, 2);
         shop.Arrow(right);
-        Assert.Equal(1, prefs.Get(Keys.Skins));
+        Assert.Equal(1, prefs.Get(Keys.ShownSkin));
         Assert.Equal(ShopScreen.Front.X, shop.Skin(1).Figure.Transform.Position.X, 2);
         // The carousel button follows within the refresh.
         Assert.True(shop.Skin(1).CarouselButton.ActiveSelf);
@@ -221,15 +221,15 @@ public class ShopTests
         using var shop = new Shop(prefs);
         shop.Arrow(shop.Parts.Left, wait: 0.3f);
         shop.Arrow(shop.Parts.Left, wait: 0.3f);
-        Assert.Equal(-1, prefs.Get(Keys.Skins));
+        Assert.Equal(-1, prefs.Get(Keys.ShownSkin));
         shop.Game.Seconds(0.5f);
         shop.Arrow(shop.Parts.Left);
-        Assert.Equal(-2, prefs.Get(Keys.Skins));
+        Assert.Equal(-2, prefs.Get(Keys.ShownSkin));
 
         // The other arrow waits for the slide too, so the strip always stops on a skin.
         shop.Arrow(shop.Parts.Left, wait: 0.1f);
         shop.Arrow(shop.Parts.Right);
-        Assert.Equal(-3, prefs.Get(Keys.Skins));
+        Assert.Equal(-3, prefs.Get(Keys.ShownSkin));
         Assert.Equal(ShopScreen.Front.X, shop.Skin(-3).Figure.Transform.Position.X, 2);
     }
 
@@ -241,10 +241,10 @@ public class ShopTests
         var strip = shop.Parts.Strip.Position;
         foreach (var broken in new[] { 7, -6 })
         {
-            prefs.Set(Keys.Skins, broken);
+            prefs.Set(Keys.ShownSkin, broken);
             shop.Arrow(shop.Parts.Left);
             shop.Arrow(shop.Parts.Right);
-            Assert.Equal(broken, prefs.Get(Keys.Skins));
+            Assert.Equal(broken, prefs.Get(Keys.ShownSkin));
         }
         Assert.Equal(strip, shop.Parts.Strip.Position);
     }
@@ -253,29 +253,29 @@ public class ShopTests
     public void Choosing_a_skin_hands_the_worn_mark_over_at_the_next_physics_step()
     {
         var prefs = Wallet(0, 0, Flags.On);
-        prefs.Set(Keys.DarckMagic, Flags.Yes);
+        prefs.Set(Keys.DarkMagic, Flags.Yes);
         prefs.Set(Keys.DivineLight, Flags.Yes);
-        prefs.Set(Keys.BuySkins, 0);
+        prefs.Set(Keys.WornSkin, 0);
         using var shop = new Shop(prefs);
         var (dark, viper) = (shop.Skin(0), shop.Skin(-1));
-        Assert.True(dark.Selected.Object.ActiveSelf);
+        Assert.True(dark.WornMark.Object.ActiveSelf);
 
         shop.Arrow(shop.Parts.Left);
-        Assert.True(viper.Select.Object.ActiveInHierarchy);
+        Assert.True(viper.SelectButton.Object.ActiveInHierarchy);
         int played = shop.Game.TimesPlayed("star_pop");
-        shop.Tap(viper.Select.Object.Require<UiImage>());
-        Assert.Equal(-1, prefs.Get(Keys.BuySkins));
-        Assert.Equal(-1, prefs.Get(Keys.Skins));
-        Assert.True(viper.Selected.Object.ActiveSelf);
-        Assert.False(viper.Select.Object.ActiveSelf);
+        shop.Tap(viper.SelectButton.Object.Require<UiImage>());
+        Assert.Equal(-1, prefs.Get(Keys.WornSkin));
+        Assert.Equal(-1, prefs.Get(Keys.ShownSkin));
+        Assert.True(viper.WornMark.Object.ActiveSelf);
+        Assert.False(viper.SelectButton.Object.ActiveSelf);
         Assert.Equal(played + 1, shop.Game.TimesPlayed("star_pop"));
         Assert.False(dark.CarouselButton.ActiveSelf);
 
         // The old mark gives way once its skin is shown again and a physics step has run.
         dark.CarouselButton.SetActive(true);
         shop.Game.Run(2);
-        Assert.True(dark.Select.Object.ActiveSelf);
-        Assert.False(dark.Selected.Object.ActiveSelf);
+        Assert.True(dark.SelectButton.Object.ActiveSelf);
+        Assert.False(dark.WornMark.Object.ActiveSelf);
         Assert.Equal(-1, shop.Parts.Preview.Shown);
     }
 
@@ -294,8 +294,8 @@ public class ShopTests
         shop.Parts.Notice.Root.SetActive(false);
 
         for (int i = 0; i < 2; i++) shop.Arrow(shop.Parts.Right);
-        shop.Tap(shop.Skin(-1).Select.Object.Require<UiImage>());
-        Assert.Equal(-1, prefs.Get(Keys.BuySkins));
+        shop.Tap(shop.Skin(-1).SelectButton.Object.Require<UiImage>());
+        Assert.Equal(-1, prefs.Get(Keys.WornSkin));
         Assert.Equal(heard ? 1 : 0, shop.Game.TimesPlayed("star_pop"));
     }
 
@@ -305,14 +305,14 @@ public class ShopTests
     public void A_lock_cover_stays_at_its_level_and_falls_away_one_above(int lvl, bool covered)
     {
         var prefs = Wallet(200000, 0);
-        prefs.Set(Keys.Lvl, lvl);
+        prefs.Set(Keys.UnlockedLevel, lvl);
         using var shop = new Shop(prefs);
         var hellMonkey = shop.Skin(-4);
         Assert.Equal(10, ShopScreen.LockedUntil[-4]);
         Assert.Equal(covered, hellMonkey.Lock is { IsDestroyed: false });
 
         // While covered, neither the skin nor the shared buy button can be bought.
-        prefs.Set(Keys.Skins, -4);
+        prefs.Set(Keys.ShownSkin, -4);
         hellMonkey.CarouselButton.SetActive(true);
         shop.Game.Run(2);
         shop.TapFigure(-4);
@@ -349,7 +349,7 @@ public class ShopTests
         shop.Tap(shop.Parts.Notice.Ok.Object.Require<UiImage>());
         Assert.False(Depth.IsShown(skinsPage.Position.Z));
         Assert.True(Depth.IsShown(crystalPage.Position.Z));
-        Assert.Equal("", prefs.Get(Keys.WhatCristal));
+        Assert.Equal("", prefs.Get(Keys.OpenShopOnCrystals));
         Assert.True(shop.Parts.Wheel.Object.ActiveInHierarchy);
 
         shop.Tap(shop.Parts.SkinsTab.Object.Require<UiImage>());
@@ -361,7 +361,7 @@ public class ShopTests
     public void A_shop_opened_with_the_crystal_page_asked_for_opens_on_it_until_the_player_leaves_by_back()
     {
         var prefs = Wallet(0, 0);
-        prefs.Set(Keys.WhatCristal, CristalShop.CrystalPage);
+        prefs.Set(Keys.OpenShopOnCrystals, CrystalPageButton.CrystalPage);
         using (var shop = new Shop(prefs))
         {
             Assert.True(Depth.IsShown(shop.Parts.CrystalPage.Transform.Position.Z));
@@ -377,7 +377,7 @@ public class ShopTests
     public void The_worn_skin_is_the_only_figure_in_the_preview()
     {
         var prefs = Wallet(0, 0);
-        prefs.Set(Keys.BuySkins, -5);
+        prefs.Set(Keys.WornSkin, -5);
         using var shop = new Shop(prefs);
         var figures = shop.Parts.Preview.Object.Children.Where(c => !c.IsDestroyed).ToList();
         Assert.Equal("hero/Necromancer/idle_0", Assert.Single(figures).Require<SpriteRenderer>().Sprite);

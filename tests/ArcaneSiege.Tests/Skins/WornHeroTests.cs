@@ -21,15 +21,15 @@ public class WornHeroTests
         foreach (var sceneName in new[] { SceneNames.Level(1), SceneNames.MainMenu })
         {
             var prefs = PreferenceStore.InMemory();
-            prefs.Set(Keys.FirstStartGame, Flags.No);
-            if (worn is int w) prefs.Set(Keys.BuySkins, w);
+            prefs.Set(Keys.FirstRun, Flags.No);
+            if (worn is int w) prefs.Set(Keys.WornSkin, w);
             using var game = TestGame.Start(GameScenes.Create(), sceneName, prefs: prefs, physics: PhysicsWorld.Create);
             game.RunUntil(() => game.Scene.Find("Main Camera") is not null, 600, "the scene's load");
             game.Run(3);
 
             var heroes = sceneName == SceneNames.MainMenu
-                ? game.Scene.FindAll<TolvarMainMenu>().Select(t => t.Object).ToList()
-                : game.Scene.FindAll<Tolvar>().Select(t => t.Object).ToList();
+                ? game.Scene.FindAll<MainMenuHero>().Select(t => t.Object).ToList()
+                : game.Scene.FindAll<HeroCaster>().Select(t => t.Object).ToList();
             var hero = Assert.Single(heroes, o => !o.IsDestroyed);
             Assert.StartsWith($"hero/{skin}/", hero.Require<SpriteRenderer>().Sprite);
         }

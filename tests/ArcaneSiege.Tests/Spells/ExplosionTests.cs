@@ -11,7 +11,7 @@ public class ExplosionTests
     private const long Press = 20;
 
     /// <summary>The explosion sphere armed without a flight, waiting at the origin, and one press at frame 20.</summary>
-    private static SpellScene Blast(Action<Scene> blocks, Action<MoveBoom>? tune = null, int fire = 1)
+    private static SpellScene Blast(Action<Scene> blocks, Action<ExplosionSpell>? tune = null, int fire = 1)
     {
         var scene = new SpellScene(SpellScene.Hold(Press, 1), s =>
         {
@@ -37,7 +37,7 @@ public class ExplosionTests
     {
         RigidBody near = null!, far = null!, centre = null!;
         using var scene = Blast(s => (near, far, centre) = (Block(s, "near", 0.5f), Block(s, "far", -2.5f), Block(s, "centre", 0f, 0.1f, 0.1f)),
-            b => b.mode = MoveBoom.Mode.simple);
+            b => b.Mode = ExplosionSpell.SphereBlastMode.AllInRadius);
         scene.Game.RunTo(Press + 3);
         Assert.True(near.Velocity.X > 0f && far.Velocity.X < 0f);
         Assert.Equal(near.Velocity.Length(), far.Velocity.Length(), 4);
@@ -46,17 +46,17 @@ public class ExplosionTests
         Assert.Equal(0f, near.Velocity.Y, 4);
         Assert.Equal(Vector2.Zero, centre.Velocity);
         Assert.Equal(Flags.No, scene.Magic);
-        var damage = scene.Spheres.Explosion.BoomDamageT!.Position;
+        var damage = scene.Spheres.Explosion.DamageArea!.Position;
         Assert.Equal(Vector3.Zero, damage);
     }
 
     [Theory]
-    [InlineData(MoveBoom.Mode.adaptive, false)]
-    [InlineData(MoveBoom.Mode.simple, true)]
-    public void AHiddenBlockIsPushedOnlyInSimpleMode(MoveBoom.Mode mode, bool pushed)
+    [InlineData(ExplosionSpell.SphereBlastMode.InLineOfSight, false)]
+    [InlineData(ExplosionSpell.SphereBlastMode.AllInRadius, true)]
+    public void AHiddenBlockIsPushedOnlyInSimpleMode(ExplosionSpell.SphereBlastMode mode, bool pushed)
     {
         RigidBody shield = null!, hidden = null!;
-        using var scene = Blast(s => (shield, hidden) = (Block(s, "shield", 0.9f, 0.4f, 1.2f), Block(s, "hidden", 1.8f)), b => b.mode = mode);
+        using var scene = Blast(s => (shield, hidden) = (Block(s, "shield", 0.9f, 0.4f, 1.2f), Block(s, "hidden", 1.8f)), b => b.Mode = mode);
         scene.Game.RunTo(Press + 3);
         Assert.True(shield.Velocity.X > 0f, "the block in sight is pushed, the sphere does not shield it");
         Assert.Equal(pushed, hidden.Velocity.X > 0f);

@@ -11,7 +11,7 @@ public class GhostTests
     {
         Ghost ghost = null!;
         using var game = TestGame.WithPhysics(s => ghost = SpellSpheres.GhostFigure(s, new Vector2(3f, 1f), "Die"));
-        var die = ghost.Die!;
+        var die = ghost.DeathArea!;
         var waiting = die.Position;
         var anim = ghost.Object.Require<Animator>();
         ghost.GhostStart();

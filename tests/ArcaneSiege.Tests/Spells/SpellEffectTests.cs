@@ -50,7 +50,7 @@ public class SpellEffectTests
         scene.Game.RunTo(90);
         var grav = scene.Spheres.Gravity;
         var p = grav.Transform.Position;
-        Assert.Equal(new Vector3(p.X, p.Y, 0f), grav.GravitySupport!.Position);
+        Assert.Equal(new Vector3(p.X, p.Y, 0f), grav.GravityField!.Position);
         Assert.Contains("Gravity", scene.Game.Scene.Find("Castle")!.Require<TagLog>().Tags);
         Assert.True(grav.Object.Require<Animator>().GetBool("Gravity"));
     }
@@ -75,9 +75,9 @@ public class SpellEffectTests
         Assert.InRange(at.X, 0f, 1f);
         Assert.DoesNotContain("Death", goblin().Tags);
         scene.Game.RunTo(stopped + 83);
-        Assert.NotEqual(at, curse.Die!.Position);
+        Assert.NotEqual(at, curse.DeathArea!.Position);
         scene.Game.RunTo(stopped + 84);
-        Assert.Equal(at, curse.Die.Position);
+        Assert.Equal(at, curse.DeathArea.Position);
         scene.Game.RunTo(stopped + 90);
         Assert.Contains("Death", goblin().Tags);
         Assert.DoesNotContain("Death", scene.Game.Scene.Find("Castle")!.Require<TagLog>().Tags);   // it was passed, not struck
@@ -117,7 +117,7 @@ public class SpellEffectTests
         Assert.True(cloud.Position.X > -3f, "it passed the castle wall");
         scene.Game.RunTo(40);
         var struckFrom = cloud.Position;
-        var bolt = scene.Spheres.Lightning.Lightning!.Position;
+        var bolt = scene.Spheres.Lightning.Bolt!.Position;
         Assert.True(Vector3.Distance(new Vector3(struckFrom.X + 4f, struckFrom.Y + 0.1f, 0f), bolt) < 1e-3f, $"bolt at {bolt}, cloud at {struckFrom}");
         target.Transform.Position = new Vector3(struckFrom.X + 4f, struckFrom.Y - 1.5f, 0f);    // under the bolt
         scene.Game.RunTo(45);

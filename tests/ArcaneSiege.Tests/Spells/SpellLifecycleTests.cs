@@ -16,7 +16,7 @@ public class SpellLifecycleTests
     private static SpellScene LaunchAndHold(int code, int holdFrames, string source = Flags.Off)
     {
         var script = SpellScene.Aim(10, new Vector2(0f, 2f)).Concat(SpellScene.Hold(Press, holdFrames));
-        var scene = new SpellScene(script, prefs: p => p.Set(Keys.Source, source));
+        var scene = new SpellScene(script, prefs: p => p.Set(Keys.Sound, source));
         scene.Ready(code);
         scene.ToLaunchPoint(code);
         return scene;
@@ -38,7 +38,7 @@ public class SpellLifecycleTests
         scene.Game.RunTo(16);
         Assert.Equal(Flags.Yes, scene.Magic);
         Assert.False(sphere.Require<RigidBody>().IsKinematic);
-        Assert.Equal(1, scene.Game.Prefs.Get(Keys.ScoreSphere));
+        Assert.Equal(1, scene.Game.Prefs.Get(Keys.SpheresUsed));
         Assert.True(scene.Cards[code - 1].IsConsumed);
 
         scene.Game.RunTo(Press - 1);
@@ -124,12 +124,12 @@ public class SpellLifecycleTests
         using var scene = LaunchAndHold(2, 120);
         var hole = scene.Spheres.BlackHole;
         scene.Game.RunTo(Press);
-        var opened = hole.BlackSupport!.Position;
+        var opened = hole.Hole!.Position;
         Assert.Equal(new Vector2(hole.Transform.Position.X, hole.Transform.Position.Y), new Vector2(opened.X, opened.Y));
         Assert.True(hole.Object.Require<Animator>().GetBool("BlackHole"));
-        hole.BlackSupport.Position = new Vector3(50f, 50f, 0f);     // were it opened again, it would come back
+        hole.Hole.Position = new Vector3(50f, 50f, 0f);     // were it opened again, it would come back
         scene.Game.RunTo(Press + 60);
-        Assert.Equal(new Vector3(50f, 50f, 0f), hole.BlackSupport.Position);
+        Assert.Equal(new Vector3(50f, 50f, 0f), hole.Hole.Position);
     }
 
     [Theory]
@@ -154,10 +154,10 @@ public class SpellLifecycleTests
 
     private static Transform Effect(SpellScene s, int code) => code switch
     {
-        1 => s.Spheres.Gravity.GravitySupport!,
-        2 => s.Spheres.BlackHole.BlackSupport!,
-        3 => s.Spheres.Boulder.RockUp!,
-        4 => s.Spheres.Lightning.AngleLigtning!,
-        _ => s.Spheres.Curse.Die!,
+        1 => s.Spheres.Gravity.GravityField!,
+        2 => s.Spheres.BlackHole.Hole!,
+        3 => s.Spheres.Boulder.WallTransform!,
+        4 => s.Spheres.Lightning.BoltPivot!,
+        _ => s.Spheres.Curse.DeathArea!,
     };
 }

@@ -44,21 +44,21 @@ public sealed class SpellScene : IDisposable
             cam.AddBehaviour<Camera>();
             var launch = s.CreateObject("launch point").Transform;
             launch.Position = new Vector3(at, 0f);
-            MagicCard[] cards = [new CardGravity(), new CardBlackHole(), new CardBoulder(), new CardLigtning(), new CardCurse(), new CardBoom()];
+            MagicCard[] cards = [new GravityCard(), new BlackHoleCard(), new BoulderCard(), new LightningCard(), new CurseCard(), new ExplosionCard()];
             for (int i = 0; i < 6; i++)
             {
                 var o = s.CreateObject($"card {i}");
                 o.AddBehaviour<Animator>();
                 var card = o.AddBehaviour(cards[i]);
-                card.GG = o;
+                card.CardObject = o;
                 var park = s.CreateObject($"park {i}").Transform;
                 park.Position = new Vector3(-8f + 3f * i, 30f, 0f);
-                card.NoSpawner = park;
+                card.ParkingPlace = park;
                 Cards[i] = card;
             }
-            Spheres = SpellSpheres.Build(s, new SpellCards((CardGravity)cards[0], (CardBlackHole)cards[1], (CardBoulder)cards[2],
-                (CardLigtning)cards[3], (CardCurse)cards[4], (CardBoom)cards[5]), launch);
-            Launcher = SpellSpheres.Launcher(s, Spheres, at, Force, points);
+            Spheres = SpellSpheres.Build(s, new SpellCards((GravityCard)cards[0], (BlackHoleCard)cards[1], (BoulderCard)cards[2],
+                (LightningCard)cards[3], (CurseCard)cards[4], (ExplosionCard)cards[5]), launch);
+            Launcher = SpellSpheres.BuildLauncher(s, Spheres, at, Force, points);
             extra?.Invoke(s);
         }, new ScriptedInput(script), store, PhysicsWorld.Create);
     }
@@ -76,8 +76,8 @@ public sealed class SpellScene : IDisposable
     /// <summary>Arms the launcher as a card does: the code and "Useles" "On".</summary>
     public void Ready(int code)
     {
-        Game.Prefs.Set(Keys.WhatSphereUse, code);
-        Game.Prefs.Set(Keys.Useles, Flags.On);
+        Game.Prefs.Set(Keys.ChosenMagic, code);
+        Game.Prefs.Set(Keys.CardReady, Flags.On);
     }
 
     /// <summary>Places the sphere of a code at the launch point, as its card does when pressed.</summary>
@@ -94,7 +94,7 @@ public sealed class SpellScene : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(code)),
     };
 
-    public string Magic => Game.Prefs.Get(Keys.Magic);
+    public string Magic => Game.Prefs.Get(Keys.CastingPose);
     public void Dispose() => Game.Dispose();
 
     /// <summary>A tagged box: static, or dynamic with a log of the tags that touch it.</summary>

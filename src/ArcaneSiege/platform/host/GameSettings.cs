@@ -42,7 +42,7 @@ public sealed partial record GameSettings
     public string RewardedAdUnitId { get; init; } = "ca-app-pub-0000000000000000/1000000002";
 
     /// <summary>The game's identifier at the second advertising service.</summary>
-    public string SecondAdServiceGameId { get; init; } = "5000001";
+    public string PlacementAdsGameId { get; init; } = "5000001";
 
     private static readonly Setting[] Table =
     [
@@ -53,7 +53,7 @@ public sealed partial record GameSettings
         // An empty advert identifier is allowed: that advert then never loads.
         Text("ads.interstitialUnitId", (s, v) => s with { InterstitialAdUnitId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
         Text("ads.rewardedUnitId", (s, v) => s with { RewardedAdUnitId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
-        Text("ads.secondServiceGameId", (s, v) => s with { SecondAdServiceGameId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
+        Text("ads.secondServiceGameId", (s, v) => s with { PlacementAdsGameId = v }, IsPlainIdOrNone, "an identifier without spaces, or empty"),
     ];
 
     /// <summary>Reads the settings file at <paramref name="path"/>; a missing or unreadable file gives the defaults, and says so.</summary>

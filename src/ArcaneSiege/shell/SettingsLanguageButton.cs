@@ -1,0 +1,26 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// The language button: a release turns English into Russian and back. An odd value of "Language"
+/// is left as it is, so the button never invents a language.
+/// </summary>
+public sealed class SettingsLanguageButton : Behaviour
+{
+    public string Language = "";
+
+    protected internal override void OnCreated()
+    {
+        Prefs.SetIfAbsent(Keys.Language, LanguageCodes.English);
+    }
+
+    protected internal override void OnPressReleased()
+    {
+        Language = Prefs.Get(Keys.Language);
+        if (Language == LanguageCodes.English) Prefs.Set(Keys.Language, LanguageCodes.Russian);
+        else if (Language == LanguageCodes.Russian) Prefs.Set(Keys.Language, LanguageCodes.English);
+    }
+}

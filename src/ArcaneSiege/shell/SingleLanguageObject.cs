@@ -1,0 +1,23 @@
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Shell;
+
+/// <summary>
+/// Keeps an object that belongs to one language only when that language is in force: the other
+/// language's object is destroyed when the scene is created. An odd language keeps both.
+/// </summary>
+public sealed class SingleLanguageObject : Behaviour
+{
+    public string Language = "";
+    public bool ForRussian;
+    public SceneObject? Target;
+
+    protected internal override void OnCreated()
+    {
+        Language = Prefs.Get(Keys.Language);
+        bool otherLanguage = (Language == LanguageCodes.English && ForRussian) || (Language == LanguageCodes.Russian && !ForRussian);
+        if (otherLanguage && Target is not null) Destroy(Target);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Time;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Skins;
+
+/// <summary>
+/// One arrow of the skin carousel. The shop opens with skin 0 in front ("Skins" = 0). A release
+/// moves the strip one skin over (left: towards −5, right: towards 1) in a slide of
+/// <see cref="SlideSeconds"/> seconds, and locks the arrow for one second; at either end, while locked
+/// and while the other arrow's slide runs, a release does nothing. Every 0.6 s the carousel button of the skin in front is shown
+/// and the other six hidden.
+/// </summary>
+public sealed class SkinCarouselArrow : Behaviour
+{
+    public const float LockSeconds = 1f;
+    public const float RefreshSeconds = 0.6f;
+
+    public float Progress;
+    public float StepPerFrame;
+    public Vector2 StartPos;
+    public Vector2 EndPos;
+    public Transform? Strip;
+    public float SlideDistance;
+    public bool Sliding;
+    public bool Left;
+    public int ShownSkin;
+    public float SlideSeconds;
+    public SceneObject? DarkMagicCarouselButton;
+    public SceneObject? HealerCarouselButton;
+    public SceneObject? DivineLightCarouselButton;
+    public SceneObject? HellMonkeyCarouselButton;
+    public SceneObject? NecromancerCarouselButton;
+    public SceneObject? InquisitorCarouselButton;
+    public SceneObject? ViperCarouselButton;
+    public bool Unlocked = true;
+    /// <summary>The other arrow. A press while its slide runs is ignored, so two slides never overlap and leave the strip between two skins.</summary>
+    public SkinCarouselArrow? Partner;
+
+    [RuntimeState] private Action? unlock;
+    [RuntimeState] private Action? endSlide;
+    [RuntimeState] private (int Index, SceneObject? Button)[] buttons = [];
+
+    protected internal override void OnCreated()
+    {
+        (unlock, endSlide) = (Unlock, EndSlide);
+        buttons =
+        [
+            (1, HealerCarouselButton), (0, DarkMagicCarouselButton), (-1, DivineLightCarouselButton), (-2, InquisitorCarouselButton),
+            (-3, ViperCarouselButton), (-4, HellMonkeyCarouselButton), (-5, NecromancerCarouselButton),
+        ];
+        Prefs.Set(Keys.ShownSkin, 0);
+        StartSequence(RefreshButtons());
+    }
+
+    private IEnumerator<Wait> RefreshButtons()
+    {
+        while (true)
+        {
+            if (SkinCatalogue.ByIndex(ShownSkin) is not null)
+                foreach (var (index, button) in buttons) button?.SetActive(index == ShownSkin);
+            yield return Wait.ForSeconds(RefreshSeconds);
+        }
+    }
+
+    protected internal override void OnFrame()
+    {
+        ShownSkin = Prefs.Get(Keys.ShownSkin);
+        if (!Sliding || Strip is null) return;
+        Strip.Position = new Vector3(Glide.Between(StartPos, EndPos, Progress), 0f);
+        Progress += StepPerFrame;
+    }
+
+    protected internal override void OnPressReleased()
+    {
+        if (!Unlocked || Strip is null || Partner is { Sliding: true }) return;
+        Progress = 0f;
+        ShownSkin = Prefs.Get(Keys.ShownSkin);
+        // A value outside the catalogue (a broken save) moves nowhere.
+        if (SkinCatalogue.ByIndex(ShownSkin) is null) return;
+        int next = Left ? ShownSkin - 1 : ShownSkin + 1;
+        if (SkinCatalogue.ByIndex(next) is null) return;
+
+        Unlocked = false;
+        Schedule(unlock!, LockSeconds);
+        Prefs.Set(Keys.ShownSkin, next);
+        ShownSkin = next;
+        var at = new Vector2(Strip.Position.X, Strip.Position.Y);
+        (StartPos, EndPos) = (at, at + new Vector2(Left ? -SlideDistance : SlideDistance, 0f));
+        Sliding = true;
+        Schedule(endSlide!, SlideSeconds);
+    }
+
+    public void EndSlide() => Sliding = false;
+
+    public void Unlock() => Unlocked = true;
+}

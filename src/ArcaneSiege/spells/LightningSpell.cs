@@ -1,0 +1,71 @@
+using System.Numerics;
+using ArcaneSiege.Launch;
+using ArcaneSiege.Platform.Animation;
+using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Spells;
+
+#pragma warning disable CS8981 // Levels refer to the lightning by this lower-case name.
+
+/// <summary>
+/// The storm cloud: it never stops on contact. Once armed, every frame the pointer is held strikes:
+/// the bolt (<see cref="Bolt"/>, tagged "Lightning") is put 4 units right of and 0.1 above
+/// the flying cloud, "Magic" turns "No" 0.4 s and the cloud goes 0.5 s after the first strike.
+/// </summary>
+public sealed class LightningSpell : MagicSphere
+#pragma warning restore CS8981
+{
+    public Animator? Anim;
+    public Transform? Cloud;
+    public Transform? BoltPivot;
+    public Transform? TiltSource;
+    public SceneObject? SphereObject;
+    public Transform? Bolt;
+    public bool IsArmed;
+    public LightningCard? LightningCard;
+    public AudioSource? StormSound;
+
+    protected override Key<int> Element => Elements.Electro;
+    protected override bool Armed { get => IsArmed; set => IsArmed = value; }
+
+    /// <summary>Start operation, called by the launcher and by <see cref="LightningPressStarter"/>.</summary>
+    public void LightningStart() => Arm();
+
+    public void Strike()
+    {
+        if (SphereObject is not null) Destroy(SphereObject, 0.5f);
+        Schedule(ClearMagicFlagCall, 0.4f);
+        if (BoltPivot is not null && TiltSource is not null)
+        {
+            // The tilt is the z part of the rotation quaternion, taken as degrees.
+            var q = TiltSource.RotationQuaternion;
+            BoltPivot.LocalRotation += q.Z;
+        }
+        if (Bolt is not null && Cloud is not null)
+        {
+            var p = Cloud.Position;
+            Bolt.Position = new Vector3(p.X + 4f, p.Y + 0.1f, 0f);
+        }
+        Anim?.SetBool("LigtningStrike", true);
+    }
+
+    public void ResetBoltAnimation() => Anim?.SetBool("LigtningStrike", false);
+
+    protected override void Prepare()
+    {
+        UpgradeLevel.Scale(BoltPivot, MagicLevel, new Vector3(0.35f, 0.35f, 0f), new Vector3(0.4f, 0.4f, 0f));
+        ResetBoltAnimation();
+    }
+
+    protected override void ConsumeCard() => LightningCard?.Spend();
+
+    /// <summary>The cloud never stops; each frame of a held pointer is one strike.</summary>
+    protected override void Activate()
+    {
+        if (SoundSwitch == Flags.On) StormSound?.Play();
+        Strike();
+    }
+}
