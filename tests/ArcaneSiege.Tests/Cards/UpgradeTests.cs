@@ -25,7 +25,7 @@ public class UpgradeTests
         }
 
         public IPreferenceStore Prefs => Game.Prefs;
-        public (string Coins, string Cristals) Labels => (Parts.PriceCoins.Text, Parts.PriceCrystals.Text);
+        public (string Coins, string Crystals) Labels => (Parts.PriceCoins.Text, Parts.PriceCrystals.Text);
         public ElementTab Tab(Key<int> element) => Parts.Tabs[Elements.ByCardIndex.ToList().IndexOf(element)];
         public void TapUpgrade() => Taps.Tap(Parts.Upgrade.Object.Require<UiImage>());
         public void TapTab(Key<int> element) => Taps.Tap(Tab(element).Object.Require<UiImage>());
@@ -34,12 +34,12 @@ public class UpgradeTests
         public void Dispose() => Game.Dispose();
     }
 
-    private static IPreferenceStore Wallet(int coins, int cristals, int fire = 1, string language = "En", string sound = "On")
+    private static IPreferenceStore Wallet(int coins, int crystals, int fire = 1, string language = "En", string sound = "On")
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Sound, sound);
         prefs.Set(Keys.Coins, coins);
-        prefs.Set(Keys.Crystals, cristals);
+        prefs.Set(Keys.Crystals, crystals);
         prefs.Set(Elements.Fire, fire);
         prefs.Set(Keys.Language, language);
         return prefs;
@@ -91,13 +91,13 @@ public class UpgradeTests
     [InlineData(9999, 20, "On")]
     [InlineData(10000, 19, "On")]
     [InlineData(9999, 20, "Off")]     // the notice opens in silence
-    public void APurchaseShortByOneIsRefusedWithTheNotice(int coins, int cristals, string sound)
+    public void APurchaseShortByOneIsRefusedWithTheNotice(int coins, int crystals, string sound)
     {
-        var prefs = Wallet(coins, cristals, sound: sound);
+        var prefs = Wallet(coins, crystals, sound: sound);
         using var screen = new Screen(prefs);
         screen.TapUpgrade();
         screen.Taps.Settle();
-        Assert.Equal((1, coins, cristals), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.Equal((1, coins, crystals), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
         Assert.True(screen.Parts.NoMoneyNotice.ActiveSelf);
         Assert.Equal(sound == "On" ? 1 : 0, screen.Game.TimesPlayed(screen.Parts.Upgrade.NoMoneySound!.Clip));
         Assert.Equal(0, screen.Game.TimesPlayed(screen.Parts.Upgrade.UpgradeSound!.Clip));

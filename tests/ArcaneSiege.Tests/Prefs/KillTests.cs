@@ -61,13 +61,13 @@ public class KillTests(ITestOutputHelper output)
 
             var diagnostics = new StringWriter();
             using var prefs = PreferenceStore.Open(directory.Path, diagnostics);
-            int spins = prefs.Get(Keys.Spins), cristals = prefs.Get(Keys.Crystals);
-            output.WriteLine($"round {round}: bought {handed} (flushed {flushed}) in this run; reopened with {spins} spins and {cristals} crystals");
+            int spins = prefs.Get(Keys.Spins), crystals = prefs.Get(Keys.Crystals);
+            output.WriteLine($"round {round}: bought {handed} (flushed {flushed}) in this run; reopened with {spins} spins and {crystals} crystals");
 
             Assert.Empty(diagnostics.ToString());
             Assert.Empty(child.Errors);
             // Each purchase moved 15 crystals into one spin: a torn one would break the sum.
-            Assert.Equal(150_000_000, cristals + BuySpins.Price * spins);
+            Assert.Equal(150_000_000, crystals + BuySpins.Price * spins);
             Assert.InRange(spins, previous + flushed, previous + handed + 1);
             previous = spins;
         }

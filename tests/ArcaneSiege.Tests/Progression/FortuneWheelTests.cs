@@ -145,7 +145,7 @@ public class FortuneWheelTests
 
     [Theory]
     [MemberData(nameof(Prizes))]
-    public void The_payout_pays_the_named_prize_and_shows_its_animation_on_the_tablet(string prize, int coins, int cristals, int spins, string? animation)
+    public void The_payout_pays_the_named_prize_and_shows_its_animation_on_the_tablet(string prize, int coins, int crystals, int spins, string? animation)
     {
         var wheel = new WheelGame();
         wheel.Prefs.Set(Keys.Coins, 7);
@@ -155,7 +155,7 @@ public class FortuneWheelTests
         wheel.Wheel.DeliverPrize();
         wheel.Game.Run(30);
 
-        Assert.Equal((7 + coins, 7 + cristals, 7 + spins),
+        Assert.Equal((7 + coins, 7 + crystals, 7 + spins),
             (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals), wheel.Prefs.Get(Keys.Spins)));
         var anim = wheel.Parts.Tablet.PrizeAnimator!;
         Assert.Equal(WinTablet.AllParameters.Where(p => p == animation), WinTablet.AllParameters.Where(anim.GetBool));
@@ -185,12 +185,12 @@ public class FortuneWheelTests
             Assert.Equal(layout, (int)wheel.Wheel.Layout);
             for (int sector = 0; sector < 8; sector++)
             {
-                int coins = wheel.Prefs.Get(Keys.Coins), cristals = wheel.Prefs.Get(Keys.Crystals), spins = wheel.Prefs.Get(Keys.Spins);
+                int coins = wheel.Prefs.Get(Keys.Coins), crystals = wheel.Prefs.Get(Keys.Crystals), spins = wheel.Prefs.Get(Keys.Spins);
                 // 100 steps are a quarter turn past whole turns; the draw of 7 keeps every sector.
                 wheel.SpinFrom(45f * sector - 90f, 100, 7);
                 wheel.Game.Seconds(1.05f);
                 var prize = Prize.Of(WheelLayouts.Prizes[layout - 1][sector]);
-                Assert.Equal((coins + prize.Coins, cristals + prize.Crystals, spins + prize.Spins),
+                Assert.Equal((coins + prize.Coins, crystals + prize.Crystals, spins + prize.Spins),
                     (wheel.Prefs.Get(Keys.Coins), wheel.Prefs.Get(Keys.Crystals), wheel.Prefs.Get(Keys.Spins)));
                 Assert.NotEqual(default, prize);
             }
@@ -250,16 +250,16 @@ public class FortuneWheelTests
     [InlineData(31, 16, 3, false)]
     [InlineData(14, 14, 2, true)]
     [InlineData(0, 0, 2, true)]
-    public void A_spin_costs_15_crystals_and_is_refused_below_with_the_not_enough_money_notice(int cristals, int cristalsAfter, int spinsAfter, bool refused)
+    public void A_spin_costs_15_crystals_and_is_refused_below_with_the_not_enough_money_notice(int crystals, int crystalsAfter, int spinsAfter, bool refused)
     {
         var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.Crystals, cristals);
+        prefs.Set(Keys.Crystals, crystals);
         prefs.Set(Keys.Spins, 2);
         var wheel = new WheelGame(prefs);
         Assert.False(wheel.Parts.Notice.Root.ActiveSelf);
         wheel.Click(wheel.Parts.Buy);
 
-        Assert.Equal((cristalsAfter, spinsAfter), (prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
+        Assert.Equal((crystalsAfter, spinsAfter), (prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
         Assert.Equal(refused, wheel.Parts.Notice.Root.ActiveSelf);
         if (!refused) return;
         wheel.Click(wheel.Parts.Notice.Ok);
@@ -308,17 +308,17 @@ public class FortuneWheelTests
         Assert.Equal(2, prefs.Get(Keys.Spins));
         Assert.False(wheel.Parts.SpinButton.Object.ActiveSelf);
 
-        int coins = prefs.Get(Keys.Coins), cristals = prefs.Get(Keys.Crystals);
+        int coins = prefs.Get(Keys.Coins), crystals = prefs.Get(Keys.Crystals);
         wheel.Game.Seconds(1.1f);
         var prize = Prize.Of(wheel.Wheel.WonPrize);
-        Assert.Equal((coins + prize.Coins, cristals + prize.Crystals, 2 + prize.Spins),
+        Assert.Equal((coins + prize.Coins, crystals + prize.Crystals, 2 + prize.Spins),
             (prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
         // The dismiss button is where it was expected, now that the tablet shows.
         Assert.Equal(dismissAt, take.Rect.Center);
         wheel.Pointer.Click(dismissAt);
         Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
         wheel.Game.Seconds(2f);
-        Assert.Equal((coins + prize.Coins, cristals + prize.Crystals, 2 + prize.Spins),
+        Assert.Equal((coins + prize.Coins, crystals + prize.Crystals, 2 + prize.Spins),
             (prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals), prefs.Get(Keys.Spins)));
     }
 

@@ -14,7 +14,7 @@ public class WalletTests
         PreferenceStore prefs, LivePointer? input = null, bool dev = false)
     {
         CoinDisplay? coin = null;
-        CrystalDisplay? cristal = null;
+        CrystalDisplay? crystal = null;
         RubyDisplay? rubins = null;
         StepCounter? steps = null;
         var game = TestGame.Start(scene =>
@@ -23,25 +23,25 @@ public class WalletTests
             steps = o.AddBehaviour<StepCounter>();
             coin = o.AddBehaviour<CoinDisplay>();
             coin.Text = scene.CreateObject("Coins").AddBehaviour<UiText>();
-            cristal = o.AddBehaviour<CrystalDisplay>();
-            cristal.Text = scene.CreateObject("Cristals").AddBehaviour<UiText>();
+            crystal = o.AddBehaviour<CrystalDisplay>();
+            crystal.Text = scene.CreateObject("Cristals").AddBehaviour<UiText>();
             rubins = o.AddBehaviour<RubyDisplay>();
             rubins.Text = scene.CreateObject("Rubins").AddBehaviour<UiText>();
         }, input, prefs, dev: dev);
         input?.Attach(game);
-        return (game, coin!, cristal!, rubins!, steps!);
+        return (game, coin!, crystal!, rubins!, steps!);
     }
 
     [Fact]
     public void A_fresh_install_gets_each_balance_written_as_zero_and_shown()
     {
         var prefs = PreferenceStore.InMemory();
-        var (game, coin, cristal, rubins, _) = Displays(prefs);
+        var (game, coin, crystal, rubins, _) = Displays(prefs);
         game.Tick();
 
         foreach (var key in new[] { Keys.Coins, Keys.Crystals, Keys.Rubies })
             Assert.True(prefs.HasKey(key), key.Name);
-        Assert.Equal(["0", "0", "0"], new[] { coin.Text!.Text, cristal.Text!.Text, rubins.Text!.Text });
+        Assert.Equal(["0", "0", "0"], new[] { coin.Text!.Text, crystal.Text!.Text, rubins.Text!.Text });
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class WalletTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Coins, 40);
-        var (game, coin, cristal, rubins, steps) = Displays(prefs);
+        var (game, coin, crystal, rubins, steps) = Displays(prefs);
         game.Tick();
         Assert.Equal("40", coin.Text!.Text);
 
@@ -61,7 +61,7 @@ public class WalletTests
         int before = steps.Steps;
         game.RunUntil(() => steps.Steps != before, 10, "the next physics step");
         Assert.Equal("1234567", coin.Text.Text);
-        Assert.Equal("-5", cristal.Text!.Text);
+        Assert.Equal("-5", crystal.Text!.Text);
     }
 
     [Fact]
@@ -70,17 +70,17 @@ public class WalletTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Coins, 100);
         prefs.Set(Keys.Crystals, 30);
-        var (game, coin, cristal, _, _) = Displays(prefs);
+        var (game, coin, crystal, _, _) = Displays(prefs);
         game.Tick();
         prefs.Set(Keys.Crystals, 15); // a spin bought on the same screen
 
         coin.AddCoins(500);
-        cristal.AddCrystals(10);
+        crystal.AddCrystals(10);
 
         Assert.Equal(600, prefs.Get(Keys.Coins));
         Assert.Equal(25, prefs.Get(Keys.Crystals));
-        Assert.Equal(("600", "25"), (coin.Text!.Text, cristal.Text!.Text));
-        Assert.Equal((600, 25), (coin.Coins, cristal.Crystals));
+        Assert.Equal(("600", "25"), (coin.Text!.Text, crystal.Text!.Text));
+        Assert.Equal((600, 25), (coin.Coins, crystal.Crystals));
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public class WalletTests
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Crystals, 50);
         var pointer = new LivePointer();
-        var (game, _, cristal, _, steps) = Displays(prefs, pointer, dev);
+        var (game, _, crystal, _, steps) = Displays(prefs, pointer, dev);
         game.Tick();
 
         pointer.HoldKey(key, true);
@@ -104,7 +104,7 @@ public class WalletTests
 
         // Q may take the balance below zero.
         Assert.Equal(50 + 3 * perStep, prefs.Get(Keys.Crystals));
-        Assert.Equal((50 + 3 * perStep).ToString(System.Globalization.CultureInfo.InvariantCulture), cristal.Text!.Text);
+        Assert.Equal((50 + 3 * perStep).ToString(System.Globalization.CultureInfo.InvariantCulture), crystal.Text!.Text);
     }
 
     [Fact]

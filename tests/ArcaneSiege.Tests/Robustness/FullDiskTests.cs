@@ -17,7 +17,7 @@ namespace ArcaneSiege.Tests.Robustness;
 /// </summary>
 public class FullDiskTests
 {
-    private const int Cristals = 1000;
+    private const int Crystals = 1000;
 
     public enum Disk { FreedBeforeQuit, StillFullAtQuit }
 
@@ -31,7 +31,7 @@ public class FullDiskTests
         {
             seeded.Set(Keys.UnlockedLevel, 7);
             seeded.Set(new Key<int>("Level6Stars"), 2);
-            seeded.Set(Keys.Crystals, Cristals);
+            seeded.Set(Keys.Crystals, Crystals);
             seeded.Set(Keys.Spins, 0);
         }
 
@@ -55,7 +55,7 @@ public class FullDiskTests
             Assert.Contains("database or disk is full", Assert.Throws<IOException>(prefs.Flush).Message);
             // The game plays on from memory: every purchase is there.
             Assert.Equal(15, prefs.Get(Keys.Spins));
-            Assert.Equal(Cristals - 15 * BuySpins.Price, prefs.Get(Keys.Crystals));
+            Assert.Equal(Crystals - 15 * BuySpins.Price, prefs.Get(Keys.Crystals));
             Assert.Contains("Preferences could not be saved", said.ToString());
             Assert.Contains("database or disk is full", said.ToString());
 
@@ -71,7 +71,7 @@ public class FullDiskTests
             Assert.Equal("", reopened.ToString());
             int spins = disk == Disk.FreedBeforeQuit ? 15 : 5;
             Assert.Equal(spins, save.Get(Keys.Spins));
-            Assert.Equal(Cristals - spins * BuySpins.Price, save.Get(Keys.Crystals));
+            Assert.Equal(Crystals - spins * BuySpins.Price, save.Get(Keys.Crystals));
             Assert.Equal(7, save.Get(Keys.UnlockedLevel));
             Assert.Equal(2, save.Get(new Key<int>("Level6Stars")));
         }

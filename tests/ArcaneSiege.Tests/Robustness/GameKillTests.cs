@@ -26,7 +26,7 @@ namespace ArcaneSiege.Tests.Robustness;
 public class GameKillTests(ITestOutputHelper output)
 {
     private const int StartingCoins = 1_000_000;
-    private const int StartingCristals = 1_000_000;
+    private const int StartingCrystals = 1_000_000;
 
     private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 5);
     private static readonly int Seed = Setting("ARCANE_KILL_SEED", 17);
@@ -176,7 +176,7 @@ public class GameKillTests(ITestOutputHelper output)
     /// </summary>
     private static void Whole(SaveState state, SaveState before, ResumeButton play, string what)
     {
-        Assert.True(state.CristalWorth == before.CristalWorth, $"{what}: crystals and what they bought do not add up ({before} then {state})");
+        Assert.True(state.CrystalWorth == before.CrystalWorth, $"{what}: crystals and what they bought do not add up ({before} then {state})");
         if (play == ResumeButton.Level)
             Assert.True(state.CoinWorth >= before.CoinWorth, $"{what}: coins lost ({before} then {state})");
         else
@@ -194,7 +194,7 @@ public class GameKillTests(ITestOutputHelper output)
         using var prefs = PreferenceStore.Open(profile);
         prefs.Set(Keys.UnlockedLevel, 1);
         prefs.Set(Keys.Coins, StartingCoins);
-        prefs.Set(Keys.Crystals, StartingCristals);
+        prefs.Set(Keys.Crystals, StartingCrystals);
         // Set, so the wheel's one free spin of a first visit does not appear from nowhere.
         prefs.Set(Keys.Spins, 0);
         prefs.Set(Keys.Sound, Flags.Off);
@@ -364,7 +364,7 @@ public class GameKillTests(ITestOutputHelper output)
         public long CoinWorth => Int(Keys.Coins) + Bought(Currency.Coins) + Upgraded(p => p.Coins);
 
         /// <summary>Crystals plus the price of every spin, crystal skin owned and upgrade made.</summary>
-        public long CristalWorth => Int(Keys.Crystals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals) + Upgraded(p => p.Crystals);
+        public long CrystalWorth => Int(Keys.Crystals) + (long)BuySpins.Price * Int(Keys.Spins) + Bought(Currency.Crystals) + Upgraded(p => p.Crystals);
 
         private long Upgraded(Func<UpgradePrice, int> paid) =>
             Elements.ByCardIndex.Sum(e => Enumerable.Range(1, Math.Max(Int(e) - 1, 0)).Sum(level => (long)paid(UpgradePrices.Next(e.Name, level)!.Value)));

@@ -60,11 +60,11 @@ public class ShopTests
         public void Dispose() => Game.Dispose();
     }
 
-    private static PreferenceStore Wallet(int coins, int cristals, string source = Flags.Off)
+    private static PreferenceStore Wallet(int coins, int crystals, string source = Flags.Off)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Coins, coins);
-        prefs.Set(Keys.Crystals, cristals);
+        prefs.Set(Keys.Crystals, crystals);
         prefs.Set(Keys.Sound, source);
         prefs.Set(Keys.UnlockedLevel, 40);
         return prefs;

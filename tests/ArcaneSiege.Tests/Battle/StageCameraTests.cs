@@ -7,7 +7,7 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;
 
-public class CameraSvaipTests
+public class StageCameraTests
 {
     private static (Game Game, StageCamera Cam) Make(IInputSource? input = null, Action<StageCamera>? setUp = null)
     {

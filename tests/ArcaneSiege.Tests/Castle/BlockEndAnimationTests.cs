@@ -5,7 +5,7 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Castle;
 
-public class AnimationEndHoodTests
+public class BlockEndAnimationTests
 {
     [Theory]
     [InlineData(true)]

@@ -9,7 +9,7 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;
 
-public class NextLvlTests
+public class StageControllerTests
 {
     /// <summary>A battle's stage machinery without the fighting: controller, camera, slots and screens.</summary>
     private sealed class Stages : IDisposable

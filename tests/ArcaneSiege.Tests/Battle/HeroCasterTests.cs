@@ -9,7 +9,7 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;
 
-public class TolvarTests
+public class HeroCasterTests
 {
     /// <summary>The factory's hero figure for the starting skin, with a spawn marker further right.</summary>
     private sealed class HeroScene : IDisposable

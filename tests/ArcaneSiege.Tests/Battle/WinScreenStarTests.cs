@@ -8,7 +8,7 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Battle;
 
-public class WinStarsTests
+public class WinScreenStarTests
 {
     private const string StarKey = "Lvl4Stars";
 
