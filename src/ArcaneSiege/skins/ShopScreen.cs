@@ -167,7 +167,7 @@ public static class ShopScreen
         choose.Object.SetActive(false);
         mark.Object.SetActive(false);
 
-        var button = AddSkinButton(figure, skin);
+        var button = figure.AddBehaviour(new SkinButton { Skin = skin });
         (button.PriceTag, button.SelectButton, button.WornMark, button.NotEnoughMoneyNotice) = (priceTag, choose.Object, mark.Object, noMoney);
         (button.BringForwardSound, button.BuySound, button.RefusalSound) = (sounds.Forward, sounds.Buy, sounds.Refused);
 
@@ -179,17 +179,6 @@ public static class ShopScreen
 
     private static readonly Vector2 BuySize = new(260f, 84f);
     private static readonly Vector2 BuyOffset = new(0f, 100f);
-
-    private static SkinButton AddSkinButton(SceneObject figure, SkinEntry skin) => skin.Index switch
-    {
-        1 => figure.AddBehaviour<HealerSkinButton>(),
-        0 => figure.AddBehaviour<DarkMagicSkinButton>(),
-        -1 => figure.AddBehaviour<DivineLightSkinButton>(),
-        -2 => figure.AddBehaviour<InquisitorSkinButton>(),
-        -3 => figure.AddBehaviour<ViperSkinButton>(),
-        -4 => figure.AddBehaviour<HellMonkeySkinButton>(),
-        _ => figure.AddBehaviour<NecromancerSkinButton>(),
-    };
 
     /// <summary>
     /// A locked skin wears a cover on the strip and one over its buy button; both take presses, so

@@ -9,6 +9,9 @@ public sealed record SkinEntry(int Index, Key<string> Owned, Currency Currency, 
 {
     public string Name => Owned.Name;
 
+    /// <summary>Whether this is the starting skin, owned from the first start and never sold.</summary>
+    public bool IsStarting => Index == SkinCatalogue.Starting;
+
     /// <summary>The wallet key this skin is paid from.</summary>
     public Key<int> Wallet => Currency == Currency.Coins ? Keys.Coins : Keys.Crystals;
 
