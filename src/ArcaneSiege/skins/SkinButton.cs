@@ -29,13 +29,8 @@ public sealed class SkinButton : Behaviour
     public int Wallet;
     public int WornSkin;
     public SceneObject? NotEnoughMoneyNotice;
-    public SceneObject? DarkMagicCarouselButton;
-    public SceneObject? HealerCarouselButton;
-    public SceneObject? DivineLightCarouselButton;
-    public SceneObject? HellMonkeyCarouselButton;
-    public SceneObject? NecromancerCarouselButton;
-    public SceneObject? InquisitorCarouselButton;
-    public SceneObject? ViperCarouselButton;
+    /// <summary>The seven skins' carousel buttons, in catalogue order.</summary>
+    public SceneObject[] CarouselButtons = [];
     public AudioSource? BringForwardSound;
     public AudioSource? BuySound;
     public AudioSource? RefusalSound;
@@ -94,14 +89,8 @@ public sealed class SkinButton : Behaviour
 
     private void ShowCarouselButton()
     {
-        foreach (var (index, button) in CarouselButtons()) button?.SetActive(index == Skin.Index);
+        for (int i = 0; i < CarouselButtons.Length; i++) CarouselButtons[i].SetActive(SkinCatalogue.All[i].Index == Skin.Index);
     }
-
-    private (int Index, SceneObject? Button)[] CarouselButtons() =>
-    [
-        (1, HealerCarouselButton), (0, DarkMagicCarouselButton), (-1, DivineLightCarouselButton), (-2, InquisitorCarouselButton),
-        (-3, ViperCarouselButton), (-4, HellMonkeyCarouselButton), (-5, NecromancerCarouselButton),
-    ];
 
     private void Play(AudioSource? sound)
     {
