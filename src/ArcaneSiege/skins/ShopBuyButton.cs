@@ -19,12 +19,8 @@ namespace ArcaneSiege.Skins;
 /// </summary>
 public sealed class ShopBuyButton : Behaviour
 {
-    public SceneObject? DarkMagicSelectButton;
-    public SceneObject? DivineLightSelectButton;
-    public SceneObject? InquisitorSelectButton;
-    public SceneObject? ViperSelectButton;
-    public SceneObject? HellMonkeySelectButton;
-    public SceneObject? NecromancerSelectButton;
+    /// <summary>The seven skins' selection buttons, in catalogue order.</summary>
+    public SceneObject[] SelectButtons = [];
     public float ShownSkin;
     public int Price;
     public int WalletBalance;
@@ -53,7 +49,7 @@ public sealed class ShopBuyButton : Behaviour
         ShownSkin = shown;
         var entry = SkinCatalogue.ByIndex(shown);
         if (entry is null || image is null) return;
-        if (entry == SkinCatalogue.Healer) { image.Sprite = UnavailableSprite; return; }
+        if (entry.IsStarting) { image.Sprite = UnavailableSprite; return; }
         ShownSkinOwned = Prefs.Get(entry.Owned);
         image.Sprite = ShownSkinOwned == Flags.Yes ? UnavailableSprite : BuyableSprite;
     }
@@ -63,7 +59,7 @@ public sealed class ShopBuyButton : Behaviour
         int shown = Prefs.Get(Keys.ShownSkin);
         ShownSkin = shown;
         var entry = SkinCatalogue.ByIndex(shown);
-        if (entry is null || entry == SkinCatalogue.Healer || entry.IsOwned(Prefs)) return;
+        if (entry is null || entry.IsStarting || entry.IsOwned(Prefs)) return;
 
         Price = entry.Price;
         WalletBalance = Prefs.Get(entry.Wallet);
@@ -78,16 +74,6 @@ public sealed class ShopBuyButton : Behaviour
         WalletBalance -= Price;
         Prefs.Set(entry.Wallet, WalletBalance);
         Prefs.Set(entry.Owned, Flags.Yes);
-        SelectButton(entry)?.SetActive(true);
+        SelectButtons[SkinCatalogue.PlaceOf(entry.Index)].SetActive(true);
     }
-
-    private SceneObject? SelectButton(SkinEntry entry) => entry.Index switch
-    {
-        0 => DarkMagicSelectButton,
-        -1 => DivineLightSelectButton,
-        -2 => InquisitorSelectButton,
-        -3 => ViperSelectButton,
-        -4 => HellMonkeySelectButton,
-        _ => NecromancerSelectButton,
-    };
 }

@@ -86,9 +86,9 @@ public static class ShopScreen
 
         var buy = BuyButton(scene, skinsPage, sounds, notice.Root);
         var skins = SkinCatalogue.All.Select(skin => BuildSkin(scene, strip, skinsPage, skin, notice.Root, sounds)).ToArray();
-        Link(skins, buy);
-        var left = Arrow(scene, skinsPage, "Left Arrow", left: true, strip.Transform, skins);
-        var right = Arrow(scene, skinsPage, "Right Arrow", left: false, strip.Transform, skins);
+        var carouselButtons = Link(skins, buy);
+        var left = Arrow(scene, skinsPage, "Left Arrow", left: true, strip.Transform, carouselButtons);
+        var right = Arrow(scene, skinsPage, "Right Arrow", left: false, strip.Transform, carouselButtons);
         (left.Partner, right.Partner) = (right, left);
 
         var (crystalPage, wheel, advertSlot, skinsTab) = CrystalPage(scene, root, skinsPage);
@@ -167,7 +167,7 @@ public static class ShopScreen
         choose.Object.SetActive(false);
         mark.Object.SetActive(false);
 
-        var button = AddSkinButton(figure, skin);
+        var button = figure.AddBehaviour(new SkinButton { Skin = skin });
         (button.PriceTag, button.SelectButton, button.WornMark, button.NotEnoughMoneyNotice) = (priceTag, choose.Object, mark.Object, noMoney);
         (button.BringForwardSound, button.BuySound, button.RefusalSound) = (sounds.Forward, sounds.Buy, sounds.Refused);
 
@@ -179,17 +179,6 @@ public static class ShopScreen
 
     private static readonly Vector2 BuySize = new(260f, 84f);
     private static readonly Vector2 BuyOffset = new(0f, 100f);
-
-    private static SkinButton AddSkinButton(SceneObject figure, SkinEntry skin) => skin.Index switch
-    {
-        1 => figure.AddBehaviour<HealerSkinButton>(),
-        0 => figure.AddBehaviour<DarkMagicSkinButton>(),
-        -1 => figure.AddBehaviour<DivineLightSkinButton>(),
-        -2 => figure.AddBehaviour<InquisitorSkinButton>(),
-        -3 => figure.AddBehaviour<ViperSkinButton>(),
-        -4 => figure.AddBehaviour<HellMonkeySkinButton>(),
-        _ => figure.AddBehaviour<NecromancerSkinButton>(),
-    };
 
     /// <summary>
     /// A locked skin wears a cover on the strip and one over its buy button; both take presses, so
@@ -215,22 +204,17 @@ public static class ShopScreen
         return cover;
     }
 
-    /// <summary>Every per-skin button and selection button knows the seven carousel buttons; a choice shows its own and hides the others.</summary>
-    private static void Link(SkinParts[] skins, ShopBuyButton buy)
+    /// <summary>
+    /// Every per-skin button and selection button knows the seven carousel buttons (a choice shows its
+    /// own and hides the others), and the buy button knows the selection buttons; each list is in
+    /// catalogue order, as <paramref name="skins"/> is. Returns the carousel buttons, for the arrows.
+    /// </summary>
+    private static SceneObject[] Link(SkinParts[] skins, ShopBuyButton buy)
     {
-        SceneObject ByIndex(int index) => skins.First(s => s.BuildSkin.Index == index).CarouselButton;
-        foreach (var s in skins)
-        {
-            var b = s.Button;
-            (b.HealerCarouselButton, b.DarkMagicCarouselButton, b.DivineLightCarouselButton, b.InquisitorCarouselButton) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
-            (b.ViperCarouselButton, b.HellMonkeyCarouselButton, b.NecromancerCarouselButton) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
-            var others = skins.Where(o => o != s).Select(o => o.CarouselButton).ToArray();
-            (s.SelectButton.OwnCarouselButton, s.SelectButton.OtherCarouselButton1, s.SelectButton.OtherCarouselButton2, s.SelectButton.OtherCarouselButton3, s.SelectButton.OtherCarouselButton4, s.SelectButton.OtherCarouselButton5, s.SelectButton.OtherCarouselButton6) =
-                (s.CarouselButton, others[0], others[1], others[2], others[3], others[4], others[5]);
-        }
-        SceneObject SelectOf(int index) => skins.First(s => s.BuildSkin.Index == index).SelectButton.Object;
-        (buy.DarkMagicSelectButton, buy.DivineLightSelectButton, buy.InquisitorSelectButton) = (SelectOf(0), SelectOf(-1), SelectOf(-2));
-        (buy.ViperSelectButton, buy.HellMonkeySelectButton, buy.NecromancerSelectButton) = (SelectOf(-3), SelectOf(-4), SelectOf(-5));
+        var carouselButtons = skins.Select(s => s.CarouselButton).ToArray();
+        foreach (var s in skins) (s.Button.CarouselButtons, s.SelectButton.CarouselButtons) = (carouselButtons, carouselButtons);
+        buy.SelectButtons = skins.Select(s => s.SelectButton.Object).ToArray();
+        return carouselButtons;
     }
 
     private static ShopBuyButton BuyButton(Scene scene, SceneObject page, ShopSounds sounds, SceneObject noMoney)
@@ -243,7 +227,7 @@ public static class ShopScreen
         return buy;
     }
 
-    private static SkinCarouselArrow Arrow(Scene scene, SceneObject page, string name, bool left, Transform strip, SkinParts[] skins)
+    private static SkinCarouselArrow Arrow(Scene scene, SceneObject page, string name, bool left, Transform strip, SceneObject[] carouselButtons)
     {
         var o = page.CreateChild(name);
         // The arrow towards lower indices slides the strip left and brings in the skin on the right,
@@ -252,12 +236,9 @@ public static class ShopScreen
         var image = o.AddBehaviour<UiImage>();
         (image.Sprite, image.Size) = (left ? "shop/arrow_right" : "shop/arrow_left", new Vector2(84f, 84f));
         var arrow = o.AddBehaviour<SkinCarouselArrow>();
-        (arrow.Left, arrow.Strip, arrow.SlideDistance, arrow.SlideSeconds) = (left, strip, Spacing, SlideSeconds);
+        (arrow.Left, arrow.Strip, arrow.SlideDistance, arrow.SlideSeconds, arrow.CarouselButtons) = (left, strip, Spacing, SlideSeconds, carouselButtons);
         // The slide covers its distance in a little less than its time, so it always ends on the next skin.
         arrow.StepPerFrame = 1f / (SlideSeconds * 60f * 0.9f);
-        SceneObject ByIndex(int index) => skins.First(s => s.BuildSkin.Index == index).CarouselButton;
-        (arrow.HealerCarouselButton, arrow.DarkMagicCarouselButton, arrow.DivineLightCarouselButton, arrow.InquisitorCarouselButton) = (ByIndex(1), ByIndex(0), ByIndex(-1), ByIndex(-2));
-        (arrow.ViperCarouselButton, arrow.HellMonkeyCarouselButton, arrow.NecromancerCarouselButton) = (ByIndex(-3), ByIndex(-4), ByIndex(-5));
         return arrow;
     }
 

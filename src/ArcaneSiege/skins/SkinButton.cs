@@ -7,56 +7,45 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Skins;
 
 /// <summary>
-/// What the seven per-skin buttons share. A release while another skin is in front brings this one
-/// forward ("Skins", its carousel button) without charging; a release while it is in front buys it
-/// at <see cref="Price"/> if the wallet holds that much, or plays the refusal and shows
+/// The button of one skin's figure on the strip; the shop gives it its <see cref="Skin"/>. A release
+/// while another skin is in front brings this one forward ("Skins", its carousel button) without
+/// charging; a release while it is in front buys it at the catalogue's price if the wallet holds
+/// that much, or plays the refusal and shows
 /// <see cref="NotEnoughMoneyNotice"/> (a crystal skin also asks for the shop's crystal page, "WhatCristal").
-/// An owned skin is never charged. At creation the ownership key gets its default if absent, and
-/// the buy, selection and worn marks are set from ownership and "BuySkins".
+/// An owned skin is never charged. At creation the starting skin is marked owned whatever the save
+/// holds, any other skin's ownership key gets its default if absent, and the buy, selection and
+/// worn marks are set from ownership and "BuySkins".
 /// </summary>
-public abstract class SkinButton : Behaviour
+public sealed class SkinButton : Behaviour
 {
+    /// <summary>This button's skin.</summary>
+    public SkinEntry Skin = null!;
     public SceneObject? PriceTag;
     public SceneObject? SelectButton;
     public SceneObject? WornMark;
     public float ShownSkin;
-    public int SkinIndex;
     public string OwnedFlag = "";
-    public int Price;
     /// <summary>The wallet (coins or crystals, by the skin's currency) read at the last purchase attempt.</summary>
     public int Wallet;
     public int WornSkin;
     public SceneObject? NotEnoughMoneyNotice;
-    public SceneObject? DarkMagicCarouselButton;
-    public SceneObject? HealerCarouselButton;
-    public SceneObject? DivineLightCarouselButton;
-    public SceneObject? HellMonkeyCarouselButton;
-    public SceneObject? NecromancerCarouselButton;
-    public SceneObject? InquisitorCarouselButton;
-    public SceneObject? ViperCarouselButton;
+    /// <summary>The seven skins' carousel buttons, in catalogue order.</summary>
+    public SceneObject[] CarouselButtons = [];
     public AudioSource? BringForwardSound;
     public AudioSource? BuySound;
     public AudioSource? RefusalSound;
     public string SoundSetting = "";
 
-    /// <summary>This button's skin.</summary>
-    public abstract SkinEntry Skin { get; }
-
-    protected SkinButton()
-    {
-        SkinIndex = Skin.Index;
-        Price = Skin.Price;
-    }
-
     protected internal override void OnCreated()
     {
+        if (Skin.IsStarting && Prefs.Get(Skin.Owned) != Flags.Yes) Prefs.Set(Skin.Owned, Flags.Yes);
         Prefs.SetIfAbsent(Skin.Owned, Flags.No);
         SoundSetting = Prefs.Get(Keys.Sound);
         WornSkin = Prefs.Get(Keys.WornSkin);
         OwnedFlag = Prefs.Get(Skin.Owned);
         if (OwnedFlag != Flags.Yes) return;
         ShowOwned();
-        if (WornSkin == SkinIndex)
+        if (WornSkin == Skin.Index)
         {
             PriceTag?.SetActive(false);
             SelectButton?.SetActive(false);
@@ -68,17 +57,17 @@ public abstract class SkinButton : Behaviour
     {
         int shown = Prefs.Get(Keys.ShownSkin);
         ShownSkin = shown;
-        if (shown != SkinIndex)
+        if (shown != Skin.Index)
         {
             Play(BringForwardSound);
-            Prefs.Set(Keys.ShownSkin, SkinIndex);
+            Prefs.Set(Keys.ShownSkin, Skin.Index);
             ShowCarouselButton();
             return;
         }
         if (Skin.IsOwned(Prefs)) return;
 
         Wallet = Prefs.Get(Skin.Wallet);
-        if (Wallet < Price)
+        if (Wallet < Skin.Price)
         {
             Play(RefusalSound);
             if (Skin.Currency == Currency.Crystals) Prefs.Set(Keys.OpenShopOnCrystals, CrystalPageButton.CrystalPage);
@@ -86,7 +75,7 @@ public abstract class SkinButton : Behaviour
             return;
         }
         Play(BuySound);
-        Prefs.Set(Skin.Wallet, Wallet - Price);
+        Prefs.Set(Skin.Wallet, Wallet - Skin.Price);
         Prefs.Set(Skin.Owned, Flags.Yes);
         ShowOwned();
     }
@@ -100,14 +89,8 @@ public abstract class SkinButton : Behaviour
 
     private void ShowCarouselButton()
     {
-        foreach (var (index, button) in CarouselButtons()) button?.SetActive(index == SkinIndex);
+        for (int i = 0; i < CarouselButtons.Length; i++) CarouselButtons[i].SetActive(SkinCatalogue.All[i].Index == Skin.Index);
     }
-
-    private (int Index, SceneObject? Button)[] CarouselButtons() =>
-    [
-        (1, HealerCarouselButton), (0, DarkMagicCarouselButton), (-1, DivineLightCarouselButton), (-2, InquisitorCarouselButton),
-        (-3, ViperCarouselButton), (-4, HellMonkeyCarouselButton), (-5, NecromancerCarouselButton),
-    ];
 
     private void Play(AudioSource? sound)
     {

@@ -28,29 +28,18 @@ public sealed class SkinCarouselArrow : Behaviour
     public bool Left;
     public int ShownSkin;
     public float SlideSeconds;
-    public SceneObject? DarkMagicCarouselButton;
-    public SceneObject? HealerCarouselButton;
-    public SceneObject? DivineLightCarouselButton;
-    public SceneObject? HellMonkeyCarouselButton;
-    public SceneObject? NecromancerCarouselButton;
-    public SceneObject? InquisitorCarouselButton;
-    public SceneObject? ViperCarouselButton;
+    /// <summary>The seven skins' carousel buttons, in catalogue order.</summary>
+    public SceneObject[] CarouselButtons = [];
     public bool Unlocked = true;
     /// <summary>The other arrow. A press while its slide runs is ignored, so two slides never overlap and leave the strip between two skins.</summary>
     public SkinCarouselArrow? Partner;
 
     [RuntimeState] private Action? unlock;
     [RuntimeState] private Action? endSlide;
-    [RuntimeState] private (int Index, SceneObject? Button)[] buttons = [];
 
     protected internal override void OnCreated()
     {
         (unlock, endSlide) = (Unlock, EndSlide);
-        buttons =
-        [
-            (1, HealerCarouselButton), (0, DarkMagicCarouselButton), (-1, DivineLightCarouselButton), (-2, InquisitorCarouselButton),
-            (-3, ViperCarouselButton), (-4, HellMonkeyCarouselButton), (-5, NecromancerCarouselButton),
-        ];
         Prefs.Set(Keys.ShownSkin, 0);
         StartSequence(RefreshButtons());
     }
@@ -60,7 +49,7 @@ public sealed class SkinCarouselArrow : Behaviour
         while (true)
         {
             if (SkinCatalogue.ByIndex(ShownSkin) is not null)
-                foreach (var (index, button) in buttons) button?.SetActive(index == ShownSkin);
+                for (int i = 0; i < CarouselButtons.Length; i++) CarouselButtons[i].SetActive(SkinCatalogue.All[i].Index == ShownSkin);
             yield return Wait.ForSeconds(RefreshSeconds);
         }
     }

@@ -9,6 +9,9 @@ public sealed record SkinEntry(int Index, Key<string> Owned, Currency Currency, 
 {
     public string Name => Owned.Name;
 
+    /// <summary>Whether this is the starting skin, owned from the first start and never sold.</summary>
+    public bool IsStarting => Index == SkinCatalogue.Starting;
+
     /// <summary>The wallet key this skin is paid from.</summary>
     public Key<int> Wallet => Currency == Currency.Coins ? Keys.Coins : Keys.Crystals;
 
@@ -35,7 +38,10 @@ public static class SkinCatalogue
     public static readonly IReadOnlyList<SkinEntry> Sold = All.Skip(1).ToArray();
 
     /// <summary>The skin of <paramref name="index"/>, or null for a value outside 1 … −5.</summary>
-    public static SkinEntry? ByIndex(int index) => index is >= Lowest and <= Starting ? All[Starting - index] : null;
+    public static SkinEntry? ByIndex(int index) => index is >= Lowest and <= Starting ? All[PlaceOf(index)] : null;
+
+    /// <summary>Where skin <paramref name="index"/> stands in <see cref="All"/>, and so in any per-skin list kept in catalogue order.</summary>
+    public static int PlaceOf(int index) => Starting - index;
 
     /// <summary>The worn skin's index: "BuySkins", written as the starting skin when absent; a value outside the catalogue wears the starting skin.</summary>
     public static int Worn(IPreferenceStore prefs)

@@ -6,9 +6,9 @@ namespace ArcaneSiege.Skins;
 
 /// <summary>
 /// The selection button of one owned skin, shown while the hero wears another. A release makes
-/// the hero wear it ("BuySkins", and "Skins" so it stays in front), shows the worn mark, shows
-/// <see cref="OwnCarouselButton"/> and hides <see cref="OtherCarouselButton1"/> … <see cref="OtherCarouselButton6"/>. Every frame it hides the buy
-/// button and shows the selection button or the worn mark by "BuySkins". The sound follows "Source".
+/// the hero wear it ("BuySkins", and "Skins" so it stays in front), shows the worn mark, shows its
+/// own carousel button and hides the other six. Every frame it hides the buy button and shows the
+/// selection button or the worn mark by "BuySkins". The sound follows "Source".
 /// </summary>
 public sealed class SkinSelectButton : Behaviour
 {
@@ -17,13 +17,8 @@ public sealed class SkinSelectButton : Behaviour
     public SceneObject? PriceTag;
     public int SkinIndex;
     public int WornSkin;
-    public SceneObject? OwnCarouselButton;
-    public SceneObject? OtherCarouselButton1;
-    public SceneObject? OtherCarouselButton2;
-    public SceneObject? OtherCarouselButton3;
-    public SceneObject? OtherCarouselButton4;
-    public SceneObject? OtherCarouselButton5;
-    public SceneObject? OtherCarouselButton6;
+    /// <summary>The seven skins' carousel buttons, in catalogue order.</summary>
+    public SceneObject[] CarouselButtons = [];
     public AudioSource? ChooseSound;
     public string SoundSetting = "";
 
@@ -55,7 +50,9 @@ public sealed class SkinSelectButton : Behaviour
         Prefs.Set(Keys.WornSkin, SkinIndex);
         if (SoundSetting == Flags.On) ChooseSound?.Play();
         Prefs.Set(Keys.ShownSkin, SkinIndex);
-        OwnCarouselButton?.SetActive(true);
-        foreach (var other in new[] { OtherCarouselButton1, OtherCarouselButton2, OtherCarouselButton3, OtherCarouselButton4, OtherCarouselButton5, OtherCarouselButton6 }) other?.SetActive(false);
+        var own = CarouselButtons[SkinCatalogue.PlaceOf(SkinIndex)];
+        own.SetActive(true);
+        foreach (var other in CarouselButtons)
+            if (other != own) other.SetActive(false);
     }
 }
