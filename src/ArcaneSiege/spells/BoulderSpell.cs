@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
@@ -20,7 +19,6 @@ public sealed class BoulderSpell : MagicSphere
     public Transform? ThisSphere;
     public Animator? Anim;
     public bool IsArmed;
-    public BoulderCard? BoulderCard;
     public EarthWall? Wall;
     public Transform? WallTransform;
 
@@ -64,8 +62,6 @@ public sealed class BoulderSpell : MagicSphere
         ThisSphere = Transform;
         Anim = Object.Get<Animator>();
     }
-
-    protected override void ConsumeCard() => BoulderCard?.Spend();
 
     protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Ground;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
@@ -24,6 +25,8 @@ public abstract class MagicSphere : Behaviour
     [RuntimeState] private Action? clearMagicFlag;
 
     public int MagicLevel;
+    /// <summary>The card this sphere belongs to, consumed when the sphere starts.</summary>
+    public MagicCard? Card;
     public string SoundSwitch = "";
 
     /// <summary>The key of this magic's upgrade level (1 to 3).</summary>
@@ -69,9 +72,6 @@ public abstract class MagicSphere : Behaviour
     /// <summary>Finds the sphere's parts and applies <see cref="MagicLevel"/>; runs once, when created.</summary>
     protected abstract void Prepare();
 
-    /// <summary>Consumes the sphere's card; part of the start operation.</summary>
-    protected abstract void ConsumeCard();
-
     /// <summary>What the sphere does when the pointer is held or it touches what it stops on.</summary>
     protected abstract void Activate();
 
@@ -86,7 +86,7 @@ public abstract class MagicSphere : Behaviour
     protected void Arm()
     {
         Prefs.Set(Keys.CastingPose, Flags.Yes);
-        ConsumeCard();
+        Card?.Consume();
         Armed = true;
     }
 
