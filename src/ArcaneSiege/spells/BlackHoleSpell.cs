@@ -29,9 +29,6 @@ public sealed class BlackHoleSpell : MagicSphere
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
 
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void BlackHoleStart() => Arm();
-
     /// <summary>Opens the hole at the sphere; the sound switch is read again at this moment.</summary>
     public void OpenHole()
     {

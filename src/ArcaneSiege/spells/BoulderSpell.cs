@@ -29,9 +29,6 @@ public sealed class BoulderSpell : MagicSphere
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
 
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void BoulderStart() => Arm();
-
     /// <summary>Stops the boulder and starts its transformation; the wall follows 1.3 s later.</summary>
     public void BeginTransformation()
     {

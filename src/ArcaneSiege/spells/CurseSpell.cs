@@ -32,9 +32,6 @@ public sealed class CurseSpell : MagicSphere
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
 
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void CurseStart() => Arm();
-
     /// <summary>0.5 s after an activation: the reach ends.</summary>
     public void EndReach()
     {

@@ -38,9 +38,6 @@ public sealed class ExplosionSpell : MagicSphere
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
 
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void ExplosionStart() => Arm();
-
     protected internal override void OnFrame()
     {
         CurrentPosition = Transform.Position;

@@ -29,9 +29,6 @@ public sealed class GravitySpell : MagicSphere
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
 
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void GravityStart() => Arm();
-
     public void OpenField()
     {
         if (SoundSwitch == Flags.On && SoundPlayed == 0)

@@ -29,9 +29,6 @@ public sealed class LightningSpell : MagicSphere
     protected override Key<int> Element => Elements.Electro;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
 
-    /// <summary>Start operation, called by the launcher and by <see cref="LightningPressStarter"/>.</summary>
-    public void LightningStart() => Arm();
-
     public void Strike()
     {
         if (SphereObject is not null) Destroy(SphereObject, 0.5f);

@@ -12,9 +12,9 @@ namespace ArcaneSiege.Spells;
 /// What the six magic spheres share. When created, a sphere reads the sound switch into
 /// <see cref="SoundSwitch"/> and its element's upgrade level into <see cref="MagicLevel"/>, lets the sphere
 /// find its parts and apply the level (<see cref="Prepare"/>), then makes its body, if it has one,
-/// kinematic so it waits in the sling. The launcher calls the sphere's start operation, which
-/// raises "Magic", consumes the card and arms the sphere (<see cref="Arm"/>). From then on every
-/// frame the pointer is held calls <see cref="OnHeldPress"/>; entering a trigger whose tag the
+/// kinematic so it waits in the sling. The launcher starts the sphere with <see cref="Arm"/>, which
+/// raises "Magic", consumes the card and arms the sphere. From then on every frame the pointer is
+/// held calls <see cref="OnHeldPress"/>; entering a trigger whose tag the
 /// sphere stops on (<see cref="StopsOn"/>) calls <see cref="OnStopped"/>, armed or not. Both run
 /// <see cref="Activate"/> unless the sphere says otherwise. "Magic" falls back to "No" through
 /// <see cref="ClearMagicFlag"/>, scheduled through one cached delegate, so a held pointer that
@@ -32,7 +32,7 @@ public abstract class MagicSphere : Behaviour
     /// <summary>The key of this magic's upgrade level (1 to 3).</summary>
     protected abstract Key<int> Element { get; }
 
-    /// <summary>The sphere's own flag that its start operation sets.</summary>
+    /// <summary>The sphere's own flag that <see cref="Arm"/> sets.</summary>
     protected abstract bool Armed { get; set; }
 
     /// <summary>The body the sphere flies with; none for the storm cloud.</summary>
@@ -82,8 +82,8 @@ public abstract class MagicSphere : Behaviour
 
     protected virtual void OnStopped() => Activate();
 
-    /// <summary>The body of every start operation: "Magic" up, the card consumed, the sphere armed.</summary>
-    protected void Arm()
+    /// <summary>The start of the spell, as the sphere is launched: "Magic" up, the card consumed, the sphere armed.</summary>
+    public void Arm()
     {
         Prefs.Set(Keys.CastingPose, Flags.Yes);
         Card?.Consume();

@@ -17,15 +17,15 @@ public sealed record SpellCards(MagicCard Gravity, MagicCard BlackHole, MagicCar
 /// <summary>The six built spheres' spell components (each on its sphere object, next to its body) and the earth wall.</summary>
 public sealed record SpellSphereSet(GravitySpell Gravity, BlackHoleSpell BlackHole, BoulderSpell Boulder, LightningSpell Lightning, CurseSpell Curse, ExplosionSpell Explosion, EarthWall Wall)
 {
-    /// <summary>Points the launcher at the six spheres, their bodies and their spell components.</summary>
+    /// <summary>Points the launcher at the six spheres' spell components, each under its magic code.</summary>
     public void Wire(Launcher launcher)
     {
-        (launcher.GravitySphere, launcher.GravitySpell, launcher.RbGravity) = (Gravity.Object, Gravity, Gravity.Object.Require<RigidBody>());
-        (launcher.BlackHoleSphere, launcher.BlackHoleSpell, launcher.RbBlackHole) = (BlackHole.Object, BlackHole, BlackHole.Object.Require<RigidBody>());
-        (launcher.BoulderSphere, launcher.BoulderSpell, launcher.RbBoulder) = (Boulder.Object, Boulder, Boulder.Object.Require<RigidBody>());
-        (launcher.LightningSphere, launcher.LightningSpell, launcher.RbLightning) = (Lightning.Object, Lightning, Lightning.Object.Require<RigidBody>());
-        (launcher.CurseSphere, launcher.CurseSpell, launcher.RbCurse) = (Curse.Object, Curse, Curse.Object.Require<RigidBody>());
-        (launcher.ExplosionSphere, launcher.ExplosionSpell, launcher.RbExplosion) = (Explosion.Object, Explosion, Explosion.Object.Require<RigidBody>());
+        launcher.Spells[MagicCodes.Gravity] = Gravity;
+        launcher.Spells[MagicCodes.BlackHole] = BlackHole;
+        launcher.Spells[MagicCodes.Boulder] = Boulder;
+        launcher.Spells[MagicCodes.Lightning] = Lightning;
+        launcher.Spells[MagicCodes.Curse] = Curse;
+        launcher.Spells[MagicCodes.Explosion] = Explosion;
     }
 }
 
