@@ -29,7 +29,7 @@ public static class CardBar
         var bar = camera.CreateChild("Card Bar");
         // Nearer than everything on the field, so a spell's trigger passing behind a card never takes its press.
         bar.Transform.LocalPosition = new Vector3(0f, -4.2f, -10f);
-        MagicCard[] cards = [new GravityCard(), new BlackHoleCard(), new BoulderCard(), new LightningCard(), new CurseCard(), new ExplosionCard()];
+        var cards = new MagicCard[6];
         var transforms = new Transform[6];
         for (int i = 0; i < 6; i++)
         {
@@ -44,7 +44,7 @@ public static class CardBar
             (box.Size, box.IsTrigger) = (new Vector2(1.4f, 1.95f), true);
             card.AddBehaviour<WorldButton>();
             card.AddBehaviour<Animator>().Controller = CardAnimation();
-            var magicCard = card.AddBehaviour(cards[i]);
+            var magicCard = cards[i] = card.AddBehaviour(new MagicCard { MagicCode = MagicCodes.OfCardIndex(i) });
             (magicCard.CardObject, magicCard.LaunchPoint) = (card, launchPoint);
             var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
             // The ribbon is about 64 px wide: a longer name is drawn smaller to stay on it.
@@ -68,9 +68,8 @@ public static class CardBar
                 (transforms[0], transforms[1], transforms[2], transforms[3], transforms[4], transforms[5]);
             places[i] = place;
         }
-        var set = new SpellCards((GravityCard)cards[0], (BlackHoleCard)cards[1], (BoulderCard)cards[2], (LightningCard)cards[3], (CurseCard)cards[4], (ExplosionCard)cards[5]);
-        MagicCardLinks.Link(set.Gravity, set.BlackHole, set.Boulder, set.Lightning, set.Curse, set.Explosion);
-        return new Parts(bar, set, places);
+        MagicCard.Link(cards);
+        return new Parts(bar, new SpellCards(cards[0], cards[1], cards[2], cards[3], cards[4], cards[5]), places);
     }
 
     /// <summary>A card stands still until "Destroy", then shrinks, turns and fades away.</summary>

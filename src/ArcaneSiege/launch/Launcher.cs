@@ -17,35 +17,18 @@ namespace ArcaneSiege.Launch;
 public sealed class Launcher : Behaviour
 {
     public float LaunchSpeed;
-    public SceneObject? LightningSphere;
-    public SceneObject? GravitySphere;
-    public SceneObject? BlackHoleSphere;
-    public SceneObject? BoulderSphere;
-    public SceneObject? ExplosionSphere;
-    public SceneObject? CurseSphere;
+
+    /// <summary>The spell of each magic code (entry 0 unused); the spell's object is the sphere thrown, with its body.</summary>
+    public MagicSphere?[] Spells = new MagicSphere?[MagicCodes.Last + 1];
+
+    /// <summary>Whether the magic of each code has launched (entry 0 unused).</summary>
+    public bool[] Launched = new bool[MagicCodes.Last + 1];
+
     public int ReadyMagicCode;
-    public int GravityLaunched;
-    public int BlackHoleLaunched;
-    public int BoulderLaunched;
-    public int LightningLaunched;
-    public int CurseLaunched;
-    public int ExplosionLaunched;
     public string CameraMovingFlag = "";
-    public LightningSpell? LightningSpell;
-    public GravitySpell? GravitySpell;
-    public ExplosionSpell? ExplosionSpell;
-    public BlackHoleSpell? BlackHoleSpell;
-    public BoulderSpell? BoulderSpell;
-    public CurseSpell? CurseSpell;
-    public RigidBody? RbGravity;
-    public RigidBody? RbBlackHole;
-    public RigidBody? RbLightning;
-    public RigidBody? RbBoulder;
-    public RigidBody? RbCurse;
-    public RigidBody? RbExplosion;
     public AimPreview? AimPreview;
 
-    protected internal override void OnCreated() => Prefs.Set(Keys.ChosenMagic, 0);
+    protected internal override void OnCreated() => Prefs.Set(Keys.ChosenMagic, MagicCodes.None);
 
     protected internal override void OnFrame()
     {
@@ -56,49 +39,19 @@ public sealed class Launcher : Behaviour
         ReadyMagicCode = Prefs.Get(Keys.ChosenMagic);
         CameraMovingFlag = Prefs.Get(Keys.CameraMoving);
         if (CameraMovingFlag == Flags.On || pointerX <= Transform.Position.X) return;
-        switch (ReadyMagicCode)
-        {
-            case 1 when GravityLaunched == 0: GravityLaunched = 1; ShootGravity(); break;
-            case 2 when BlackHoleLaunched == 0: BlackHoleLaunched = 1; ShootBlackHole(); break;
-            case 3 when BoulderLaunched == 0: BoulderLaunched = 1; ShootBoulder(); break;
-            case 4 when LightningLaunched == 0: LightningLaunched = 1; ShootLightning(); break;
-            case 5 when CurseLaunched == 0: CurseLaunched = 1; ShootCurse(); break;
-            case 6 when ExplosionLaunched == 0: ExplosionLaunched = 1; ShootExplosion(); break;
-        }
+        if (ReadyMagicCode is < MagicCodes.Gravity or > MagicCodes.Last || Launched[ReadyMagicCode]) return;
+        Launched[ReadyMagicCode] = true;
+        Shoot(Spells[ReadyMagicCode]);
     }
 
-    public void ShootGravity()
+    /// <summary>The sphere's body turns dynamic, the spell starts, and the sphere flies.</summary>
+    private void Shoot(MagicSphere? spell)
     {
-        GravitySpell?.GravityStart();
-        if (RbGravity is not null) RbGravity.IsKinematic = false;
-        Prefs.Set(Keys.SphereLaunched, Flags.On);
-        Prefs.Set(Keys.CardReady, Flags.Off);
-        GiveVelocity(GravitySphere);
-    }
-
-    public void ShootBlackHole() => Launch(RbBlackHole, () => BlackHoleSpell?.BlackHoleStart(), BlackHoleSphere);
-
-    public void ShootBoulder() => Launch(RbBoulder, () => BoulderSpell?.BoulderStart(), BoulderSphere);
-
-    public void ShootLightning() => Launch(RbLightning, () => LightningSpell?.LightningStart(), LightningSphere);
-
-    public void ShootCurse() => Launch(RbCurse, () => CurseSpell?.CurseStart(), CurseSphere);
-
-    public void ShootExplosion() => Launch(RbExplosion, () => ExplosionSpell?.ExplosionStart(), ExplosionSphere);
-
-    /// <summary>Codes 2 to 6: the body turns dynamic before the spell starts.</summary>
-    private void Launch(RigidBody? body, Action start, SceneObject? sphere)
-    {
+        var body = spell?.Object.Get<RigidBody>();
         Prefs.Set(Keys.CardReady, Flags.Off);
         if (body is not null) body.IsKinematic = false;
-        start();
+        spell?.Arm();
         Prefs.Set(Keys.SphereLaunched, Flags.On);
-        GiveVelocity(sphere);
-    }
-
-    private void GiveVelocity(SceneObject? sphere)
-    {
-        var body = sphere?.Get<RigidBody>();
         if (body is null) return;
         var r = Transform.Right;
         body.Velocity = new Vector2(r.X * LaunchSpeed, r.Y * LaunchSpeed);

@@ -5,13 +5,16 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Launch;
 
 /// <summary>
-/// What the six magic cards share: pressing a card parks the other cards' spheres and puts its own
-/// at the launch point; 0.1 s after the release it arms the launcher with its magic code; when its
-/// sphere is launched the spell consumes it, and it vanishes 1.4 s later. A consumed card ignores
-/// presses, so a sphere in flight is never pulled back to the launch point.
+/// One of the six magic cards of the bar, told apart by its <see cref="MagicCode"/>. Pressing a card
+/// parks the spheres of the other cards still in play and puts its own at the launch point; 0.1 s
+/// after the release it arms the launcher with its code; when its sphere is launched the spell
+/// consumes it, and it vanishes 1.4 s later. A consumed card ignores presses, so a sphere in flight
+/// is never pulled back to the launch point, and it leaves the others' lists, so none parks it again.
 /// </summary>
-public abstract class MagicCard : Behaviour
+public sealed class MagicCard : Behaviour
 {
+    /// <summary>The code written under "WhatSphereUse" when this card arms the launcher (one of <see cref="MagicCodes"/>).</summary>
+    public int MagicCode;
     public Transform? ThisSphere;
     public Transform? LaunchPoint;
     public Transform? ParkingPlace;
@@ -19,20 +22,36 @@ public abstract class MagicCard : Behaviour
     public SceneObject? CardObject;
     public int UsedSphereCount;
 
-    [RuntimeState] private bool consumed;
+    /// <summary>The other cards of the bar that are not consumed yet; <see cref="Link"/> fills it.</summary>
+    public List<MagicCard> OthersInPlay = new();
 
-    /// <summary>The code written under "WhatSphereUse" when this card arms the launcher.</summary>
-    public abstract int MagicCode { get; }
+    [RuntimeState] private bool consumed;
 
     public bool IsConsumed => consumed;
 
-    protected internal override void OnCreated() => Anim = Object.Get<Animator>();
+    /// <summary>Gives every card of a bar all the others, in the bar's order.</summary>
+    public static void Link(IReadOnlyList<MagicCard> bar)
+    {
+        foreach (var card in bar)
+        {
+            card.OthersInPlay.Clear();
+            foreach (var other in bar)
+                if (other != card) card.OthersInPlay.Add(other);
+        }
+    }
+
+    /// <summary>The black-hole card is where a battle's count of used spheres starts again.</summary>
+    protected internal override void OnCreated()
+    {
+        if (MagicCode == MagicCodes.BlackHole) Prefs.Set(Keys.SpheresUsed, 0);
+        Anim = Object.Get<Animator>();
+    }
 
     protected internal override void OnPressBegan()
     {
         if (consumed) return;
-        Prefs.Set(Keys.ChosenMagic, 0);
-        ParkOtherSpheres();
+        Prefs.Set(Keys.ChosenMagic, MagicCodes.None);
+        foreach (var other in OthersInPlay) other.ParkSphere();
         Prefs.Set(Keys.SummonPose, Flags.Yes);
         if (ThisSphere is not null && LaunchPoint is not null) ThisSphere.Position = LaunchPoint.Position;
     }
@@ -50,26 +69,20 @@ public abstract class MagicCard : Behaviour
         Prefs.Set(Keys.ChosenMagic, MagicCode);
     }
 
-    /// <summary>Calls the parking operation of every other card still in play.</summary>
-    protected abstract void ParkOtherSpheres();
-
-    /// <summary>Tells every other card still in play that this card is gone.</summary>
-    protected abstract void ForgetThisCardInOthers();
-
-    /// <summary>Puts this card's sphere on its parking place, out of play.</summary>
-    protected void ParkSphere()
-    {
-        if (ThisSphere is not null && ParkingPlace is not null) ThisSphere.Position = ParkingPlace.Position;
-    }
-
     /// <summary>The consumption, called by this card's spell at the moment its sphere is launched.</summary>
-    protected void Consume()
+    public void Consume()
     {
         consumed = true;
-        ForgetThisCardInOthers();
+        foreach (var other in OthersInPlay) other.OthersInPlay.Remove(this);
         UsedSphereCount = Prefs.Get(Keys.SpheresUsed) + 1;
         Prefs.Set(Keys.SpheresUsed, UsedSphereCount);
         if (CardObject is not null) Destroy(CardObject, 1.4f);
         Anim?.SetBool("Destroy", true);
+    }
+
+    /// <summary>Puts this card's sphere on its parking place, out of play.</summary>
+    private void ParkSphere()
+    {
+        if (ThisSphere is not null && ParkingPlace is not null) ThisSphere.Position = ParkingPlace.Position;
     }
 }

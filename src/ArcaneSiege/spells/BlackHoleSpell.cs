@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
@@ -22,7 +21,6 @@ public sealed class BlackHoleSpell : MagicSphere
     public Animator? Anim;
     public Transform? ThisSphere;
     public bool IsArmed;
-    public BlackHoleCard? BlackHoleCard;
     public Transform? Hole;
     public AudioSource? HoleSound;
     public int HoleOpened;
@@ -30,9 +28,6 @@ public sealed class BlackHoleSpell : MagicSphere
     protected override Key<int> Element => Elements.Chaos;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
-
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void BlackHoleStart() => Arm();
 
     /// <summary>Opens the hole at the sphere; the sound switch is read again at this moment.</summary>
     public void OpenHole()
@@ -49,8 +44,6 @@ public sealed class BlackHoleSpell : MagicSphere
         Anim = Object.Get<Animator>();
         SphereBody = Object.Get<RigidBody>();
     }
-
-    protected override void ConsumeCard() => BlackHoleCard?.Spend();
 
     protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Goblin or Tags.Ground;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
@@ -20,7 +19,6 @@ public sealed class BoulderSpell : MagicSphere
     public Transform? ThisSphere;
     public Animator? Anim;
     public bool IsArmed;
-    public BoulderCard? BoulderCard;
     public EarthWall? Wall;
     public Transform? WallTransform;
 
@@ -30,9 +28,6 @@ public sealed class BoulderSpell : MagicSphere
     protected override Key<int> Element => Elements.Creation;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
-
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void BoulderStart() => Arm();
 
     /// <summary>Stops the boulder and starts its transformation; the wall follows 1.3 s later.</summary>
     public void BeginTransformation()
@@ -64,8 +59,6 @@ public sealed class BoulderSpell : MagicSphere
         ThisSphere = Transform;
         Anim = Object.Get<Animator>();
     }
-
-    protected override void ConsumeCard() => BoulderCard?.Spend();
 
     protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Ground;
 

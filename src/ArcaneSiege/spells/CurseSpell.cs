@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
@@ -21,7 +20,6 @@ public sealed class CurseSpell : MagicSphere
     public Transform? ThisSphere;
     public Animator? Anim;
     public bool IsArmed;
-    public CurseCard? CurseCard;
     public Transform? DeathArea;
     public AudioSource? GhostSound;
 
@@ -33,9 +31,6 @@ public sealed class CurseSpell : MagicSphere
     protected override Key<int> Element => Elements.Underworld;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
-
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void CurseStart() => Arm();
 
     /// <summary>0.5 s after an activation: the reach ends.</summary>
     public void EndReach()
@@ -65,8 +60,6 @@ public sealed class CurseSpell : MagicSphere
         Anim = Object.Get<Animator>();
         SphereBody = Object.Get<RigidBody>();
     }
-
-    protected override void ConsumeCard() => CurseCard?.Spend();
 
     protected override bool StopsOn(string tag) => tag == Tags.Goblin;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
@@ -29,7 +28,6 @@ public sealed class ExplosionSpell : MagicSphere
     public int LayerMask = ~0;
     public Vector3 CurrentPosition;
     public bool IsArmed;
-    public ExplosionCard? ExplosionCard;
     public Transform? DamageArea;
     public Animator? Anim;
     public AudioSource? ExplosionSound;
@@ -39,9 +37,6 @@ public sealed class ExplosionSpell : MagicSphere
     protected override Key<int> Element => Elements.Fire;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
-
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void ExplosionStart() => Arm();
 
     protected internal override void OnFrame()
     {
@@ -72,8 +67,6 @@ public sealed class ExplosionSpell : MagicSphere
         SphereBody = Object.Get<RigidBody>();
         blast = new Blast();
     }
-
-    protected override void ConsumeCard() => ExplosionCard?.Spend();
 
     protected override bool StopsOn(string tag) => tag is Tags.Ground or Tags.Castle or Tags.Goblin;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
@@ -22,7 +21,6 @@ public sealed class GravitySpell : MagicSphere
     public Transform? ThisSphere;
     public Animator? Anim;
     public bool IsArmed;
-    public GravityCard? GravityCard;
     public Transform? GravityField;
     public AudioSource? GravitySound;
     public int SoundPlayed;
@@ -30,9 +28,6 @@ public sealed class GravitySpell : MagicSphere
     protected override Key<int> Element => Elements.ForcesOfNature;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
     protected override RigidBody? Body => SphereBody;
-
-    /// <summary>Start operation, called by the launcher.</summary>
-    public void GravityStart() => Arm();
 
     public void OpenField()
     {
@@ -52,8 +47,6 @@ public sealed class GravitySpell : MagicSphere
         ThisSphere = Transform;
         Anim = Object.Get<Animator>();
     }
-
-    protected override void ConsumeCard() => GravityCard?.Spend();
 
     protected override bool StopsOn(string tag) => tag is Tags.Castle or Tags.Goblin or Tags.Ground;
 

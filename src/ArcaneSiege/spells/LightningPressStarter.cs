@@ -7,5 +7,5 @@ public sealed class LightningPressStarter : Behaviour
 {
     public LightningSpell? Spell;
 
-    protected internal override void OnPressReleased() => Spell?.LightningStart();
+    protected internal override void OnPressReleased() => Spell?.Arm();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
@@ -25,14 +24,10 @@ public sealed class LightningSpell : MagicSphere
     public SceneObject? SphereObject;
     public Transform? Bolt;
     public bool IsArmed;
-    public LightningCard? LightningCard;
     public AudioSource? StormSound;
 
     protected override Key<int> Element => Elements.Electro;
     protected override bool Armed { get => IsArmed; set => IsArmed = value; }
-
-    /// <summary>Start operation, called by the launcher and by <see cref="LightningPressStarter"/>.</summary>
-    public void LightningStart() => Arm();
 
     public void Strike()
     {
@@ -59,8 +54,6 @@ public sealed class LightningSpell : MagicSphere
         UpgradeLevel.Scale(BoltPivot, MagicLevel, new Vector3(0.35f, 0.35f, 0f), new Vector3(0.4f, 0.4f, 0f));
         ResetBoltAnimation();
     }
-
-    protected override void ConsumeCard() => LightningCard?.Spend();
 
     /// <summary>The cloud never stops; each frame of a held pointer is one strike.</summary>
     protected override void Activate()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Launch;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
@@ -11,9 +12,9 @@ namespace ArcaneSiege.Spells;
 /// What the six magic spheres share. When created, a sphere reads the sound switch into
 /// <see cref="SoundSwitch"/> and its element's upgrade level into <see cref="MagicLevel"/>, lets the sphere
 /// find its parts and apply the level (<see cref="Prepare"/>), then makes its body, if it has one,
-/// kinematic so it waits in the sling. The launcher calls the sphere's start operation, which
-/// raises "Magic", consumes the card and arms the sphere (<see cref="Arm"/>). From then on every
-/// frame the pointer is held calls <see cref="OnHeldPress"/>; entering a trigger whose tag the
+/// kinematic so it waits in the sling. The launcher starts the sphere with <see cref="Arm"/>, which
+/// raises "Magic", consumes the card and arms the sphere. From then on every frame the pointer is
+/// held calls <see cref="OnHeldPress"/>; entering a trigger whose tag the
 /// sphere stops on (<see cref="StopsOn"/>) calls <see cref="OnStopped"/>, armed or not. Both run
 /// <see cref="Activate"/> unless the sphere says otherwise. "Magic" falls back to "No" through
 /// <see cref="ClearMagicFlag"/>, scheduled through one cached delegate, so a held pointer that
@@ -24,12 +25,14 @@ public abstract class MagicSphere : Behaviour
     [RuntimeState] private Action? clearMagicFlag;
 
     public int MagicLevel;
+    /// <summary>The card this sphere belongs to, consumed when the sphere starts.</summary>
+    public MagicCard? Card;
     public string SoundSwitch = "";
 
     /// <summary>The key of this magic's upgrade level (1 to 3).</summary>
     protected abstract Key<int> Element { get; }
 
-    /// <summary>The sphere's own flag that its start operation sets.</summary>
+    /// <summary>The sphere's own flag that <see cref="Arm"/> sets.</summary>
     protected abstract bool Armed { get; set; }
 
     /// <summary>The body the sphere flies with; none for the storm cloud.</summary>
@@ -69,9 +72,6 @@ public abstract class MagicSphere : Behaviour
     /// <summary>Finds the sphere's parts and applies <see cref="MagicLevel"/>; runs once, when created.</summary>
     protected abstract void Prepare();
 
-    /// <summary>Consumes the sphere's card; part of the start operation.</summary>
-    protected abstract void ConsumeCard();
-
     /// <summary>What the sphere does when the pointer is held or it touches what it stops on.</summary>
     protected abstract void Activate();
 
@@ -82,11 +82,11 @@ public abstract class MagicSphere : Behaviour
 
     protected virtual void OnStopped() => Activate();
 
-    /// <summary>The body of every start operation: "Magic" up, the card consumed, the sphere armed.</summary>
-    protected void Arm()
+    /// <summary>The start of the spell, as the sphere is launched: "Magic" up, the card consumed, the sphere armed.</summary>
+    public void Arm()
     {
         Prefs.Set(Keys.CastingPose, Flags.Yes);
-        ConsumeCard();
+        Card?.Consume();
         Armed = true;
     }
 

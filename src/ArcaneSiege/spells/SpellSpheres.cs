@@ -12,20 +12,20 @@ using ArcaneSiege.Platform.Ui;
 namespace ArcaneSiege.Spells;
 
 /// <summary>The six cards whose spheres the factory builds; each card's <see cref="MagicCard.ParkingPlace"/> is its sphere's parking place.</summary>
-public sealed record SpellCards(GravityCard Gravity, BlackHoleCard BlackHole, BoulderCard Boulder, LightningCard Lightning, CurseCard Curse, ExplosionCard Explosion);
+public sealed record SpellCards(MagicCard Gravity, MagicCard BlackHole, MagicCard Boulder, MagicCard Lightning, MagicCard Curse, MagicCard Explosion);
 
 /// <summary>The six built spheres' spell components (each on its sphere object, next to its body) and the earth wall.</summary>
 public sealed record SpellSphereSet(GravitySpell Gravity, BlackHoleSpell BlackHole, BoulderSpell Boulder, LightningSpell Lightning, CurseSpell Curse, ExplosionSpell Explosion, EarthWall Wall)
 {
-    /// <summary>Points the launcher at the six spheres, their bodies and their spell components.</summary>
+    /// <summary>Points the launcher at the six spheres' spell components, each under its magic code.</summary>
     public void Wire(Launcher launcher)
     {
-        (launcher.GravitySphere, launcher.GravitySpell, launcher.RbGravity) = (Gravity.Object, Gravity, Gravity.Object.Require<RigidBody>());
-        (launcher.BlackHoleSphere, launcher.BlackHoleSpell, launcher.RbBlackHole) = (BlackHole.Object, BlackHole, BlackHole.Object.Require<RigidBody>());
-        (launcher.BoulderSphere, launcher.BoulderSpell, launcher.RbBoulder) = (Boulder.Object, Boulder, Boulder.Object.Require<RigidBody>());
-        (launcher.LightningSphere, launcher.LightningSpell, launcher.RbLightning) = (Lightning.Object, Lightning, Lightning.Object.Require<RigidBody>());
-        (launcher.CurseSphere, launcher.CurseSpell, launcher.RbCurse) = (Curse.Object, Curse, Curse.Object.Require<RigidBody>());
-        (launcher.ExplosionSphere, launcher.ExplosionSpell, launcher.RbExplosion) = (Explosion.Object, Explosion, Explosion.Object.Require<RigidBody>());
+        launcher.Spells[MagicCodes.Gravity] = Gravity;
+        launcher.Spells[MagicCodes.BlackHole] = BlackHole;
+        launcher.Spells[MagicCodes.Boulder] = Boulder;
+        launcher.Spells[MagicCodes.Lightning] = Lightning;
+        launcher.Spells[MagicCodes.Curse] = Curse;
+        launcher.Spells[MagicCodes.Explosion] = Explosion;
     }
 }
 
@@ -59,7 +59,7 @@ public static class SpellSpheres
             CurseSphere(scene, cards.Curse, Sound(sounds, "ghost_strike")),
             ExplosionSphere(scene, cards.Explosion, Sound(sounds, "explosion_boom")),
             wall);
-        foreach (MagicCard card in new MagicCard[] { cards.Gravity, cards.BlackHole, cards.Boulder, cards.Lightning, cards.Curse, cards.Explosion })
+        foreach (var card in new[] { cards.Gravity, cards.BlackHole, cards.Boulder, cards.Lightning, cards.Curse, cards.Explosion })
             card.LaunchPoint ??= launchPoint;
         return set;
     }
@@ -133,7 +133,7 @@ public static class SpellSpheres
         return ghost;
     }
 
-    private static GravitySpell GravitySphere(Scene scene, GravityCard card, AudioSource sound)
+    private static GravitySpell GravitySphere(Scene scene, MagicCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Gravity", "magic/sphere_gravity", SpellAnimations.GravitySphere());
         var field = Effect(scene, "Gravity Field", Tags.Gravity, 0.2f, 0);
@@ -141,12 +141,12 @@ public static class SpellSpheres
         area.Require<SpriteRenderer>().Color = Rgba.White.WithAlpha(0.75f);
         Trigger(area, 1.75f);
         var gravity = sphere.AddBehaviour<GravitySpell>();
-        (gravity.SphereObject, gravity.GravityCard, gravity.GravityField, gravity.GravitySound) = (sphere, card, field.Transform, sound);
+        (gravity.SphereObject, gravity.Card, gravity.GravityField, gravity.GravitySound) = (sphere, card, field.Transform, sound);
         TakeAlong(sphere, field);
         return gravity;
     }
 
-    private static BlackHoleSpell BlackHoleSphere(Scene scene, BlackHoleCard card, AudioSource sound)
+    private static BlackHoleSpell BlackHoleSphere(Scene scene, MagicCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Black Hole", "magic/sphere_black_hole", SpellAnimations.BlackHoleSphere());
         var hole = Effect(scene, "Black Hole", Tags.BlackHole, 0.15f, 1);
@@ -158,16 +158,16 @@ public static class SpellSpheres
         (glow.Effect, glow.Color) = ("glow", Rgba.Hex("#6a3fb5").WithAlpha(0.6f));
         glow.SetFloat("Size", 1.4f);
         var blackHole = sphere.AddBehaviour<BlackHoleSpell>();
-        (blackHole.SphereObject, blackHole.ThisSphere, blackHole.BlackHoleCard, blackHole.Hole, blackHole.HoleSound) = (sphere, sphere.Transform, card, hole.Transform, sound);
+        (blackHole.SphereObject, blackHole.ThisSphere, blackHole.Card, blackHole.Hole, blackHole.HoleSound) = (sphere, sphere.Transform, card, hole.Transform, sound);
         TakeAlong(sphere, hole);
         return blackHole;
     }
 
-    private static BoulderSpell BoulderSphere(Scene scene, BoulderCard card, EarthWall wall)
+    private static BoulderSpell BoulderSphere(Scene scene, MagicCard card, EarthWall wall)
     {
         var sphere = Sphere(scene, card, "Sphere Boulder", "magic/sphere_boulder", SpellAnimations.BoulderSphere());
         var boulder = sphere.AddBehaviour<BoulderSpell>();
-        (boulder.SphereObject, boulder.BoulderCard, boulder.Wall, boulder.WallTransform) = (sphere, card, wall, wall.Transform);
+        (boulder.SphereObject, boulder.Card, boulder.Wall, boulder.WallTransform) = (sphere, card, wall, wall.Transform);
         return boulder;
     }
 
@@ -185,7 +185,7 @@ public static class SpellSpheres
     }
 
     /// <summary>The bolt hangs from its pivot, turned over so that it reaches down from beside the cloud.</summary>
-    private static LightningSpell LightningSphere(Scene scene, LightningCard card, AudioSource sound)
+    private static LightningSpell LightningSphere(Scene scene, MagicCard card, AudioSource sound)
     {
         var cloud = Sphere(scene, card, "Sphere Lightning", "magic/sphere_lightning", null);
         var puff = cloud.CreateChild("Cloud");
@@ -205,30 +205,30 @@ public static class SpellSpheres
 
         var strike = cloud.AddBehaviour<LightningSpell>();
         (strike.Anim, strike.Cloud, strike.BoltPivot, strike.TiltSource) = (boltAnim, cloud.Transform, pivot.Transform, cloud.Transform);
-        (strike.SphereObject, strike.Bolt, strike.LightningCard, strike.StormSound) = (cloud, bolt.Transform, card, sound);
+        (strike.SphereObject, strike.Bolt, strike.Card, strike.StormSound) = (cloud, bolt.Transform, card, sound);
         var cloudFade = cloud.AddBehaviour<StormCloudFade>();
         (cloudFade.Glow, cloudFade.GlowSize, cloudFade.ThisSphere) = (aura, 1.2f, cloud);
         TakeAlong(cloud, pivot);
         return strike;
     }
 
-    private static CurseSpell CurseSphere(Scene scene, CurseCard card, AudioSource sound)
+    private static CurseSpell CurseSphere(Scene scene, MagicCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Curse", "magic/sphere_curse", SpellAnimations.CurseSphere());
         var die = KillArea(scene, "Curse Death", Tags.Death, 0.15f);
         var curse = sphere.AddBehaviour<CurseSpell>();
-        (curse.SphereObject, curse.CurseCard, curse.DeathArea, curse.GhostSound) = (sphere, card, die.Transform, sound);
+        (curse.SphereObject, curse.Card, curse.DeathArea, curse.GhostSound) = (sphere, card, die.Transform, sound);
         TakeAlong(sphere, die);
         return curse;
     }
 
-    private static ExplosionSpell ExplosionSphere(Scene scene, ExplosionCard card, AudioSource sound)
+    private static ExplosionSpell ExplosionSphere(Scene scene, MagicCard card, AudioSource sound)
     {
         var sphere = Sphere(scene, card, "Sphere Explosion", "magic/sphere_explosion", SpellAnimations.ExplosionSphere());
         var damage = Effect(scene, "Boom Damage", Tags.ExplosionDamage, 1f, 4);
         Trigger(damage, 1.2f);
         var explosion = sphere.AddBehaviour<ExplosionSpell>();
-        (explosion.SphereObject, explosion.ExplosionCard, explosion.DamageArea, explosion.ExplosionSound) = (sphere, card, damage.Transform, sound);
+        (explosion.SphereObject, explosion.Card, explosion.DamageArea, explosion.ExplosionSound) = (sphere, card, damage.Transform, sound);
         (explosion.Mode, explosion.Radius, explosion.Power) = (ExplosionSpell.SphereBlastMode.InLineOfSight, 2.5f, 40f);
         TakeAlong(sphere, damage);
         return explosion;

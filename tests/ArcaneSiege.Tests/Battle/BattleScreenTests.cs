@@ -97,7 +97,7 @@ public class BattleScreenTests
     {
         // Aim low: the arc meets the ground before its last point.
         using var game = Level(1, "30 down 812.8 651\n33 up 812.8 651\n50 down 856 300\n54 move 700 560\n");
-        var card = game.Scene.FindAll<BlackHoleCard>().Single().Transform;
+        var card = game.Scene.FindAll<MagicCard>().Single(c => c.MagicCode == MagicCodes.BlackHole).Transform;
         game.Run(30);
         float restY = card.Position.Y;
         game.Run(30);

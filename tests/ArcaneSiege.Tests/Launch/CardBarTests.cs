@@ -28,17 +28,13 @@ public class CardBarTests
                 Spawner = s.CreateObject("launch point").Transform;
                 Spawner.Position = new Vector3(-6, 0, 0);
 
-                var cards = new MagicCard[]
-                {
-                    new GravityCard(), new BlackHoleCard(), new BoulderCard(), new LightningCard(), new CurseCard(), new ExplosionCard(),
-                };
                 for (int i = 0; i < 6; i++)
                 {
                     var o = s.CreateObject($"card {i}");
                     o.Transform.Position = new Vector3(CardX(i), -4, 0);
                     o.AddBehaviour<BoxCollider>().Size = new Vector2(1.5f, 2f);
                     o.AddBehaviour<Animator>();
-                    var card = o.AddBehaviour(cards[i]);
+                    var card = o.AddBehaviour(new MagicCard { MagicCode = MagicCodes.OfCardIndex(i) });
                     card.CardObject = o;
                     card.LaunchPoint = Spawner;
                     var park = s.CreateObject($"park {i}").Transform;
@@ -49,8 +45,7 @@ public class CardBarTests
                     card.ThisSphere = sphere;
                     Cards[i] = card;
                 }
-                var (g, bh, b, l, c, x) = ((GravityCard)cards[0], (BlackHoleCard)cards[1], (BoulderCard)cards[2], (LightningCard)cards[3], (CurseCard)cards[4], (ExplosionCard)cards[5]);
-                MagicCardLinks.Link(g, bh, b, l, c, x);
+                MagicCard.Link(Cards);
             }, new ScriptedInput(script));
         }
 
@@ -101,8 +96,8 @@ public class CardBarTests
     {
         using var bar = new Bar(Script.Click(10, Bar.CardPx(1), hold: 3).Concat(Script.Click(40, Bar.CardPx(1), hold: 3)).Concat(Script.Click(60, Bar.CardPx(4), hold: 3)).ToArray());
         bar.Game.RunTo(20);
-        var blackHole = (BlackHoleCard)bar.Cards[1];
-        blackHole.Spend();                                 // its sphere is launched
+        var blackHole = bar.Cards[1];
+        blackHole.Consume();                                // its sphere is launched
         var sphere = bar.Cards[1].ThisSphere!;
         sphere.Position = new Vector3(3, 2, 0);             // in flight
         bar.Game.RunTo(70);
@@ -119,17 +114,17 @@ public class CardBarTests
     {
         using var bar = new Bar();
         Assert.Equal(0, bar.Game.Prefs.Get(Keys.SpheresUsed));
-        ((GravityCard)bar.Cards[0]).Spend();
-        ((ExplosionCard)bar.Cards[5]).Spend();
-        ((CurseCard)bar.Cards[4]).Spend();
+        bar.Cards[0].Consume();
+        bar.Cards[5].Consume();
+        bar.Cards[4].Consume();
         Assert.Equal(3, bar.Game.Prefs.Get(Keys.SpheresUsed));
         Assert.Equal(3, bar.Cards[4].UsedSphereCount);
-        Assert.False(((LightningCard)bar.Cards[3]).GravityCardInPlay);
-        Assert.False(((LightningCard)bar.Cards[3]).ExplosionCardInPlay);
-        Assert.True(((LightningCard)bar.Cards[3]).BlackHoleCardInPlay);
+        Assert.DoesNotContain(bar.Cards[0], bar.Cards[3].OthersInPlay);
+        Assert.DoesNotContain(bar.Cards[5], bar.Cards[3].OthersInPlay);
+        Assert.Contains(bar.Cards[1], bar.Cards[3].OthersInPlay);
 
         var prefs = bar.Game.Prefs;
-        using var next = TestGame.Start(s => s.CreateObject("card").AddBehaviour<BlackHoleCard>(), prefs: prefs);
+        using var next = TestGame.Start(s => s.CreateObject("card").AddBehaviour(new MagicCard { MagicCode = MagicCodes.BlackHole }), prefs: prefs);
         Assert.Equal(0, prefs.Get(Keys.SpheresUsed));
     }
 }

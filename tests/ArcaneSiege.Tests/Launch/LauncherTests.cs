@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Launch;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
@@ -34,7 +35,7 @@ public class LauncherTests
         scene.Game.RunTo(20);
         var shoot = scene.Launcher.Launcher;
         Assert.Equal(launches, AnyLaunched(scene));
-        Assert.Equal(launches ? 1 : 0, shoot.GravityLaunched + shoot.BlackHoleLaunched + shoot.BoulderLaunched + shoot.LightningLaunched + shoot.CurseLaunched + shoot.ExplosionLaunched);
+        Assert.Equal(launches ? 1 : 0, shoot.Launched.Count(launched => launched));
         Assert.Equal(launches ? Flags.Off : Flags.On, scene.Game.Prefs.Get(Keys.CardReady));
         Assert.DoesNotContain(scene.Launcher.AimPreview.Points, p => p is not null && !p.IsDestroyed && p.ActiveSelf);
     }
@@ -57,7 +58,7 @@ public class LauncherTests
         scene.Game.RunTo(60);
         Assert.Equal(2, scene.Game.Prefs.Get(Keys.SpheresUsed));
         Assert.False(scene.Sphere(5).Require<RigidBody>().IsKinematic);
-        Assert.Equal(1, scene.Launcher.Launcher.CurseLaunched);
+        Assert.True(scene.Launcher.Launcher.Launched[MagicCodes.Curse]);
     }
 
     [Fact]

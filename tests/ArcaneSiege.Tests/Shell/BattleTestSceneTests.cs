@@ -18,7 +18,7 @@ public class BattleTestSceneTests
         var script = DeathKey(10).Concat(DeathKey(20)).Concat(DeathKey(400)).Concat(DeathKey(410)).Concat(DeathKey(800)).Concat(DeathKey(810));
         using var game = TestGame.WithPhysics(BattleTestScene.Build, new ScriptedInput(script), dev: true);
         var camera = game.Scene.MainCamera!;
-        var card = game.Scene.FindAll<GravityCard>().Single();
+        var card = game.Scene.FindAll<MagicCard>().Single(c => c.MagicCode == MagicCodes.Gravity);
         game.Tick();
         Assert.Equal(6, game.Prefs.Get(Keys.SphereBudget));     // every card has a slot of its own
         var cardOnScreen = camera.WorldToScreen(new Vector2(card.Transform.Position.X, card.Transform.Position.Y));

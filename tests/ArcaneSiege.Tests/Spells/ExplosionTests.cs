@@ -21,7 +21,7 @@ public class ExplosionTests
         var boom = scene.Spheres.Explosion;
         boom.Transform.Position = Vector3.Zero;
         tune?.Invoke(boom);
-        boom.ExplosionStart();
+        boom.Arm();
         return scene;
     }
 

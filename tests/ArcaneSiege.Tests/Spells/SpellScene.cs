@@ -44,20 +44,18 @@ public sealed class SpellScene : IDisposable
             cam.AddBehaviour<Camera>();
             var launch = s.CreateObject("launch point").Transform;
             launch.Position = new Vector3(at, 0f);
-            MagicCard[] cards = [new GravityCard(), new BlackHoleCard(), new BoulderCard(), new LightningCard(), new CurseCard(), new ExplosionCard()];
             for (int i = 0; i < 6; i++)
             {
                 var o = s.CreateObject($"card {i}");
                 o.AddBehaviour<Animator>();
-                var card = o.AddBehaviour(cards[i]);
+                var card = o.AddBehaviour(new MagicCard { MagicCode = MagicCodes.OfCardIndex(i) });
                 card.CardObject = o;
                 var park = s.CreateObject($"park {i}").Transform;
                 park.Position = new Vector3(-8f + 3f * i, 30f, 0f);
                 card.ParkingPlace = park;
                 Cards[i] = card;
             }
-            Spheres = SpellSpheres.Build(s, new SpellCards((GravityCard)cards[0], (BlackHoleCard)cards[1], (BoulderCard)cards[2],
-                (LightningCard)cards[3], (CurseCard)cards[4], (ExplosionCard)cards[5]), launch);
+            Spheres = SpellSpheres.Build(s, new SpellCards(Cards[0], Cards[1], Cards[2], Cards[3], Cards[4], Cards[5]), launch);
             Launcher = SpellSpheres.BuildLauncher(s, Spheres, at, Force, points);
             extra?.Invoke(s);
         }, new ScriptedInput(script), store, PhysicsWorld.Create);
