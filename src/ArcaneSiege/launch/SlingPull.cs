@@ -7,8 +7,6 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Launch;
 
-#pragma warning disable CS8981 // The sling keeps the lower-case name that levels refer to it by.
-
 /// <summary>
 /// The sling on its sphere: press the sphere, pull it (at most <see cref="MaxDistance"/> from the
 /// support stone) while a row of dots shows the flight, and let go. Left of the stop line and with
@@ -16,7 +14,6 @@ namespace ArcaneSiege.Launch;
 /// otherwise it goes back to its rest point. Each sphere is launched at most once.
 /// </summary>
 public sealed class SlingPull : Behaviour
-#pragma warning restore CS8981
 {
     private const float DotGrowth = 1.65f;
 

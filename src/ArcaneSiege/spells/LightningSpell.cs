@@ -7,15 +7,12 @@ using ArcaneSiege.State;
 
 namespace ArcaneSiege.Spells;
 
-#pragma warning disable CS8981 // Levels refer to the lightning by this lower-case name.
-
 /// <summary>
 /// The storm cloud: it never stops on contact. Once armed, every frame the pointer is held strikes:
 /// the bolt (<see cref="Bolt"/>, tagged "Lightning") is put 4 units right of and 0.1 above
 /// the flying cloud, "Magic" turns "No" 0.4 s and the cloud goes 0.5 s after the first strike.
 /// </summary>
 public sealed class LightningSpell : MagicSphere
-#pragma warning restore CS8981
 {
     public Animator? Anim;
     public Transform? Cloud;
