@@ -22,20 +22,15 @@ public static class Hero
     public static readonly IReadOnlyList<(int Number, string Name)> Skins =
         SkinCatalogue.All.Select(s => (s.Index, s.Name)).ToArray();
 
-    /// <summary>The skin number the hero wears: "Skins", else the last one bought, else the starting skin.</summary>
-    public static int WornNumber(IPreferenceStore prefs)
+    /// <summary>The skin number the shop shows: "Skins", else the worn one, else the starting skin.</summary>
+    public static int ShownNumber(IPreferenceStore prefs)
     {
         if (prefs.HasKey(Keys.ShownSkin)) return prefs.Get(Keys.ShownSkin);
         return prefs.HasKey(Keys.WornSkin) ? prefs.Get(Keys.WornSkin) : 1;
     }
 
-    /// <summary>The name of the skin the hero wears (its sprites' folder); the starting skin for an unknown number.</summary>
-    public static string WornName(IPreferenceStore prefs)
-    {
-        int worn = WornNumber(prefs);
-        foreach (var (number, name) in Skins) if (number == worn) return name;
-        return Skins[0].Name;
-    }
+    /// <summary>The name of the skin the hero wears (its sprites' folder); the starting skin when none or a broken one is worn.</summary>
+    public static string WornName(IPreferenceStore prefs) => SkinCatalogue.ByIndex(SkinCatalogue.Worn(prefs))!.Name;
 
     /// <summary>All seven figures at <paramref name="feet"/>; the one for "Skins" is shown, the others wait out of view.</summary>
     public static List<HeroCaster> AllFigures(Scene scene, Vector2 feet, Transform spawn, SceneObject? parent = null) =>

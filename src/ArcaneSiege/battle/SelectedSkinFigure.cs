@@ -59,5 +59,5 @@ public sealed class SelectedSkinFigure : Behaviour
     /// The skin the shop shows; before the shop has ever been opened, the skin the hero wears, so a
     /// fresh game does not show a figure the player does not own.
     /// </summary>
-    private int ShownSkin() => Hero.WornNumber(Prefs);
+    private int ShownSkin() => Hero.ShownNumber(Prefs);
 }

@@ -2,6 +2,7 @@ using ArcaneSiege.Battle;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 using ArcaneSiege.Tests.Menus;
@@ -46,5 +47,24 @@ public class FinalWinScreenTests
         stars.Object.Parent!.SetActive(true);
         game.Run(1);
         Assert.Equal("8 / 90", stars.Label!.Text);
+    }
+
+    [Theory]
+    // The shop was last left showing another skin than the one worn: the worn one celebrates.
+    [InlineData(-3, 0, "Viper")]
+    [InlineData(1, -5, "Healer")]
+    // Nothing worn yet, or a broken worn number: the starting skin.
+    [InlineData(null, -2, "Healer")]
+    [InlineData(7, 0, "Healer")]
+    public void The_final_screen_shows_the_worn_skin_whatever_the_shop_last_showed(int? worn, int shown, string expected)
+    {
+        var prefs = PreferenceStore.InMemory();
+        if (worn is { } w) prefs.Set(Keys.WornSkin, w);
+        prefs.Set(Keys.ShownSkin, shown);
+        using var game = MenuScenesTests.Start(SceneNames.Level(30), prefs, new NoInput());
+        game.Run(2);
+
+        var hero = game.Scene.FindAll<UiImage>(includeInactive: true).Single(i => i.Object.Name == "Hero");
+        Assert.Equal($"hero/{expected}/magic", hero.Sprite);
     }
 }
