@@ -19,5 +19,3 @@ public static class UpgradePrices
     public static UpgradePrice? Next(string element, int level) =>
         Table.TryGetValue(element, out var prices) ? level switch { 1 => prices.ToLevel2, 2 => prices.ToLevel3, _ => null } : null;
 }
-
-public readonly record struct UpgradePrice(int Coins, int Crystals);

@@ -1,6 +1,3 @@
-using System.Numerics;
-using ArcaneSiege.Platform.Scenes;
-
 namespace ArcaneSiege.Levels;
 
 /// <summary>
@@ -31,24 +28,3 @@ public sealed record LevelFile(
         }
     }
 }
-
-/// <summary>
-/// One stage: where the launch point (and sling) stand and where the camera looks while it is
-/// fought, the hero's arrival marker, and what stands and hangs on the field.
-/// </summary>
-public sealed record LevelStage(Vector2 Camera, Vector2 LaunchPoint, Vector2 HeroMarker, IReadOnlyList<LevelPiece> Blocks, IReadOnlyList<LevelPiece> Goblins,
-    IReadOnlyList<LevelPendulum> Pendulums);
-
-/// <summary>
-/// A castle piece or a goblin: its kind, where it stands, its turn in degrees, and designer values
-/// by field name that override the kind's defaults. <see cref="Place"/> names it in messages.
-/// </summary>
-public sealed record LevelPiece(string Kind, Vector2 At, float Rotation, IReadOnlyDictionary<string, float> Values, string Place);
-
-/// <summary>
-/// A chain of <see cref="Links"/> blocks of <see cref="Kind"/> hung from a hook at <see cref="Anchor"/>,
-/// with a <see cref="Weight"/> at its end, held <see cref="Angle"/> degrees out from hanging down
-/// (positive to the right) at the start; its pins snap under more than <see cref="BreakForce"/>
-/// newtons (infinity: only breaking a link frees what hangs below it).
-/// </summary>
-public sealed record LevelPendulum(Vector2 Anchor, int Links, string Kind, string Weight, float Angle, float BreakForce, string Place);

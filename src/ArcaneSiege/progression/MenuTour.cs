@@ -14,6 +14,9 @@ namespace ArcaneSiege.Progression;
 /// </summary>
 public static class MenuTour
 {
+    /// <summary>The tour's state once skipped: it never shows again, nor does the arrow.</summary>
+    public const string SkippedForGood = "NoNew";
+
     public sealed record Parts(SceneObject Canvas, TourPager Pages, SceneObject Skins, SceneObject Inventory, SceneObject Magic,
         TourArrow Arrow, UiButton Skip, MenuTourGate Gate);
 
@@ -40,7 +43,7 @@ public static class MenuTour
         var skip = MenuLook.Button(canvas, "Skip", "ui/button_dark", "tour.skip", new Vector2(Screen.Width - 150f, Screen.Height - 60f), new Vector2(220f, 70f), 26f);
         skip.Clicked += () =>
         {
-            scene.CreateObject("Tour Skipped").AddBehaviour<MenuTourDoneMarker>();
+            scene.Game.Prefs.Set(Keys.MenuTourState, SkippedForGood);
             canvas.SetActive(false);
             // The buttons the tour held inert answer again; afterwards nothing holds them.
             foreach (var gated in scene.FindAll<TourGatedButton>()) PressBox.Set(gated.HitBox, true);

@@ -3,10 +3,10 @@ using ArcaneSiege.Platform.Scenes;
 namespace ArcaneSiege.Progression;
 
 /// <summary>
-/// A close button of the not-enough-money notice: on release it hides the notice. The shops show
-/// the notice themselves when a balance is too low.
+/// A close button of the not-enough-money notice, on its OK button and on its cross: on release it
+/// hides the notice. The shops show the notice themselves when a balance is too low.
 /// </summary>
-public class NoMoneyCloseButton : Behaviour
+public sealed class NoMoneyCloseButton : Behaviour
 {
     public SceneObject? Notice;
 

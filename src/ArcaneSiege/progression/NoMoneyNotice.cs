@@ -9,12 +9,12 @@ namespace ArcaneSiege.Progression;
 /// <summary>
 /// Makes the not-enough-money notice that the shops share, hidden until a shop finds a balance too
 /// low and shows <see cref="Parts.Root"/>: a parchment panel with its message over a shade that keeps
-/// presses from the shop behind, an OK button (<see cref="NoMoneyCloseButton"/>) and a cross in its corner
-/// (<see cref="NoMoneyCrossButton"/>). Both close it.
+/// presses from the shop behind, and two buttons that close it (each a <see cref="NoMoneyCloseButton"/>):
+/// an OK button and a cross in its corner.
 /// </summary>
 public static class NoMoneyNotice
 {
-    public sealed record Parts(SceneObject Root, NoMoneyCloseButton Ok, NoMoneyCrossButton Cross);
+    public sealed record Parts(SceneObject Root, NoMoneyCloseButton Ok, NoMoneyCloseButton Cross);
 
     public static Parts Build(Scene scene)
     {
@@ -34,7 +34,7 @@ public static class NoMoneyNotice
         var cross = Buttons.Red(scene, "Cross", "", new Vector2(64f, 64f), panel, fontSize: 36f);
         cross.Object.Transform.LocalPosition = new Vector3(250f, -130f, 0f);
         cross.Caption.Text = "×";
-        var crossClose = cross.Object.AddBehaviour<NoMoneyCrossButton>();
+        var crossClose = cross.Object.AddBehaviour<NoMoneyCloseButton>();
         crossClose.Notice = root;
 
         root.SetActive(false);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
-using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;
@@ -24,7 +23,7 @@ public sealed class TourArrow : Behaviour
         TourState = Prefs.Get(Keys.MenuTourState, Flags.Off);
         switch (TourState)
         {
-            case MenuTourDoneMarker.Value: Destroy(Object); break;
+            case MenuTour.SkippedForGood: Destroy(Object); break;
             case Flags.Off: SetDepth(OutOfView); break;
             case Flags.On: SetDepth(InView); break;
         }

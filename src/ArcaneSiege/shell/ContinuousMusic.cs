@@ -8,7 +8,9 @@ namespace ArcaneSiege.Shell;
 /// <summary>
 /// The menus' music, which lives on across scene changes: the first one created survives, copies in
 /// later scenes remove themselves. It follows the sound switch in the frame the switch changes
-/// (pausing, and resuming where it was) and ends itself when "Destroy" turns "On".
+/// (pausing, and resuming where it was) and ends itself when "Destroy" turns "On". With
+/// <see cref="CancelsPendingEnd"/>, as in every menu scene, it first turns "Destroy" back to "Off",
+/// so entering that scene keeps the music playing.
 /// </summary>
 public sealed class ContinuousMusic : Behaviour
 {

@@ -43,7 +43,6 @@ public static class MainMenuScene
     public static Parts Build(Scene scene, MenuLinks links, IReadOnlyList<Screen> screens)
     {
         scene.CreateObject("Start Defaults").AddBehaviour<StartupDefaults>();
-        scene.CreateObject("Keeps The Music").AddBehaviour<ContinuousMusicKeeper>();
         var music = SceneOpening.MenuMusic(scene);
         Backdrop(scene);
         var heroes = Heroes(scene);

@@ -15,7 +15,6 @@ public static class MapScene
     public static LevelMapScreen.Parts Build(Scene scene, string levelDirectory)
     {
         scene.CreateObject("Start Defaults").AddBehaviour<State.StartupDefaults>();
-        scene.CreateObject("Keeps The Music").AddBehaviour<ContinuousMusicKeeper>();
         SceneOpening.MenuMusic(scene);
         Camera.CreateMain(scene);
 

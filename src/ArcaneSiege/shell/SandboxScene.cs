@@ -1,9 +1,7 @@
-using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Physics;
-using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
@@ -215,74 +213,4 @@ public static class SandboxScene
         button.Button.Clicked += sound.Play;
         return button.Button;
     }
-}
-
-/// <summary>Counts the sandbox button's clicks into the save and makes the goblin hop and the sphere burst.</summary>
-public sealed class SandboxController : Behaviour
-{
-    public static readonly Key<int> ClicksKey = new("SandboxClicks");
-
-    public UiButton Button = null!;
-    public UiText Counter = null!;
-    public Animator Goblin = null!;
-    public VisualEffect Burst = null!;
-    public SpriteRenderer Sphere = null!;
-
-    protected internal override void OnStarted()
-    {
-        Button.Clicked += OnClicked;
-        Burst.Object.SetActive(false);
-        ShowCount();
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (Goblin.IsInState("Hop")) Goblin.SetBool("Hop", false);
-    }
-
-    private void OnClicked()
-    {
-        Prefs.Set(ClicksKey, Prefs.Get(ClicksKey) + 1);
-        ShowCount();
-        Goblin.SetBool("Hop", true);
-        Burst.Object.SetActive(true);
-        Burst.Play();
-        Sphere.Color = Rgba.Lerp(Sphere.Color, Rgba.Hex("#a05cff"), 0.5f);
-    }
-
-    private void ShowCount()
-    {
-        int n = Prefs.Get(ClicksKey);
-        Counter.Text = $"Clicks: {n} · Нажатий: {n}";
-    }
-}
-
-/// <summary>Counts the ball's entries into the trigger tagged "Goal"; a press on the ball throws it up.</summary>
-public sealed class GoalWatcher : Behaviour
-{
-    public static readonly Key<int> GoalsKey = new("SandboxGoals");
-
-    public UiText Label = null!;
-
-    protected internal override void OnTriggerEntered(Collider other)
-    {
-        if (other.Tag != "Goal") return;
-        int n = Prefs.Get(GoalsKey) + 1;
-        Prefs.Set(GoalsKey, n);
-        Label.Text = $"Goal: {n} · Цель: {n}";
-    }
-
-    protected internal override void OnPressBegan()
-    {
-        var body = Object.Require<RigidBody>();
-        body.AddImpulse(new Vector2(0f, 9f * body.Mass));
-    }
-}
-
-/// <summary>Turns its object at a steady rate.</summary>
-public sealed class Spinner : Behaviour
-{
-    public float DegreesPerSecond = 45f;
-
-    protected internal override void OnFrame() => Transform.Rotation += DegreesPerSecond * Time.DeltaTime;
 }

@@ -12,7 +12,6 @@ public static class WheelScene
     public static WheelScreen.Parts Build(Scene scene)
     {
         scene.CreateObject("Start Defaults").AddBehaviour<State.StartupDefaults>();
-        scene.CreateObject("Keeps The Music").AddBehaviour<ContinuousMusicKeeper>();
         SceneOpening.MenuMusic(scene);
         var parts = WheelScreen.Build(scene);
         parts.Back.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.MainMenu;

@@ -112,7 +112,7 @@ public static class ShopScreen
         var wallet = WalletBar.Build(scene, new Vector2(970f, 52f), root);
         var back = Buttons.Red(scene, "Back", "shop.back", new Vector2(180f, 64f), root, fontSize: 28f);
         back.Object.Transform.LocalPosition = new Vector3(110f, 52f, 0f);
-        back.Object.AddBehaviour<ShopBackButton>();
+        back.Object.AddBehaviour(new CrystalPageButton { WithdrawsRequest = true });
         return new Parts(strip.Transform, left, right, buy, skins, preview, skinsPage, crystalPage, toCrystals, skinsTab,
             wheel, advertSlot, notice, wallet, back.Button);
     }

@@ -72,12 +72,3 @@ public static class Keys
     public static readonly Key<string> StopCarriedMusic = new("Destroy");
     public static readonly Key<string> LevelButtonsEnabled = new("Colliderlvl");
 }
-
-/// <summary>The flag strings; comparisons are exact and case-sensitive.</summary>
-public static class Flags
-{
-    public const string On = "On";
-    public const string Off = "Off";
-    public const string Yes = "Yes";
-    public const string No = "No";
-}

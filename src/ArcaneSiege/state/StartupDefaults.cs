@@ -1,6 +1,6 @@
+using ArcaneSiege.Ads;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
-using ArcaneSiege.Platform.Ads;
 
 namespace ArcaneSiege.State;
 
@@ -11,14 +11,11 @@ namespace ArcaneSiege.State;
 /// </summary>
 public sealed class StartupDefaults : Behaviour
 {
-    // Made once and handed to every start of the service.
-    private static readonly Action IgnoreOutcome = static () => { };
-
     protected internal override void OnCreated()
     {
         Prefs.SetIfAbsent(Keys.Language, LanguageCodes.English);
         Prefs.SetIfAbsent(Keys.Sound, Flags.On);
         Prefs.SetIfAbsent(Keys.FirstRun, Flags.On);
-        Advertising.UnitAds(Game)?.Initialize(IgnoreOutcome);
+        AdServiceStarter.Initialize(Game);
     }
 }

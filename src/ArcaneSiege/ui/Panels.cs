@@ -5,14 +5,6 @@ using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Ui;
 
-public enum PanelKind
-{
-    /// <summary>Dark wood with a gold trim: result screens, pause, menus.</summary>
-    Wood,
-    /// <summary>Light parchment for reading: hints, descriptions.</summary>
-    Parchment,
-}
-
 /// <summary>The game's panels and the title lettered across a panel's top.</summary>
 public static class Panels
 {

@@ -1,15 +1,8 @@
 using System.Numerics;
-using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Ui;
-
-public enum Currency
-{
-    Coins,
-    Crystals,
-}
 
 /// <summary>
 /// How much of a currency the player has: the coin or crystal icon overlapping the left end of a

@@ -71,10 +71,10 @@ public class MainMenuTourTests
     public void ATourSkippedForGoodRemovesTheArrowAndLeavesTheButtonsAsDesigned()
     {
         var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.MenuTourState, MenuTour.SkippedForGood);
         var m = new Menu();
         using var game = TestGame.Start(null, prefs, ("menu", s =>
         {
-            s.CreateObject("skip").AddBehaviour<MenuTourDoneMarker>();
             Build(m)(s);
             m.Gated.CatchesPresses = false;   // designed inert: nothing wakes it
         }));

@@ -118,7 +118,7 @@ public class WalletTests
             shop = Box(scene, "Crystals", 0f);
             shop.Object.AddBehaviour<CrystalPageButton>();
             back = Box(scene, "Back", 200f);
-            back.Object.AddBehaviour<ShopBackButton>();
+            back.Object.AddBehaviour(new CrystalPageButton { WithdrawsRequest = true });
         }, pointer, prefs);
         pointer.Attach(game);
         game.Tick();

@@ -14,9 +14,3 @@ public interface IAdUnit
 
     void Show();
 }
-
-/// <summary>An <see cref="IAdUnit"/> that pays: <see cref="Rewarded"/> may be raised on any thread, any number of times.</summary>
-public interface IRewardedAdUnit : IAdUnit
-{
-    event Action? Rewarded;
-}

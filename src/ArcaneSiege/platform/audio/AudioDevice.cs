@@ -1,8 +1,5 @@
 namespace ArcaneSiege.Platform.Audio;
 
-/// <summary>A clip started by an audio source, with the logic frame it started in.</summary>
-public readonly record struct PlayedSound(string Name, long Frame);
-
 /// <summary>
 /// The game's audio: the clip library and the sound card when there is one (<see cref="IsSilent"/>
 /// otherwise). A device made with <c>logPlays</c> also keeps a log of every clip started, so tests

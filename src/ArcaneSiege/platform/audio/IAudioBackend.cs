@@ -14,14 +14,3 @@ public interface IAudioBackend : IDisposable
 
     void Resume();
 }
-
-/// <summary>One playing copy of a clip.</summary>
-public interface IVoice : IDisposable
-{
-    /// <summary>Plays from the start.</summary>
-    void Play(bool loop);
-    void Stop();
-    void Pause();
-    void Resume();
-    float Volume { set; }
-}

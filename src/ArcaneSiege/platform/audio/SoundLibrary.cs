@@ -2,9 +2,6 @@ using System.Text.Json;
 
 namespace ArcaneSiege.Platform.Audio;
 
-/// <summary>One clip of the sound manifest: music streams from disk, effects load whole.</summary>
-public sealed record SoundInfo(string Name, string File, bool IsMusic, int Channels, float DurationSeconds);
-
 /// <summary>
 /// Every clip's name, kind and length, read from <c>assets/sounds/manifest.json</c>
 /// (<c>{"sounds": [{"name", "file", "kind": "effect"|"music", "channels", "durationSeconds"}, ...]}</c>),

@@ -2,56 +2,6 @@ using System.Numerics;
 
 namespace ArcaneSiege.Platform.Inputs;
 
-/// <summary>What an input device reports for one logic frame.</summary>
-public struct InputState
-{
-    /// <summary>Pointer position in pixels of the 1280x720 reference screen, origin top left.</summary>
-    public Vector2 Pointer;
-    public bool PrimaryHeld;
-
-    /// <summary>
-    /// How often the primary button changed since the previous sample, for devices that see more
-    /// than one change between samples (a click inside one rendered frame); 0 when only
-    /// <see cref="PrimaryHeld"/> is known. The input layer clears it before each sample.
-    /// </summary>
-    public int PrimaryChanges;
-
-    public int TouchCount;
-    public ulong KeysHeld;
-
-    /// <summary>
-    /// Keys that went down since the previous sample, held or not by now: a tap shorter than the
-    /// time between two samples. The input layer clears it before each sample.
-    /// </summary>
-    public ulong KeysTapped;
-
-    /// <summary>Mouse-wheel notches turned during this frame: positive away from the player (scroll up), negative towards.</summary>
-    public float Wheel;
-
-    public readonly bool IsHeld(Key key) => (KeysHeld & (1UL << (int)key)) != 0;
-
-    public void SetKey(Key key, bool held)
-    {
-        if (held) KeysHeld |= 1UL << (int)key;
-        else KeysHeld &= ~(1UL << (int)key);
-    }
-
-    public void TapKey(Key key) => KeysTapped |= 1UL << (int)key;
-}
-
-/// <summary>A device or script that fills in the input of each logic frame.</summary>
-public interface IInputSource
-{
-    /// <summary>Updates <paramref name="state"/>, which holds the previous frame's input, for frame <paramref name="frame"/>.</summary>
-    void Sample(long frame, ref InputState state);
-}
-
-/// <summary>No pointer, no keys: the default for tests that script nothing.</summary>
-public sealed class NoInput : IInputSource
-{
-    public void Sample(long frame, ref InputState state) { }
-}
-
 /// <summary>
 /// The pointer and keyboard as the game sees them in the current frame, sampled once per logic
 /// frame. "Went down" and "released" hold for exactly the frame in which the button changed. No

@@ -5,8 +5,6 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Physics;
 
-public enum BodyKind { Dynamic, Kinematic, Static }
-
 /// <summary>
 /// A rigid body for its object and the colliders on it and its descendants (down to the next body).
 /// Its position is the object's world x and y, its rotation the object's world rotation in degrees.

@@ -1,14 +1,4 @@
-using ArcaneSiege.Platform.Inputs;
-
 namespace ArcaneSiege.Platform.Prefs;
-
-/// <summary>The type a preference value was last written with.</summary>
-public enum PreferenceKind
-{
-    Int,
-    Float,
-    String,
-}
 
 /// <summary>
 /// One key with its value. Only the field that matches <see cref="Kind"/> is meaningful; the

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace ArcaneSiege.Platform.Rendering;
 
-/// <summary>How a sprite's picture is shaped: a PNG from the manifest or one of the built-in shapes.</summary>
-public enum SpriteShape
-{
-    Picture,
-    Square,
-    Circle,
-}
-
 /// <summary>
 /// A sprite as the manifest describes it: pixel size, pixels per world unit and pivot (fractions of
 /// the sprite, x from the left, y up from the bottom edge).

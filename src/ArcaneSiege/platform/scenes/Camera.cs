@@ -48,10 +48,3 @@ public sealed class Camera : Behaviour
     protected internal override void OnEnabled() => Scene.RegisterCamera(this);
     protected internal override void OnDisabled() => Scene.UnregisterCamera(this);
 }
-
-/// <summary>The reference screen that game logic, UI layout and input scripts use.</summary>
-public static class Screen
-{
-    public const int Width = 1280;
-    public const int Height = 720;
-}

@@ -154,10 +154,3 @@ public sealed class Scene
         foreach (var c in obj.Children) CollectBehaviours(c, includeInactive, found);
     }
 }
-
-/// <summary>Finds the object a press at a screen point lands on (UI, colliders); higher orders are asked first.</summary>
-public interface IPressTargetProvider
-{
-    int Order { get; }
-    SceneObject? HitTest(Vector2 screenPoint);
-}

@@ -131,9 +131,3 @@ public sealed class Transform
         localScale = other.localScale;
     }
 }
-
-/// <summary>Notified when game code sets a transform's pose.</summary>
-internal interface ITransformObserver
-{
-    void TransformSet();
-}

@@ -1,5 +1,3 @@
-using ArcaneSiege.Platform.Scenes;
-
 namespace ArcaneSiege.Platform.Time;
 
 /// <summary>What a timed sequence waits for between two of its steps.</summary>
@@ -24,22 +22,4 @@ public readonly struct Wait
 
     /// <summary>Resumes in the next frame's sequence phase, whatever the time scale.</summary>
     public static Wait NextFrame => new(0f, true, Clock.Game);
-}
-
-/// <summary>A running timed sequence, owned by one behaviour.</summary>
-public sealed class Sequence
-{
-    internal Sequence(Behaviour owner, IEnumerator<Wait> steps)
-    {
-        Owner = owner;
-        Steps = steps;
-    }
-
-    internal Behaviour Owner { get; }
-    internal IEnumerator<Wait> Steps { get; }
-    internal Clock ResumeClock { get; set; }
-    internal double ResumeAt { get; set; }
-    internal long ResumeFrame { get; set; }
-
-    public bool IsRunning { get; internal set; } = true;
 }

@@ -11,12 +11,3 @@ public readonly record struct UiButtonLook(Rgba Tint, float Scale = 1f, string S
 {
     public static readonly UiButtonLook Normal = new(Rgba.White);
 }
-
-/// <summary>The states a button is drawn in.</summary>
-public enum ButtonState
-{
-    Normal,
-    Hover,
-    Pressed,
-    Disabled,
-}

@@ -3,22 +3,6 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Ui;
 
-public enum LayoutKind
-{
-    /// <summary>Children side by side, left to right.</summary>
-    Row,
-    /// <summary>Children one below the other, top to bottom.</summary>
-    Column,
-    /// <summary>Children in cells of <see cref="UiLayout.Columns"/> columns, row by row.</summary>
-    Grid,
-}
-
-/// <summary>Space kept free inside a box's edges, in reference pixels.</summary>
-public readonly record struct UiPadding(float Left, float Top, float Right, float Bottom)
-{
-    public static UiPadding All(float pixels) => new(pixels, pixels, pixels, pixels);
-}
-
 /// <summary>
 /// Places the UI elements of its object's children in a row, a column or a grid inside the box of
 /// its object's own UI element: <see cref="Spacing"/> apart, <see cref="Padding"/> in from the box's

@@ -3,12 +3,6 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Ui;
 
-public enum ScrollAxis
-{
-    Horizontal,
-    Vertical,
-}
-
 /// <summary>
 /// Scrolls <see cref="Content"/> (a child object with a UI element, often a <see cref="UiLayout"/>
 /// that fits its content) through the box of its object's UI element, the viewport, along one

@@ -4,13 +4,6 @@ using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Platform.Ui;
 
-public enum TextAlign
-{
-    Left,
-    Center,
-    Right,
-}
-
 /// <summary>
 /// A label in the game's font, laid out in the element's box: lines split at '\n', aligned
 /// horizontally by <see cref="Align"/> and centred vertically, with a dark outline unless turned off.

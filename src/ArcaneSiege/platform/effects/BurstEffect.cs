@@ -46,29 +46,3 @@ public sealed class BurstEffect : IEffectDrawing
         return ((h ^ (h >> 16)) & 0xffffff) / (float)0x1000000;
     }
 }
-
-/// <summary>A ring that widens and fades: "Size" (final radius, 1.5), "Width" (0.12), "Lifetime" (0.6 s; 0 holds still at full size).</summary>
-public sealed class RingEffect : IEffectDrawing
-{
-    public void Draw(VisualEffect fx, IEffectCanvas canvas)
-    {
-        float radius = fx.GetFloat("Size", 1.5f), width = fx.GetFloat("Width", 0.12f), life = fx.GetFloat("Lifetime", 0.6f);
-        float k = life > 0f ? fx.Age / life : 1f;
-        if (life > 0f && k >= 1f) return;
-        float r = radius * (life > 0f ? MathF.Sqrt(k) : 1f);
-        canvas.Ring(BurstEffect.Center(fx), MathF.Max(0f, r - width), r, fx.Color.Fade(life > 0f ? 1f - k : 1f));
-    }
-}
-
-/// <summary>A soft additive glow that breathes: "Size" (radius, 1), "Pulse" (0.1 of the radius), "Rate" (1.5 pulses/s).</summary>
-public sealed class GlowEffect : IEffectDrawing
-{
-    public void Draw(VisualEffect fx, IEffectCanvas canvas)
-    {
-        float radius = fx.GetFloat("Size", 1f), pulse = fx.GetFloat("Pulse", 0.1f), rate = fx.GetFloat("Rate", 1.5f);
-        float r = radius * (1f + pulse * MathF.Sin(fx.Age * rate * MathF.Tau));
-        canvas.BeginAdditive();
-        canvas.Glow(BurstEffect.Center(fx), r, fx.Color, fx.Color.WithAlpha(0f));
-        canvas.EndAdditive();
-    }
-}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace ArcaneSiege.Platform.Inputs;
+
+/// <summary>One line of an input script: what happens in logic frame <see cref="Frame"/>.</summary>
+public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position, Key Key, bool HasPosition)
+{
+    public static InputEvent Press(long frame, float x, float y) => new(frame, InputEventKind.Down, new Vector2(x, y), default, true);
+    public static InputEvent MoveTo(long frame, float x, float y) => new(frame, InputEventKind.Move, new Vector2(x, y), default, true);
+    public static InputEvent Release(long frame, float x, float y) => new(frame, InputEventKind.Up, new Vector2(x, y), default, true);
+    public static InputEvent KeyDown(long frame, Key key) => new(frame, InputEventKind.KeyDown, default, key, false);
+    public static InputEvent KeyUp(long frame, Key key) => new(frame, InputEventKind.KeyUp, default, key, false);
+
+    /// <summary>The wheel turned by <paramref name="notches"/> in that frame (positive away from the player); kept in the position's y.</summary>
+    public static InputEvent WheelTurn(long frame, float notches) => new(frame, InputEventKind.Wheel, new Vector2(0f, notches), default, false);
+
+    /// <summary>The window resized to <paramref name="width"/> x <paramref name="height"/> pixels; kept in the position.</summary>
+    public static InputEvent Resize(long frame, int width, int height) => new(frame, InputEventKind.Resize, new Vector2(width, height), default, false);
+
+    /// <summary>A focus change or a resize: the window's, not the pointer's or the keyboard's.</summary>
+    public bool IsWindowEvent => Kind is InputEventKind.FocusOff or InputEventKind.FocusOn or InputEventKind.Resize;
+}
