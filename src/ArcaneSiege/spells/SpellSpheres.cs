@@ -11,28 +11,6 @@ using ArcaneSiege.Platform.Ui;
 
 namespace ArcaneSiege.Spells;
 
-/// <summary>The six cards whose spheres the factory builds; each card's <see cref="MagicCard.ParkingPlace"/> is its sphere's parking place.</summary>
-public sealed record SpellCards(MagicCard Gravity, MagicCard BlackHole, MagicCard Boulder, MagicCard Lightning, MagicCard Curse, MagicCard Explosion);
-
-/// <summary>The six built spheres' spell components (each on its sphere object, next to its body) and the earth wall.</summary>
-public sealed record SpellSphereSet(GravitySpell Gravity, BlackHoleSpell BlackHole, BoulderSpell Boulder, LightningSpell Lightning, CurseSpell Curse, ExplosionSpell Explosion, EarthWall Wall)
-{
-    /// <summary>Points the launcher at the six spheres' spell components, each under its magic code.</summary>
-    public void Wire(Launcher launcher)
-    {
-        launcher.Spells[MagicCodes.Gravity] = Gravity;
-        launcher.Spells[MagicCodes.BlackHole] = BlackHole;
-        launcher.Spells[MagicCodes.Boulder] = Boulder;
-        launcher.Spells[MagicCodes.Lightning] = Lightning;
-        launcher.Spells[MagicCodes.Curse] = Curse;
-        launcher.Spells[MagicCodes.Explosion] = Explosion;
-    }
-}
-
-/// <summary>The launcher's parts: aiming with its arc, and the launch.</summary>
-/// <summary>The launcher: its stand (the pedestal, which never turns) and, on it, the aiming arm with the aim and the launch.</summary>
-public sealed record LauncherParts(SceneObject Stand, AimPreview AimPreview, Launcher Launcher);
-
 /// <summary>
 /// Builds the six spell spheres into a scene, each waiting kinematic at its card's parking place
 /// (which must be clear of "Castle", "Graund" and "Goblin" colliders), with its effect objects
