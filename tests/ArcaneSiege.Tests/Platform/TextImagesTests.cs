@@ -5,11 +5,11 @@ namespace ArcaneSiege.Tests.Platform;
 
 public class TextImagesTests
 {
-    private static readonly TextImages.LookAtTarget Cards =
+    private static readonly TextImages.TextLook Cards =
         new("Cards 4\0"u8.ToArray(), new ScreenRect(560, 10, 160, 40), 24f, Rgba.White, UiText.DefaultOutline, true, TextAlign.Center, false, 1);
 
     /// <summary>One frame showing one text; whether it is drawn from its picture, and whether its picture was drawn this frame.</summary>
-    private static (bool FromPicture, bool Filled) Frame(TextImages images, UiText text, in TextImages.LookAtTarget look, bool fill = true)
+    private static (bool FromPicture, bool Filled) Frame(TextImages images, UiText text, in TextImages.TextLook look, bool fill = true)
     {
         images.Begin();
         var image = images.Settle(text, look);
@@ -29,7 +29,7 @@ public class TextImagesTests
         Assert.Equal((true, false), Frame(images, text, Cards));    // later: only shown
     }
 
-    private static readonly Dictionary<string, TextImages.LookAtTarget> Changed = new()
+    private static readonly Dictionary<string, TextImages.TextLook> Changed = new()
     {
         ["new words"] = Cards with { Bytes = "Cards 3\0"u8.ToArray() },
         ["moved half a pixel"] = Cards with { Rect = Cards.Rect with { X = 560.5f } },

@@ -31,7 +31,7 @@ public class GameKillTests(ITestOutputHelper output)
     private static readonly int Rounds = Setting("ARCANE_KILL_ROUNDS", 5);
     private static readonly int Seed = Setting("ARCANE_KILL_SEED", 17);
 
-    private enum ResumeButton { Level, Spins, Skins, Upgrades }
+    private enum PlayKind { Level, Spins, Skins, Upgrades }
 
     [Fact]
     public void KilledAtRandomMomentsTheGameRestartsWithItsProgressBalancesAndPurchasesWhole()
@@ -41,11 +41,11 @@ public class GameKillTests(ITestOutputHelper output)
         try
         {
             Prepare(profile.Path);
-            var plays = new Dictionary<ResumeButton, string>
+            var plays = new Dictionary<PlayKind, string>
             {
-                [ResumeButton.Spins] = Write(scripts.FullName, "spins.txt", SpinPurchases()),
-                [ResumeButton.Skins] = Write(scripts.FullName, "skins.txt", SkinPurchases()),
-                [ResumeButton.Upgrades] = Write(scripts.FullName, "upgrades.txt", UpgradePurchases()),
+                [PlayKind.Spins] = Write(scripts.FullName, "spins.txt", SpinPurchases()),
+                [PlayKind.Skins] = Write(scripts.FullName, "skins.txt", SkinPurchases()),
+                [PlayKind.Upgrades] = Write(scripts.FullName, "upgrades.txt", UpgradePurchases()),
             };
             var random = new Random(Seed);
             int kills = 0, wonLevels = 0;
@@ -53,17 +53,17 @@ public class GameKillTests(ITestOutputHelper output)
 
             for (int round = 1; round <= Rounds; round++)
             {
-                var play = random.Next(5) switch { 0 => ResumeButton.Spins, 1 => ResumeButton.Skins, 2 => ResumeButton.Upgrades, _ => ResumeButton.Level };
+                var play = random.Next(5) switch { 0 => PlayKind.Spins, 1 => PlayKind.Skins, 2 => PlayKind.Upgrades, _ => PlayKind.Level };
                 int level = Math.Min(SaveState.Open(profile.Path).Int(Keys.UnlockedLevel), LastLevel);
-                if (play == ResumeButton.Skins) GiveBackSkins(profile.Path);
-                if (play == ResumeButton.Upgrades) GiveBackUpgrades(profile.Path);
-                if (play == ResumeButton.Level) SlotLoadout(profile.Path, LevelScript(level));
+                if (play == PlayKind.Skins) GiveBackSkins(profile.Path);
+                if (play == PlayKind.Upgrades) GiveBackUpgrades(profile.Path);
+                if (play == PlayKind.Level) SlotLoadout(profile.Path, LevelScript(level));
                 var before = SaveState.Open(profile.Path);
                 var (arguments, longest) = play switch
                 {
-                    ResumeButton.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
-                    ResumeButton.Spins => (Arguments("wheel", plays[play], 2500), 600),
-                    ResumeButton.Skins => (Arguments("shop", plays[play], 400), 60),
+                    PlayKind.Level => (Arguments($"level:{level}", LevelScript(level), 4000), 1500),
+                    PlayKind.Spins => (Arguments("wheel", plays[play], 2500), 600),
+                    PlayKind.Skins => (Arguments("shop", plays[play], 400), 60),
                     _ => (Arguments("upgrades", plays[play], 500), 40),
                 };
                 arguments.AddRange(["--profile", profile.Path]);
@@ -82,7 +82,7 @@ public class GameKillTests(ITestOutputHelper output)
                 Assert.True(game.Errors.Length == 0, $"round {round}: the game said: {game.Errors}");
 
                 var after = SaveState.Open(profile.Path);
-                output.WriteLine($"round {round}: {play}{(play == ResumeButton.Level ? $" {level}" : "")}, " +
+                output.WriteLine($"round {round}: {play}{(play == PlayKind.Level ? $" {level}" : "")}, " +
                                  $"{(killed ? $"killed {delay.TotalMilliseconds} ms after its {(inStart ? "start" : "first write")}" : "ended by itself")}, {commits} commits seen; " +
                                  $"before {before}; last seen {seen}; after {after}");
                 if (killed) kills++;
@@ -155,7 +155,7 @@ public class GameKillTests(ITestOutputHelper output)
     }
 
     /// <summary>Nothing in <paramref name="after"/> fell back behind <paramref name="earlier"/>.</summary>
-    private static void NotBehind(SaveState after, SaveState earlier, ResumeButton play, string what)
+    private static void NotBehind(SaveState after, SaveState earlier, PlayKind play, string what)
     {
         Assert.True(after.Int(Keys.UnlockedLevel) >= earlier.Int(Keys.UnlockedLevel), $"{what}: Lvl went back from {earlier} to {after}");
         foreach (var (key, stars) in earlier.Stars)
@@ -166,7 +166,7 @@ public class GameKillTests(ITestOutputHelper output)
         foreach (var element in Elements.ByCardIndex)
             Assert.True(after.Int(element) >= earlier.Int(element), $"{what}: {element.Name} went back from {earlier} to {after}");
         // Only purchases take coins, and a level round buys nothing.
-        if (play == ResumeButton.Level)
+        if (play == PlayKind.Level)
             Assert.True(after.Int(Keys.Coins) >= earlier.Int(Keys.Coins), $"{what}: coins went back from {earlier} to {after}");
     }
 
@@ -174,10 +174,10 @@ public class GameKillTests(ITestOutputHelper output)
     /// Every purchase kept both its payment and its goods, and every win its unlock, stars and coins
     /// together: what was spent is exactly what was bought, counted from the state before the round.
     /// </summary>
-    private static void Whole(SaveState state, SaveState before, ResumeButton play, string what)
+    private static void Whole(SaveState state, SaveState before, PlayKind play, string what)
     {
         Assert.True(state.CrystalWorth == before.CrystalWorth, $"{what}: crystals and what they bought do not add up ({before} then {state})");
-        if (play == ResumeButton.Level)
+        if (play == PlayKind.Level)
             Assert.True(state.CoinWorth >= before.CoinWorth, $"{what}: coins lost ({before} then {state})");
         else
             Assert.True(state.CoinWorth == before.CoinWorth, $"{what}: coins and what they bought do not add up ({before} then {state})");

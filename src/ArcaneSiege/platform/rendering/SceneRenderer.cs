@@ -360,11 +360,11 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     }
 
     /// <summary>Everything the drawing of a text depends on this frame.</summary>
-    private TextImages.LookAtTarget LookOf(UiText text)
+    private TextImages.TextLook LookOf(UiText text)
     {
         var tinted = text.Color * text.DrawTint;
         float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y) * text.DrawScale;
-        return new TextImages.LookAtTarget(text.Utf8, text.DrawRect, size, tinted, text.OutlineColor.Fade(tinted.Alpha),
+        return new TextImages.TextLook(text.Utf8, text.DrawRect, size, tinted, text.OutlineColor.Fade(tinted.Alpha),
             text.Outline, text.Align, text.FitWidth, gameFont.Version);
     }
 
@@ -392,7 +392,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     /// alpha gathers the coverage, so the picture drawn premultiplied over the frame gives the
     /// pixels the glyphs would have.
     /// </summary>
-    private void Fill(TextImages.Image image, UiText text, in TextImages.LookAtTarget look)
+    private void Fill(TextImages.Image image, UiText text, in TextImages.TextLook look)
     {
         var bounds = DrawText(text, look, draw: false);
         int left = (int)MathF.Floor(bounds.X), top = (int)MathF.Floor(bounds.Y);
@@ -426,7 +426,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     /// Lays the text's lines out in its box and draws them when <paramref name="draw"/> is set;
     /// returns the box their glyphs and outlines cover.
     /// </summary>
-    private unsafe ScreenRect DrawText(UiText text, in TextImages.LookAtTarget look, bool draw)
+    private unsafe ScreenRect DrawText(UiText text, in TextImages.TextLook look, bool draw)
     {
         var bytes = look.Bytes;
         if (!text.GlyphsIncluded)

@@ -7,7 +7,7 @@ namespace ArcaneSiege.Platform.Rendering;
 /// Pictures of the texts that stay the same from frame to frame. Drawn glyph by glyph, an outlined
 /// text costs nine quads a letter, which a software renderer fills pixel by pixel; kept as a
 /// picture it is one quad. Each frame, before any drawing, the renderer gives every shown text's
-/// <see cref="LookAtTarget"/> to <see cref="Settle"/>: a text whose look equals the last frame's is drawn
+/// <see cref="TextLook"/> to <see cref="Settle"/>: a text whose look equals the last frame's is drawn
 /// into its picture once (<see cref="Image.NeedsFilling"/>, then <see cref="Image.Filled"/>) and
 /// from then on shown from it; a text that changed is drawn glyph by glyph on that frame, so a
 /// change always shows on the frame it happens. Pictures of texts no longer shown are let go.
@@ -20,12 +20,12 @@ internal sealed class TextImages : IDisposable
     private int frame;
 
     /// <summary>Everything the drawing of a text depends on: equal looks draw equal pixels.</summary>
-    public readonly record struct LookAtTarget(byte[] Bytes, ScreenRect Rect, float Size, Rgba Fill, Rgba OutlineColor, bool Outline, TextAlign Align, bool FitWidth, int FontVersion);
+    public readonly record struct TextLook(byte[] Bytes, ScreenRect Rect, float Size, Rgba Fill, Rgba OutlineColor, bool Outline, TextAlign Align, bool FitWidth, int FontVersion);
 
     /// <summary>One text's picture and the look it was made for.</summary>
     public sealed class Image
     {
-        internal LookAtTarget Look;
+        internal TextLook Look;
         internal bool Kept, Changed;
         internal int Seen;
         private RenderTexture2D texture;
@@ -67,7 +67,7 @@ internal sealed class TextImages : IDisposable
     /// The text's picture, told the text's look this frame: one new or changed since the last frame
     /// is not shown; one unchanged is shown once filled.
     /// </summary>
-    public Image Settle(UiText text, in LookAtTarget look)
+    public Image Settle(UiText text, in TextLook look)
     {
         if (!images.TryGetValue(text, out var image)) images[text] = image = new Image { Look = look, Changed = true };
         else if (!image.Look.Equals(look)) (image.Look, image.Kept, image.Changed) = (look, false, true);
