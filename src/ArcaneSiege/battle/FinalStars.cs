@@ -9,7 +9,8 @@ namespace ArcaneSiege.Battle;
 /// <summary>
 /// The final win screen's count of the stars won over the whole game, "won / all". It counts when
 /// the screen is shown: the best stars saved for every level, and for the last level the stars its
-/// score has just earned (the level's own win screen, which saves them, comes after this one).
+/// score has just earned. Those are saved at once, so a player who quits on this celebration keeps
+/// them; the level's own win screen, which comes after it, then finds them saved.
 /// </summary>
 public sealed class FinalStars : Behaviour
 {
@@ -24,8 +25,17 @@ public sealed class FinalStars : Behaviour
     protected internal override void OnEnabled()
     {
         Won = Count(Prefs, StarKeys, LastLevelKey, LastLevelScores);
+        SaveLastLevelStars();
         if (Label is not null)
             Label.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", Won, 3 * StarKeys.Count);
+    }
+
+    private void SaveLastLevelStars()
+    {
+        if (LastLevelKey.Length == 0) return;
+        var key = new Key<int>(LastLevelKey);
+        int score = Prefs.Get(Keys.Score), earned = LastLevelScores.Count(needed => score >= needed);
+        if (earned > Prefs.Get(key)) Prefs.Set(key, earned);
     }
 
     public static int Count(IPreferenceStore prefs, IReadOnlyList<string> starKeys, string lastLevelKey, IReadOnlyList<int> lastLevelScores)

@@ -50,6 +50,28 @@ public class FinalWinScreenTests
     }
 
     [Theory]
+    // Quitting on the celebration keeps what the last level's score has earned...
+    [InlineData(null, 1_000_000, 3)]
+    [InlineData(1, 1_000_000, 3)]
+    // ...and never lowers a better result saved before.
+    [InlineData(3, 1, 3)]
+    [InlineData(null, 1, 0)]
+    public void The_final_screen_saves_the_last_levels_stars_as_it_shows(int? saved, int score, int expected)
+    {
+        var prefs = PreferenceStore.InMemory();
+        using var game = MenuScenesTests.Start(SceneNames.Level(30), prefs, new NoInput());
+        game.Run(2);
+        var stars = game.Scene.FindAll<FinalStars>(includeInactive: true).Single();
+        var lastLevel = new Key<int>(stars.LastLevelKey);
+        if (saved is { } s) prefs.Set(lastLevel, s);
+
+        prefs.Set(Keys.Score, score);
+        stars.Object.Parent!.SetActive(true);
+        game.Run(1);
+        Assert.Equal(expected, prefs.Get(lastLevel));
+    }
+
+    [Theory]
     // The shop was last left showing another skin than the one worn: the worn one celebrates.
     [InlineData(-3, 0, "Viper")]
     [InlineData(1, -5, "Healer")]
