@@ -62,7 +62,7 @@ public sealed class WinScreenStar : Behaviour
 
         if (StarNumber == 1) PayCoins();
 
-        NewestLevel = Prefs.Get(Keys.UnlockedLevel);
+        NewestLevel = ReachedLevel.Of(Prefs);
         SavedStars = Prefs.Get(StarKey);
         // Only the newest level unlocks the next one; a replay of an older level unlocks nothing.
         if (NewestLevel == LevelNumber) Prefs.Set(Keys.UnlockedLevel, NewestLevel + 1);

@@ -26,7 +26,7 @@ public static class CardUnlocks
     /// <summary>The unlock level of a card; a name that is no card never opens.</summary>
     public static int LevelOf(string cardName) => Levels.TryGetValue(cardName, out var level) ? level : int.MaxValue;
 
-    /// <summary>Whether the card is still closed to the player; a save without "Lvl" is at level 1.</summary>
+    /// <summary>Whether the card is still closed to the player; a save without "Lvl", or a damaged one, is at level 1.</summary>
     public static bool IsLocked(IPreferenceStore prefs, string cardName) =>
-        (prefs.HasKey(Keys.UnlockedLevel) ? prefs.Get(Keys.UnlockedLevel) : 1) < LevelOf(cardName);
+        ReachedLevel.Of(prefs) < LevelOf(cardName);
 }

@@ -41,7 +41,7 @@ public sealed class LevelMapButton : Behaviour
         if (Object.Get<UiButton>() is { } button) button.Clicked += Select;
         Language = Prefs.Get(Keys.Language);
         Prefs.SetIfAbsent(Keys.UnlockedLevel, 1);
-        ReachedLevel = Prefs.Get(Keys.UnlockedLevel);
+        ReachedLevel = State.ReachedLevel.Of(Prefs);
         if (ReachedLevel == LevelNumber)
         {
             Prefs.Set(Keys.ChosenLevel, ReachedLevel);

@@ -78,7 +78,7 @@ public static class LevelMapScreen
         loading.SetParent(null);   // in front of everything else
         // The map opens on the current level, however far along the road it lies.
         var prefs = scene.Game.Prefs;
-        int current = Math.Clamp(prefs.HasKey(Keys.UnlockedLevel) ? prefs.Get(Keys.UnlockedLevel) : 1, 1, Math.Max(1, levels.Count));
+        int current = Math.Clamp(ReachedLevel.Of(prefs), 1, Math.Max(1, levels.Count));
         scroll.ScrollTo(Spot(current - 1).X - Screen.Width / 2f);
         return new Parts(root, scroll, buttons, loaders, loading, back, hint);
     }

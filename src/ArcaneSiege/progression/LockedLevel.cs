@@ -28,7 +28,7 @@ public sealed class LockedLevel : Behaviour
     [RuntimeState] private bool armed;
     [RuntimeState] private int shaking;
 
-    public bool IsLocked => Prefs.Get(Keys.UnlockedLevel) < LevelNumber;
+    public bool IsLocked => ReachedLevel.Of(Prefs) < LevelNumber;
 
     protected internal override void OnPressBegan() => armed = IsLocked;
 

@@ -44,7 +44,7 @@ public sealed class MapLevelLoader : Behaviour
         if (Object.Get<UiButton>() is { } button) button.Clicked += StartLevel;
         SoundSetting = Prefs.Get(Keys.Sound);
         Prefs.Set(Keys.LevelButtonsEnabled, Flags.On);
-        NewestOpenLevel = Prefs.Get(Keys.UnlockedLevel);
+        NewestOpenLevel = ReachedLevel.Of(Prefs);
     }
 
     protected internal override void OnFrame()

@@ -13,7 +13,7 @@ public sealed class SkinLockCover : Behaviour
     protected internal override void OnCreated()
     {
         Prefs.SetIfAbsent(Keys.UnlockedLevel, 1);
-        UnlockedLevel = Prefs.Get(Keys.UnlockedLevel);
+        UnlockedLevel = ReachedLevel.Of(Prefs);
         if (LockedUntilLevel < UnlockedLevel && Cover is not null) Destroy(Cover);
     }
 }
