@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Spells;
 
 namespace ArcaneSiege.Cards;
 
@@ -35,7 +36,7 @@ public sealed class CardLevelMark : Behaviour
 
     protected internal override void OnCreated()
     {
-        Level = Math.Clamp(Prefs.Get(Element), 1, 3);
+        Level = UpgradeLevel.Of(Prefs, Element);
         pips = Object.Get<SpriteRenderer>();
         if (pips is not null) pips.Sprite = Sprite(Level);
     }

@@ -1,6 +1,7 @@
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Spells;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Cards;
@@ -26,7 +27,7 @@ public sealed class ElementLevelMark : Behaviour
 
     protected internal override void OnFrame()
     {
-        ElementLevel = Prefs.Get(new Key<int>(Element));
+        ElementLevel = UpgradeLevel.Of(Prefs, new Key<int>(Element));
         if (Object.Get<UiImage>() is not { } image) return;
         image.Sprite = ElementLevel == MarkLevel ? CurrentSprite : ElementLevel < MarkLevel ? UnreachedSprite : ReachedSprite;
     }

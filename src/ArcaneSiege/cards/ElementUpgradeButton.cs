@@ -2,6 +2,7 @@ using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Spells;
 using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
@@ -62,7 +63,7 @@ public sealed class ElementUpgradeButton : Behaviour
         MarkDescriptionShown = Prefs.Get(Keys.UpgradeDescriptionShown);
         Element = Prefs.Get(Keys.SelectedElement);
         if (Elements.Named(Element) is not { } level) return;
-        Level = Prefs.Get(level);
+        Level = UpgradeLevel.Of(Prefs, level);
         // The labels only change with the element, its level or the description mode; a pass that
         // finds all three as last shown has nothing to write (and makes no new strings).
         if ((Element, Level, MarkDescriptionShown) == shown) return;
@@ -74,7 +75,7 @@ public sealed class ElementUpgradeButton : Behaviour
             SetText(CrystalPriceLabel, CrystalPrice.ToString());
             if (MarkDescriptionShown == Flags.Off) SetText(DescriptionLabel, words[DescriptionKey(Element, Level)]);
         }
-        else if (Level == 3 && MarkDescriptionShown == Flags.Off)
+        else if (MarkDescriptionShown == Flags.Off)
         {
             SetText(CoinPriceLabel, words["upgrade.bought"]);
             SetText(CrystalPriceLabel, words["upgrade.bought"]);
@@ -85,7 +86,7 @@ public sealed class ElementUpgradeButton : Behaviour
     protected internal override void OnPressReleased()
     {
         Refresh();
-        // Level 3 has nothing left to buy, and a level outside 1 to 3 has no price: no charge, no notice.
+        // Level 3 has nothing left to buy: no charge, no notice.
         if (UpgradePrices.Next(Element, Level) is null) return;
         Coins = Prefs.Get(Keys.Coins);
         Crystals = Prefs.Get(Keys.Crystals);
@@ -101,7 +102,7 @@ public sealed class ElementUpgradeButton : Behaviour
         Crystals -= CrystalPrice;
         Prefs.Set(Keys.Crystals, Crystals);
         var key = Elements.Named(Element)!.Value;
-        Level = Prefs.Get(key) + 1;
+        Level = UpgradeLevel.Of(Prefs, key) + 1;
         Prefs.Set(key, Level);
         Refresh();
     }

@@ -29,7 +29,7 @@ public abstract class MagicSphere : Behaviour
     public MagicCard? Card;
     public string SoundSwitch = "";
 
-    /// <summary>The key of this magic's upgrade level (1 to 3).</summary>
+    /// <summary>The key of this magic's upgrade level (1 to 3; see <see cref="UpgradeLevel.Of"/>).</summary>
     protected abstract Key<int> Element { get; }
 
     /// <summary>The sphere's own flag that <see cref="Arm"/> sets.</summary>
@@ -44,7 +44,7 @@ public abstract class MagicSphere : Behaviour
     protected internal sealed override void OnCreated()
     {
         SoundSwitch = Prefs.Get(Keys.Sound);
-        MagicLevel = Prefs.Get(Element);
+        MagicLevel = UpgradeLevel.Of(Prefs, Element);
         Prepare();
         if (Body is { } body) body.IsKinematic = true;
     }

@@ -123,16 +123,21 @@ public class UpgradeTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    public void ALevelOutsideOneToThreeIsNeitherPricedNorBought(int level)
+    [InlineData(0, "10000", 2, 100000 - 10000)]      // a damaged level plays as the nearest one: here the first
+    [InlineData(-3, "10000", 2, 100000 - 10000)]
+    [InlineData(4, "bought", 4, 100000)]              // and here the last, with nothing left to buy
+    [InlineData(9, "bought", 9, 100000)]
+    public void ALevelOutsideOneToThreeIsPricedAndBoughtAsTheNearestLevel(int level, string price, int after, int coinsAfter)
     {
         var prefs = Wallet(100000, 1000, fire: level);
         using var screen = new Screen(prefs);
-        Assert.Equal(("", ""), screen.Labels);
+        Assert.Equal(price, screen.Labels.Coins);
+        var current = Math.Clamp(level, 1, 3);
+        Assert.Equal(En(Elements.Fire, current), screen.Parts.Description.Text);
+        Assert.Equal("upgrades/mark_blick", screen.Parts.Marks[5][current - 1].Object.Require<UiImage>().Sprite);
         screen.TapUpgrade();
         screen.Taps.Settle();
-        Assert.Equal((level, 100000, 1000), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
+        Assert.Equal((after, coinsAfter), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins)));
         Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
     }
 

@@ -4,6 +4,7 @@ using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Spells;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Tests.Spells;
@@ -150,6 +151,25 @@ public class SpellLifecycleTests
         using var basic = new SpellScene([], prefs: p => p.Set(key, 1));
         Assert.Equal(new Vector3(scale, scale, 0f), Effect(upgraded, code).LocalScale);
         Assert.NotEqual(scale, Effect(basic, code).LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(1, 4, 3)]
+    [InlineData(2, 7, 3)]
+    [InlineData(3, 99, 3)]
+    [InlineData(4, 4, 3)]
+    [InlineData(5, 4, 3)]
+    [InlineData(6, 4, 3)]
+    [InlineData(1, 0, 1)]
+    [InlineData(6, -2, 1)]
+    public void ADamagedUpgradeLevelCastsTheNearestForm(int code, int stored, int playsAs)
+    {
+        var key = Elements.ByCardIndex[code - 1];   // card index = magic code - 1
+        using var damaged = new SpellScene([], prefs: p => p.Set(key, stored));
+        using var valid = new SpellScene([], prefs: p => p.Set(key, playsAs));
+        Assert.Equal(playsAs, damaged.Sphere(code).Require<MagicSphere>().MagicLevel);
+        if (code == 6) Assert.Equal((valid.Spheres.Explosion.Radius, valid.Spheres.Explosion.Power), (damaged.Spheres.Explosion.Radius, damaged.Spheres.Explosion.Power));
+        else Assert.Equal(Effect(valid, code).LocalScale, Effect(damaged, code).LocalScale);
     }
 
     private static Transform Effect(SpellScene s, int code) => code switch
