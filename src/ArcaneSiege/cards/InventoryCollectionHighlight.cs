@@ -1,27 +1,32 @@
 using ArcaneSiege.Platform.Scenes;
-using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Cards;
 
-/// <summary>A highlight that lights up, checked once a second, while a slot waits for a card.</summary>
+/// <summary>
+/// A highlight that is lit while a slot waits for a card: it lights in the frame the slot is
+/// tapped and goes out in the frame the slot takes its card.
+/// </summary>
 public sealed class InventoryCollectionHighlight : Behaviour
 {
     public string LitSprite = "";
     public string UnlitSprite = "";
     public string SlotWaiting = "";
 
-    protected internal override void OnCreated() => StartSequence(Blink());
+    [RuntimeState] private UiImage? image;
 
-    private IEnumerator<Wait> Blink()
+    protected internal override void OnCreated()
     {
-        var image = Object.Require<UiImage>();
-        while (true)
-        {
-            SlotWaiting = Prefs.Get(Keys.SlotAwaitingCard);
-            image.Sprite = SlotWaiting == Flags.Off ? UnlitSprite : LitSprite;
-            yield return Wait.ForSeconds(1f);
-        }
+        image = Object.Require<UiImage>();
+        Show();
+    }
+
+    protected internal override void OnFrame() => Show();
+
+    private void Show()
+    {
+        SlotWaiting = Prefs.Get(Keys.SlotAwaitingCard);
+        if (image is not null) image.Sprite = SlotWaiting == Flags.Off ? UnlitSprite : LitSprite;
     }
 }

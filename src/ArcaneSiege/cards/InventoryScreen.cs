@@ -33,6 +33,11 @@ public static class InventoryScreen
     /// <param name="slots">The battle slots: each one's key and starting card, in bar order.</param>
     public static Parts Build(Scene scene, IReadOnlyList<(string Key, string Card)> slots)
     {
+        var prefs = scene.Game.Prefs;
+        Loadout.Mend(prefs, slots);
+        // No slot waits as the screen opens: a wait left from an earlier visit would hand the next
+        // card tapped to whichever slot is tapped after it.
+        prefs.Set(Keys.SlotAwaitingCard, Flags.Off);
         var root = scene.CreateObject("Inventory Screen");
         var backdrop = root.AddBehaviour<UiImage>();
         (backdrop.Sprite, backdrop.Anchor, backdrop.Pivot, backdrop.Size) = ("backgrounds/stage_1", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
@@ -74,7 +79,7 @@ public static class InventoryScreen
             (card.CardIndex, card.CardName, card.PickSound) = (i, name, pick);
             image.Object.AddBehaviour<InventoryTourCardStep>().CardHint = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
-            locks[i] = LockCover(place.Object, name, scene.Game.Prefs);
+            locks[i] = LockCover(place.Object, name, prefs);
             if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
             cards[i] = card;
             places[i] = place.Object;
@@ -115,7 +120,7 @@ public static class InventoryScreen
         tour.AddBehaviour<InventoryTourGate>();
         cardHint.SetActive(false);
         // A new player's collection holds only locked cards: the tour waits for a visit with a card to take.
-        if (!AnyCardToTake(scene.Game.Prefs, slots)) tour.SetActive(false);
+        if (!AnyCardToTake(prefs, slots)) tour.SetActive(false);
         return new Parts(root, windows, cards, locks, highlightLook, tour, slotHint, cardHint, back);
     }
 
@@ -129,7 +134,7 @@ public static class InventoryScreen
     /// <summary>Whether some open card sits in no slot, counting a slot's starting card while its key is absent.</summary>
     private static bool AnyCardToTake(IPreferenceStore prefs, IReadOnlyList<(string Key, string Card)> slots)
     {
-        var slotted = slots.Select(s => prefs.HasKey(new Key<string>(s.Key)) ? prefs.Get(new Key<string>(s.Key)) : s.Card).ToHashSet();
+        var slotted = Loadout.Held(prefs, slots).ToHashSet();
         return CardNames.ByIndex.Any(card => !slotted.Contains(card) && !CardUnlocks.IsLocked(prefs, card));
     }
 

@@ -100,6 +100,7 @@ public static class BattleAssembler
         (stages.HeldColor, stages.ReleasedColor) = (Rgba.Hex("#f2c14e"), Rgba.White);
         yield return 0.2f;
 
+        Loadout.Mend(scene.Game.Prefs, slots);
         var cards = CardBar.Build(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards.Cards, launch.Transform);
         // Close points from the sphere on, ending where the flight meets the ground.

@@ -57,6 +57,27 @@ public class BattleLoadoutTests
         Assert.Equal(3, budget);
     }
 
+    /// <summary>Damaged saves that name one card in two slots, as "Slot1".."Slot4" values ("-" leaves a key absent).</summary>
+    public static TheoryData<string[], string[]> CardsInTwoSlots => new()
+    {
+        { [CardNames.Storm, CardNames.Storm, "-", "-"], [CardNames.Storm, CardNames.Explosion, CardNames.Gravity, CardNames.BlackHole] },
+        { ["-", "-", "-", CardNames.Gravity], [CardNames.Explosion, CardNames.Storm, CardNames.Gravity, CardNames.BlackHole] },
+        { [CardNames.Curse, CardNames.Curse, CardNames.Curse, CardNames.Curse], [CardNames.Curse, CardNames.Explosion, CardNames.Storm, CardNames.Gravity] },
+        { [CardNames.Boulder, "Fireball", CardNames.Boulder, CardNames.Explosion], [CardNames.Boulder, "", CardNames.Storm, CardNames.Explosion] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardsInTwoSlots))]
+    public void ACardNamedInTwoSlotsLeavesTheLaterSlotTheFirstFreeStartingCardAndEveryBarCardCounts(string[] stored, string[] expected)
+    {
+        var prefs = PreferenceStore.InMemory();
+        for (int i = 0; i < 4; i++)
+            if (stored[i] != "-") prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), stored[i]);
+        var (bar, budget) = Battle(prefs);
+        Assert.Equal(expected, bar);
+        Assert.Equal(bar.Count(c => c != ""), budget);
+    }
+
     [Fact]
     public void ABattleAfterAnUpgradeThrowsTheLargerSpellAndItsCardShowsTheLevel()
     {

@@ -181,6 +181,40 @@ public class InventoryTests
     }
 
     [Fact]
+    public void ASlotLeftWaitingOnAnEarlierVisitTakesNoCardTappedBeforeASlotIsChosen()
+    {
+        var prefs = PreferenceStore.InMemory();
+        using (var before = new Screen(prefs))
+        {
+            before.TapSlot(1);
+            before.Taps.Settle();
+        }   // left for the menu with the slot still waiting
+        using var screen = new Screen(prefs);
+        Assert.Equal(Flags.Off, prefs.Get(Keys.SlotAwaitingCard));
+        Assert.Equal("cards/highlight_off", screen.Parts.Highlight.Object.Require<UiImage>().Sprite);
+        screen.TapCard(CardNames.Boulder);
+        screen.Taps.Settle();
+        screen.TapSlot(0);
+        screen.Taps.Settle(after: 70);
+        Assert.Equal(Defaults, Enumerable.Range(0, 4).Select(screen.SlotCard));
+        Assert.Equal(Flags.Off, screen.State(CardNames.Boulder));
+        Assert.True(screen.Card(CardNames.Boulder).Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ACardNamedInTwoSlotsShowsOnceAndTheLaterSlotShowsTheFirstFreeStartingCard()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(new Key<string>(BattleAssembler.Slots[0].Key), CardNames.Gravity);   // a damaged save: gravity twice
+        using var screen = new Screen(prefs);
+        string[] loadout = [CardNames.Gravity, CardNames.Storm, CardNames.Explosion, CardNames.BlackHole];
+        Assert.Equal(loadout, Enumerable.Range(0, 4).Select(screen.SlotCard));
+        for (int slot = 0; slot < 4; slot++)
+            Assert.Equal(InventoryScreen.CardSprite(loadout[slot]), Assert.Single(screen.Icons(slot)).Sprite);
+        screen.AssertTidyCollection(CardNames.Boulder, CardNames.Curse);
+    }
+
+    [Fact]
     public void TheTourPointsAtTheSlotsThenAtTheCardsAndIsGoneOnceACardWasTapped()
     {
         var prefs = PreferenceStore.InMemory();
