@@ -71,8 +71,8 @@ public sealed class ElementUpgradeButton : Behaviour
         if (UpgradePrices.Next(Element, Level) is { } price)
         {
             (CoinPrice, CrystalPrice) = (price.Coins, price.Crystals);
-            SetText(CoinPriceLabel, CoinPrice.ToString());
-            SetText(CrystalPriceLabel, CrystalPrice.ToString());
+            SetText(CoinPriceLabel, NumberText.Group(CoinPrice, Language));
+            SetText(CrystalPriceLabel, NumberText.Group(CrystalPrice, Language));
             if (MarkDescriptionShown == Flags.Off) SetText(DescriptionLabel, words[DescriptionKey(Element, Level)]);
         }
         else if (MarkDescriptionShown == Flags.Off)

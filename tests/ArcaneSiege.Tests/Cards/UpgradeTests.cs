@@ -53,7 +53,7 @@ public class UpgradeTests
         using var screen = new Screen();
         Assert.All(Elements.ByCardIndex, e => Assert.Equal(1, screen.Prefs.Get(e)));
         Assert.Equal(Elements.Fire.Name, screen.Prefs.Get(Keys.SelectedElement));
-        Assert.Equal(("10000", "20"), screen.Labels);
+        Assert.Equal(("10,000", "20"), screen.Labels);
         Assert.Equal(En(Elements.Fire, 1), screen.Parts.Description.Text);
         for (int i = 0; i < 6; i++)
         {
@@ -74,7 +74,7 @@ public class UpgradeTests
         screen.Taps.Settle(after: 0);
         Assert.Equal((2, 25000, 60), (prefs.Get(Elements.Fire), prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals)));
         Assert.Equal(0, prefs.Get(Keys.Rubies));
-        Assert.Equal(("25000", "60"), screen.Labels);
+        Assert.Equal(("25,000", "60"), screen.Labels);
         Assert.Equal(En(Elements.Fire, 2), screen.Parts.Description.Text);
         Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
 
@@ -123,8 +123,8 @@ public class UpgradeTests
     }
 
     [Theory]
-    [InlineData(0, "10000", 2, 100000 - 10000)]      // a damaged level plays as the nearest one: here the first
-    [InlineData(-3, "10000", 2, 100000 - 10000)]
+    [InlineData(0, "10,000", 2, 100000 - 10000)]      // a damaged level plays as the nearest one: here the first
+    [InlineData(-3, "10,000", 2, 100000 - 10000)]
     [InlineData(4, "bought", 4, 100000)]              // and here the last, with nothing left to buy
     [InlineData(9, "bought", 9, 100000)]
     public void ALevelOutsideOneToThreeIsPricedAndBoughtAsTheNearestLevel(int level, string price, int after, int coinsAfter)
@@ -141,6 +141,17 @@ public class UpgradeTests
         Assert.False(screen.Parts.NoMoneyNotice.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("En", 1, "10,000")]
+    [InlineData("Ru", 1, "10\u00A0000")]
+    [InlineData("En", 2, "25,000")]
+    [InlineData("Ru", 2, "25\u00A0000")]
+    public void ThePriceGroupsItsThousandsAsThePlayersLanguageDoes(string language, int level, string coins)
+    {
+        using var screen = new Screen(Wallet(0, 0, fire: level, language));
+        Assert.Equal(coins, screen.Labels.Coins);
+    }
+
     [Fact]
     public void ALevelMarksDescriptionStaysUntilATabIsTapped()
     {
@@ -148,12 +159,12 @@ public class UpgradeTests
         screen.TapMark(Elements.Fire, 2);
         screen.Taps.Settle(after: 120);   // refresh passes come and go
         Assert.Equal(En(Elements.Fire, 2), screen.Parts.Description.Text);
-        Assert.Equal(("10000", "20"), screen.Labels);
+        Assert.Equal(("10,000", "20"), screen.Labels);
 
         screen.TapTab(Elements.Electro);
         screen.Taps.Settle(after: 45);
         Assert.Equal(En(Elements.Electro, 1), screen.Parts.Description.Text);
-        Assert.Equal(("8000", "30"), screen.Labels);
+        Assert.Equal(("8,000", "30"), screen.Labels);
     }
 
     [Fact]
