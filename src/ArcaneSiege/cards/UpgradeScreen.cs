@@ -135,13 +135,17 @@ public static class UpgradeScreen
             var image = Image(row, $"Level {level}", "upgrades/mark_block", Vector2.Zero, new Vector2(84f, 84f));
             image.Object.AddBehaviour<UiButton>();
             Labels.Text(scene, "Label", level.ToString(CultureInfo.InvariantCulture), 34f, Vector2.Zero, 80f, image.Object);
+            var glow = Image(image.Object, "Glow", "upgrades/mark_chosen", Vector2.Zero, new Vector2(108f, 108f));
+            glow.CatchesPresses = false;
+            glow.Object.SetActive(false);
             var mark = image.Object.AddBehaviour<ElementLevelMark>();
-            (mark.Element, mark.MarkLevel, mark.DescriptionLabel) = (element, level, description);
+            (mark.Element, mark.MarkLevel, mark.DescriptionLabel, mark.Glow) = (element, level, description, glow.Object);
             (mark.UnreachedSprite, mark.CurrentSprite, mark.ReachedSprite) = ("upgrades/mark_block", "upgrades/mark_blick", "upgrades/mark_standart");
             var key = ElementUpgradeButton.DescriptionKey(element, level);
             (mark.DescriptionEn, mark.DescriptionRu) = (Words.English[key], Words.Russian[key]);
             marks[level - 1] = mark;
         }
+        foreach (var mark in marks) mark.Row = marks;
         page.SetActive(false);
         return page;
     }

@@ -168,6 +168,25 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void TheTappedLevelMarkLightsWhileItsDescriptionShows()
+    {
+        using var screen = new Screen();
+        bool[] Lit() => screen.Parts.Marks[5].Select(m => m.Glow!.ActiveInHierarchy).ToArray();
+        Assert.Equal([false, false, false], Lit());
+        screen.TapMark(Elements.Fire, 2);
+        screen.Taps.Settle();
+        Assert.Equal([false, true, false], Lit());
+        screen.TapMark(Elements.Fire, 3);
+        screen.Taps.Settle(after: 60);
+        Assert.Equal([false, false, true], Lit());
+        Assert.Equal(En(Elements.Fire, 3), screen.Parts.Description.Text);
+
+        screen.TapTab(Elements.Fire);
+        screen.Taps.Settle();
+        Assert.Equal([false, false, false], Lit());
+    }
+
+    [Fact]
     public void APressRightAfterATabChangeBuysTheNewTabsElementAtItsPrice()
     {
         var prefs = Wallet(8000, 30);
