@@ -7,6 +7,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
 using ArcaneSiege.Ui;
 using ArcaneSiege.State;
@@ -56,13 +57,15 @@ public static class InventoryScreen
         var highlightLook = highlight.Object.AddBehaviour<InventoryCollectionHighlight>();
         (highlightLook.LitSprite, highlightLook.UnlitSprite) = ("cards/highlight_on", "cards/highlight_off");
         highlight.Object.AddBehaviour<Animator>().Controller = Pulse();
-        Labels.Word(scene, "Label", "cards.collection", 28f, new Vector2(-420f, -128f), 300f, collectionPanel.Object);
+        // Clear of the panel's gold rim above it.
+        Labels.Word(scene, "Label", "cards.collection", 28f, new Vector2(-410f, -112f), 300f, collectionPanel.Object);
 
         var pick = root.AddBehaviour<AudioSource>();
         pick.Clip = "card_pick";
         var cards = new InventoryCollectionCard[6];
         var places = new SceneObject[6];
         var locks = new SceneObject[6];
+        var lockedHint = LockedHintStrip(scene, root);
         var tour = scene.CreateObject("Tour");
         var slotHint = Hint(scene, tour, "Slot Hint", "cards.hint.slot", new Vector2(640f, 112f));
         var cardHint = Hint(scene, tour, "Card Hint", "cards.hint.card", new Vector2(640f, 368f));
@@ -79,7 +82,7 @@ public static class InventoryScreen
             (card.CardIndex, card.CardName, card.PickSound) = (i, name, pick);
             image.Object.AddBehaviour<InventoryTourCardStep>().CardHint = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
-            locks[i] = LockCover(place.Object, name, prefs);
+            locks[i] = LockCover(place.Object, name, prefs, image.Transform, lockedHint);
             if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
             cards[i] = card;
             places[i] = place.Object;
@@ -142,16 +145,33 @@ public static class InventoryScreen
 
     /// <summary>
     /// A lock over a card that opens at a later level, naming that level. It lies beside the card
-    /// rather than on it, so while shown it takes the card's taps instead of passing them on.
+    /// rather than on it, so while shown it takes the card's taps instead of passing them on, and
+    /// answers them with a shake and the level to win.
     /// </summary>
-    private static SceneObject LockCover(SceneObject place, string name, IPreferenceStore prefs)
+    private static SceneObject LockCover(SceneObject place, string name, IPreferenceStore prefs, Transform card, LockedHint hint)
     {
         var cover = Image(place, $"Lock {name}", "cards/lock", Vector2.Zero, CardSize);
+        cover.Object.AddBehaviour<UiButton>();
+        var tap = cover.Object.AddBehaviour<LockedCardTap>();
+        (tap.UnlockLevel, tap.Box, tap.Shaken, tap.Hint) = (CardUnlocks.LevelOf(name), cover, [card, cover.Transform], hint);
         var scene = place.Scene!;
         Labels.Word(scene, "From Level", "cards.locked", 18f, new Vector2(0f, 42f), 140f, cover.Object);
         Labels.Text(scene, "Level", CardUnlocks.LevelOf(name).ToString(CultureInfo.InvariantCulture), 24f, new Vector2(0f, 66f), 140f, cover.Object, Palette.Gold);
         cover.Object.SetActive(CardUnlocks.IsLocked(prefs, name));
         return cover.Object;
+    }
+
+    /// <summary>The parchment strip at the foot of the screen that a tap on a locked card shows, as on the level map.</summary>
+    private static LockedHint LockedHintStrip(Scene scene, SceneObject root)
+    {
+        var plate = Panel(scene, root, "Locked Hint", PanelKind.Parchment, new Vector2(640f, 654f), new Vector2(620f, 56f));
+        plate.CatchesPresses = false;
+        var label = Labels.Text(scene, "Label", "", 28f, Vector2.Zero, 580f, plate.Object, Palette.Ink);
+        (label.Outline, label.FitWidth) = (false, true);
+        plate.Object.SetActive(false);
+        var hint = root.CreateChild("Locked Hint Timer").AddBehaviour<LockedHint>();
+        (hint.Plate, hint.Label, hint.Format) = (plate.Object, label, Words.For(scene.Game.Prefs)["cards.locked.hint"]);
+        return hint;
     }
 
     private static SceneObject Hint(Scene scene, SceneObject tour, string name, string word, Vector2 at)

@@ -214,6 +214,34 @@ public class InventoryTests
         screen.AssertTidyCollection(CardNames.Boulder, CardNames.Curse);
     }
 
+    [Theory]
+    [InlineData(1, CardNames.Boulder, "En", "Win level 2 to open this card")]
+    [InlineData(3, CardNames.Curse, "En", "Win level 6 to open this card")]
+    [InlineData(1, CardNames.Curse, "Ru", "Пройдите уровень 6, чтобы открыть карту")]
+    public void ATapOnALockedCardShakesItAndNamesTheLevelToWin(int lvl, string card, string language, string hint)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        using var screen = new Screen(prefs, lvl: lvl);
+        var shown = screen.Game.Scene.FindAll<ArcaneSiege.Progression.LockedHint>().Single();
+        Assert.False(shown.IsShown);
+        var cover = screen.Parts.Locks[CardNames.IndexOf(card)];
+        var image = screen.Card(card).Object.Transform;
+        screen.TapSlot(0);
+        screen.Taps.Settle();
+        screen.Taps.Tap(cover.Require<UiImage>());
+        screen.Taps.Settle(after: 4);
+        Assert.True(shown.IsShown);
+        Assert.Equal(hint, shown.Label!.Text);
+        Assert.NotEqual(0f, image.LocalPosition.X);
+        Assert.Equal(image.LocalPosition.X, cover.Transform.LocalPosition.X);   // the lock shakes with its card
+        screen.Game.Run(ArcaneSiege.Progression.LockedHint.ShownFrames);
+        Assert.False(shown.IsShown);
+        Assert.Equal((0f, 0f), (image.LocalPosition.X, cover.Transform.LocalPosition.X));
+        Assert.Equal(Defaults, Enumerable.Range(0, 4).Select(screen.SlotCard));
+        Assert.Equal(-1, screen.Prefs.Get(Keys.TappedCard));
+    }
+
     [Fact]
     public void TheTourPointsAtTheSlotsThenAtTheCardsAndIsGoneOnceACardWasTapped()
     {

@@ -1,0 +1,43 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Progression;
+
+namespace ArcaneSiege.Cards;
+
+/// <summary>
+/// Answers a tap on a locked card of the collection as the level map answers one on a locked
+/// level: the card and its lock shake, and <see cref="Hint"/> names the level whose win opens the
+/// card. The card still cannot be taken.
+/// </summary>
+public sealed class LockedCardTap : Behaviour
+{
+    public int UnlockLevel;
+    /// <summary>The lock, whose box the tap must end in.</summary>
+    public UiElement? Box;
+    /// <summary>The card and its lock, moved sideways together while they shake.</summary>
+    public Transform[] Shaken = [];
+    public LockedHint? Hint;
+
+    [RuntimeState] private int shaking;
+
+    protected internal override void OnPressReleased()
+    {
+        if (Box is null || !Box.IsShown || !Box.Hits(Input.PointerPosition)) return;
+        shaking = LockedLevel.ShakeFrames;
+        Hint?.Show(UnlockLevel - 1);
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (shaking == 0) return;
+        shaking--;
+        // The map's swing: a few quick ones that die away, back to rest on the last frame.
+        float swing = LockedLevel.ShakeSwing * shaking / LockedLevel.ShakeFrames * MathF.Sin(shaking * 1.3f);
+        foreach (var part in Shaken)
+        {
+            var at = part.LocalPosition;
+            part.LocalPosition = new Vector3(swing, at.Y, at.Z);
+        }
+    }
+}
