@@ -31,12 +31,29 @@ internal sealed class FontAtlas : IDisposable
             if (Raylib.IsFontValid(loadedFont) && loadedFont.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(loadedFont.Texture, TextureFilter.Bilinear);
+                WidenNoBreakSpace(loadedFont);
                 Font = loadedFont;
                 ownsFont = true;
                 return;
             }
         }
         Font = Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// Raylib gives a glyph without ink no width unless it is the plain space, so a no-break space
+    /// (the thousands' gap of some languages) would close up: it takes the space's width.
+    /// </summary>
+    private static unsafe void WidenNoBreakSpace(Font font)
+    {
+        int space = -1, noBreak = -1;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == ' ') space = i;
+            else if (font.Glyphs[i].Value == 0xA0) noBreak = i;
+        }
+        if (space < 0 || noBreak < 0 || font.Glyphs[noBreak].AdvanceX != 0) return;
+        font.Glyphs[noBreak].AdvanceX = font.Glyphs[space].AdvanceX;
     }
 
     public void Dispose() => Unload();
