@@ -23,7 +23,9 @@ public static class CrystalOffers
     {
         var settings = scene.Game.Settings;
         string language = Words.Lookup.Language(scene.Game.Prefs);
-        page.CreateChild("Starts Adverts").AddBehaviour<AdServiceStarter>();
+        // On the page itself, whose behaviours start before those of the buttons on it, so the service
+        // is started before any of them loads an advert (a game started on the shop has no earlier start).
+        page.AddBehaviour<AdServiceStarter>();
 
         var watch = Buttons.Green(scene, "Rewarded Crystals", "ads.rewarded", rewardedSlot.Size, rewardedSlot.Object, fontSize: 28f);
         (watch.Caption.Size, watch.Caption.FitWidth) = (new Vector2(rewardedSlot.Size.X - 80f, watch.Caption.Size.Y), true);

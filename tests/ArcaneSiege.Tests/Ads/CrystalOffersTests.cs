@@ -4,6 +4,7 @@ using ArcaneSiege.Ads;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Ads;
 using ArcaneSiege.Platform.Host;
+using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
@@ -193,4 +194,16 @@ public class CrystalOffersTests
     [InlineData(36000.0, "10:00:00")]
     public void The_countdown_reads_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal("Wait " + text, FreeCrystalsButton.CountdownText("Wait ", seconds));
+
+    [Fact]
+    public void A_game_started_on_the_shop_starts_the_advert_service_before_the_crystal_page_loads_its_adverts()
+    {
+        var ads = new ScriptedAds();
+        var scenes = new SceneDirectory();
+        ArcaneSiege.Shell.ShopScene.Register(scenes);
+        using var game = TestGame.Start(scenes, ArcaneSiege.Shell.SceneNames.Shop, physics: PhysicsWorld.Create, devices: d => d.Set<IUnitAds>(ads));
+        game.Run(2);
+        Assert.Contains(ads.Units, u => u.Requested);
+        Assert.All(ads.Units, u => Assert.False(u.RequestedBeforeStart, $"{u.UnitId} was loaded before the service was started"));
+    }
 }
