@@ -260,6 +260,8 @@ public static class ShopScreen
 
         var wheel = Buttons.Green(scene, "Wheel", "shop.wheel", new Vector2(340f, 90f), panel.Object, fontSize: 32f);
         wheel.Object.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
+        // Leaving for the wheel is leaving the shop, so it withdraws a request for this page as Back does.
+        wheel.Object.AddBehaviour(new CrystalPageButton { WithdrawsRequest = true });
         wheel.Button.Clicked += () =>
         {
             if (scene.Game.Scenes.Contains(Shell.SceneNames.Wheel)) scene.Game.LoadScene(Shell.SceneNames.Wheel);
