@@ -4,14 +4,15 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Ui;
 
 /// <summary>
-/// Numbers as each language groups their thousands: "15 000" in Russian (a no-break space, so a
-/// number never wraps apart), "15,000" in English and any other language. Every screen that groups
-/// a number writes it through here, so one language never shows two styles.
+/// Numbers as each language groups their thousands: "15 000" in Russian, "15,000" in English and any
+/// other language. Every screen that groups a number writes it through here, so one language never
+/// shows two styles. The Russian gap is a plain space: the game's font draws a no-break space as
+/// nothing, and labels wrap only where they ask to.
 /// </summary>
 public static class NumberText
 {
     private static readonly NumberFormatInfo English = Grouping(",");
-    private static readonly NumberFormatInfo Russian = Grouping("\u00A0");
+    private static readonly NumberFormatInfo Russian = Grouping(" ");
 
     public static string Group(int value, string language) =>
         value.ToString("N0", language == LanguageCodes.Russian ? Russian : English);
