@@ -28,9 +28,7 @@ public class CrystalOffersTests
                 var page = scene.CreateObject("Page");
                 var sheet = page.AddBehaviour<UiImage>();
                 (sheet.Anchor, sheet.Pivot, sheet.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(1280f, 720f));
-                var slot = page.CreateChild("Slot").AddBehaviour<UiBox>();
-                (slot.Size, slot.Transform.LocalPosition) = (new Vector2(340f, 90f), new Vector3(700f, 510f, 0f));
-                parts = CrystalOffers.Build(scene, slot, page);
+                parts = CrystalOffers.Build(scene, page, OfferSlots(page));
             });
             Game = TestGame.Start(scenes, "page", Pointer, prefs, clock: clock,
                 devices: ads is null ? null : s => s.Set<IUnitAds>(ads), settings: GameSettings.Defaults with { AdsEnabled = adsOn });
@@ -52,6 +50,18 @@ public class CrystalOffersTests
         public void ClickGift() => Pointer.Click(GiftButton.Object.Require<UiImage>());
 
         public void ClickWatch() => Pointer.Click(Parts.RewardedButton.Object.Require<UiImage>());
+    }
+
+    /// <summary>Three slots in a column on <paramref name="page"/>, as the crystal page lays them.</summary>
+    internal static CrystalOffers.Slots OfferSlots(SceneObject page)
+    {
+        UiBox Slot(string name, float y)
+        {
+            var slot = page.CreateChild(name).AddBehaviour<UiBox>();
+            (slot.Size, slot.Transform.LocalPosition) = (new Vector2(400f, 80f), new Vector3(700f, y, 0f));
+            return slot;
+        }
+        return new CrystalOffers.Slots(Slot("Rewarded", 420f), Slot("Gift", 510f), Slot("Support", 600f));
     }
 
     [Fact]
