@@ -6,7 +6,7 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// Makes a wallet's crystal badge a button to the shop that opens on its crystal page
-/// (<see cref="CrystalPageButton"/> asks for it; the shop's back button withdraws the request).
+/// (<see cref="CrystalPageButton"/> asks for it; the shop's ways out withdraw the request).
 /// A game without the shop leaves the badge a plain display.
 /// </summary>
 public static class CrystalBadgeButton

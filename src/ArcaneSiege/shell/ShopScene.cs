@@ -12,7 +12,7 @@ public static class ShopScene
     {
         scene.CreateObject("Start Defaults").AddBehaviour<SoundSwitchDefault>();
         var parts = ShopScreen.Build(scene);
-        CrystalOffers.Build(scene, parts.AdvertSlot, parts.CrystalPage);
+        CrystalOffers.Build(scene, parts.CrystalPage, parts.OfferSlots);
         parts.Back.Clicked += () =>
         {
             var all = scene.Game.Scenes;

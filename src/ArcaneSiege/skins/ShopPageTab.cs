@@ -8,7 +8,7 @@ namespace ArcaneSiege.Skins;
 /// <summary>
 /// A page switch of the shop: on release (and at creation, when <see cref="OpensOnCrystalRequest"/> is set and
 /// "WhatCristal" asks for the crystal page) it hides <see cref="PageToHide"/> and <see cref="OtherPageToHide"/>
-/// by depth and shows <see cref="PageToShow"/>. The shop's back button withdraws the request.
+/// by depth and shows <see cref="PageToShow"/>. The shop's ways out (Back, and the wheel from the crystal page) withdraw the request.
 /// </summary>
 public sealed class ShopPageTab : Behaviour
 {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using ArcaneSiege.Ads;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
@@ -31,9 +31,8 @@ public static class ShopScreen
     public const float Spacing = 3.4f;
     public const float SlideSeconds = 0.5f;
     private const float FigureScale = 1.3f;
-    /// <summary>The x where the dressing room ends and the shop window begins.</summary>
-    private const float WindowEdge = 0.3f;
-    private const float ViewHalfWidth = 5f * Screen.Width / Screen.Height;
+    /// <summary>A locked skin stands in the window as a dim shape of itself, its padlock on its robe.</summary>
+    private static readonly Rgba LockedShade = new(92, 84, 120, 255);
 
     /// <summary>The level each skin is shown from; a cover hides it and takes its presses until "Lvl" is above it.</summary>
     public static readonly IReadOnlyDictionary<int, int> LockedUntil = new Dictionary<int, int>
@@ -47,24 +46,20 @@ public static class ShopScreen
         SceneObject PriceTag, SkinSelectButton SelectButton, WornSkinMark WornMark, SceneObject? Lock);
 
     /// <summary>
-    /// The shop's parts. <see cref="AdvertSlot"/> is the place on the crystal page where the rewarded
-    /// advert button goes; the shop scene fills it with the advert offers.
+    /// The shop's parts. <see cref="OfferSlots"/> are the places on the crystal page where the advert
+    /// offers' buttons go; the shop scene fills them.
     /// </summary>
     public sealed record Parts(Transform Strip, SkinCarouselArrow Left, SkinCarouselArrow Right, ShopBuyButton Buy, IReadOnlyList<SkinParts> Skins,
         WornPreview Preview, SceneObject SkinsPage, SceneObject CrystalPage, ShopPageTab CrystalTab, ShopPageTab SkinsTab,
-        UiButton Wheel, UiBox AdvertSlot, NoMoneyNotice.Parts Notice, WalletBar.Parts Wallet, UiButton Back);
+        UiButton Wheel, CrystalOffers.Slots OfferSlots, NoMoneyNotice.Parts Notice, WalletBar.Parts Wallet, UiButton Back);
 
     public static Parts Build(Scene scene)
     {
         Camera.CreateMain(scene);
         var land = scene.CreateObject("Backdrop").AddBehaviour<SpriteRenderer>();
-        (land.Sprite, land.SortingLayer) = ("backgrounds/stage_0", SortingLayer.Background);
+        (land.Sprite, land.SortingLayer) = (Backdrop, SortingLayer.Background);
         Glow(scene, "Window Glow", Front + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#f2c14e"), SortingLayer.Background);
         Plinth(scene, "Window Plinth", Front, SortingLayer.Background);
-        // The dressing room on the left stands in front of the strip, so skins slid past the window disappear behind it.
-        Rect(scene, "Dressing Room", new Vector2((-ViewHalfWidth + WindowEdge) / 2f, 0f),
-            new Vector2(ViewHalfWidth + WindowEdge, 10f), Rgba.Hex("#3a2466"), 1);
-        Rect(scene, "Dressing Room Edge", new Vector2(WindowEdge, 0f), new Vector2(0.12f, 10f), Rgba.Hex("#f2c14e"), 2);
         Glow(scene, "Preview Glow", PreviewFeet + new Vector2(0.1f, 1.7f), 4.4f, Rgba.Hex("#6fd2ff"), SortingLayer.Front);
         Plinth(scene, "Preview Plinth", PreviewFeet, SortingLayer.Front);
 
@@ -91,7 +86,7 @@ public static class ShopScreen
         var right = Arrow(scene, skinsPage, "Right Arrow", left: false, strip.Transform, carouselButtons);
         (left.Partner, right.Partner) = (right, left);
 
-        var (crystalPage, wheel, advertSlot, skinsTab) = CrystalPage(scene, root, skinsPage);
+        var (crystalPage, wheel, offerSlots, skinsTab) = CrystalPage(scene, root);
         var crystalTab = Buttons.Green(scene, "Crystal Tab", "shop.crystals", new Vector2(220f, 64f), skinsPage, fontSize: 26f);
         crystalTab.Object.Transform.LocalPosition = new Vector3(330f, 130f, 0f);
         var toCrystals = crystalTab.Object.AddBehaviour<ShopPageTab>();
@@ -114,7 +109,7 @@ public static class ShopScreen
         back.Object.Transform.LocalPosition = new Vector3(110f, 52f, 0f);
         back.Object.AddBehaviour(new CrystalPageButton { WithdrawsRequest = true });
         return new Parts(strip.Transform, left, right, buy, skins, preview, skinsPage, crystalPage, toCrystals, skinsTab,
-            wheel, advertSlot, notice, wallet, back.Button);
+            wheel, offerSlots, notice, wallet, back.Button);
     }
 
     private sealed record ShopSounds(AudioSource Forward, AudioSource Buy, AudioSource Refused, AudioSource Chosen);
@@ -135,8 +130,9 @@ public static class ShopScreen
         (sprite.Sprite, sprite.Order) = ($"hero/{skin.Name}/idle_0", 6);
         figure.AddBehaviour<Animator>().Controller = Hero.Controller($"hero/{skin.Name}/");
         figure.AddBehaviour<FigureBlinker>().FirstBlinkDelay = 2.2f + (skin.Index + 5) * 0.3f;
+        Fade(figure);
         var box = figure.AddBehaviour<BoxCollider>();
-        (box.Size, box.Offset) = (new Vector2(1.7f, 2.2f), new Vector2(0f, 1.1f));
+        (box.Size, box.Offset) = (FigureBox, new Vector2(0f, FigureBox.Y / 2f));
         figure.AddBehaviour<SkinWindowGate>().PressCollider = box;
 
         // The carousel button: what the shop says about the skin in front.
@@ -151,7 +147,7 @@ public static class ShopScreen
         var icon = priceTag.CreateChild("Icon").AddBehaviour<UiImage>();
         (icon.Sprite, icon.Size, icon.CatchesPresses) = (skin.Currency == Currency.Coins ? "ui/coin" : "ui/crystal", new Vector2(46f, 46f), false);
         icon.Transform.LocalPosition = new Vector3(-70f, 0f, 0f);
-        var price = Labels.Text(scene, "Amount", skin.Price.ToString("N0", CultureInfo.InvariantCulture), 32f, new Vector2(-40f, 0f), 180f, priceTag);
+        var price = Labels.Text(scene, "Amount", NumberText.Group(skin.Price, Words.Lookup.Language(scene.Game.Prefs)), 32f, new Vector2(-40f, 0f), 180f, priceTag);
         (price.Align, price.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
 
         // The selection button and the worn mark cover the buy button, so an owned skin's release never reaches it.
@@ -172,11 +168,13 @@ public static class ShopScreen
         (button.BringForwardSound, button.BuySound, button.RefusalSound) = (sounds.Forward, sounds.Buy, sounds.Refused);
 
         SceneObject? cover = null;
-        if (LockedUntil.TryGetValue(skin.Index, out int level)) cover = Lock(scene, figure, group, level, at);
+        if (LockedUntil.TryGetValue(skin.Index, out int level)) cover = Lock(scene, figure, sprite, group, level, at);
         group.SetActive(skin.Index == 0);
         return new SkinParts(skin, figure, button, group, priceTag, select, selected, cover);
     }
 
+    /// <summary>The figure's box in its own units: what takes its presses, and what a lock covers.</summary>
+    private static readonly Vector2 FigureBox = new(1.7f, 2.2f);
     private static readonly Vector2 BuySize = new(260f, 84f);
     private static readonly Vector2 BuyOffset = new(0f, 100f);
 
@@ -184,16 +182,18 @@ public static class ShopScreen
     /// A locked skin wears a cover on the strip and one over its buy button; both take presses, so
     /// neither the per-skin button nor the shared buy button can buy it, and both fall away together.
     /// </summary>
-    private static SceneObject Lock(Scene scene, SceneObject figure, SceneObject group, int level, Vector2 at)
+    private static SceneObject Lock(Scene scene, SceneObject figure, SpriteRenderer figureSprite, SceneObject group, int level, Vector2 at)
     {
         var cover = figure.CreateChild("Lock");
-        cover.Transform.LocalPosition = new Vector3(0f, 1.1f, -1f);
+        cover.Transform.LocalPosition = new Vector3(0f, 0.75f, -1f);
         var sprite = cover.AddBehaviour<SpriteRenderer>();
-        (sprite.Sprite, sprite.Order) = ("cards/lock", 8);
-        cover.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
-        cover.AddBehaviour<BoxCollider>().Size = new Vector2(1.4f, 1.9f);
+        (sprite.Sprite, sprite.Order) = ("shop/padlock", 8);
+        Fade(cover);
+        // The cover takes the presses of the whole figure, whose own box lies under it.
+        var box = cover.AddBehaviour<BoxCollider>();
+        (box.Size, box.Offset) = (FigureBox, new Vector2(0f, FigureBox.Y / 2f - 0.75f));
         var gate = cover.AddBehaviour<SkinLockCover>();
-        (gate.Cover, gate.LockedUntilLevel) = (cover, level);
+        (gate.Cover, gate.LockedUntilLevel, gate.Shaded, gate.Shade) = (cover, level, figureSprite, LockedShade);
 
         var panel = Panels.Build(scene, "Lock Notice", PanelKind.Wood, BuySize, parent: group);
         panel.Transform.LocalPosition = new Vector3(at + BuyOffset, 0f);
@@ -227,12 +227,15 @@ public static class ShopScreen
         return buy;
     }
 
+    /// <summary>Screen pixels from the middle of the buy button to each arrow's middle: clear of the button's edge.</summary>
+    private const float ArrowOffset = 196f;
+
     private static SkinCarouselArrow Arrow(Scene scene, SceneObject page, string name, bool left, Transform strip, SceneObject[] carouselButtons)
     {
         var o = page.CreateChild(name);
         // The arrow towards lower indices slides the strip left and brings in the skin on the right,
-        // so it stands on the right and points there.
-        o.Transform.LocalPosition = new Vector3(ToScreen(Front + new Vector2(left ? 2.2f : -2.2f, 1.5f)), 0f);
+        // so it stands on the right and points there; both flank the buy button, below the figures.
+        o.Transform.LocalPosition = new Vector3(ToScreen(Front) + BuyOffset + new Vector2(left ? ArrowOffset : -ArrowOffset, 0f), 0f);
         var image = o.AddBehaviour<UiImage>();
         (image.Sprite, image.Size) = (left ? "shop/arrow_right" : "shop/arrow_left", new Vector2(84f, 84f));
         var arrow = o.AddBehaviour<SkinCarouselArrow>();
@@ -242,36 +245,55 @@ public static class ShopScreen
         return arrow;
     }
 
-    /// <summary>The crystal page: an opaque sheet over the shop with the ways to crystals the game has.</summary>
-    private static (SceneObject Page, UiButton Wheel, UiBox AdvertSlot, ShopPageTab SkinsTab) CrystalPage(Scene scene, SceneObject root, SceneObject skinsPage)
+    /// <summary>
+    /// The crystal page: an opaque sheet over the shop, the same meadow as the skins page, with one
+    /// parchment that holds every way to crystals the game has in one column: the wheel, then the
+    /// three advert offers' slots.
+    /// </summary>
+    private static (SceneObject Page, UiButton Wheel, CrystalOffers.Slots Offers, ShopPageTab SkinsTab) CrystalPage(Scene scene, SceneObject root)
     {
         var page = root.CreateChild("Crystal Page");
         page.Transform.LocalPosition = new Vector3(0f, 0f, Depth.Hidden);
         var sheet = page.AddBehaviour<UiImage>();
-        (sheet.Anchor, sheet.Pivot, sheet.Size, sheet.Color) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Rgba.Hex("#3a2466"));
+        (sheet.Anchor, sheet.Pivot, sheet.Size, sheet.Sprite) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Backdrop);
         Labels.Word(scene, "Title", "shop.crystals.title", 48f, new Vector2(640f, 52f), 500f, page);
-        var panel = Panels.Build(scene, "Sources", PanelKind.Parchment, new Vector2(760f, 420f), parent: page);
-        panel.Transform.LocalPosition = new Vector3(640f, 400f, 0f);
-        var text = Labels.Ink(scene, "Text", "shop.crystals.text", 26f, new Vector2(0f, -140f), 680f, panel.Object);
-        (text.WrapColumns, text.Size) = (48, new Vector2(680f, 80f));
+        var panel = Panels.Build(scene, "Sources", PanelKind.Parchment, new Vector2(780f, 530f), parent: page);
+        panel.Transform.LocalPosition = new Vector3(640f, 435f, 0f);
+        var text = Labels.Ink(scene, "Text", "shop.crystals.text", 26f, new Vector2(0f, -200f), 700f, panel.Object);
+        (text.WrapColumns, text.Size) = (50, new Vector2(700f, 90f));
         var gem = panel.Object.CreateChild("Crystal").AddBehaviour<UiImage>();
-        (gem.Sprite, gem.Size, gem.CatchesPresses) = ("ui/crystal", new Vector2(90f, 110f), false);
-        gem.Transform.LocalPosition = new Vector3(-250f, 20f, 0f);
+        (gem.Sprite, gem.Size, gem.CatchesPresses) = ("ui/crystal", new Vector2(110f, 134f), false);
+        gem.Transform.LocalPosition = new Vector3(-262f, 40f, 0f);
 
-        var wheel = Buttons.Green(scene, "Wheel", "shop.wheel", new Vector2(340f, 90f), panel.Object, fontSize: 32f);
-        wheel.Object.Transform.LocalPosition = new Vector3(60f, 0f, 0f);
+        var wheel = Buttons.Green(scene, "Wheel", "shop.wheel", OfferSize, panel.Object, fontSize: 32f);
+        wheel.Object.Transform.LocalPosition = new Vector3(OfferColumn(0), 0f);
+        // Leaving for the wheel is leaving the shop, so it withdraws a request for this page as Back does.
+        wheel.Object.AddBehaviour(new CrystalPageButton { WithdrawsRequest = true });
         wheel.Button.Clicked += () =>
         {
             if (scene.Game.Scenes.Contains(Shell.SceneNames.Wheel)) scene.Game.LoadScene(Shell.SceneNames.Wheel);
         };
-        var advert = panel.Object.CreateChild("Advert Slot").AddBehaviour<UiBox>();
-        advert.Size = new Vector2(340f, 90f);
-        advert.Transform.LocalPosition = new Vector3(60f, 110f, 0f);
+        var offers = new CrystalOffers.Slots(OfferSlot(panel.Object, "Rewarded Slot", 1), OfferSlot(panel.Object, "Gift Slot", 2),
+            OfferSlot(panel.Object, "Support Slot", 3));
 
         var tab = Buttons.Green(scene, "Skins Tab", "shop.skins", new Vector2(220f, 64f), page, fontSize: 26f);
         tab.Object.Transform.LocalPosition = new Vector3(330f, 130f, 0f);
         var back = tab.Object.AddBehaviour<ShopPageTab>();
-        return (page, wheel.Button, advert, back);
+        return (page, wheel.Button, offers, back);
+    }
+
+    private const string Backdrop = "backgrounds/stage_0";
+    private static readonly Vector2 OfferSize = new(400f, 80f);
+
+    /// <summary>Where the <paramref name="row"/>th button of the crystal page's column stands on its parchment.</summary>
+    private static Vector2 OfferColumn(int row) => new(70f, -95f + row * 92f);
+
+    private static UiBox OfferSlot(SceneObject panel, string name, int row)
+    {
+        var slot = panel.CreateChild(name).AddBehaviour<UiBox>();
+        slot.Size = OfferSize;
+        slot.Transform.LocalPosition = new Vector3(OfferColumn(row), 0f);
+        return slot;
     }
 
     private static void FullScreen(SceneObject o)
@@ -280,14 +302,17 @@ public static class ShopScreen
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
     }
 
+    private static void Fade(SceneObject o)
+    {
+        var fade = o.AddBehaviour<SkinStripFade>();
+        (fade.FrontX, fade.Spacing) = (Front.X, Spacing);
+    }
+
     private static void Glow(Scene scene, string name, Vector2 at, float size, Rgba colour, SortingLayer layer) =>
         Shape(scene, name, SpriteLibrary.Circle, at, new Vector2(size, size), colour with { A = 90 }, layer, 3);
 
     private static void Plinth(Scene scene, string name, Vector2 feet, SortingLayer layer) =>
         Shape(scene, name, SpriteLibrary.Circle, feet + new Vector2(0.1f, -0.05f), new Vector2(2.8f, 0.5f), Rgba.Hex("#2b1d14") with { A = 150 }, layer, 4);
-
-    private static void Rect(Scene scene, string name, Vector2 at, Vector2 size, Rgba colour, int order) =>
-        Shape(scene, name, SpriteLibrary.Square, at, size, colour, SortingLayer.Front, order);
 
     private static void Shape(Scene scene, string name, string shape, Vector2 at, Vector2 size, Rgba colour, SortingLayer layer, int order)
     {

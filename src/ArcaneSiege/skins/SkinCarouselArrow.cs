@@ -10,8 +10,9 @@ namespace ArcaneSiege.Skins;
 /// One arrow of the skin carousel. The shop opens with skin 0 in front ("Skins" = 0). A release
 /// moves the strip one skin over (left: towards −5, right: towards 1) in a slide of
 /// <see cref="SlideSeconds"/> seconds, and locks the arrow for one second; at either end, while locked
-/// and while the other arrow's slide runs, a release does nothing. Every 0.6 s the carousel button of the skin in front is shown
-/// and the other six hidden.
+/// and while the other arrow's slide runs, a release does nothing. A move shows the carousel button of
+/// the skin coming in at once, so the name and price on screen are always those the buy button
+/// charges; every 0.6 s the carousel button of the skin in front is shown again and the other six hidden.
 /// </summary>
 public sealed class SkinCarouselArrow : Behaviour
 {
@@ -48,8 +49,7 @@ public sealed class SkinCarouselArrow : Behaviour
     {
         while (true)
         {
-            if (SkinCatalogue.ByIndex(ShownSkin) is not null)
-                for (int i = 0; i < CarouselButtons.Length; i++) CarouselButtons[i].SetActive(SkinCatalogue.All[i].Index == ShownSkin);
+            if (SkinCatalogue.ByIndex(ShownSkin) is not null) ShowCarouselButton(ShownSkin);
             yield return Wait.ForSeconds(RefreshSeconds);
         }
     }
@@ -76,10 +76,16 @@ public sealed class SkinCarouselArrow : Behaviour
         Schedule(unlock!, LockSeconds);
         Prefs.Set(Keys.ShownSkin, next);
         ShownSkin = next;
+        ShowCarouselButton(next);
         var at = new Vector2(Strip.Position.X, Strip.Position.Y);
         (StartPos, EndPos) = (at, at + new Vector2(Left ? -SlideDistance : SlideDistance, 0f));
         Sliding = true;
         Schedule(endSlide!, SlideSeconds);
+    }
+
+    private void ShowCarouselButton(int index)
+    {
+        for (int i = 0; i < CarouselButtons.Length; i++) CarouselButtons[i].SetActive(SkinCatalogue.All[i].Index == index);
     }
 
     public void EndSlide() => Sliding = false;

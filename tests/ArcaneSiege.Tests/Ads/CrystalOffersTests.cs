@@ -4,6 +4,7 @@ using ArcaneSiege.Ads;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Ads;
 using ArcaneSiege.Platform.Host;
+using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
@@ -27,9 +28,7 @@ public class CrystalOffersTests
                 var page = scene.CreateObject("Page");
                 var sheet = page.AddBehaviour<UiImage>();
                 (sheet.Anchor, sheet.Pivot, sheet.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(1280f, 720f));
-                var slot = page.CreateChild("Slot").AddBehaviour<UiBox>();
-                (slot.Size, slot.Transform.LocalPosition) = (new Vector2(340f, 90f), new Vector3(700f, 510f, 0f));
-                parts = CrystalOffers.Build(scene, slot, page);
+                parts = CrystalOffers.Build(scene, page, OfferSlots(page));
             });
             Game = TestGame.Start(scenes, "page", Pointer, prefs, clock: clock,
                 devices: ads is null ? null : s => s.Set<IUnitAds>(ads), settings: GameSettings.Defaults with { AdsEnabled = adsOn });
@@ -51,6 +50,18 @@ public class CrystalOffersTests
         public void ClickGift() => Pointer.Click(GiftButton.Object.Require<UiImage>());
 
         public void ClickWatch() => Pointer.Click(Parts.RewardedButton.Object.Require<UiImage>());
+    }
+
+    /// <summary>Three slots in a column on <paramref name="page"/>, as the crystal page lays them.</summary>
+    internal static CrystalOffers.Slots OfferSlots(SceneObject page)
+    {
+        UiBox Slot(string name, float y)
+        {
+            var slot = page.CreateChild(name).AddBehaviour<UiBox>();
+            (slot.Size, slot.Transform.LocalPosition) = (new Vector2(400f, 80f), new Vector3(700f, y, 0f));
+            return slot;
+        }
+        return new CrystalOffers.Slots(Slot("Rewarded", 420f), Slot("Gift", 510f), Slot("Support", 600f));
     }
 
     [Fact]
@@ -193,4 +204,16 @@ public class CrystalOffersTests
     [InlineData(36000.0, "10:00:00")]
     public void The_countdown_reads_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal("Wait " + text, FreeCrystalsButton.CountdownText("Wait ", seconds));
+
+    [Fact]
+    public void A_game_started_on_the_shop_starts_the_advert_service_before_the_crystal_page_loads_its_adverts()
+    {
+        var ads = new ScriptedAds();
+        var scenes = new SceneDirectory();
+        ArcaneSiege.Shell.ShopScene.Register(scenes);
+        using var game = TestGame.Start(scenes, ArcaneSiege.Shell.SceneNames.Shop, physics: PhysicsWorld.Create, devices: d => d.Set<IUnitAds>(ads));
+        game.Run(2);
+        Assert.Contains(ads.Units, u => u.Requested);
+        Assert.All(ads.Units, u => Assert.False(u.RequestedBeforeStart, $"{u.UnitId} was loaded before the service was started"));
+    }
 }

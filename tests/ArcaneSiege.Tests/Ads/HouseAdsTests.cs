@@ -139,9 +139,7 @@ public class HouseAdsTests
         var page = scene.CreateObject("Page");
         var sheet = page.AddBehaviour<UiImage>();
         (sheet.Anchor, sheet.Pivot, sheet.Size) = (new(0f, 0f), new(0f, 0f), new(1280f, 720f));
-        var slot = page.CreateChild("Slot").AddBehaviour<UiBox>();
-        (slot.Size, slot.Transform.LocalPosition) = (new(340f, 90f), new(700f, 510f, 0f));
-        offers = CrystalOffers.Build(scene, slot, page);
+        offers = CrystalOffers.Build(scene, page, CrystalOffersTests.OfferSlots(page));
     }
 
     [Fact]

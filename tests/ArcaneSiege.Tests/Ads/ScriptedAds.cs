@@ -30,22 +30,28 @@ internal sealed class ScriptedAds : IUnitAds
 
     private Unit Add(string unitId, bool rewarded)
     {
-        var unit = new Unit(unitId, rewarded);
+        var unit = new Unit(this, unitId, rewarded);
         Units.Add(unit);
         return unit;
     }
 
-    internal sealed class Unit(string unitId, bool rewarded) : IRewardedAdUnit
+    internal sealed class Unit(ScriptedAds service, string unitId, bool rewarded) : IRewardedAdUnit
     {
         public string UnitId { get; } = unitId;
         public bool IsRewarded { get; } = rewarded;
         public bool Requested { get; private set; }
+        /// <summary>Whether a load was asked for before the service was started.</summary>
+        public bool RequestedBeforeStart { get; private set; }
         public int Shown { get; private set; }
         public bool IsLoaded { get; set; }
 
         public event Action? Rewarded;
 
-        public void Load(AdRequest request) => Requested = true;
+        public void Load(AdRequest request)
+        {
+            Requested = true;
+            RequestedBeforeStart |= service.Initialized == 0;
+        }
 
         public void Show()
         {

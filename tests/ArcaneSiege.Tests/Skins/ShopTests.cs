@@ -382,4 +382,62 @@ public class ShopTests
         var figures = shop.Parts.Preview.Object.Children.Where(c => !c.IsDestroyed).ToList();
         Assert.Equal("hero/Necromancer/idle_0", Assert.Single(figures).Require<SpriteRenderer>().Sprite);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buy_pressed_just_after_an_arrow_pays_for_the_skin_whose_name_and_price_are_shown(bool left)
+    {
+        var prefs = Wallet(500000, 5000);
+        using var shop = new Shop(prefs);
+        // From the middle of the strip, so both arrows have somewhere to go.
+        for (int i = 0; i < 2; i++) shop.Arrow(shop.Parts.Left);
+        var (coins, crystals) = (prefs.Get(Keys.Coins), prefs.Get(Keys.Crystals));
+
+        shop.Arrow(left ? shop.Parts.Left : shop.Parts.Right, wait: 0.1f);
+        var shown = Assert.Single(shop.Parts.Skins, s => s.CarouselButton.ActiveSelf).BuildSkin;
+        shop.TapBuy();
+
+        Assert.Equal(Flags.Yes, prefs.Get(shown.Owned));
+        Assert.All(SkinCatalogue.Sold.Where(s => s != shown), s => Assert.Equal(Flags.No, prefs.Get(s.Owned)));
+        Assert.Equal(shown.Currency == ArcaneSiege.Ui.Currency.Coins ? coins - shown.Price : coins, prefs.Get(Keys.Coins));
+        Assert.Equal(shown.Currency == ArcaneSiege.Ui.Currency.Crystals ? crystals - shown.Price : crystals, prefs.Get(Keys.Crystals));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_skin_sliding_past_leaves_the_window_showing_the_skin_it_names(bool left)
+    {
+        var prefs = Wallet(0, 0);
+        using var shop = new Shop(prefs);
+        for (int i = 0; i < 2; i++) shop.Arrow(shop.Parts.Left);
+        int leaving = prefs.Get(Keys.ShownSkin);
+
+        shop.Arrow(left ? shop.Parts.Left : shop.Parts.Right, wait: 0.03f);
+        Assert.InRange(shop.Skin(leaving).Figure.Transform.Position.X, SkinWindowGate.Low, SkinWindowGate.High);
+        shop.TapFigure(leaving);
+        shop.Game.Seconds(1.2f);
+
+        var front = Assert.Single(shop.Parts.Skins, s => MathF.Abs(s.Figure.Transform.Position.X - ShopScreen.Front.X) < 0.01f);
+        Assert.Equal(front.BuildSkin.Index, prefs.Get(Keys.ShownSkin));
+        Assert.Equal(front, Assert.Single(shop.Parts.Skins, s => s.CarouselButton.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("Wheel")]
+    public void Leaving_the_crystal_page_by_either_of_its_ways_out_withdraws_the_request_for_it(string exit)
+    {
+        var prefs = Wallet(0, 0);
+        prefs.Set(Keys.OpenShopOnCrystals, CrystalPageButton.CrystalPage);
+        using (var shop = new Shop(prefs))
+        {
+            Assert.True(Depth.IsShown(shop.Parts.CrystalPage.Transform.Position.Z));
+            shop.Tap((exit == "Back" ? shop.Parts.Back : shop.Parts.Wheel).Object.Require<UiImage>());
+        }
+        Assert.Equal("", prefs.Get(Keys.OpenShopOnCrystals));
+        using var again = new Shop(prefs);
+        Assert.True(Depth.IsShown(again.Parts.SkinsPage.Transform.Position.Z));
+    }
 }
