@@ -58,6 +58,8 @@ public sealed class FortuneWheel : Behaviour
     [RuntimeState] public string Language = "";
     [RuntimeState] public string SoundSetting = "";
     public AudioSource? TickSound;
+    /// <summary>The sectors drawn on the disc, kept readable as it turns.</summary>
+    public WheelSectors? Sectors;
 
     [RuntimeState] private Action? payout;
 
@@ -179,7 +181,11 @@ public sealed class FortuneWheel : Behaviour
         if (PayoutDue) PayPrize();
     }
 
-    private void Step() => Transform.LocalRotation += StepDegrees;
+    private void Step()
+    {
+        Transform.LocalRotation += StepDegrees;
+        Sectors?.KeepUpright();
+    }
 
     /// <summary>The payout: the tablet's button of the player's language pays the prize, then the tablet shows it.</summary>
     public void DeliverPrize()
