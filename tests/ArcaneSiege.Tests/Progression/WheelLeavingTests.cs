@@ -64,6 +64,24 @@ public class WheelLeavingTests
         Assert.Equal(500, prefs.Get(Keys.Coins));
     }
 
+    [Theory]
+    [InlineData("En", "15,000", "10,000 coins")]
+    [InlineData("Ru", "15\u00A0000", "10\u00A0000 монет")]
+    [InlineData("De", "15,000", "10,000 coins")]
+    public void The_wheels_numbers_group_their_thousands_one_way_per_language(string language, string wallet, string prize)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        prefs.Set(Keys.Coins, 5000);
+        var wheel = new WheelGame(prefs);
+        wheel.Wheel.WonPrize = "Moneta10000";
+        wheel.Wheel.DeliverPrize();
+        wheel.Game.Run(3);
+
+        var shown = language == "Ru" ? wheel.Parts.Russian : wheel.Parts.English;
+        Assert.Equal((wallet, prize), (wheel.Parts.Coins.Text!.Text, shown.Caption!.Text));
+    }
+
     /// <summary>One visit of the wheel scene, with a back button that leads to an empty menu.</summary>
     private sealed class Visit
     {

@@ -31,6 +31,7 @@ internal sealed class FontAtlas : IDisposable
             if (Raylib.IsFontValid(loadedFont) && loadedFont.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(loadedFont.Texture, TextureFilter.Bilinear);
+                SpaceLikeSpace(loadedFont, 0xA0);
                 Font = loadedFont;
                 ownsFont = true;
                 return;
@@ -40,6 +41,17 @@ internal sealed class FontAtlas : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>
+    /// Gives a blank glyph that loaded with no advance the width of the plain space, so a no-break
+    /// space between two words (or two groups of digits) stays a space.
+    /// </summary>
+    private static unsafe void SpaceLikeSpace(Font loaded, int codepoint)
+    {
+        int blank = Raylib.GetGlyphIndex(loaded, codepoint), space = Raylib.GetGlyphIndex(loaded, ' ');
+        if (blank == space || loaded.Glyphs[blank].Value != codepoint || loaded.Glyphs[blank].AdvanceX != 0) return;
+        loaded.Glyphs[blank].AdvanceX = loaded.Glyphs[space].AdvanceX;
+    }
 
     private void Unload()
     {
