@@ -21,10 +21,10 @@ public sealed class CoinDisplay : Behaviour
     {
         Prefs.SetIfAbsent(Keys.Coins, 0);
         Coins = Prefs.Get(Keys.Coins);
-        shown.Show(Text, Coins);
+        shown.Show(Text, Coins, Prefs.Get(Keys.Language));
     }
 
-    protected internal override void OnPhysicsStep() => shown.Show(Text, Prefs.Get(Keys.Coins));
+    protected internal override void OnPhysicsStep() => shown.Show(Text, Prefs.Get(Keys.Coins), Prefs.Get(Keys.Language));
 
     /// <summary>
     /// Adds <paramref name="coins"/> to the balance stored now (not to this display's copy, so a
@@ -33,6 +33,6 @@ public sealed class CoinDisplay : Behaviour
     public void AddCoins(int coins)
     {
         Coins = Prefs.Add(Keys.Coins, coins);
-        shown.Show(Text, Coins);
+        shown.Show(Text, Coins, Prefs.Get(Keys.Language));
     }
 }

@@ -25,7 +25,7 @@ public sealed class CrystalDisplay : Behaviour
     {
         Prefs.SetIfAbsent(Keys.Crystals, 0);
         Crystals = Prefs.Get(Keys.Crystals);
-        shown.Show(Text, Crystals);
+        shown.Show(Text, Crystals, Prefs.Get(Keys.Language));
     }
 
     protected internal override void OnPhysicsStep()
@@ -35,13 +35,13 @@ public sealed class CrystalDisplay : Behaviour
             if (Input.IsKeyHeld(Key.W)) Prefs.Add(Keys.Crystals, DevStep);
             if (Input.IsKeyHeld(Key.Q)) Prefs.Add(Keys.Crystals, -DevStep);
         }
-        shown.Show(Text, Prefs.Get(Keys.Crystals));
+        shown.Show(Text, Prefs.Get(Keys.Crystals), Prefs.Get(Keys.Language));
     }
 
     /// <summary>Adds <paramref name="crystals"/> to the balance stored now and shows the sum at once.</summary>
     public void AddCrystals(int crystals)
     {
         Crystals = Prefs.Add(Keys.Crystals, crystals);
-        shown.Show(Text, Crystals);
+        shown.Show(Text, Crystals, Prefs.Get(Keys.Language));
     }
 }

@@ -15,7 +15,8 @@ namespace ArcaneSiege.Progression;
 /// to the next claim ("Next reward in HH:MM:SS" in the language in force), a new text each second;
 /// once ready it is empty. Each claim also moves the
 /// day counter "Day" on by one through the panel's week of markers, starting over after the last,
-/// so the row shows how many days of the week were collected.
+/// so the row shows how many days of the week were collected; a "+1 spin" note rises from the
+/// button to say what the claim gave.
 /// </summary>
 public sealed class DailyRewardButton : Behaviour
 {
@@ -31,6 +32,8 @@ public sealed class DailyRewardButton : Behaviour
     /// <summary>The line that counts down to the next claim; none when null.</summary>
     public UiText? Timer;
     public IWordLookup? Words;
+    /// <summary>The note that rises from the button with each claim; none when null.</summary>
+    public RisingNote? ClaimNote;
 
     [RuntimeState] private long shownSeconds = -1;
 
@@ -82,6 +85,7 @@ public sealed class DailyRewardButton : Behaviour
         Prefs.Set(Keys.Spins, spins + 1);
         int day = Prefs.Get(Keys.DailyRewardDay);
         Prefs.Set(Keys.DailyRewardDay, day >= 1 && day < DailyRewardPanel.Days ? day + 1 : 1);
+        ClaimNote?.Show();
     }
 
     /// <summary>

@@ -44,20 +44,34 @@ public static class DailyRewardPanel
         }
 
         var claim = Buttons.Green(scene, "Reward Button", "daily.claim", new Vector2(380f, 84f), panel.Object, fontSize: 28f);
-        claim.Object.Transform.LocalPosition = new Vector3(0f, 70f, 0f);
+        claim.Object.Transform.LocalPosition = new Vector3(0f, 92f, 0f);
         claim.Caption.Transform.LocalPosition = new Vector3(-28f, -3f, 0f);
         claim.Caption.Size = new Vector2(280f, 40f);
         var icon = Picture(claim.Object, "Spin Icon", "wheel/spin_token");
         icon.Transform.LocalPosition = new Vector3(150f, -3f, 0f);
-        var countdown = Labels.Text(scene, "Countdown", "", 24f, new Vector2(0f, 142f), 520f, panel.Object, Palette.Parchment);
+        var countdown = Labels.Text(scene, "Countdown", "", 24f, new Vector2(0f, 152f), 520f, panel.Object, Palette.Parchment);
         var reward = claim.Object.AddBehaviour<DailyRewardButton>();
-        (reward.Timer, reward.Words) = (countdown, Words.Lookup);
+        (reward.Timer, reward.Words, reward.ClaimNote) = (countdown, Words.Lookup, ClaimNote(scene, panel.Object));
 
         var close = Buttons.Red(scene, "Close", "", new Vector2(70f, 70f), panel.Object, fontSize: 40f);
         close.Object.Transform.LocalPosition = new Vector3(300f, -190f, 0f);
         close.Caption.Text = "×";
         close.Button.Clicked += () => root.SetActive(false);
         return new Parts(root, reward, claim.Button, countdown, markers, close.Button);
+    }
+
+    /// <summary>"+1 spin" in gold with the spin token, rising over the claim button.</summary>
+    private static RisingNote ClaimNote(Scene scene, SceneObject panel)
+    {
+        var note = scene.CreateObject("Claim Note", panel);
+        // Between the row of days and the button, so it covers neither.
+        note.Transform.LocalPosition = new Vector3(0f, 44f, 0f);
+        Labels.Word(scene, "Text", "wheel.buy", 28f, new Vector2(-18f, 0f), 240f, note, Palette.Gold);
+        var token = Picture(note, "Spin Icon", "wheel/spin_token");
+        (token.Transform.LocalPosition, token.Require<UiImage>().Size) = (new Vector3(110f, 0f, 0f), new Vector2(34f, 34f));
+        var rising = note.AddBehaviour<RisingNote>();
+        rising.Rise = 18f;
+        return rising;
     }
 
     private static SceneObject Picture(SceneObject parent, string name, string sprite)

@@ -14,7 +14,9 @@ namespace ArcaneSiege.Progression;
 /// tablet. The sectors at 45, 135, 225 and 315 degrees only hold the wheel when the spin's draw is
 /// 7 (one in fourteen); otherwise it moves on one sector. Every wait counts on the real clock (one
 /// fixed step per logic frame), so the wheel turns while the game is paused, and a headless run
-/// turns exactly as a windowed one.
+/// turns exactly as a windowed one. A spin is paid for when it is asked, so it always pays: a
+/// screen that goes while the wheel turns or before the payout (the player leaves, the game
+/// closes) settles it then, paying the sector the wheel would have stopped on.
 /// </summary>
 public sealed class FortuneWheel : Behaviour
 {
@@ -25,6 +27,8 @@ public sealed class FortuneWheel : Behaviour
     /// <summary>The angle, in whole degrees 0 to 359, where the last spin stopped.</summary>
     [RuntimeState] public int StopAngle;
     [RuntimeState] public int StepCount;
+    /// <summary>The steps of the running spin already turned.</summary>
+    [RuntimeState] public int StepsTaken;
     /// <summary>The current wait between two steps, in seconds.</summary>
     [RuntimeState] public float StepWait;
     /// <summary>No spin is running.</summary>
@@ -39,6 +43,8 @@ public sealed class FortuneWheel : Behaviour
     public string PrizeAt0 = "", PrizeAt45 = "", PrizeAt90 = "", PrizeAt135 = "", PrizeAt180 = "", PrizeAt225 = "", PrizeAt270 = "", PrizeAt315 = "";
     /// <summary>The prize of the last spin.</summary>
     [RuntimeState] public string WonPrize = "";
+    /// <summary>The last spin has stopped and its prize is not paid yet.</summary>
+    [RuntimeState] public bool PayoutDue;
 
     public WinTablet? WinTablet;
     public PrizeTakeButton? EnglishTakeButton;
@@ -52,6 +58,8 @@ public sealed class FortuneWheel : Behaviour
     [RuntimeState] public string Language = "";
     [RuntimeState] public string SoundSetting = "";
     public AudioSource? TickSound;
+    /// <summary>The sectors drawn on the disc, kept readable as it turns.</summary>
+    public WheelSectors? Sectors;
 
     [RuntimeState] private Action? payout;
 
@@ -79,6 +87,8 @@ public sealed class FortuneWheel : Behaviour
     {
         if (SpinRequested && IsIdle) TurnTheWheel(Random.Range(100, 110), Random.Range(1, 15));
     }
+
+    protected internal override void OnDestroyed() => SettleUnpaidSpin();
 
     /// <summary>
     /// Starts a spin of <paramref name="turns"/> steps with the draw <paramref name="draw"/>; its
@@ -112,19 +122,24 @@ public sealed class FortuneWheel : Behaviour
 
     private IEnumerator<Wait> Turning(int turns, int draw)
     {
-        IsIdle = false;
-        SpinRequested = false;
-        StepCount = turns;
-        Draw = draw;
+        Begin(turns, draw);
         StepWait = 0.01f;
-        for (int i = 0; i < StepCount; i++)
+        while (StepsTaken < StepCount)
         {
             Step();
             if (SoundSetting == Flags.On && Angle % 45 == 0) TickSound?.Play();
-            StepWait = WaitAfterStep(i, StepCount);
+            StepWait = WaitAfterStep(StepsTaken++, StepCount);
             yield return Wait.ForSeconds(StepWait, Clock.Real);
         }
         Stop();
+        Schedule(payout!, PayoutDelay, Clock.Real);
+    }
+
+    private void Begin(int turns, int draw)
+    {
+        IsIdle = false;
+        SpinRequested = false;
+        (StepCount, StepsTaken, Draw) = (turns, 0, draw);
     }
 
     /// <summary>The wait after step <paramref name="i"/> of <paramref name="turns"/>: quick for the first half, then slower in stages.</summary>
@@ -147,18 +162,44 @@ public sealed class FortuneWheel : Behaviour
         }
         StopAngle = Angle;
         WonPrize = PrizeAtAngle(StopAngle);
-        Schedule(payout!, PayoutDelay, Clock.Real);
+        PayoutDue = true;
         IsIdle = true;
     }
 
-    private void Step() => Transform.LocalRotation += StepDegrees;
+    /// <summary>
+    /// Finishes a spin the screen will not see out: one asked for and not started is drawn, one
+    /// turning takes its remaining steps at once, and the prize is paid without the tablet.
+    /// </summary>
+    private void SettleUnpaidSpin()
+    {
+        if (SpinRequested && IsIdle) Begin(Random.Range(100, 110), Random.Range(1, 15));
+        if (!IsIdle)
+        {
+            for (; StepsTaken < StepCount; StepsTaken++) Step();
+            Stop();
+        }
+        if (PayoutDue) PayPrize();
+    }
+
+    private void Step()
+    {
+        Transform.LocalRotation += StepDegrees;
+        Sectors?.KeepUpright();
+    }
 
     /// <summary>The payout: the tablet's button of the player's language pays the prize, then the tablet shows it.</summary>
     public void DeliverPrize()
     {
-        var button = Language == "En" ? EnglishTakeButton : RussianTakeButton;
-        button?.PayPrize(WonPrize);
+        PayPrize();
         WinTablet?.Show(WonPrize);
+    }
+
+    // The tablet shown is English for every language but Russian, so its button is the one that pays.
+    private void PayPrize()
+    {
+        PayoutDue = false;
+        var button = Language == LanguageCodes.Russian ? RussianTakeButton : EnglishTakeButton;
+        button?.PayPrize(WonPrize);
     }
 
     private string WheelPicture(int layout) => layout switch

@@ -18,8 +18,8 @@ public sealed class RubyDisplay : Behaviour
     {
         Prefs.SetIfAbsent(Keys.Rubies, 0);
         Rubies = Prefs.Get(Keys.Rubies);
-        shown.Show(Text, Rubies);
+        shown.Show(Text, Rubies, Prefs.Get(Keys.Language));
     }
 
-    protected internal override void OnFrame() => shown.Show(Text, Prefs.Get(Keys.Rubies));
+    protected internal override void OnFrame() => shown.Show(Text, Prefs.Get(Keys.Rubies), Prefs.Get(Keys.Language));
 }

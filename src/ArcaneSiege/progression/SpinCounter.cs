@@ -24,6 +24,6 @@ public sealed class SpinCounter : Behaviour
     protected internal override void OnFrame()
     {
         Spins = Prefs.Get(Keys.Spins);
-        shown.Show(Text, Spins);
+        shown.Show(Text, Spins, Prefs.Get(Keys.Language));
     }
 }

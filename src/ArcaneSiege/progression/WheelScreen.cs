@@ -31,8 +31,6 @@ public static class WheelScreen
         Camera.CreateMain(scene);
         Backdrop(scene, "Sky", Vector2.Zero, new Vector2(18f, 10f), Rgba.Hex("#3a2466"), 0);
         Backdrop(scene, "Glow", WheelAt, new Vector2(7.4f, 7.4f), Rgba.Hex("#6b3fa0"), 1, SpriteLibrary.Circle);
-        Backdrop(scene, "Floor", new Vector2(0f, -4.5f), new Vector2(18f, 1f), Rgba.Hex("#7a4a28"), 2);
-        Backdrop(scene, "Floor Edge", new Vector2(0f, -4.0f), new Vector2(18f, 0.08f), Rgba.Hex("#2b1d14"), 3);
 
         // The wheel's stand carries the disc and its pointer, so both leave the view while the tablet shows.
         var wheelObject = scene.CreateObject("Wheel");
@@ -72,6 +70,7 @@ public static class WheelScreen
         var gemImage = gem.AddBehaviour<UiImage>();
         (gemImage.Sprite, gemImage.Size, gemImage.CatchesPresses) = ("ui/crystal", new Vector2(32f, 40f), false);
         var buy = buyButton.Object.AddBehaviour<BuySpins>();
+        spin.BuyHint = buyButton.Object.AddBehaviour<Beckon>();
         var notice = NoMoneyNotice.Build(scene);
         buy.NotEnoughMoneyNotice = notice.Root;
 
@@ -130,7 +129,8 @@ public static class WheelScreen
         var root = tablet.CreateChild(name);
         var heading = Text(root, "Heading", new Vector2(0f, -242f), 40f, words["wheel.win"]);
         heading.Size = new Vector2(560f, 60f);
-        var caption = Text(root, "Prize Name", new Vector2(0f, 112f), 34f, "");
+        // Above the shading along the parchment's lower edge.
+        var caption = Text(root, "Prize Name", new Vector2(0f, 92f), 34f, "");
         caption.Color = Rgba.Hex("#2b1d14");
         caption.Outline = false;
         caption.Size = new Vector2(560f, 50f);

@@ -8,8 +8,9 @@ namespace ArcaneSiege.Progression;
 
 /// <summary>
 /// Draws the wheel's disc under its hub picture: eight sectors in the colours of the layout the
-/// wheel drew, each with its prize's icon (coin, crystal or spin) and amount, inside a gold rim;
-/// all of it turns with the wheel. The prizes come from the wheel's own prize names once it has
+/// wheel drew, each with its prize's icon (coin, crystal or spin) and amount, inside a gold rim.
+/// The sectors turn with the wheel; their icons and amounts ride along standing upright, so every
+/// one reads the right way up wherever the wheel stops. The prizes come from the wheel's own prize names once it has
 /// drawn its layout, so a wheel with names set by hand shows those.
 /// </summary>
 public sealed class WheelSectors : Behaviour
@@ -40,10 +41,19 @@ public sealed class WheelSectors : Behaviour
             float turn = Angles.ToRadians(clockwise);
             var direction = new Vector2(MathF.Sin(turn), MathF.Cos(turn));
             sectors.Sectors[k] = Part(disc, $"Sector {k + 1}", Vector2.Zero, -clockwise, "wheel/wedge", 1);
-            sectors.Icons[k] = Part(disc, $"Sector {k + 1} Icon", direction * IconRadius, -clockwise, "", 3);
-            sectors.Amounts[k] = Part(disc, $"Sector {k + 1} Amount", direction * AmountRadius, -clockwise, "", 3);
+            sectors.Icons[k] = Part(disc, $"Sector {k + 1} Icon", direction * IconRadius, 0f, "", 3);
+            sectors.Amounts[k] = Part(disc, $"Sector {k + 1} Amount", direction * AmountRadius, 0f, "", 3);
         }
+        wheel.Sectors = sectors;
         return sectors;
+    }
+
+    /// <summary>Turns the icons and amounts back by the disc's own turn, so they stand upright.</summary>
+    public void KeepUpright()
+    {
+        float upright = -Transform.LocalRotation;
+        foreach (var icon in Icons) icon.Transform.LocalRotation = upright;
+        foreach (var amount in Amounts) amount.Transform.LocalRotation = upright;
     }
 
     protected internal override void OnStarted()
@@ -57,6 +67,7 @@ public sealed class WheelSectors : Behaviour
             Icons[k].Sprite = icon;
             Amounts[k].Sprite = amount;
         }
+        KeepUpright();
     }
 
     /// <summary>The icon and amount pictures of a prize; a name of no known form shows neither.</summary>

@@ -55,6 +55,26 @@ public class DailyRewardTests
         Assert.Equal(SpinCounter.FreeSpins + 1, prefs.Get(Keys.Spins));
     }
 
+    [Fact]
+    public void A_claim_sends_up_a_plus_one_spin_note_once_and_only_then()
+    {
+        var panel = new Panel(PreferenceStore.InMemory(), LocalClock.PinnedAt(TenOClock));
+        var note = panel.Parts.Reward.ClaimNote!;
+        panel.Game.Run(30);
+        Assert.False(note.Object.ActiveSelf);
+
+        panel.Claim();
+        Assert.True(note.Object.ActiveSelf);
+        float start = note.Transform.LocalPosition.Y;
+        panel.Game.Seconds(0.5f);
+        Assert.True(note.Transform.LocalPosition.Y < start, "the note rises");
+        panel.Game.Seconds(1f);
+        Assert.False(note.Object.ActiveSelf);
+        // A press on the waiting button claims nothing and says nothing.
+        panel.Claim();
+        Assert.False(note.Object.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("En", 0.0, "Next reward in 24:00:00")]
     [InlineData("En", 0.4, "Next reward in 23:59:59")]

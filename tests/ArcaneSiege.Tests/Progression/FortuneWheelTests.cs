@@ -1,4 +1,5 @@
 using System.Numerics;
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
@@ -243,6 +244,47 @@ public class FortuneWheelTests
         Assert.True(wheel.Parts.SpinButton.Object.ActiveSelf);
         Assert.True(wheel.Wheel.IsIdle);
         Assert.False(wheel.Wheel.SpinRequested);
+    }
+
+    [Fact]
+    public void With_no_spin_left_the_spin_button_is_unlit_and_a_press_beckons_with_the_purchase()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Spins, 0);
+        var wheel = new WheelGame(prefs);
+        var spin = wheel.Parts.SpinButton.Object.Require<UiButton>();
+        var buy = wheel.Parts.Buy.Transform;
+        wheel.Game.Tick();
+        Assert.False(spin.Interactable);
+
+        wheel.Click(wheel.Parts.SpinButton);
+        var sizes = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            wheel.Game.Tick();
+            sizes.Add(buy.LocalScale.X);
+        }
+        Assert.InRange(sizes.Max(), 1.1f, Beckon.Swell);
+        Assert.Equal(1f, sizes[^1]);
+
+        prefs.Set(Keys.Spins, 1);
+        wheel.Game.Tick();
+        Assert.True(spin.Interactable);
+    }
+
+    [Fact]
+    public void The_sector_icons_and_amounts_stand_upright_while_the_wheel_turns_and_where_it_stops()
+    {
+        var wheel = new WheelGame();
+        var sectors = wheel.Wheel.Object.Require<WheelSectors>();
+        var labels = sectors.Icons.Concat(sectors.Amounts).Select(s => s.Transform).ToList();
+        wheel.Wheel.TurnTheWheel(103, 3);
+        for (int frame = 0; !wheel.Wheel.IsIdle; frame++)
+        {
+            if (frame % 7 == 0) Assert.All(labels, t => Assert.Equal(0f, Angles.Normalize360(t.Rotation), 0.01f));
+            wheel.Game.Tick();
+        }
+        Assert.All(labels, t => Assert.Equal(0f, Angles.Normalize360(t.Rotation), 0.01f));
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public class WalletTests
         Assert.Equal("9", rubins.Text!.Text);
         int before = steps.Steps;
         game.RunUntil(() => steps.Steps != before, 10, "the next physics step");
-        Assert.Equal("1234567", coin.Text.Text);
+        Assert.Equal("1,234,567", coin.Text.Text);
         Assert.Equal("-5", crystal.Text!.Text);
     }
 
