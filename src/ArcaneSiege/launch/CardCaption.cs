@@ -18,9 +18,16 @@ public sealed class CardCaption : Behaviour
 
     [RuntimeState] private SpriteRenderer? sprite;
 
-    protected internal override void OnStarted() => sprite = Object.Get<SpriteRenderer>();
+    // Placed at the start too, so the frame drawn before the first frame does not show it at the screen's corner.
+    protected internal override void OnStarted()
+    {
+        sprite = Object.Get<SpriteRenderer>();
+        Follow();
+    }
 
-    protected internal override void OnFrame()
+    protected internal override void OnFrame() => Follow();
+
+    private void Follow()
     {
         var camera = Scene.MainCamera;
         if (Label is null || camera is null) return;

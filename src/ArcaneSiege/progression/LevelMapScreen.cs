@@ -11,13 +11,17 @@ namespace ArcaneSiege.Progression;
 
 /// <summary>
 /// The level map: a land wider than the screen that scrolls by drag or wheel, with one button per
-/// level along its road (locked, current, or won with its stars; the selected one says "Play"), a
-/// back button, and the loading screen that darkens while a level loads.
+/// level along its road (locked, current, or won with its stars; the selected one says "Play"; a
+/// chief's mark over every boss fight), the scenery of each level's setting around it, the goblins'
+/// castle where the road ends, a back button, and the loading screen that darkens while a level loads.
 /// </summary>
 public static class LevelMapScreen
 {
-    /// <summary>A level on the map: its number and the key its best stars are kept under.</summary>
-    public sealed record Level(int Number, string StarKey);
+    /// <summary>A level on the map: its number, the key its best stars are kept under and its setting.</summary>
+    public sealed record Level(int Number, string StarKey, string Setting = Levels.LevelSettings.Default);
+
+    /// <summary>Every tenth level ends a part of the road with a boss fight.</summary>
+    public static bool IsBossFight(int number) => number % 10 == 0;
 
     public sealed record Parts(SceneObject Root, UiScrollView Scroll, IReadOnlyList<LevelMapButton> Buttons, IReadOnlyList<MapLevelLoader> Loaders,
         SceneObject LoadingScreen, UiButton Back, LockedHint LockedHint);
@@ -36,8 +40,20 @@ public static class LevelMapScreen
     public static Vector2 Spot(int index)
     {
         float x = FirstX + Spacing * index;
-        return new Vector2(x, 370f + 110f * MathF.Sin(MathF.Tau * x / TileWidth));
+        return new Vector2(x, Road(x));
     }
+
+    /// <summary>The height of the road's middle at <paramref name="x"/>, as the map picture draws it.</summary>
+    public static float Road(float x) => 370f + 110f * MathF.Sin(MathF.Tau * x / TileWidth);
+
+    /// <summary>The castle's box where the road ends, one spacing past the last of <paramref name="count"/> levels; the road runs into its gate.</summary>
+    public static ScreenRect RoadEnd(int count)
+    {
+        float x = FirstX + Spacing * count;
+        return new ScreenRect(x - CastleSize.X / 2f, Road(x) + 30f - CastleSize.Y, CastleSize.X, CastleSize.Y);
+    }
+
+    private static readonly Vector2 CastleSize = new(200f, 210f);
 
     public static Parts Build(Scene scene, IReadOnlyList<Level> levels)
     {
@@ -46,14 +62,18 @@ public static class LevelMapScreen
         (view.Anchor, view.Pivot, view.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
         var land = root.CreateChild("Land");
         var extent = land.AddBehaviour<UiBox>();
-        (extent.Pivot, extent.Size) = (Vector2.Zero, new Vector2(MathF.Max(Screen.Width, Spot(levels.Count).X), Screen.Height));
-        for (int i = 0; i * TileWidth < extent.Size.X; i++)
-        {
-            var picture = land.CreateChild($"Picture {i + 1}");
-            picture.Transform.LocalPosition = new Vector3(i * TileWidth, 0f, 0f);
-            var image = picture.AddBehaviour<UiImage>();
-            (image.Sprite, image.Pivot, image.Size) = ("map/map", Vector2.Zero, new Vector2(TileWidth, Screen.Height));
-        }
+        // The land reaches a little past the castle, clear of the corner's back button.
+        var castleBox = RoadEnd(levels.Count);
+        (extent.Pivot, extent.Size) = (Vector2.Zero, new Vector2(MathF.Max(Screen.Width, castleBox.X + castleBox.Width + 180f), Screen.Height));
+        Tiles(land, "map/map", extent.Size.X, catchesPresses: true);
+        // The road is cut off at the castle's gate.
+        var road = land.CreateChild("Road").AddBehaviour<UiBox>();
+        (road.Pivot, road.Size, road.ClipsChildren, road.CatchesPresses) = (Vector2.Zero, new Vector2(castleBox.Center.X, Screen.Height), true, false);
+        Tiles(road.Object, "map/road", castleBox.Center.X, catchesPresses: false);
+        MapScenery.Build(land, levels);
+        var castle = land.CreateChild("Castle").AddBehaviour<UiImage>();
+        (castle.Sprite, castle.Pivot, castle.Size, castle.CatchesPresses) = ("map/castle", Vector2.Zero, CastleSize, false);
+        castle.Transform.LocalPosition = new Vector3(castleBox.X, castleBox.Y, 0f);
         var scroll = root.AddBehaviour<UiScrollView>();
         (scroll.Content, scroll.Axis) = (land, ScrollAxis.Horizontal);
 
@@ -81,6 +101,18 @@ public static class LevelMapScreen
         int current = Math.Clamp(ReachedLevel.Of(prefs), 1, Math.Max(1, levels.Count));
         scroll.ScrollTo(Spot(current - 1).X - Screen.Width / 2f);
         return new Parts(root, scroll, buttons, loaders, loading, back, hint);
+    }
+
+    /// <summary>Pictures of the map laid side by side from the left until they reach <paramref name="width"/>; the land's take the presses that drag the map.</summary>
+    private static void Tiles(SceneObject parent, string sprite, float width, bool catchesPresses)
+    {
+        for (int i = 0; i * TileWidth < width; i++)
+        {
+            var picture = parent.CreateChild($"{sprite} {i + 1}");
+            picture.Transform.LocalPosition = new Vector3(i * TileWidth, 0f, 0f);
+            var image = picture.AddBehaviour<UiImage>();
+            (image.Sprite, image.Pivot, image.Size, image.CatchesPresses) = (sprite, Vector2.Zero, new Vector2(TileWidth, Screen.Height), catchesPresses);
+        }
     }
 
     /// <summary>The parchment strip at the foot of the screen that a tap on a locked level shows.</summary>
@@ -113,6 +145,12 @@ public static class LevelMapScreen
         o.AddBehaviour<UiButton>().DisabledLook = new UiButtonLook(Rgba.White);
         o.AddBehaviour<ButtonPressEffect>().PressScale = 0.94f;
 
+        if (IsBossFight(level.Number))
+        {
+            var boss = o.CreateChild("Boss Mark").AddBehaviour<UiImage>();
+            (boss.Sprite, boss.Size, boss.CatchesPresses) = ("map/boss", new Vector2(72f, 72f), false);
+            boss.Transform.LocalPosition = new Vector3(0f, -124f, 0f);
+        }
         var number = o.CreateChild("Number").AddBehaviour<UiText>();
         (number.Text, number.FontSize, number.Size) = (level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), 52f, new Vector2(120f, 70f));
         number.Transform.LocalPosition = new Vector3(0f, -12f, 0f);

@@ -35,12 +35,19 @@ public static class MenuTour
         var canvas = MenuLook.Overlay(scene, "Tour", 170);
         var panel = MenuLook.Panel(canvas, "Page", new Vector2(820f, 420f), "ui/panel_parchment");
         var skins = Page(panel, "Skins", "tour.skins", "hero/Healer/idle_0", new Vector2(150f, 176f));
+        // What the wallet at the top left is for, said where the shop is.
+        var money = MenuLook.Word(skins, "tour.money", new Vector2(90f, 80f), 24f, new Vector2(520f, 70f), MenuLook.Ink);
+        (money.Outline, money.WrapColumns, money.FitWidth) = (false, 42, true);
         var inventory = Page(panel, "Inventory", "tour.inventory", "cards/Explosion", new Vector2(126f, 175f));
+        // The card's ribbon carries its name, as in the card bar.
+        MenuLook.Word(inventory, "card.Explosion", new Vector2(-250f, 46f), 17f, new Vector2(97f, 24f), MenuLook.Parchment).FitWidth = true;
         var magic = Page(panel, "Magic", "tour.magic", "magic/sphere_lightning", new Vector2(140f, 140f));
         inventory.SetActive(false);
         magic.SetActive(false);
-        MenuLook.Word(panel, "tour.tap", new Vector2(0f, 170f), 22f, new Vector2(600f, 32f), MenuLook.Ink).Outline = false;
-        var skip = MenuLook.Button(canvas, "Skip", "ui/button_dark", "tour.skip", new Vector2(Screen.Width - 150f, Screen.Height - 60f), new Vector2(220f, 70f), 26f);
+        // On the parchment's clear middle, above the shading along its lower edge.
+        MenuLook.Word(panel, "tour.tap", new Vector2(0f, 140f), 22f, new Vector2(600f, 32f), MenuLook.Ink).Outline = false;
+        // Beside the scroll, clear of the menu's row of buttons (the daily reward at its right end).
+        var skip = MenuLook.Button(canvas, "Skip", "ui/button_dark", "tour.skip", new Vector2(Screen.Width - 115f, 500f), new Vector2(200f, 70f), 26f);
         skip.Clicked += () =>
         {
             scene.Game.Prefs.Set(Keys.MenuTourState, SkippedForGood);
@@ -60,7 +67,7 @@ public static class MenuTour
     {
         var page = panel.CreateChild(name);
         MenuLook.Picture(page, picture, new Vector2(-250f, -10f), pictureSize);
-        var text = MenuLook.Word(page, wordKey, new Vector2(90f, -10f), 30f, new Vector2(520f, 260f), MenuLook.Ink);
+        var text = MenuLook.Word(page, wordKey, new Vector2(90f, -50f), 30f, new Vector2(520f, 200f), MenuLook.Ink);
         (text.Outline, text.WrapColumns) = (false, 28);
         return page;
     }

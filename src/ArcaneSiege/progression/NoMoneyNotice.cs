@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
@@ -10,7 +11,7 @@ namespace ArcaneSiege.Progression;
 /// Makes the not-enough-money notice that the shops share, hidden until a shop finds a balance too
 /// low and shows <see cref="Parts.Root"/>: a parchment panel with its message over a shade that keeps
 /// presses from the shop behind, and two buttons that close it (each a <see cref="NoMoneyCloseButton"/>):
-/// an OK button and a cross in its corner.
+/// an OK button and a cross in its corner; Escape closes it too.
 /// </summary>
 public static class NoMoneyNotice
 {
@@ -37,6 +38,7 @@ public static class NoMoneyNotice
         var crossClose = cross.Object.AddBehaviour<NoMoneyCloseButton>();
         crossClose.Notice = root;
 
+        root.AddBehaviour<EscapeCloses>();
         root.SetActive(false);
         return new Parts(root, close, crossClose);
     }

@@ -9,12 +9,16 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// The opening story: four illustrated panels that drift and cross-fade under the menu march, each
-/// with a line of the story, and a hint that a tap goes on. The first run goes on to level 1,
-/// every later one to the main menu. It is the first scene, so it writes the first-run defaults.
+/// with a line of the story, and a hint that a click goes on. It ends shortly after the last panel
+/// has come to rest, rather than standing still until the march is over. The first run goes on to
+/// level 1, every later one to the main menu. It is the first scene, so it writes the first-run defaults.
 /// </summary>
 public static class IntroScene
 {
     public const float PanelSeconds = 9f;
+
+    /// <summary>How long the last panel stays at rest before the story goes on by itself.</summary>
+    public const float LastPanelRest = 2f;
 
     public sealed record Parts(IntroStoryExit Story, ContinuousMusic Music, IReadOnlyList<StoryMotion> Panels);
 
@@ -47,6 +51,7 @@ public static class IntroScene
         var story = scene.CreateObject("Story").AddBehaviour<IntroStoryExit>();
         story.FirstLevelSceneName = scene.Game.Scenes.Contains(SceneNames.Level(1)) ? SceneNames.Level(1) : SceneNames.BattleTest;
         story.MainMenuSceneName = SceneNames.MainMenu;
+        story.Seconds = panels[^1].Start + PanelSeconds + LastPanelRest;
         SceneOpening.Brighten(scene);
         return new Parts(story, music, panels);
     }

@@ -5,13 +5,14 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The intro story: after 74 s, or at the first release anywhere, the very first run goes on to the
+/// The intro story: after <see cref="Seconds"/> (74 s unless the scene says otherwise), or at the
+/// first release anywhere, the very first run goes on to the
 /// first level and every later run to the main menu. An odd "FirstStartGame" counts as a later run,
 /// so the intro always leads somewhere.
 /// </summary>
 public sealed class IntroStoryExit : Behaviour
 {
-    public const float Seconds = 74f;
+    public float Seconds = 74f;
 
     public string FirstRunFlag = "";
     public string FirstLevelSceneName = "";

@@ -78,6 +78,7 @@ public static class MainMenuScene
         var wallet = WalletBar.Build(scene, new Vector2(130f, 44f), menu);
         if (CrystalBadgeButton.Wire(scene, wallet) is { } toCrystals) Gated(toCrystals);
         var daily = DailyRewardPanel.Build(scene);
+        daily.Root.AddBehaviour<EscapeCloses>();
         daily.Root.SetActive(false);
         if (buttons.TryGetValue("daily-reward", out var dailyButton)) dailyButton.Open = () => daily.Root.SetActive(true);
 
@@ -166,6 +167,7 @@ public static class MainMenuScene
         o.Transform.Position = new Vector3(0f, 180f, 0f);
         var text = MenuLook.Word(o, "menu.soon", Vector2.Zero, 38f, new Vector2(380f, 70f), MenuLook.Ink);
         text.Outline = false;
+        o.AddBehaviour<EscapeCloses>();
         o.SetActive(false);
         return o.AddBehaviour<SoonNotice>();
     }

@@ -25,26 +25,27 @@ public static class MapScene
         return parts;
     }
 
-    /// <summary>Levels 1, 2, ... as long as the game has their scenes, each with the star key of its file.</summary>
+    /// <summary>Levels 1, 2, ... as long as the game has their scenes, each with the star key and the setting of its file.</summary>
     public static List<LevelMapScreen.Level> Levels(Scene scene, string levelDirectory)
     {
         var levels = new List<LevelMapScreen.Level>();
         for (int n = 1; scene.Game.Scenes.Contains(SceneNames.Level(n)); n++)
-            levels.Add(new LevelMapScreen.Level(n, StarKey(levelDirectory, n)));
+            levels.Add(Level(levelDirectory, n));
         return levels;
     }
 
-    // A level whose file does not read shows no stars on the map; its own scene says what is wrong.
-    private static string StarKey(string directory, int number)
+    // A level whose file does not read shows no stars on the map, on the meadow; its own scene says what is wrong.
+    private static LevelMapScreen.Level Level(string directory, int number)
     {
         var path = Path.Combine(directory, $"level_{number.ToString(CultureInfo.InvariantCulture)}.json");
         try
         {
-            return LevelVocabulary.Reader.Read(path).StarKey;
+            var file = LevelVocabulary.Reader.Read(path);
+            return new LevelMapScreen.Level(number, file.StarKey, file.Setting);
         }
         catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
         {
-            return "";
+            return new LevelMapScreen.Level(number, "");
         }
     }
 }

@@ -8,12 +8,14 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// The settings panel: the two sound buttons (the one in force is the light one), the language
-/// button with the flag of the language in force, which follows a switch at once, and the links.
-/// Hidden until the menu opens it.
+/// button with the flag of the language in force, which follows a switch at once, and the links,
+/// with the notice that shows the website's address when no browser opened it. Hidden until the
+/// menu opens it; Escape closes the notice, then the panel.
 /// </summary>
 public static class SettingsPanel
 {
-    public sealed record Parts(SceneObject Root, UiButton SoundOn, UiButton SoundOff, UiButton Language, UiButton Website, UiButton Rate, UiButton Close);
+    public sealed record Parts(SceneObject Root, UiButton SoundOn, UiButton SoundOff, UiButton Language, UiButton Website, UiButton Rate, UiButton Close,
+        SceneObject WebsiteFailed, UiText WebsiteAddress);
 
     public static Parts Build(Scene scene, MenuLinks links)
     {
@@ -34,7 +36,8 @@ public static class SettingsPanel
         name.Outline = false;
 
         var website = MenuLook.Button(panel, "Website", "ui/button_green", "settings.website", new Vector2(-170f, 110f), new Vector2(300f, 80f), 28f);
-        website.Object.AddBehaviour<WebLinkButton>().Link = links.Website;
+        var opener = website.Object.AddBehaviour<WebLinkButton>();
+        opener.Link = links.Website;
         var rate = MenuLook.Button(panel, "Rate", "ui/button_green", "settings.rate", new Vector2(170f, 110f), new Vector2(300f, 80f), 28f);
         var rateUs = rate.Object.AddBehaviour<RateUs>();
         (rateUs.StoreDetails, rateUs.ApplicationId) = (links.StoreDetails, links.ApplicationId);
@@ -45,8 +48,29 @@ public static class SettingsPanel
 
         var close = MenuLook.Button(panel, "Close", "ui/back", null, new Vector2(-330f, -210f), new Vector2(80f, 80f));
         close.Clicked += () => root.SetActive(false);
+        var (failed, address) = WebsiteFailedNotice(root);
+        (opener.FailureNotice, opener.FailureAddress) = (failed, address);
+        root.AddBehaviour<EscapeCloses>();
         root.SetActive(false);
-        return new Parts(root, on, off, language, website, rate, close);
+        return new Parts(root, on, off, language, website, rate, close, failed, address);
+    }
+
+    /// <summary>Over the panel: the website could not be opened, and its address to type in.</summary>
+    private static (SceneObject Notice, UiText Address) WebsiteFailedNotice(SceneObject root)
+    {
+        var notice = MenuLook.Overlay(root.Scene!, "Website Failed", 110);
+        notice.SetParent(root);
+        var panel = MenuLook.Panel(notice, "Notice Panel", new Vector2(640f, 280f), "ui/panel_parchment");
+        var message = MenuLook.Word(panel, "settings.website.failed", new Vector2(0f, -65f), 28f, new Vector2(560f, 80f), MenuLook.Ink);
+        (message.Outline, message.WrapColumns) = (false, 36);
+        var address = panel.CreateChild("Address").AddBehaviour<UiText>();
+        (address.FontSize, address.Size, address.Color, address.Outline, address.FitWidth) = (30f, new Vector2(560f, 44f), MenuLook.Ink, false, true);
+        address.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        var ok = MenuLook.Button(panel, "OK", "ui/button_green", "money.close", new Vector2(0f, 80f), new Vector2(180f, 64f), 28f);
+        ok.Clicked += () => notice.SetActive(false);
+        notice.AddBehaviour<EscapeCloses>();
+        notice.SetActive(false);
+        return (notice, address);
     }
 
     private static void Row(SceneObject panel, string wordKey, float y)

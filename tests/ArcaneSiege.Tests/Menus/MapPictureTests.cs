@@ -5,7 +5,9 @@ using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Levels;
 using ArcaneSiege.Progression;
+using ArcaneSiege.Shell;
 
 namespace ArcaneSiege.Tests.Menus;
 
@@ -43,29 +45,69 @@ public class MapPictureTests
         }
     }
 
-    [Fact]
-    public void NoTreeOrHillOfThePictureSitsUnderAButtonItsStarsOrItsCaption()
-    {
-        var svg = XDocument.Load(Path.Combine(RepoRoot(), "art", "map", "map.svg"));
-        XNamespace ns = "http://www.w3.org/2000/svg";
-        float F(XElement e, string name) => float.Parse(e.Attribute(name)!.Value, CultureInfo.InvariantCulture);
-        var crowns = svg.Descendants(ns + "circle").Where(c => F(c, "r") >= 20f).Select(c => (X: F(c, "cx"), Y: F(c, "cy"), R: F(c, "r"))).ToArray();
-        // A hill's outline starts at its left foot: "M x,y Q cx,cy x2,y".
-        var hills = svg.Descendants(ns + "path").Select(p => p.Attribute("d")!.Value).Where(d => d.EndsWith('Z'))
-            .Select(d => d.TrimEnd('Z').Replace("M", "").Replace("Q", " ").Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(pair => pair.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToArray())
-            .Select(p => new ScreenRect(p[0][0], (p[0][1] + p[1][1]) / 2f, p[2][0] - p[0][0], p[0][1] - (p[0][1] + p[1][1]) / 2f)).ToArray();
-        Assert.NotEmpty(crowns);
-        Assert.NotEmpty(hills);
+    /// <summary>The game's thirty levels with the settings of their files.</summary>
+    private static LevelMapScreen.Level[] GameLevels() =>
+        Enumerable.Range(1, 30).Select(n => LevelVocabulary.Reader.Read(Path.Combine(LevelScenes.Directory, $"level_{n}.json")))
+            .Select(f => new LevelMapScreen.Level(f.Number, f.StarKey, f.Setting)).ToArray();
 
-        for (int i = 0; i * LevelMapScreen.Spacing < LevelMapScreen.TileWidth; i++)
+    [Fact]
+    public void NoTreeOrHillSitsOnTheRoadOrUnderAButtonItsMarkItsStarsOrItsPlate()
+    {
+        var levels = GameLevels();
+        var pieces = MapScenery.Lay(levels);
+        Assert.NotEmpty(pieces);
+        foreach (var p in pieces)
         {
-            var spot = LevelMapScreen.Spot(i);
-            // The button picture with its stars, down to the "Play" plate under them.
-            var keepOut = new ScreenRect(spot.X - 100f, spot.Y - 90f, 200f, 222f);
-            foreach (var c in crowns) Assert.False(keepOut.Overlaps(new ScreenRect(c.X - c.R, c.Y - c.R, 2 * c.R, 2 * c.R + 30f)), $"a tree at {c.X},{c.Y} under level {i + 1}");
-            foreach (var h in hills) Assert.False(keepOut.Overlaps(h), $"a hill at {h.X},{h.Y} under level {i + 1}");
+            Assert.True(MapScenery.ClearOfRoad(p.Box), $"{p.Sprite} at {p.Box.X},{p.Box.Y} is on the road");
+            for (int i = 0; i < levels.Length; i++)
+                Assert.False(p.Box.Overlaps(MapScenery.KeepOut(i)), $"{p.Sprite} at {p.Box.X},{p.Box.Y} under level {i + 1}");
+            Assert.False(p.Box.Overlaps(LevelMapScreen.RoadEnd(levels.Length)), $"{p.Sprite} at {p.Box.X},{p.Box.Y} on the castle");
         }
+        // The road the map picture draws is the one the scenery keeps off.
+        var svg = XDocument.Load(Path.Combine(RepoRoot(), "art", "map", "road.svg"));
+        var points = svg.Descendants().First(e => e.Name.LocalName == "polyline").Attribute("points")!.Value.Split(' ');
+        foreach (var pair in points.Select(p => p.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray()))
+            Assert.Equal(LevelMapScreen.Road(pair[0]), pair[1], 0.1f);
+    }
+
+    [Fact]
+    public void EachStretchOfTheRoadShowsItsLevelsSettingAndNoTwoStretchesAreAlike()
+    {
+        var levels = GameLevels();
+        var pieces = MapScenery.Lay(levels);
+        string[] Stretch(int index)
+        {
+            float middle = LevelMapScreen.Spot(index).X;
+            return pieces.Where(p => MathF.Abs(p.Box.Center.X - middle) < LevelMapScreen.Spacing / 2f)
+                .Select(p => $"{p.Sprite} {p.Box.X - middle:F0},{p.Box.Y:F0}").Order().ToArray();
+        }
+        for (int i = 0; i < levels.Length; i++)
+        {
+            var own = Stretch(i);
+            Assert.NotEmpty(own);
+            Assert.Contains(own, p => p.StartsWith($"map/tree_{levels[i].Setting} ", StringComparison.Ordinal) || p.StartsWith($"map/hill_{levels[i].Setting} ", StringComparison.Ordinal));
+        }
+        // One picture used to repeat every eight levels: 12 to 15 stood among the same trees as 20 to 23.
+        for (int i = 0; i + 8 < levels.Length; i++) Assert.NotEqual(Stretch(i), Stretch(i + 8));
+    }
+
+    [Fact]
+    public void TheBossFightsBearTheChiefsMarkAndTheRoadEndsAtTheCastleBeyondTheLastLevel()
+    {
+        LevelMapScreen.Parts map = null!;
+        using var game = TestGame.Start(null, null, ("map", s => map = LevelMapScreen.Build(s, GameLevels())));
+        game.Run(1);
+        var marked = map.Buttons.Where(b => b.Object.FindChild("Boss Mark") is not null).Select(b => b.LevelNumber);
+        Assert.Equal([10, 20, 30], marked);
+
+        var castle = Assert.Single(game.Scene.FindAll<UiImage>(), i => i.Sprite == "map/castle").Rect;
+        var last = map.Buttons[^1].Image!.Rect;
+        Assert.True(castle.X > last.X + last.Width, "the castle stands beyond the last level");
+        var land = map.Scroll.Content!.Get<UiBox>()!.Rect;
+        Assert.True(castle.X + castle.Width < land.X + land.Width, "the castle lies on the land");
+        var road = game.Scene.Find("Road")!.Require<UiBox>();
+        Assert.True(road.ClipsChildren);
+        Assert.Equal(castle.Center.X, road.Rect.X + road.Rect.Width, 0.01f);
     }
 
     private static string RepoRoot()
