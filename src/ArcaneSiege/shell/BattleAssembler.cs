@@ -122,7 +122,8 @@ public static class BattleAssembler
         {
             foreach (var piece in level.Stages[i].Blocks) Block(scene, piece, links, level.Source);
             foreach (var pendulum in level.Stages[i].Pendulums) Pendulum(scene, pendulum, links);
-            foreach (var piece in level.Stages[i].Goblins) Goblin(scene, piece, score, stages, goblins, hole, level.Source);
+            var field = StageField.Around(level.Stages[i].Camera, ViewHalfHeight * Screen.Width / Screen.Height, GroundTop);
+            foreach (var piece in level.Stages[i].Goblins) Goblin(scene, piece, field, score, stages, goblins, hole, level.Source);
             yield return 0.4f + 0.5f * (i + 1) / level.Stages.Count;
         }
 
@@ -144,11 +145,13 @@ public static class BattleAssembler
     private static void Pendulum(Scene scene, LevelPendulum p, CastleLinks links) =>
         Pendulums.Hang(scene, p.Anchor, p.Links, LevelVocabulary.LinkKinds[p.Kind], LevelVocabulary.WeightKinds[p.Weight], p.Angle, p.BreakForce, links);
 
-    private static void Goblin(Scene scene, LevelPiece piece, Score score, StageController stages, SceneObject root, Transform hole, string source)
+    private static void Goblin(Scene scene, LevelPiece piece, StageField field, Score score, StageController stages, SceneObject root, Transform hole, string source)
     {
         var goblin = GoblinFactory.Create(scene, LevelVocabulary.GoblinKinds[piece.Kind], piece.At, score, stages, root);
         if (goblin.Get<Goblin>() is { } pulled) pulled.BlackHole = hole;
-        DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
+        var hitPoints = goblin.Require<GoblinHitPoints>();
+        hitPoints.Field = field;
+        DesignerValues.Apply(hitPoints, piece, source);
     }
 
     private static SceneObject Background(Scene scene, LevelSetting setting)
@@ -180,8 +183,7 @@ public static class BattleAssembler
         ground.Transform.Position = new Vector3(StageWidth, GroundTop - 1f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector2(12 * StageWidth, 2f);
 
-        // Whatever is blown clean off the field is done for: a goblin lost in the void would
-        // otherwise leave the level unwinnable.
+        // A block blown clean off the field is done for (goblins leave play sooner, at their stage's edges).
         var abyss = scene.CreateObject("Abyss");
         abyss.Tag = Tags.Death;
         abyss.Transform.Position = new Vector3(StageWidth, GroundTop - 30f, 0f);
