@@ -102,9 +102,9 @@ public static class BattleAssembler
 
         var cards = CardBar.Build(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards.Cards, launch.Transform);
-        // Close points from the sphere on, ending where the flight meets the ground.
+        // Close points from the sphere on, ending where the flight meets the ground or the castle.
         var launcher = SpellSpheres.BuildLauncher(scene, spheres, first.LaunchPoint, launchSpeed: 13f, numberOfPoints: 36);
-        (launcher.AimPreview.PointStep, launcher.AimPreview.GroundLevel) = (0.04f, GroundTop);
+        launcher.AimPreview.PointStep = 0.04f;
         launcher.Stand.SetParent(launch);
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
