@@ -1,11 +1,13 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
 
 /// <summary>
-/// Keeps the win screen's coin row centred on its panel: the figure, the coin and, while
+/// Keeps a result screen's coin row centred on its panel: the figure, the coin and, while
 /// <see cref="BesideShown"/> says so, the element beside them (the double-coins button). It lays the
 /// row out in its frame hook, so the row moves with the figure's length and with the button coming
 /// and going.
@@ -24,6 +26,19 @@ public sealed class CoinRow : Behaviour
     public UiElement? Beside;
     public Func<bool>? BesideShown;
     public float Y;
+
+    /// <summary>A row on <paramref name="panel"/> at height <paramref name="y"/>: a figure (shown as "0" until paid) and the coin after it.</summary>
+    public static CoinRow Build(Scene scene, SceneObject panel, float y)
+    {
+        var figure = Labels.Text(scene, "Coins", "0", 36f, new Vector2(-6f, y), 260f, panel);
+        (figure.Align, figure.Pivot) = (TextAlign.Right, new Vector2(1f, 0.5f));
+        var icon = panel.CreateChild("Coin Icon").AddBehaviour<UiImage>();
+        (icon.Sprite, icon.Size, icon.CatchesPresses) = ("ui/coin", new Vector2(48f, 48f), false);
+        var row = panel.AddBehaviour<CoinRow>();
+        (row.Figure, row.Coin, row.Y) = (figure, icon, y);
+        row.Lay();
+        return row;
+    }
 
     protected internal override void OnFrame() => Lay();
 

@@ -17,18 +17,22 @@ public static class EndScreen
 {
     public sealed record Parts(SceneObject Holder, UiImage Panel, UiText Title, Buttons.Parts Button);
 
-    /// <summary>The defeat screen also shows the score the level ended with.</summary>
-    public sealed record DefeatParts(Parts Screen, FinalScore Score);
+    /// <summary>The defeat screen also shows the score the level ended with and the coins it paid.</summary>
+    public sealed record DefeatParts(Parts Screen, FinalScore Score, DefeatCoins Coins);
 
     public static DefeatParts Defeat(Scene scene, string landscape)
     {
         // A lighter red than the buttons', so the title reads on the dark wood.
-        var screen = Build(scene, "Lose Screen", "screen.defeat", Rgba.Hex("#ff8a70"), "screen.retry", landscape);
+        // Its title stands higher than the pause screen's, to leave room for the score and the coins.
+        var screen = Build(scene, "Lose Screen", "screen.defeat", -120f, Rgba.Hex("#ff8a70"), "screen.retry", landscape);
         WalletBar.Build(scene, WalletAt, screen.Holder);
-        var label = Labels.Text(scene, "Score", "", 38f, new Vector2(0f, -5f), 600f, screen.Panel.Object);
-        var score = screen.Panel.Object.AddBehaviour<FinalScore>();
+        var panel = screen.Panel.Object;
+        var label = Labels.Text(scene, "Score", "", 38f, new Vector2(0f, -55f), 600f, panel);
+        var score = panel.AddBehaviour<FinalScore>();
         (score.Label, score.Format) = (label, Words.For(scene.Game.Prefs)["screen.score"]);
-        return new DefeatParts(screen, score);
+        var coins = panel.AddBehaviour<DefeatCoins>();
+        coins.Label = CoinRow.Build(scene, panel, 0f).Figure;
+        return new DefeatParts(screen, score, coins);
     }
 
     /// <summary>The final win screen also counts the stars won over the whole game.</summary>
@@ -80,7 +84,7 @@ public static class EndScreen
         return image;
     }
 
-    public static Parts Pause(Scene scene, string landscape) => Build(scene, "Pause Screen", "screen.pause", Palette.Parchment, "screen.resume", landscape);
+    public static Parts Pause(Scene scene, string landscape) => Build(scene, "Pause Screen", "screen.pause", -80f, Palette.Parchment, "screen.resume", landscape);
 
     /// <summary>A level's win screen on the same landscape, with the wallet the won coins go into; the holder stands in for the screen's root.</summary>
     public static SceneObject Win(Scene scene, WinScreen.Parts win, string landscape)
@@ -93,10 +97,10 @@ public static class EndScreen
     /// <summary>Where the result screens show the coin and crystal badges.</summary>
     public static readonly Vector2 WalletAt = new(130f, 44f);
 
-    private static Parts Build(Scene scene, string name, string titleKey, Rgba titleColour, string buttonKey, string landscape)
+    private static Parts Build(Scene scene, string name, string titleKey, float titleY, Rgba titleColour, string buttonKey, string landscape)
     {
         var panel = Panels.Build(scene, name, PanelKind.Wood, new Vector2(760f, 400f));
-        var title = Panels.Title(panel, titleKey, -80f, titleColour);
+        var title = Panels.Title(panel, titleKey, titleY, titleColour);
         var button = Buttons.Green(scene, "Button", buttonKey, new Vector2(320f, 90f), panel.Object);
         button.Object.Transform.LocalPosition = new Vector3(0f, 90f, 0f);
         return new Parts(Backdropped(scene, panel.Object, landscape), panel, title, button);

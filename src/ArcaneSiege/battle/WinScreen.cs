@@ -28,14 +28,8 @@ public static class WinScreen
         Panels.Title(panel, "screen.victory", -185f);
         var score = Labels.Text(scene, "Score", "0", 40f, new Vector2(0f, 35f), 400f, root);
         // The figure ends at the coin; the row keeps both (and the double-coins button, while it shows) centred.
-        var coins = Labels.Text(scene, "Coins", "0", 36f, new Vector2(-6f, 90f), 260f, root);
-        (coins.Align, coins.Pivot) = (TextAlign.Right, new Vector2(1f, 0.5f));
-        var coinIcon = root.CreateChild("Coin Icon");
-        var icon = coinIcon.AddBehaviour<UiImage>();
-        (icon.Sprite, icon.Size, icon.CatchesPresses) = ("ui/coin", new Vector2(48f, 48f), false);
-        var row = root.AddBehaviour<CoinRow>();
-        (row.Figure, row.Coin, row.Y) = (coins, icon, 90f);
-        row.Lay();
+        var row = CoinRow.Build(scene, root, 90f);
+        var coins = row.Figure!;
 
         var coinSound = Sound(root, "Coin Sound", "coin_burst");
         var starSound = Sound(root, "Star Sound", "star_pop");

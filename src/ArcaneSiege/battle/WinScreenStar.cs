@@ -11,7 +11,7 @@ namespace ArcaneSiege.Battle;
 /// One star of the win screen (a screen has three, numbered by <see cref="StarNumber"/>). When the
 /// screen starts, each shows the level's score and its own star on or off, raises the level's star
 /// key to the highest star reached (never lowering it) and unlocks the next level if this was the
-/// newest; star 1 also pays the coins, a fortieth of the score rounded half to even.
+/// newest; star 1 also pays the coins (<see cref="LevelCoins"/>).
 /// <see cref="DoubleCoins"/> pays them once more after the rewarded advertisement.
 /// </summary>
 public sealed class WinScreenStar : Behaviour
@@ -72,8 +72,7 @@ public sealed class WinScreenStar : Behaviour
 
     private void PayCoins()
     {
-        // 2.5 % of the score; MathF.Round breaks ties to even, so 100 pays 2 and 300 pays 8.
-        CoinsWon = MathF.Round(LevelScore / 40f);
+        CoinsWon = LevelCoins.For(LevelScore);
         Show(CoinLabel, CoinsWon);
         CoinBalance += (int)CoinsWon;
         Prefs.Set(Keys.Coins, CoinBalance);

@@ -14,7 +14,8 @@ namespace ArcaneSiege.Goblins;
 /// cries once, shows "Death", counts the level score up by 100 per frame for 50 frames from 1.2 s
 /// on, reports itself to the stage controller once, raises "DeathGoblin" at 2.2 s and is removed
 /// at 5 s. Landings and the "Death" tag count only from 1 s after creation, so the castle settling
-/// at the start of a level hurts nobody.
+/// at the start of a level hurts nobody. A goblin that leaves its <see cref="Field"/> dies there and
+/// then, so a stage never waits on a goblin nobody can reach.
 /// </summary>
 public abstract class GoblinHitPoints : Behaviour
 {
@@ -42,6 +43,7 @@ public abstract class GoblinHitPoints : Behaviour
     [FormerName("ScoreD")] public float AwardCount = 1f;
     [FormerName("Number")] public float DeathReported;
     public StageController? Stages;
+    public StageField Field = StageField.Unbounded;
     public string SoundSetting = "";
     public AudioSource? DeathCry;
     [FormerName("ii")] [RuntimeState] public int DeathStarted;
@@ -73,6 +75,7 @@ public abstract class GoblinHitPoints : Behaviour
 
     protected internal override void OnFrame()
     {
+        if (Hp > 0f && GoblinTransform is { } body && !Field.Holds(body.Position)) Hp = 0f;
         if (Hp <= 0f) Dying();
         SampleHeight();
     }

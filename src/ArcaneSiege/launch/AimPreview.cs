@@ -11,8 +11,9 @@ namespace ArcaneSiege.Launch;
 /// Aiming: a press right of the launcher while a magic is ready ("Useles" "On") turns the launcher
 /// toward the pointer and shows <see cref="NumberOfPoints"/> arc points, point i where a sphere
 /// launched at <see cref="LaunchSpeed"/> and feeling one fifth of the world's gravity is after
-/// i × <see cref="PointStep"/> s. Points below <see cref="GroundLevel"/> are hidden, so the arc stops
-/// where the flight meets the ground. The release hides them. A press that begins on a control (a card, the pause button, an open
+/// i × <see cref="PointStep"/> s. The arc ends where the flight first meets something solid (the
+/// ground, a block, a goblin): its last point rests against that surface and the points after it are
+/// hidden. The release hides them. A press that begins on a control (a card, the pause button, an open
 /// screen) never aims.
 /// </summary>
 public sealed class AimPreview : Behaviour
@@ -32,8 +33,10 @@ public sealed class AimPreview : Behaviour
     /// <summary>Flight time between two arc points, in seconds.</summary>
     public float PointStep = 0.1f;
 
-    /// <summary>The height of the ground: the arc ends at the first point below it.</summary>
-    public float GroundLevel = float.NegativeInfinity;
+    /// <summary>The radius of a drawn arc point, so the last one touches the surface the arc meets instead of sinking into it.</summary>
+    public float PointRadius = 0.1f;
+
+    private const int EveryLayer = ~0;
 
     [RuntimeState] private long aimEndedAt = -1;
 
@@ -61,15 +64,34 @@ public sealed class AimPreview : Behaviour
         var at = Transform.Position;
         Direction = pointer - new Vector2(at.X, at.Y);
         FacePointer();
-        bool underground = false;
+        var world = PhysicsWorld.Of(Scene);
+        var previous = PointPosition(0f);
+        bool ended = false;
         for (int i = 0; i < Points.Length; i++)
         {
-            var point = Points[i];
-            if (point is null || point.IsDestroyed) continue;
+            bool shown = !ended;
             var p = PointPosition(i * PointStep);
-            underground |= p.Y < GroundLevel;
-            point.Transform.Position = new Vector3(p, underground ? Depth.Hidden : 0f);
+            if (shown && i > 0 && world.LineCast(previous, p, EveryLayer) is { } hit)
+            {
+                p = Touching(previous, hit);
+                ended = true;
+            }
+            previous = p;
+            var point = Points[i];
+            if (point is not null && !point.IsDestroyed) point.Transform.Position = new Vector3(p, shown ? 0f : Depth.Hidden);
         }
+    }
+
+    /// <summary>The point on the way from <paramref name="from"/> to the hit where a drawn point just touches the surface hit.</summary>
+    private Vector2 Touching(Vector2 from, LineCastHit hit)
+    {
+        var way = hit.Point - from;
+        float length = way.Length();
+        if (length == 0f) return from;
+        var along = way / length;
+        // Back along the way until the point's edge, not its centre, is on the surface.
+        float facing = MathF.Max(-Vector2.Dot(along, hit.Normal), 0.1f);
+        return hit.Point - along * MathF.Min(PointRadius / facing, length);
     }
 
     public void FacePointer() => Transform.Right = new Vector3(Direction, 0f);

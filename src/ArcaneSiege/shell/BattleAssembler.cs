@@ -103,9 +103,9 @@ public static class BattleAssembler
         Loadout.Mend(scene.Game.Prefs, slots);
         var cards = CardBar.Build(scene, camera.Object, canvas, launch.Transform, slots);
         var spheres = SpellSpheres.Build(scene, cards.Cards, launch.Transform);
-        // Close points from the sphere on, ending where the flight meets the ground.
+        // Close points from the sphere on, ending where the flight meets the ground or the castle.
         var launcher = SpellSpheres.BuildLauncher(scene, spheres, first.LaunchPoint, launchSpeed: 13f, numberOfPoints: 36);
-        (launcher.AimPreview.PointStep, launcher.AimPreview.GroundLevel) = (0.04f, GroundTop);
+        launcher.AimPreview.PointStep = 0.04f;
         launcher.Stand.SetParent(launch);
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
@@ -123,7 +123,8 @@ public static class BattleAssembler
         {
             foreach (var piece in level.Stages[i].Blocks) Block(scene, piece, links, level.Source);
             foreach (var pendulum in level.Stages[i].Pendulums) Pendulum(scene, pendulum, links);
-            foreach (var piece in level.Stages[i].Goblins) Goblin(scene, piece, score, stages, goblins, hole, level.Source);
+            var field = StageField.Around(level.Stages[i].Camera, ViewHalfHeight * Screen.Width / Screen.Height, GroundTop);
+            foreach (var piece in level.Stages[i].Goblins) Goblin(scene, piece, field, score, stages, goblins, hole, level.Source);
             yield return 0.4f + 0.5f * (i + 1) / level.Stages.Count;
         }
 
@@ -145,11 +146,13 @@ public static class BattleAssembler
     private static void Pendulum(Scene scene, LevelPendulum p, CastleLinks links) =>
         Pendulums.Hang(scene, p.Anchor, p.Links, LevelVocabulary.LinkKinds[p.Kind], LevelVocabulary.WeightKinds[p.Weight], p.Angle, p.BreakForce, links);
 
-    private static void Goblin(Scene scene, LevelPiece piece, Score score, StageController stages, SceneObject root, Transform hole, string source)
+    private static void Goblin(Scene scene, LevelPiece piece, StageField field, Score score, StageController stages, SceneObject root, Transform hole, string source)
     {
         var goblin = GoblinFactory.Create(scene, LevelVocabulary.GoblinKinds[piece.Kind], piece.At, score, stages, root);
         if (goblin.Get<Goblin>() is { } pulled) pulled.BlackHole = hole;
-        DesignerValues.Apply(goblin.Require<GoblinHitPoints>(), piece, source);
+        var hitPoints = goblin.Require<GoblinHitPoints>();
+        hitPoints.Field = field;
+        DesignerValues.Apply(hitPoints, piece, source);
     }
 
     private static SceneObject Background(Scene scene, LevelSetting setting)
@@ -181,8 +184,7 @@ public static class BattleAssembler
         ground.Transform.Position = new Vector3(StageWidth, GroundTop - 1f, 0f);
         ground.AddBehaviour<BoxCollider>().Size = new Vector2(12 * StageWidth, 2f);
 
-        // Whatever is blown clean off the field is done for: a goblin lost in the void would
-        // otherwise leave the level unwinnable.
+        // A block blown clean off the field is done for (goblins leave play sooner, at their stage's edges).
         var abyss = scene.CreateObject("Abyss");
         abyss.Tag = Tags.Death;
         abyss.Transform.Position = new Vector3(StageWidth, GroundTop - 30f, 0f);

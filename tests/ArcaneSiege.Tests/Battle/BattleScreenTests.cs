@@ -1,3 +1,4 @@
+using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Launch;
 using ArcaneSiege.Platform;
@@ -107,5 +108,28 @@ public class BattleScreenTests
         Assert.True(firstHidden > 1, "the whole arc is hidden");
         Assert.All(points.Take(firstHidden), p => Assert.True(p.Y >= BattleAssembler.GroundTop));
         Assert.All(points.Skip(firstHidden), p => Assert.True(p.Z < -1000f));
+    }
+    [Theory]
+    [InlineData(520f, 640f, "Graund")]   // low: down onto the grass in front of the hut
+    [InlineData(1000f, 560f, "Castle")]  // level: into the hut's left post, short of the goblins inside
+    public void TheArcEndsAgainstTheFirstThingItMeets(float aimX, float aimY, string metTag)
+    {
+        using var game = Level(1, $"30 down 812.8 651\n33 up 812.8 651\n50 down 856 300\n54 move {aimX} {aimY}\n");
+        game.Run(60);
+        var aim = game.Scene.FindAll<AimPreview>().Single();
+        var world = PhysicsWorld.Of(game.Scene);
+        var shown = aim.Points.Select(p => p!.Transform.Position).TakeWhile(p => p.Z > -1000f).Select(p => new Vector2(p.X, p.Y)).ToList();
+        Assert.InRange(shown.Count, 3, aim.Points.Length - 1);
+        Assert.All(aim.Points.Skip(shown.Count), p => Assert.True(p!.Transform.Position.Z < -1000f));
+        for (int i = 1; i < shown.Count; i++)
+            Assert.Null(world.LineCast(shown[i - 1], shown[i], ~0));   // the arc runs through nothing solid
+
+        // From its last point the flight goes on into what it met, straight away.
+        var last = shown[^1];
+        var onward = aim.PointPosition(shown.Count * aim.PointStep);
+        var met = world.LineCast(last, onward, ~0);
+        Assert.NotNull(met);
+        Assert.Equal(metTag, met.Value.Collider.Object.Tag);
+        Assert.InRange(Vector2.Distance(last, met.Value.Point), aim.PointRadius - 0.01f, 0.3f);
     }
 }

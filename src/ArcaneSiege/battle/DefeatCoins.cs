@@ -1,0 +1,24 @@
+using System.Globalization;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Battle;
+
+/// <summary>
+/// Pays a lost battle's coins when the defeat screen shows: what a win with the same score pays
+/// (<see cref="LevelCoins"/>), so a hard level still brings something home. Stars and the next level
+/// stay a win's to give.
+/// </summary>
+public sealed class DefeatCoins : Behaviour
+{
+    public UiText? Label;
+    [RuntimeState] public int CoinsPaid;
+
+    protected internal override void OnStarted()
+    {
+        CoinsPaid = LevelCoins.For(Prefs.Get(Keys.Score));
+        Prefs.Set(Keys.Coins, Prefs.Get(Keys.Coins) + CoinsPaid);
+        if (Label is not null) Label.Text = CoinsPaid.ToString(CultureInfo.InvariantCulture);
+    }
+}
