@@ -1,0 +1,70 @@
+using System.Numerics;
+using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.State;
+
+namespace ArcaneSiege.Goblins;
+
+/// <summary>
+/// Wakes a sleeping goblin when the battle comes to him: a blow, the touch of a spell, or (once
+/// the first sphere has flown, and every 0.1 s) a body within <see cref="Reach"/> units moving faster
+/// than <see cref="Speed"/>, his own included, as a blast, a boulder or falling blocks make. A dead
+/// goblin sleeps on. Like the hit points it counts nothing in the first second, while the castle settles.
+/// </summary>
+public sealed class SleeperAlarm : Behaviour
+{
+    public const float Reach = 2f;
+    public const float Speed = 3f;
+
+    public GoblinSleep? Sleeper;
+    public GoblinHitPoints? HitPoints;
+    public GoblinReactions? Reactions;
+
+    [RuntimeState] private readonly List<Collider> near = new(32);
+    [RuntimeState] private float seenHp;
+    [RuntimeState] private float countdown;
+    [RuntimeState] private bool armed;
+
+    protected internal override void OnCreated() => Schedule(Arm, 1f);
+
+    protected internal override void OnStarted() => seenHp = HitPoints?.Hp ?? 0f;
+
+    public void Arm() => armed = true;
+
+    protected internal override void OnFrame()
+    {
+        if (HitPoints is null || HitPoints.IsDead) return;
+        float hp = HitPoints.Hp;
+        if (hp < seenHp) Wake();
+        seenHp = hp;
+        countdown -= Time.DeltaTime;
+        if (countdown > 0f) return;
+        countdown = 0.1f;
+        if (armed && Prefs.Get(Keys.SphereLaunched) == Flags.On && SomethingRushesBy()) Wake();
+    }
+
+    protected internal override void OnTriggerEntered(Collider other)
+    {
+        if (armed && HitPoints is { IsDead: false } && IsSpell(other.Object.Tag)) Wake();
+    }
+
+    private static bool IsSpell(string tag) =>
+        tag is Tags.Gravity or Tags.BlackHolePull or Tags.BlackHole or Tags.Lightning or Tags.ExplosionDamage or Tags.Death or Tags.Die;
+
+    private void Wake()
+    {
+        if (Sleeper?.WakeUp() == true) Reactions?.Startle();
+    }
+
+    private bool SomethingRushesBy()
+    {
+        var p = Transform.Position;
+        PhysicsWorld.Of(Scene).OverlapCircle(new Vector2(p.X, p.Y + 0.4f), Reach, ~0, near);
+        bool rushing = false;
+        foreach (var collider in near)
+            if (collider.AttachedBody is { Kind: BodyKind.Dynamic } body && body.Velocity.LengthSquared() > Speed * Speed)
+                rushing = true;
+        near.Clear();
+        return rushing;
+    }
+}
