@@ -92,7 +92,7 @@ public static class GoblinFactory
         fx.SetFloat("Size", 0.28f * size);
         fx.SetFloat("Spark", 0.09f * size);
         fx.SetFloat("Lifetime", GoblinReactions.DazedFor);
-        fx.Enabled = false;
+        fx.SetFloat("Count", 0f); // no stars before the first blow
         r.Stars = fx;
         return r;
     }

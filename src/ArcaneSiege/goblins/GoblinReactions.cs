@@ -17,6 +17,7 @@ public sealed class GoblinReactions : Behaviour
     public const float DazedFor = 2.5f;
     private const float FlashFor = 0.2f;
     private const float FlinchFor = 0.25f;
+    private const float StarCount = 3f;
 
     public static readonly Rgba Flash = Rgba.Hex("#ff6a4d");
     public static readonly Rgba HitColour = Rgba.Hex("#f3e2b8");
@@ -69,7 +70,7 @@ public sealed class GoblinReactions : Behaviour
         Flinch();
         if (Stars is not null)
         {
-            Stars.Enabled = true;
+            Stars.SetFloat("Count", StarCount);
             Stars.Play();
         }
     }
