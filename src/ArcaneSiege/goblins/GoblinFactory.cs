@@ -100,7 +100,7 @@ public static class GoblinFactory
     private static void Alarm(SceneObject goblin, GoblinSleep sleeper, GoblinReactions reactions)
     {
         var alarm = goblin.AddBehaviour<SleeperAlarm>();
-        (alarm.Sleeper, alarm.HitPoints, alarm.Reactions) = (sleeper, reactions.HitPoints, reactions);
+        (alarm.Sleeper, alarm.HitPoints, alarm.Reactions, alarm.Body) = (sleeper, reactions.HitPoints, reactions, goblin.Get<RigidBody>());
     }
 
     private static GoblinKind AddKind(Scene scene, SceneObject goblin, GoblinType kind, Vector2 feet, SceneObject? parent)

@@ -6,22 +6,26 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
-/// Wakes a sleeping goblin when the battle comes to him: a blow, the touch of a spell, or (once
-/// the first sphere has flown, and every 0.1 s) a body within <see cref="Reach"/> units moving faster
-/// than <see cref="Speed"/>, his own included, as a blast, a boulder or falling blocks make. A dead
+/// Wakes a sleeping goblin when the battle comes to him: a blow, the touch of a spell, or, once the
+/// first sphere has flown, looked for every 0.1 s: a shove (his own speed changed by more than
+/// <see cref="Jolt"/> since the last look, as a blast's push or a fall gives) or another body within
+/// <see cref="Reach"/> units rushing faster than <see cref="Speed"/> (a boulder, falling blocks). A dead
 /// goblin sleeps on. Like the hit points it counts nothing in the first second, while the castle settles.
 /// </summary>
 public sealed class SleeperAlarm : Behaviour
 {
     public const float Reach = 2f;
     public const float Speed = 3f;
+    public const float Jolt = 0.6f;
 
     public GoblinSleep? Sleeper;
     public GoblinHitPoints? HitPoints;
     public GoblinReactions? Reactions;
+    public RigidBody? Body;
 
     [RuntimeState] private readonly List<Collider> near = new(32);
     [RuntimeState] private float seenHp;
+    [RuntimeState] private Vector2 seenVelocity;
     [RuntimeState] private float countdown;
     [RuntimeState] private bool armed;
 
@@ -40,7 +44,10 @@ public sealed class SleeperAlarm : Behaviour
         countdown -= Time.DeltaTime;
         if (countdown > 0f) return;
         countdown = 0.1f;
-        if (armed && Prefs.Get(Keys.SphereLaunched) == Flags.On && SomethingRushesBy()) Wake();
+        var velocity = Body?.Velocity ?? Vector2.Zero;
+        bool shoved = Vector2.DistanceSquared(velocity, seenVelocity) > Jolt * Jolt;
+        seenVelocity = velocity;
+        if (armed && Prefs.Get(Keys.SphereLaunched) == Flags.On && (shoved || SomethingRushesBy())) Wake();
     }
 
     protected internal override void OnTriggerEntered(Collider other)
@@ -62,7 +69,7 @@ public sealed class SleeperAlarm : Behaviour
         PhysicsWorld.Of(Scene).OverlapCircle(new Vector2(p.X, p.Y + 0.4f), Reach, ~0, near);
         bool rushing = false;
         foreach (var collider in near)
-            if (collider.AttachedBody is { Kind: BodyKind.Dynamic } body && body.Velocity.LengthSquared() > Speed * Speed)
+            if (collider.AttachedBody is { Kind: BodyKind.Dynamic } body && body != Body && body.Velocity.LengthSquared() > Speed * Speed)
                 rushing = true;
         near.Clear();
         return rushing;
