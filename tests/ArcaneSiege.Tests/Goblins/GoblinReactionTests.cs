@@ -52,12 +52,14 @@ public class GoblinReactionTests
         Assert.True(Depth.IsShown(label.Transform.Position.Z));
         Assert.Equal(GoblinReactions.HitColour with { A = 0 }, label.Text.Color with { A = 0 });
         Assert.NotEqual(Rgba.White, sprite.Color);
-        Assert.Equal("Flinch", b.Anim.CurrentState);
+        Assert.True(b.Anim.GetBool("Flinch")); // shown unless a flight or a stand-up stands above it
+        if (blow != Blow.Landing) Assert.Equal("Flinch", b.Anim.CurrentState);
         Assert.Equal(3f, stars.GetFloat("Count"));
         Assert.True(stars.Age < 0.2f);
 
         b.Game.Seconds(0.5f);
         Assert.Equal(Rgba.White, sprite.Color);
+        Assert.False(b.Anim.GetBool("Flinch"));
         Assert.NotEqual("Flinch", b.Anim.CurrentState);
         b.Game.Seconds(1f);
         Assert.False(label.IsShowing);
