@@ -9,7 +9,8 @@ namespace ArcaneSiege.Goblins;
 /// Wakes a sleeping goblin when the battle comes to him: a blow, the touch of a spell, or, once the
 /// first sphere has flown, looked for every 0.1 s: a shove (his own speed changed by more than
 /// <see cref="Jolt"/> since the last look, as a blast's push or a fall gives) or another body within
-/// <see cref="Reach"/> units rushing faster than <see cref="Speed"/> (a boulder, falling blocks). A dead
+/// <see cref="Reach"/> units rushing faster than <see cref="Speed"/> (a boulder, falling blocks), or a
+/// spell going off within <see cref="Hearing"/> units, even behind a wall that keeps its push off. A dead
 /// goblin sleeps on. Like the hit points it counts nothing in the first second, while the castle settles.
 /// </summary>
 public sealed class SleeperAlarm : Behaviour
@@ -17,6 +18,7 @@ public sealed class SleeperAlarm : Behaviour
     public const float Reach = 2f;
     public const float Speed = 3f;
     public const float Jolt = 0.6f;
+    public const float Hearing = 2.5f;
 
     public GoblinSleep? Sleeper;
     public GoblinHitPoints? HitPoints;
@@ -28,10 +30,22 @@ public sealed class SleeperAlarm : Behaviour
     [RuntimeState] private Vector2 seenVelocity;
     [RuntimeState] private float countdown;
     [RuntimeState] private bool armed;
+    // The spells' effect objects, waiting out of play until a spell puts one where it goes off.
+    [RuntimeState] private readonly List<Transform> spells = new();
+    [RuntimeState] private readonly List<bool> spellWasNear = new();
 
     protected internal override void OnCreated() => Schedule(Arm, 1f);
 
-    protected internal override void OnStarted() => seenHp = HitPoints?.Hp ?? 0f;
+    protected internal override void OnStarted()
+    {
+        seenHp = HitPoints?.Hp ?? 0f;
+        foreach (var c in Scene.FindAll<Collider>())
+            if (c.IsTrigger && IsSpell(c.Object.Tag) && !spells.Contains(c.Transform))
+            {
+                spells.Add(c.Transform);
+                spellWasNear.Add(false);
+            }
+    }
 
     public void Arm() => armed = true;
 
@@ -47,7 +61,7 @@ public sealed class SleeperAlarm : Behaviour
         var velocity = Body?.Velocity ?? Vector2.Zero;
         bool shoved = Vector2.DistanceSquared(velocity, seenVelocity) > Jolt * Jolt;
         seenVelocity = velocity;
-        if (armed && Prefs.Get(Keys.SphereLaunched) == Flags.On && (shoved || SomethingRushesBy())) Wake();
+        if (armed && Prefs.Get(Keys.SphereLaunched) == Flags.On && (shoved | SomethingRushesBy() | ASpellGoesOffNear())) Wake();
     }
 
     protected internal override void OnTriggerEntered(Collider other)
@@ -61,6 +75,21 @@ public sealed class SleeperAlarm : Behaviour
     private void Wake()
     {
         if (Sleeper?.WakeUp() == true) Reactions?.Startle();
+    }
+
+    /// <summary>Whether a spell's effect came within hearing since the last look; each look notes where they all are.</summary>
+    private bool ASpellGoesOffNear()
+    {
+        var p = Transform.Position;
+        bool arrived = false;
+        for (int i = 0; i < spells.Count; i++)
+        {
+            var at = spells[i].Position;
+            bool near = Vector2.DistanceSquared(new Vector2(at.X, at.Y), new Vector2(p.X, p.Y)) < Hearing * Hearing;
+            arrived |= near && !spellWasNear[i];
+            spellWasNear[i] = near;
+        }
+        return arrived;
     }
 
     private bool SomethingRushesBy()

@@ -72,6 +72,9 @@ internal sealed class GoblinBattle : IDisposable
     public GoblinReactions Reactions => Goblin.Require<GoblinReactions>();
     public float Now => (float)Game.Time.Now;
 
+    /// <summary>The stand-in of the spell of <paramref name="tag"/>, parked far away.</summary>
+    public Transform Spell(string tag) => spells[tag];
+
     /// <summary>Moves the spell stand-in onto the goblin for a few frames, then away again.</summary>
     public void Touch(string tag)
     {

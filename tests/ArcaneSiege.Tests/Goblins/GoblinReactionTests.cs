@@ -143,6 +143,19 @@ public class GoblinReactionTests
         Assert.DoesNotContain("Sleep", b.Anim.CurrentState);
     }
 
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(4f, false)]
+    public void ASpellGoingOffNearASleeperWakesHimThoughItNeitherTouchesNorPushesHim(float away, bool wakes)
+    {
+        using var b = Sleeper();
+        var p = b.Goblin.Transform.Position;
+        b.Spell("Gravity").Position = new Vector3(p.X + away, p.Y + 0.4f, 0f);
+        b.Game.Run(12);
+        Assert.Equal(10f, b.HitPoints.Hp);
+        Assert.Equal(!wakes, Sleep(b).Asleep);
+    }
+
     [Fact]
     public void BeforeTheFirstSphereNothingRushingByWakesASleeper()
     {
