@@ -1,6 +1,7 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Spells;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Goblins;
@@ -10,7 +11,8 @@ namespace ArcaneSiege.Goblins;
 /// first sphere has flown, looked for every 0.1 s: a shove (his own speed changed by more than
 /// <see cref="Jolt"/> since the last look, as a blast's push or a fall gives) or another body within
 /// <see cref="Reach"/> units rushing faster than <see cref="Speed"/> (a boulder, falling blocks), or a
-/// spell going off within <see cref="Hearing"/> units, even behind a wall that keeps its push off. A dead
+/// spell going off within <see cref="Hearing"/> units (the earth wall rising among them), even behind a
+/// wall that keeps its push off. A dead
 /// goblin sleeps on. Like the hit points it counts nothing in the first second, while the castle settles.
 /// </summary>
 public sealed class SleeperAlarm : Behaviour
@@ -40,7 +42,7 @@ public sealed class SleeperAlarm : Behaviour
     {
         seenHp = HitPoints?.Hp ?? 0f;
         foreach (var c in Scene.FindAll<Collider>())
-            if (c.IsTrigger && IsSpell(c.Object.Tag) && !spells.Contains(c.Transform))
+            if ((c.IsTrigger && IsSpell(c.Object.Tag) || c.Object.Get<EarthWall>() is not null) && !spells.Contains(c.Transform))
             {
                 spells.Add(c.Transform);
                 spellWasNear.Add(false);
