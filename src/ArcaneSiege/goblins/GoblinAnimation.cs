@@ -8,7 +8,8 @@ namespace ArcaneSiege.Goblins;
 /// <summary>
 /// The animator controllers of the goblins, one per kind, built once and shared: a breathing idle
 /// (a 2.5 % swell with a blink), the kind's acts on its own parameters, and "StandUp" (or
-/// "StandUpRight"), "Gravity" and "Fly" above them, and "Death" above all.
+/// "StandUpRight", a 0.4 s rise), "Gravity", "Fly" and "Flinch" (the stagger of a blow) above them,
+/// and "Death" above all.
 /// </summary>
 public static class GoblinAnimation
 {
@@ -63,9 +64,10 @@ public static class GoblinAnimation
         };
         var machine = new PoseMachine(idle, breathe)
             .Final("Death", Pose("Death", "death", Rest with { Offset = new Vector2(0f, -0.03f) }, 0.2f))
-            .Interrupt(kind == GoblinType.Fear ? "StandUpRight" : "StandUp", Pose("StandUp", "stand_up", Rest with { Scale = new Vector2(0.97f, 1.04f) }))
+            .Interrupt(kind == GoblinType.Fear ? "StandUpRight" : "StandUp", Pose("StandUp", "stand_up", Rest with { Scale = new Vector2(0.97f, 1.04f) }, 0.4f))
             .Interrupt("Gravity", Pose("Gravity", "fly", Rest with { Offset = new Vector2(0f, 0.08f), Rotation = -6f }, 0.2f))
-            .Interrupt("Fly", Pose("Fly", "fly", Rest with { Rotation = 10f }, 0.12f));
+            .Interrupt("Fly", Pose("Fly", "fly", Rest with { Rotation = 10f }, 0.12f))
+            .Interrupt("Flinch", Pose("Flinch", "fly", Rest with { Offset = new Vector2(0.04f, 0f), Scale = new Vector2(1.07f, 0.92f), Rotation = 12f }, 0.06f));
 
         Pose Tilt(float degrees) => Rest with { Rotation = degrees };
         Pose Swell(float s) => Rest with { Scale = new Vector2(s, s) };

@@ -3,6 +3,7 @@ using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
+using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
@@ -49,7 +50,9 @@ public static class GoblinFactory
         // The hit points come before the animator, so the animator reads "Death" in the frame it is set.
         HitPoints(goblin, kind, score, stages, reducedHitPoints);
         goblin.AddBehaviour<Animator>().Controller = GoblinAnimation.For(kind);
-        AddKind(scene, goblin, kind, feet, parent);
+        var reactions = Reactions(scene, goblin, size);
+        var k = AddKind(scene, goblin, kind, feet, parent);
+        if (k is GoblinSleep sleeper) Alarm(goblin, sleeper, reactions);
         return goblin;
     }
 
@@ -72,7 +75,35 @@ public static class GoblinFactory
         if (hp is Goblin g) g.PullStep = 1f / 45f;
     }
 
-    private static void AddKind(Scene scene, SceneObject goblin, GoblinType kind, Vector2 feet, SceneObject? parent)
+    /// <summary>The flash, the number and the stagger of a blow, and the stars of one survived, circling just above the head.</summary>
+    private static GoblinReactions Reactions(Scene scene, SceneObject goblin, float size)
+    {
+        var r = goblin.AddBehaviour<GoblinReactions>();
+        r.HitPoints = goblin.Get<GoblinHitPoints>();
+        r.Sprite = goblin.Get<SpriteRenderer>();
+        r.Anim = goblin.Get<Animator>();
+        r.HeadHeight = 0.95f * size;
+        r.Label = FloatingLabel.Create(scene, $"{goblin.Name} Blow");
+        var stars = goblin.CreateChild("Dizzy Stars");
+        stars.Transform.LocalPosition = new Vector3(0f, 0.92f * size, 0f);
+        var fx = stars.AddBehaviour<VisualEffect>();
+        fx.Effect = "orbit";
+        fx.Color = Rgba.Hex("#f5d547");
+        fx.SetFloat("Size", 0.28f * size);
+        fx.SetFloat("Spark", 0.09f * size);
+        fx.SetFloat("Lifetime", GoblinReactions.DazedFor);
+        fx.SetFloat("Count", 0f); // no stars before the first blow
+        r.Stars = fx;
+        return r;
+    }
+
+    private static void Alarm(SceneObject goblin, GoblinSleep sleeper, GoblinReactions reactions)
+    {
+        var alarm = goblin.AddBehaviour<SleeperAlarm>();
+        (alarm.Sleeper, alarm.HitPoints, alarm.Reactions, alarm.Body) = (sleeper, reactions.HitPoints, reactions, goblin.Get<RigidBody>());
+    }
+
+    private static GoblinKind AddKind(Scene scene, SceneObject goblin, GoblinType kind, Vector2 feet, SceneObject? parent)
     {
         GoblinKind k = kind switch
         {
@@ -107,6 +138,7 @@ public static class GoblinFactory
             c.FlightCry = Sound(goblin, "goblin_fly_1");
             c.LongFlightCry = Sound(goblin, "goblin_fly_0");
         }
+        return k;
     }
 
     private static GoblinCook Cook(SceneObject goblin)

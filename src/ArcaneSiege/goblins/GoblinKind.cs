@@ -3,6 +3,7 @@ using ArcaneSiege.Battle;
 using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.State;
 
@@ -91,13 +92,26 @@ public abstract class GoblinKind : Behaviour
         StopFlightCries();
     }
 
-    /// <summary>Stands the goblin upright at once and shows the stand-up move for the kind's stand delay.</summary>
+    /// <summary>Stands the goblin's body upright at once and shows the stand-up move, rising from the tilt, for the kind's stand delay.</summary>
     public virtual void StandUp()
     {
         Schedule(endStandUp!, StandDelay);
         Anim?.SetBool(StandUpParameter, true);
         if (SoundOn && VoiceFree) Speak(StandUpGrunt, 1.9f);
-        if (GoblinTransform is not null) GoblinTransform.Rotation = 0f;
+        if (GoblinTransform is null) return;
+        KeepTiltInPicture(GoblinTransform.Rotation);
+        GoblinTransform.Rotation = 0f;
+    }
+
+    /// <summary>
+    /// The body stands at once; its picture keeps the tilt, for the stand-up move to turn it from,
+    /// so the player sees the goblin get up.
+    /// </summary>
+    private void KeepTiltInPicture(float rotation)
+    {
+        if (Object.Get<SpriteRenderer>() is not IAnimationTarget picture) return;
+        float tilt = ((rotation % 360f) + 540f) % 360f - 180f;
+        picture.Pose = picture.Pose with { Rotation = picture.Pose.Rotation + tilt };
     }
 
     public void EndStandUp() => Anim?.SetBool(StandUpParameter, false);

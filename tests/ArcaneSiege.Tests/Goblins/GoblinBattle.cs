@@ -35,6 +35,7 @@ internal sealed class GoblinBattle : IDisposable
         prefs.Set(Keys.Sound, sound ? Flags.On : Flags.Off);
         Game = TestGame.Start(s =>
         {
+            Camera.CreateMain(s); // the floating numbers are placed where the camera sees the goblin
             var ground = s.CreateObject("ground");
             ground.Tag = "Graund";
             ground.Transform.Position = new Vector3(0f, GroundTop - 0.5f, 0f);
@@ -68,7 +69,11 @@ internal sealed class GoblinBattle : IDisposable
     public GoblinHitPoints HitPoints => Goblin.Require<GoblinHitPoints>();
     public GoblinKind Kind => Goblin.Require<GoblinKind>();
     public Animator Anim => Goblin.Require<Animator>();
+    public GoblinReactions Reactions => Goblin.Require<GoblinReactions>();
     public float Now => (float)Game.Time.Now;
+
+    /// <summary>The stand-in of the spell of <paramref name="tag"/>, parked far away.</summary>
+    public Transform Spell(string tag) => spells[tag];
 
     /// <summary>Moves the spell stand-in onto the goblin for a few frames, then away again.</summary>
     public void Touch(string tag)

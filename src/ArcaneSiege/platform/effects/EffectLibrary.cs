@@ -13,6 +13,7 @@ public sealed class EffectLibrary
         Register("burst", new BurstEffect());
         Register("ring", new RingEffect());
         Register("glow", new GlowEffect());
+        Register("orbit", new OrbitEffect());
     }
 
     public EffectLibrary Register(string name, IEffectDrawing drawing)

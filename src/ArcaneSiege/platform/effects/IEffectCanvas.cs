@@ -14,6 +14,7 @@ public interface IEffectCanvas
     void Ring(Vector2 center, float innerRadius, float outerRadius, Rgba color);
     void Line(Vector2 from, Vector2 to, float thickness, Rgba color);
     void Rect(Vector2 center, Vector2 size, float rotation, Rgba color);
+    void Triangle(Vector2 a, Vector2 b, Vector2 c, Rgba color);
 
     /// <summary>Adds colour instead of covering it, for light, until <see cref="EndAdditive"/>.</summary>
     void BeginAdditive();

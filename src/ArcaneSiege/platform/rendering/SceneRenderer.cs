@@ -512,6 +512,14 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, s.X, s.Y), s / 2f, -rotation, ToRaylib(color));
     }
 
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Rgba color)
+    {
+        Vector2 sa = ToScreen(a), sb = ToScreen(b), sc = ToScreen(c);
+        // Raylib fills only counter-clockwise triangles as the screen sees them (y down).
+        if ((sb.X - sa.X) * (sc.Y - sa.Y) - (sb.Y - sa.Y) * (sc.X - sa.X) > 0f) (sb, sc) = (sc, sb);
+        Raylib.DrawTriangle(sa, sb, sc, ToRaylib(color));
+    }
+
     public void BeginAdditive() => Raylib.BeginBlendMode(BlendMode.Additive);
     public void EndAdditive() => Raylib.EndBlendMode();
 
