@@ -17,13 +17,15 @@ public static class MagicLessons
     public static MagicLesson Build(Scene scene, SceneObject canvas, SpellCards cards)
     {
         var words = Words.For(scene.Game.Prefs);
-        var panel = Panels.Build(scene, "Magic Lesson", PanelKind.Parchment, PanelSize, new Vector2(0.5f, 0.3f), canvas);
+        // The lesson runs on a holder of its own, since it hides and shows its panel.
+        var holder = canvas.CreateChild("Magic Lesson");
+        var panel = Panels.Build(scene, "Panel", PanelKind.Parchment, PanelSize, new Vector2(0.5f, 0.3f), holder);
         // A lesson is only seen: every press goes on to the battle beneath.
         panel.CatchesPresses = false;
 
         var picture = panel.Object.CreateChild("Picture");
         picture.Transform.LocalPosition = new Vector3(-PanelSize.X / 2f + 100f, 0f, 0f);
-        var lesson = panel.Object.AddBehaviour<MagicLesson>();
+        var lesson = holder.AddBehaviour<MagicLesson>();
         (lesson.ArcStart, lesson.ArcTop, lesson.ArcEnd) = (new Vector2(-60f, 40f), new Vector2(0f, -90f), new Vector2(70f, 30f));
         for (int i = 0; i < ArcDots; i++)
         {
@@ -33,9 +35,9 @@ public static class MagicLessons
         lesson.PressMark = Image(picture, "Press Mark", "magic/arc_point", Vector2.Zero, new Vector2(46f, 46f), Palette.Gold.WithAlpha(0.7f));
         lesson.Sphere = Image(picture, "Sphere", "magic/sphere_gravity", lesson.ArcStart, new Vector2(40f, 40f), Rgba.White);
 
-        var title = Labels.Text(scene, "Title", "", 30f, new Vector2(90f, -36f), 420f, panel.Object, Palette.Ink);
+        var title = Labels.Text(scene, "Lesson Title", "", 30f, new Vector2(90f, -36f), 420f, panel.Object, Palette.Ink);
         title.Outline = false;
-        var line = Labels.Text(scene, "Line", "", 24f, new Vector2(90f, 18f), 420f, panel.Object, Palette.Ink);
+        var line = Labels.Text(scene, "Lesson Line", "", 24f, new Vector2(90f, 18f), 420f, panel.Object, Palette.Ink);
         (line.Outline, line.WrapColumns, line.Size) = (false, 34, new Vector2(420f, 80f));
         (lesson.Panel, lesson.Title, lesson.Line, lesson.AimLine) = (panel.Object, title, line, words["lesson.aim"]);
 
