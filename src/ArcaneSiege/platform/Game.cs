@@ -30,13 +30,16 @@ public sealed class Game : IDisposable
     private const double StepTolerance = 1e-7;
 
     private readonly IInputSource inputSource;
+    private readonly ulong seed;
+    private IPreferenceStore ownPrefs;
     private readonly PostedCalls posted = new();
     private double physicsAccumulator;
     private SceneObject? pressTarget;
 
     public Game(GameOptions options)
     {
-        Prefs = options.Prefs;
+        Prefs = ownPrefs = options.Prefs;
+        seed = options.Seed;
         Scenes = options.Scenes;
         inputSource = options.Input;
         DevMode = options.DevMode;
@@ -50,7 +53,11 @@ public sealed class Game : IDisposable
 
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
-    public IPreferenceStore Prefs { get; }
+    /// <summary>The save, or a replay's own store while one plays.</summary>
+    public IPreferenceStore Prefs { get; private set; }
+
+    /// <summary>The replay asked for or playing; null in ordinary play.</summary>
+    public Replay? Replay { get; private set; }
     public GameRandom Random { get; }
     public SceneDirectory Scenes { get; }
     public Services Services { get; } = new();
@@ -81,13 +88,40 @@ public sealed class Game : IDisposable
     public void Quit() => QuitRequested = true;
 
     /// <summary>
+    /// Plays <paramref name="sceneName"/> from <paramref name="script"/> on <paramref name="prefs"/>:
+    /// at the end of this frame the store is switched and the scene loaded (see <see cref="Platform.Replay"/>),
+    /// and the script's frame 0 is the scene's first frame.
+    /// </summary>
+    public Replay StartReplay(string sceneName, IInputSource script, IPreferenceStore prefs)
+    {
+        Replay = new Replay(sceneName, script, prefs);
+        Loader.Load(sceneName);
+        return Replay;
+    }
+
+    /// <summary>Ends the replay: at the end of this frame the save is back, the player's input with it, and <paramref name="sceneName"/> loads.</summary>
+    public void EndReplay(string sceneName)
+    {
+        Replay = null;
+        Loader.Load(sceneName);
+    }
+
+    /// <summary>
     /// Hands <paramref name="call"/> to the game thread; safe from any thread. It runs at the start of
     /// the next frame, never during one, and not at all once <paramref name="owner"/>'s object is
     /// destroyed (its scene was left).
     /// </summary>
     public void Post(Behaviour owner, Action call) => posted.Post(owner, call);
 
+    /// <summary>One tick of the host: one logic frame; none while a replay holds, several while it hurries.</summary>
     public void Tick()
+    {
+        if (Replay is { } held && held.TakeHeldTick()) return;
+        RunFrame();
+        for (int i = 1; i < Platform.Replay.HurriedFramesPerTick && Replay is { Started: true, IsHurrying: true } && !QuitRequested; i++) RunFrame();
+    }
+
+    private void RunFrame()
     {
         float scaled = GameTime.FrameStep * Time.TimeScale;
         Time.Now += scaled;
@@ -98,7 +132,7 @@ public sealed class Game : IDisposable
 
         RunDuePhysicsSteps(scaled);
 
-        Input.Sample(inputSource, Time.Frame);
+        SampleInput();
         RoutePress();
 
         Runner.RunPendingStarts();
@@ -106,8 +140,31 @@ public sealed class Game : IDisposable
         Runner.Scheduler.RunDue();
         Runner.RunDueDestructions();
         Prefs.EndFrame();
+        SwitchStore();
         Loader.EndOfFrame();
         Time.Frame++;
+        if (Replay is { Started: true } replay) replay.Count(Time.Frame);
+    }
+
+    private void SampleInput()
+    {
+        if (Replay is not { Started: true } replay)
+        {
+            Input.Sample(inputSource, Time.Frame);
+            return;
+        }
+        Input.Sample(replay, Time.Frame);
+        replay.PlayerInput.Sample(inputSource, Time.Frame);
+    }
+
+    /// <summary>Between the frame's writes and the load that follows: the store of the scene to come.</summary>
+    private void SwitchStore()
+    {
+        var wanted = Replay?.Prefs ?? ownPrefs;
+        if (wanted == Prefs) return;
+        Prefs = wanted;
+        // Neither the script's pointer nor the player's carries over into the other's play.
+        Input.Clear();
     }
 
     public void Run(int frames)
@@ -181,5 +238,11 @@ public sealed class Game : IDisposable
         Scene = scene;
         pressTarget = null;
         Input.IgnoreHeldPress();
+        if (Replay is not { Started: false } replay || replay.SceneName != scene.Name) return;
+        // The replay starts as the recorded run did: from the seed, on a fresh physics count, nothing held.
+        Random.Reseed(seed);
+        physicsAccumulator = 0;
+        Input.Clear();
+        replay.Begin(Time.Frame + 1);
     }
 }

@@ -111,6 +111,7 @@ public static class BattleAssembler
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
         var aiming = SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
         Hud(scene, canvas, stages, level.Number);
+        MagicLessons.Build(scene, canvas, cards.Cards);
         yield return 0.4f;
 
         // Blocks and goblins are pulled towards the black hole's sphere, which stops where it opens.
@@ -250,7 +251,10 @@ public static class BattleAssembler
         var defeat = EndScreen.Defeat(scene, landscape);
         var lose = defeat.Screen;
         lose.Button.Button.Clicked += () => BattleExits.Leave(scene, scene.Name);
-        BattleExits.Row(lose.Panel.Object, 90f, 260f, lose.Button.Button, BattleExits.ToMap(scene, lose.Panel.Object));
+        if (WinningScript.Exists(level.Number))
+            BattleExits.Row(lose.Panel.Object, 90f, 220f, lose.Button.Button, ShowMeHowButton(scene, lose.Panel.Object, level.Number), BattleExits.ToMap(scene, lose.Panel.Object));
+        else
+            BattleExits.Row(lose.Panel.Object, 90f, 260f, lose.Button.Button, BattleExits.ToMap(scene, lose.Panel.Object));
         var loseSound = lose.Holder.AddBehaviour<AudioSource>();
         loseSound.Clip = "lose_sting";
         (stages.LossScreen, stages.LossSound) = (lose.Holder, loseSound);
@@ -282,6 +286,14 @@ public static class BattleAssembler
         resume.FearfulGoblin = goblins.GetInChildren<GoblinFear>(includeInactive: true);
         resume.RunFearfulGoblinOnResume = resume.FearfulGoblin is not null;
         return (win, defeat, final, pauseScreen);
+    }
+
+    /// <summary>A green button on the defeat panel that plays the level's winning script.</summary>
+    private static UiButton ShowMeHowButton(Scene scene, SceneObject panel, int level)
+    {
+        var button = Buttons.Green(scene, "Show Me How", "screen.showme", new Vector2(220f, 80f), panel).Button;
+        button.Clicked += () => ShowMeHow.Start(scene.Game, level);
+        return button;
     }
 
     /// <summary>The battle's own loop, which follows the sound switch while the battle runs.</summary>

@@ -7,7 +7,8 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// The battle levels: every <c>levels/level_N.json</c> next to the executable is the scene
-/// "level:N". A file that does not read as a level builds the error screen instead of its battle.
+/// "level:N". A file that does not read as a level builds the error screen instead of its battle. Built
+/// for the replay of "Show me how", the battle gets the show's banner and controls.
 /// </summary>
 public static class LevelScenes
 {
@@ -37,7 +38,11 @@ public static class LevelScenes
     public static IEnumerable<float> BuildInParts(Scene scene, string path)
     {
         if (Read(scene, path) is { } level)
-            foreach (var share in BattleAssembler.BuildInParts(scene, level, BattleAssembler.Slots)) yield return share;
+        {
+            BattleAssembler.Parts? battle = null;
+            foreach (var share in BattleAssembler.BuildInParts(scene, level, BattleAssembler.Slots, built => battle = built)) yield return share;
+            if (ShowMeHow.IsShowing(scene)) ShowMeHow.Attach(scene, battle!, level.Number);
+        }
         Watch(scene, path);
     }
 

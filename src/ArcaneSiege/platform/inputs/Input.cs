@@ -54,6 +54,13 @@ public sealed class Input
     /// </summary>
     internal void IgnoreHeldPress() => current.PrimaryHeld = false;
 
+    /// <summary>Forgets everything sampled so far, as a new game's input starts: pointer at the origin, nothing held.</summary>
+    internal void Clear()
+    {
+        (device, current, previous) = (default, default, default);
+        (queueHead, queueCount) = (0, 0);
+    }
+
     internal void Sample(IInputSource source, long frame)
     {
         previous = current;

@@ -40,6 +40,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The frame of the last event; -1 for an empty script.</summary>
     public long LastFrame { get; }
 
+    /// <summary>The pointer, key and wheel events of the script, in frame order.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
+
     /// <summary>The focus changes and resizes of the script, in frame order, for the host to play.</summary>
     public IReadOnlyList<InputEvent> WindowEvents { get; }
 
