@@ -19,6 +19,8 @@ using ShotFinder;
 // --forgiveness measures how hard each stage is: every shot of the search grid, with every card,
 // is played on the stage alone, and the report (printed and written to OUT) says how many of them
 // clear it. A stage that many shots clear forgives a careless player; one that few clear is hard.
+// With --stage N only that stage is measured, for trying a castle out quickly; --map also prints,
+// for each card, which aim angles (rows) and set-off delays (columns) clear it.
 //
 // --only CARD --stage N asks whether that one card, alone on stage N, has any grid shot that clears
 // it: every shot of the card is played on the stage (the earlier stages felled by the developer
@@ -36,7 +38,7 @@ int threads = 6, wait = 240, onlyStage = 0;
 string? only = null;
 for (int i = 2; i + 1 < args.Length; i += 2)
 {
-    if (args[i] is "--idle" or "--forgiveness" or "--greedy") { i--; continue; }
+    if (args[i] is "--idle" or "--forgiveness" or "--greedy" or "--map") { i--; continue; }
     if (args[i] == "--cards") favoured = args[i + 1].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
     if (args[i] == "--threads") threads = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--loadout") loadout = args[i + 1].Split(',');
@@ -181,7 +183,8 @@ void Forgiveness()
     var report = new StringBuilder();
     var shares = new double[3];
     var detail = new List<string>();
-    for (int stage = 0; stage < 3; stage++)
+    var measured = onlyStage is >= 1 and <= 3 ? [onlyStage - 1] : new[] { 0, 1, 2 };
+    foreach (int stage in measured)
     {
         var (skip, start) = SkipTo(stage);
         var launcher = Launcher(stage);
@@ -193,17 +196,28 @@ void Forgiveness()
             var candidates = Grid(start, slot);
             Evaluate(candidates, results, skip, stage, launcher, dev: true);
             int wins = results.Count(r => r.Result.ReachedAt >= 0);
+            if (args.Contains("--map")) PrintMap(loadout[slot - 1], results);
             cleared += wins; tried += candidates.Count;
             bySlot.Add($"{loadout[slot - 1]} {wins}");
         }
         shares[stage] = 100.0 * cleared / tried;
         detail.Add(string.Create(CultureInfo.InvariantCulture, $"stage {stage + 1}: {cleared} of {tried} shots clear it ({shares[stage]:0.0} %; {string.Join(", ", bySlot)})"));
-        Console.WriteLine($"{detail[stage]} ({clock.Elapsed.TotalSeconds:0} s)");
+        Console.WriteLine($"{detail[^1]} ({clock.Elapsed.TotalSeconds:0} s)");
     }
-    report.Append(CultureInfo.InvariantCulture, $"level {level.Number}: forgiveness {shares.Average():0.0} % ({string.Join(" / ", shares.Select(s => s.ToString("0.0", CultureInfo.InvariantCulture)))})\n");
+    if (measured.Length == 3)
+        report.Append(CultureInfo.InvariantCulture, $"level {level.Number}: forgiveness {shares.Average():0.0} % ({string.Join(" / ", shares.Select(s => s.ToString("0.0", CultureInfo.InvariantCulture)))})\n");
     foreach (var line in detail) report.Append(line).Append('\n');
     Console.Write(report);
     File.WriteAllText(outPath, report.ToString());
+}
+
+// One row per aim angle, one column per set-off delay: '#' clears the stage, a digit counts the dead.
+static void PrintMap(string card, IEnumerable<(Shot Shot, Outcome Result)> results)
+{
+    Console.WriteLine($"{card}: angle by delay");
+    foreach (var row in results.GroupBy(r => r.Shot.Angle).OrderByDescending(g => g.Key))
+        Console.WriteLine($"{row.Key,4} " + string.Concat(row.OrderBy(r => r.Shot.Delay)
+            .Select(r => r.Result.ReachedAt >= 0 ? '#' : r.Result.Dead == 0 ? '.' : (char)('0' + Math.Min(r.Result.Dead, 9)))));
 }
 
 // The shots the search tries first for a card: every aim angle against every set-off delay.
