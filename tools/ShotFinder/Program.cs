@@ -20,7 +20,9 @@ using ShotFinder;
 // is played on the stage alone, and the report (printed and written to OUT) says how many of them
 // clear it. A stage that many shots clear forgives a careless player; one that few clear is hard.
 // With --stage N only that stage is measured, for trying a castle out quickly; --map also prints,
-// for each card, which aim angles (rows) and set-off delays (columns) clear it.
+// for each card, which aim angles (rows) and set-off delays (columns) clear it. Each stage is held to
+// the share its place in the game asks (the difficulty curve: 40 % for levels 1-3, 20 % up to level
+// 10, 8 % up to 20, 3 % after); the exit code is 1 when a measured stage falls short of it.
 //
 // --only CARD --stage N asks whether that one card, alone on stage N, has any grid shot that clears
 // it: every shot of the card is played on the stage (the earlier stages felled by the developer
@@ -57,7 +59,7 @@ var idle = Replay.Run(levelPath, "", c3, 900, false, loadout);
 if (idle.Dead > 0 || idle.Score > 0) Console.WriteLine($"warning: with no shot {idle.Dead} goblins die and the score reaches {idle.Score} in 15 s");
 if (args.Contains("--idle")) { Console.WriteLine($"idle: {idle.Dead} dead, score {idle.Score}"); return idle.Dead > 0 || idle.Score > 0 ? 1 : 0; }
 var clock = Stopwatch.StartNew();
-if (args.Contains("--forgiveness")) { Forgiveness(); return 0; }
+if (args.Contains("--forgiveness")) return Forgiveness() ? 0 : 1;
 if (only is not null) return OneCard(only, onlyStage);
 var shots = new List<(Shot Shot, (float, float) Launcher)>();
 var used = new HashSet<int>();
@@ -178,8 +180,9 @@ int OneCard(string card, int stageNumber)
 
 // Every grid shot of every card on each stage alone; the level's figure is the mean of its stages'
 // shares, each stage's and each card's counts follow it.
-void Forgiveness()
+bool Forgiveness()
 {
+    double band = Band(level.Number);
     var report = new StringBuilder();
     var shares = new double[3];
     var detail = new List<string>();
@@ -201,7 +204,8 @@ void Forgiveness()
             bySlot.Add($"{loadout[slot - 1]} {wins}");
         }
         shares[stage] = 100.0 * cleared / tried;
-        detail.Add(string.Create(CultureInfo.InvariantCulture, $"stage {stage + 1}: {cleared} of {tried} shots clear it ({shares[stage]:0.0} %; {string.Join(", ", bySlot)})"));
+        string verdict = shares[stage] >= band ? "" : string.Create(CultureInfo.InvariantCulture, $"; below the level's {band:0} %");
+        detail.Add(string.Create(CultureInfo.InvariantCulture, $"stage {stage + 1}: {cleared} of {tried} shots clear it ({shares[stage]:0.0} %; {string.Join(", ", bySlot)}{verdict})"));
         Console.WriteLine($"{detail[^1]} ({clock.Elapsed.TotalSeconds:0} s)");
     }
     if (measured.Length == 3)
@@ -209,7 +213,11 @@ void Forgiveness()
     foreach (var line in detail) report.Append(line).Append('\n');
     Console.Write(report);
     File.WriteAllText(outPath, report.ToString());
+    return measured.All(stage => shares[stage] >= band);
 }
+
+// The least share of grid shots that must clear each stage of a level, by its place in the game.
+static double Band(int levelNumber) => levelNumber switch { <= 3 => 40, <= 10 => 20, <= 20 => 8, _ => 3 };
 
 // One row per aim angle, one column per set-off delay: '#' clears the stage, a digit counts the dead.
 static void PrintMap(string card, IEnumerable<(Shot Shot, Outcome Result)> results)
