@@ -181,8 +181,8 @@ public sealed class Words : IWordLookup
 
     public static readonly IReadOnlyDictionary<string, string> Russian = new Dictionary<string, string>
     {
-        ["card.Gravity"] = "Гравитация",
-        ["card.BlackHole"] = "Чёрная дыра",
+        ["card.Gravity"] = "Левитация",
+        ["card.BlackHole"] = "Воронка",
         ["card.Boulder"] = "Валун",
         ["card.Storm"] = "Молния",
         ["card.Curse"] = "Проклятие",
