@@ -1,7 +1,7 @@
-using System.Globalization;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
 
@@ -19,6 +19,6 @@ public sealed class DefeatCoins : Behaviour
     {
         CoinsPaid = LevelCoins.For(Prefs.Get(Keys.Score));
         Prefs.Set(Keys.Coins, Prefs.Get(Keys.Coins) + CoinsPaid);
-        if (Label is not null) Label.Text = CoinsPaid.ToString(CultureInfo.InvariantCulture);
+        if (Label is not null) Label.Text = NumberText.Group(CoinsPaid, Prefs.Get(Keys.Language));
     }
 }

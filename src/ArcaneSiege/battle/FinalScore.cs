@@ -1,10 +1,11 @@
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
 
-/// <summary>Shows the level's score ("Score") on an end screen when that screen appears.</summary>
+/// <summary>Shows the level's score ("Score") on an end screen when that screen appears, grouped as the player's language groups numbers.</summary>
 public sealed class FinalScore : Behaviour
 {
     public UiText? Label;
@@ -13,6 +14,6 @@ public sealed class FinalScore : Behaviour
     protected internal override void OnEnabled()
     {
         if (Label is not null)
-            Label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, Prefs.Get(Keys.Score));
+            Label.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, NumberText.Group(Prefs.Get(Keys.Score), Prefs.Get(Keys.Language)));
     }
 }

@@ -1,22 +1,26 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
 
-/// <summary>The level's running score: shown on a label and written under "Score" every frame.</summary>
+/// <summary>
+/// The level's running score: shown on a label, its thousands grouped as the player's language
+/// groups them, and written under "Score" every frame.
+/// </summary>
 public sealed class Score : Behaviour
 {
     public UiText? Label;
     public int Points;
 
     // A score is a sum of a few fixed awards, so the same few thousand values come back in every
-    // battle: each one's text is made once and kept, and the count-up allocates nothing after that.
-    private static readonly ConcurrentDictionary<int, string> Texts = new();
+    // battle: each one's text is made once per language and kept, and the count-up allocates nothing after that.
+    private static readonly ConcurrentDictionary<(int Score, string Language), string> Texts = new();
 
     [RuntimeState] private int shown = -1;
+    [RuntimeState] private string language = "";
 
     /// <summary>A castle block broke.</summary>
     public void AddBlockBroken() => Points += 250;
@@ -29,6 +33,7 @@ public sealed class Score : Behaviour
 
     protected internal override void OnStarted()
     {
+        language = Prefs.Get(Keys.Language);
         if (Label is not null) Label.Text = "0";
     }
 
@@ -38,7 +43,7 @@ public sealed class Score : Behaviour
         if (Label is not null && shown != Points)
         {
             shown = Points;
-            Label.Text = Texts.GetOrAdd(Points, static score => score.ToString(CultureInfo.InvariantCulture));
+            Label.Text = Texts.GetOrAdd((Points, language), static shown => NumberText.Group(shown.Score, shown.Language));
         }
         Prefs.Set(Keys.Score, Points);
     }

@@ -2,8 +2,8 @@ using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
-using System.Globalization;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Battle;
 
@@ -96,8 +96,8 @@ public sealed class WinScreenStar : Behaviour
     // The level's best star count is saved under the level's own name.
     private Key<int> StarKey => new(StarKeyName);
 
-    private static void Show(UiText? label, float wholeNumber)
+    private void Show(UiText? label, float wholeNumber)
     {
-        if (label is not null) label.Text = wholeNumber.ToString("0", CultureInfo.InvariantCulture);
+        if (label is not null) label.Text = NumberText.Group((int)MathF.Round(wholeNumber), Prefs.Get(Keys.Language));
     }
 }

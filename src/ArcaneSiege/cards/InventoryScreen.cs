@@ -30,6 +30,8 @@ public static class InventoryScreen
 
     /// <summary>How wide a card's name may run on its ribbon, clear of the ribbon's notched ends.</summary>
     private const float RibbonWidth = 92f;
+    // Every card name of both languages fits the ribbon at this size, so the names read alike.
+    private const float CaptionSize = 14f;
 
     /// <param name="slots">The battle slots: each one's key and starting card, in bar order.</param>
     public static Parts Build(Scene scene, IReadOnlyList<(string Key, string Card)> slots)
@@ -83,7 +85,7 @@ public static class InventoryScreen
             image.Object.AddBehaviour<InventoryTourCardStep>().CardHint = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
             locks[i] = LockCover(place.Object, name, prefs, image.Transform, lockedHint);
-            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", 15f, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
+            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", CaptionSize, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
             cards[i] = card;
             places[i] = place.Object;
         }
@@ -112,7 +114,7 @@ public static class InventoryScreen
         var names = slotPanel.Object.CreateChild("Slot Names");
         foreach (var window in windows)
         {
-            var label = Labels.Text(scene, "Label", "", 15f, Vector2.Zero, RibbonWidth, names);
+            var label = Labels.Text(scene, "Label", "", CaptionSize, Vector2.Zero, RibbonWidth, names);
             label.FitWidth = true;
             var name = window.Object.AddBehaviour<SlotCardCaption>();
             (name.Slot, name.Label, name.Words) = (window, label, Words.Lookup);

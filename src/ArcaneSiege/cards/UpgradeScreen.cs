@@ -53,9 +53,9 @@ public static class UpgradeScreen
         var captions = root.CreateChild("Strip Captions");
         for (int i = 0; i < 6; i++)
         {
-            // Within the ribbon's red, short of its notched ends: a longer name (the Russian gravity or
-            // black hole) is drawn smaller, not over the card's frame.
-            var caption = Labels.Word(scene, "Label", $"card.{CardNames.ByIndex[i]}", 14f, Vector2.Zero, 64f, captions);
+            // Within the ribbon's red, short of its notched ends; every name of both languages fits it
+            // at this one size, so the six read alike.
+            var caption = Labels.Word(scene, "Label", $"card.{CardNames.ByIndex[i]}", 10f, Vector2.Zero, 64f, captions);
             (caption.Color, caption.FitWidth) = (Rgba.Hex("#f3e2b8"), true);
             var follow = cards[i].Object.AddBehaviour<CardCaption>();
             follow.Label = caption;

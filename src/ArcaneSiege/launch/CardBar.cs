@@ -47,8 +47,9 @@ public static class CardBar
             var magicCard = cards[i] = card.AddBehaviour(new MagicCard { MagicCode = MagicCodes.OfCardIndex(i) });
             (magicCard.CardObject, magicCard.LaunchPoint) = (card, launchPoint);
             var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
-            // The ribbon is about 64 px wide: a longer name is drawn smaller to stay on it.
-            (caption.Text, caption.FontSize, caption.Size, caption.Color, caption.FitWidth) = (words[$"card.{name}"], 14f, new Vector2(62f, 20f), Rgba.Hex("#f3e2b8"), true);
+            // The ribbon is about 64 px wide; every name of both languages fits it at this one size,
+            // so no caption is drawn smaller than its neighbours.
+            (caption.Text, caption.FontSize, caption.Size, caption.Color, caption.FitWidth) = (words[$"card.{name}"], 10f, new Vector2(64f, 20f), Rgba.Hex("#f3e2b8"), true);
             card.AddBehaviour<CardCaption>().Label = caption;
             CardLevelMark.Attach(card, Elements.ByCardIndex[i]);
             card.AddBehaviour<PickedCardRaiser>();

@@ -13,12 +13,12 @@ namespace ArcaneSiege.Progression;
 /// The level map: a land wider than the screen that scrolls by drag or wheel, with one button per
 /// level along its road (locked, current, or won with its stars; the selected one says "Play"; a
 /// chief's mark over every boss fight), the scenery of each level's setting around it, the goblins'
-/// castle where the road ends, a back button, and the loading screen that darkens while a level loads.
+/// castle where the road ends, what the selected level pays, a back button, and the loading screen that darkens while a level loads.
 /// </summary>
 public static class LevelMapScreen
 {
-    /// <summary>A level on the map: its number, the key its best stars are kept under and its setting.</summary>
-    public sealed record Level(int Number, string StarKey, string Setting = Levels.LevelSettings.Default);
+    /// <summary>A level on the map: its number, the key its best stars are kept under, its setting and the score of its third star (0: not known).</summary>
+    public sealed record Level(int Number, string StarKey, string Setting = Levels.LevelSettings.Default, int TopScore = 0);
 
     /// <summary>Every tenth level ends a part of the road with a boss fight.</summary>
     public static bool IsBossFight(int number) => number % 10 == 0;
@@ -83,7 +83,7 @@ public static class LevelMapScreen
         var loaders = new List<MapLevelLoader>();
         for (int i = 0; i < levels.Count; i++)
         {
-            var (levelButton, loader) = LevelButton(land, levels[i], Spot(i), loading, scroll, hint);
+            var (levelButton, loader) = LevelButton(scene, land, levels[i], Spot(i), loading, scroll, hint);
             buttons.Add(levelButton);
             loaders.Add(loader);
         }
@@ -130,7 +130,7 @@ public static class LevelMapScreen
         return hint;
     }
 
-    private static (LevelMapButton, MapLevelLoader) LevelButton(SceneObject land, Level level, Vector2 at, SceneObject loadingScreen, UiScrollView map, LockedHint hint)
+    private static (LevelMapButton, MapLevelLoader) LevelButton(Scene scene, SceneObject land, Level level, Vector2 at, SceneObject loadingScreen, UiScrollView map, LockedHint hint)
     {
         var o = land.CreateChild($"Level {level.Number}");
         o.Transform.LocalPosition = new Vector3(at, 0f);
@@ -162,6 +162,7 @@ public static class LevelMapScreen
         var caption = plate.Object.CreateChild("Caption").AddBehaviour<UiText>();
         (caption.FontSize, caption.Size, caption.FitWidth) = (26f, new Vector2(104f, 36f), true);
         caption.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
+        LevelPayLine.Build(scene, plate, level.TopScore);
 
         var levelButton = o.AddBehaviour<LevelMapButton>();
         (levelButton.LevelNumber, levelButton.StarKey) = (level.Number, level.StarKey);

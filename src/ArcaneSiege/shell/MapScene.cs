@@ -25,7 +25,7 @@ public static class MapScene
         return parts;
     }
 
-    /// <summary>Levels 1, 2, ... as long as the game has their scenes, each with the star key and the setting of its file.</summary>
+    /// <summary>Levels 1, 2, ... as long as the game has their scenes, each with the star key, the setting and the top star score of its file.</summary>
     public static List<LevelMapScreen.Level> Levels(Scene scene, string levelDirectory)
     {
         var levels = new List<LevelMapScreen.Level>();
@@ -41,7 +41,7 @@ public static class MapScene
         try
         {
             var file = LevelVocabulary.Reader.Read(path);
-            return new LevelMapScreen.Level(number, file.StarKey, file.Setting);
+            return new LevelMapScreen.Level(number, file.StarKey, file.Setting, file.StarScores.Count > 0 ? file.StarScores.Max() : 0);
         }
         catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
         {

@@ -48,7 +48,7 @@ public class BattleScreenTests
         }
         Assert.True(stages.LossScreen.ActiveSelf);
         Assert.Contains("Defeat in 1", shown);
-        Assert.Equal("Score 350", stages.LossScreen.GetInChildren<FinalScore>()!.Label!.Text);
+        Assert.Equal("Score: 350", stages.LossScreen.GetInChildren<FinalScore>()!.Label!.Text);
     }
 
     [Theory]

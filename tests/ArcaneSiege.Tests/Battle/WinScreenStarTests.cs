@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Tests.Battle;
 
@@ -45,8 +46,9 @@ public class WinScreenStarTests
     {
         using var win = new Win(score);
         Assert.Equal(40 + coins, win.Prefs.Get(Keys.Coins));
-        Assert.Equal(coins.ToString(), win.Screen.CoinLabel.Text);
-        Assert.Equal(score.ToString(), win.Screen.ScoreLabel.Text);
+        // No language saved: English grouping, "4,250".
+        Assert.Equal(NumberText.Group(coins, LanguageCodes.English), win.Screen.CoinLabel.Text);
+        Assert.Equal(NumberText.Group(score, LanguageCodes.English), win.Screen.ScoreLabel.Text);
     }
 
     [Fact]

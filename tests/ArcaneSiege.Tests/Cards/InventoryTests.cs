@@ -217,7 +217,7 @@ public class InventoryTests
     [Theory]
     [InlineData(1, CardNames.Boulder, "En", "Win level 2 to open this card")]
     [InlineData(3, CardNames.Curse, "En", "Win level 6 to open this card")]
-    [InlineData(1, CardNames.Curse, "Ru", "Пройдите уровень 6, чтобы открыть карту")]
+    [InlineData(1, CardNames.Curse, "Ru", "Пройди уровень 6, чтобы открыть эту карту")]
     public void ATapOnALockedCardShakesItAndNamesTheLevelToWin(int lvl, string card, string language, string hint)
     {
         var prefs = PreferenceStore.InMemory();

@@ -107,7 +107,7 @@ public class UpgradeTests
     }
 
     [Theory]
-    [InlineData("En", "bought")]
+    [InlineData("En", "Bought")]
     [InlineData("Ru", "Куплено")]
     public void AtLevel3BothPricesReadBoughtAndAPressBuysNothing(string language, string bought)
     {
@@ -125,8 +125,8 @@ public class UpgradeTests
     [Theory]
     [InlineData(0, "10,000", 2, 100000 - 10000)]      // a damaged level plays as the nearest one: here the first
     [InlineData(-3, "10,000", 2, 100000 - 10000)]
-    [InlineData(4, "bought", 4, 100000)]              // and here the last, with nothing left to buy
-    [InlineData(9, "bought", 9, 100000)]
+    [InlineData(4, "Bought", 4, 100000)]              // and here the last, with nothing left to buy
+    [InlineData(9, "Bought", 9, 100000)]
     public void ALevelOutsideOneToThreeIsPricedAndBoughtAsTheNearestLevel(int level, string price, int after, int coinsAfter)
     {
         var prefs = Wallet(100000, 1000, fire: level);

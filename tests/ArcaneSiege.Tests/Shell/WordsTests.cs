@@ -23,4 +23,15 @@ public class WordsTests
         var texts = Words.English.Values.Concat(Words.Russian.Values).Concat(TrainingTexts.English).Concat(TrainingTexts.Russian);
         Assert.Empty(FontCoverage.Read(file).Missing(texts));
     }
+
+    /// <summary>Words the game never says: a desktop game is clicked, and it speaks to the player as "ты".</summary>
+    [Theory]
+    [InlineData("En", @"\btap")]
+    [InlineData("Ru", @"(?<![а-яё])(вы|вас|вам|ваш\w*|пройдите|нажмите|выберите)(?![а-яё])")]
+    public void NoTextUsesAWordTheGameAvoids(string language, string pattern)
+    {
+        var texts = language == "Ru" ? Words.Russian.Values.Concat(TrainingTexts.Russian) : Words.English.Values.Concat(TrainingTexts.English);
+        var found = new System.Text.RegularExpressions.Regex(pattern, System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        Assert.DoesNotContain(texts, text => found.IsMatch(text));
+    }
 }

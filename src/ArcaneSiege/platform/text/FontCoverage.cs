@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Text;
 
 namespace ArcaneSiege.Platform.Text;
@@ -18,15 +17,15 @@ public sealed class FontCoverage
 
     public static FontCoverage Parse(byte[] font)
     {
-        var cmap = FindTable(font, "cmap") ?? throw new InvalidDataException("The font has no cmap table.");
-        int count = U16(font, cmap + 2);
+        var cmap = FontTables.Find(font, "cmap") ?? throw new InvalidDataException("The font has no cmap table.");
+        int count = FontTables.U16(font, cmap + 2);
         int best = -1, bestRank = 0;
         for (int i = 0; i < count; i++)
         {
             int rec = cmap + 4 + i * 8;
-            int platform = U16(font, rec), encoding = U16(font, rec + 2);
-            int sub = cmap + (int)U32(font, rec + 4);
-            int rank = (U16(font, sub), platform, encoding) switch
+            int platform = FontTables.U16(font, rec), encoding = FontTables.U16(font, rec + 2);
+            int sub = cmap + (int)FontTables.U32(font, rec + 4);
+            int rank = (FontTables.U16(font, sub), platform, encoding) switch
             {
                 (12, 3, 10) or (12, 0, _) => 2,
                 (4, 3, 1) or (4, 0, _) => 1,
@@ -38,14 +37,17 @@ public sealed class FontCoverage
         return new FontCoverage(bestRank == 2 ? ReadFormat12(font, best) : ReadFormat4(font, best));
     }
 
-    public bool Has(int codepoint)
+    public bool Has(int codepoint) => GlyphOf(codepoint) != 0;
+
+    /// <summary>The glyph the font draws <paramref name="codepoint"/> with; 0, its missing glyph, when it has none.</summary>
+    public int GlyphOf(int codepoint)
     {
         foreach (var r in ranges)
         {
             if (codepoint < r.First || codepoint > r.Last) continue;
-            return r.Glyphs is null ? r.StartGlyph + (codepoint - r.First) != 0 : r.Glyphs[codepoint - r.First] != 0;
+            return r.Glyphs is null ? r.StartGlyph + (codepoint - r.First) : r.Glyphs[codepoint - r.First];
         }
-        return false;
+        return 0;
     }
 
     /// <summary>The distinct printable characters of <paramref name="texts"/> the font lacks, in order of first use.</summary>
@@ -62,11 +64,11 @@ public sealed class FontCoverage
     private static List<Range> ReadFormat12(byte[] f, int sub)
     {
         var list = new List<Range>();
-        long groups = U32(f, sub + 12);
+        long groups = FontTables.U32(f, sub + 12);
         for (long g = 0; g < groups; g++)
         {
             int at = sub + 16 + (int)g * 12;
-            list.Add(new Range((int)U32(f, at), (int)U32(f, at + 4), (int)U32(f, at + 8), null));
+            list.Add(new Range((int)FontTables.U32(f, at), (int)FontTables.U32(f, at + 4), (int)FontTables.U32(f, at + 8), null));
         }
         return list;
     }
@@ -76,13 +78,13 @@ public sealed class FontCoverage
     private static List<Range> ReadFormat4(byte[] f, int sub)
     {
         var list = new List<Range>();
-        int segments = U16(f, sub + 6) / 2;
+        int segments = FontTables.U16(f, sub + 6) / 2;
         int ends = sub + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, offsets = deltas + segments * 2;
         for (int s = 0; s < segments; s++)
         {
-            int end = U16(f, ends + s * 2), start = U16(f, starts + s * 2);
-            int delta = U16(f, deltas + s * 2);
-            int rangeOffset = U16(f, offsets + s * 2);
+            int end = FontTables.U16(f, ends + s * 2), start = FontTables.U16(f, starts + s * 2);
+            int delta = FontTables.U16(f, deltas + s * 2);
+            int rangeOffset = FontTables.U16(f, offsets + s * 2);
             if (start > end) continue;
             var glyphs = new ushort[end - start + 1];
             for (int c = start; c <= end; c++)
@@ -92,7 +94,7 @@ public sealed class FontCoverage
                 else
                 {
                     int at = offsets + s * 2 + rangeOffset + (c - start) * 2;
-                    glyph = at + 1 < f.Length ? U16(f, at) : 0;
+                    glyph = at + 1 < f.Length ? FontTables.U16(f, at) : 0;
                     if (glyph == 0) continue;
                 }
                 glyphs[c - start] = (ushort)((glyph + delta) & 0xffff);
@@ -103,18 +105,4 @@ public sealed class FontCoverage
     }
 
     private readonly record struct Range(int First, int Last, int StartGlyph, ushort[]? Glyphs);
-
-    private static int? FindTable(byte[] f, string tag)
-    {
-        int tables = U16(f, 4);
-        for (int i = 0; i < tables; i++)
-        {
-            int rec = 12 + i * 16;
-            if (Encoding.ASCII.GetString(f, rec, 4) == tag) return (int)U32(f, rec + 8);
-        }
-        return null;
-    }
-
-    private static int U16(byte[] f, int at) => BinaryPrimitives.ReadUInt16BigEndian(f.AsSpan(at));
-    private static long U32(byte[] f, int at) => BinaryPrimitives.ReadUInt32BigEndian(f.AsSpan(at));
 }
