@@ -18,7 +18,7 @@ public sealed class DefeatCoins : Behaviour
     protected internal override void OnStarted()
     {
         CoinsPaid = LevelCoins.For(Prefs.Get(Keys.Score));
-        Prefs.Set(Keys.Coins, Prefs.Get(Keys.Coins) + CoinsPaid);
+        Prefs.Add(Keys.Coins, CoinsPaid);
         if (Label is not null) Label.Text = NumberText.Group(CoinsPaid, Prefs.Get(Keys.Language));
     }
 }

@@ -32,8 +32,7 @@ public sealed class LockedCardTap : Behaviour
     {
         if (shaking == 0) return;
         shaking--;
-        // The map's swing: a few quick ones that die away, back to rest on the last frame.
-        float swing = LockedLevel.ShakeSwing * shaking / LockedLevel.ShakeFrames * MathF.Sin(shaking * 1.3f);
+        float swing = LockedLevel.Swing(shaking);
         foreach (var part in Shaken)
         {
             var at = part.LocalPosition;

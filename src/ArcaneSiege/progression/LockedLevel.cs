@@ -47,9 +47,13 @@ public sealed class LockedLevel : Behaviour
         if (armed && Map?.IsDragging == true) armed = false;
         if (shaking == 0 || Picture is null) return;
         shaking--;
-        // A few quick swings that die away, back to rest on the last frame.
-        float swing = ShakeSwing * shaking / ShakeFrames * MathF.Sin(shaking * 1.3f);
         var at = Picture.Transform.LocalPosition;
-        Picture.Transform.LocalPosition = new Vector3(swing, at.Y, at.Z);
+        Picture.Transform.LocalPosition = new Vector3(Swing(shaking), at.Y, at.Z);
     }
+
+    /// <summary>
+    /// How far a shaken piece stands aside with <paramref name="framesLeft"/> frames of its shake to
+    /// go: a few quick swings that die away, back to rest on the last frame.
+    /// </summary>
+    public static float Swing(int framesLeft) => ShakeSwing * framesLeft / ShakeFrames * MathF.Sin(framesLeft * 1.3f);
 }
