@@ -54,7 +54,7 @@ internal sealed class WindowHost
         var renderer = new SceneRenderer(sprites, effects, font);
         var game = start(input, audio, font, renderer);
         warmUp?.Wait(error, options.Dev);
-        string art = "";
+        string art = "", frames = "";
         try
         {
             Loop(game, renderer, input, audio);
@@ -62,6 +62,7 @@ internal sealed class WindowHost
         }
         finally
         {
+            frames = stats.Summary();
             art = renderer.TextureSummary();
             game.Dispose();
             renderer.Dispose();
@@ -69,7 +70,7 @@ internal sealed class WindowHost
         }
         if (options.Dev)
         {
-            error.WriteLine(stats.Summary());
+            error.WriteLine(frames);
             error.WriteLine(art);
         }
     }

@@ -79,6 +79,9 @@ internal sealed class Backdrop : IDisposable
     /// <summary>Says the texture now holds the back of the last <see cref="Settle"/>.</summary>
     public void Filled() => textureHoldsKept = true;
 
+    /// <summary>Forgets the kept back, so the next frame's list differs from it whatever it holds.</summary>
+    public void Forget() => (keptCount, textureHoldsKept) = (-1, false);
+
     /// <summary>The framebuffer that holds the kept back.</summary>
     public uint FramebufferId => texture.Id;
 

@@ -193,6 +193,15 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         textures.Prepare(pictures);
     }
 
+    public void KeepOnly(IReadOnlyCollection<string> spriteNames)
+    {
+        if (!textures.KeepOnly(spriteNames)) return;
+        // A new texture may take a freed one's id: the kept back must not pass for unchanged.
+        backdrop.Forget();
+        // The pictures' pages go back to the system off the game thread.
+        Task.Run(NativeHeap.ReturnFreed);
+    }
+
     /// <summary>The texture cache's count of textures, their memory and the time they took to load.</summary>
     public string TextureSummary() => textures.Summary();
 

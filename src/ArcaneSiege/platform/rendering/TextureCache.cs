@@ -80,6 +80,36 @@ internal sealed class TextureCache : IDisposable
             $"textures {loaded.Count(t => t.Value.Id != 0)}, {megabytes:F1} MB with mipmaps; loading took {waited:F0} ms of the game thread, {span:F0} ms from the first request to the last upload");
     }
 
+    /// <summary>
+    /// Unloads every texture, and drops every decode, of a sprite not in <paramref name="names"/>;
+    /// true when anything went. A sprite let go and drawn again later is loaded again then.
+    /// </summary>
+    public bool KeepOnly(IReadOnlyCollection<string> names)
+    {
+        var kept = names as ISet<string> ?? new HashSet<string>(names, StringComparer.Ordinal);
+        bool released = false;
+        foreach (var (name, texture) in loaded)
+        {
+            if (kept.Contains(name)) continue;
+            if (texture.Id != 0)
+            {
+                bytes -= MipChain.Bytes(texture.Width, texture.Height);
+                opaque.Remove(texture.Id);
+                Raylib.UnloadTexture(texture);
+            }
+            loaded.Remove(name);
+            released = true;
+        }
+        foreach (var (name, pending) in decoding)
+        {
+            if (kept.Contains(name)) continue;
+            Release(pending.Result);
+            decoding.Remove(name);
+            released = true;
+        }
+        return released;
+    }
+
     /// <summary>Whether a loaded texture has no transparent pixel.</summary>
     public bool IsOpaque(Texture2D texture) => opaque.Contains(texture.Id);
 
@@ -88,16 +118,17 @@ internal sealed class TextureCache : IDisposable
         foreach (var t in loaded.Values)
             if (t.Id != 0) Raylib.UnloadTexture(t);
         loaded.Clear();
-        foreach (var pending in decoding.Values)
-        {
-            var picture = pending.Result;
-            if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
-        }
+        foreach (var pending in decoding.Values) Release(pending.Result);
         decoding.Clear();
         opaque.Clear();
     }
 
     private readonly record struct Picture(Image Image, bool Opaque);
+
+    private static void Release(Picture picture)
+    {
+        if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
+    }
 
     /// <summary>The picture with all its mipmap levels in one block. Touches no graphics state, so it may run on any thread.</summary>
     private static unsafe Picture Decode(string path)

@@ -21,7 +21,8 @@ namespace ArcaneSiege.Platform.Scenes;
 /// the rest of the load is done at once, since a long frame behind a covered screen shows nothing.</item>
 /// </list>
 /// Replacing: every root of the old scene but the survivors is destroyed (disabled hooks, then
-/// destroyed hooks) and its physics world disposed; the survivors move into the new scene ahead of
+/// destroyed hooks) and its physics world disposed; the warmer lets go of every texture neither the
+/// new scene nor the survivors draw; the survivors move into the new scene ahead of
 /// its own roots; the new scene's active behaviours are created and enabled, then all started,
 /// before its first frame and its first drawing. A press held across the change belongs to the old
 /// scene: the new one sees the pointer up, and no release, until the next press.
@@ -174,10 +175,20 @@ internal sealed class SceneLoader
             scene.InsertRoot(i, survivors[i]);
         }
         scene.Building = false;
+        KeepTexturesOf(p.Sprites!, survivors);
         game.Enter(scene);
         foreach (var root in own) runner.ActivateTree(root);
         runner.RunPendingStarts();
         p.Load?.Complete();
+    }
+
+    /// <summary>Lets the warmer go of every texture but the new scene's and its survivors'.</summary>
+    private void KeepTexturesOf(List<string> sprites, List<SceneObject> survivors)
+    {
+        if (game.Services.Find<ITextureWarmer>() is not { } warmer) return;
+        var kept = new HashSet<string>(sprites, StringComparer.Ordinal);
+        if (survivors.Count > 0 && game.Services.Find<SpriteLibrary>() is { } library) kept.UnionWith(SceneSprites.Of(survivors, library.Contains));
+        warmer.KeepOnly(kept);
     }
 
     /// <summary>Forgets the load in progress; nothing of its scene ran, so its objects just end.</summary>
