@@ -13,6 +13,7 @@ namespace ArcaneSiege.Platform.Host;
 /// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for by real time (see
 /// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
 /// simulation.
+/// The frame that enters a new scene runs no further ticks, and the time it took is not caught up.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
 /// a jump. Esc does not close the window: only its close button or the game's own quit does. An
 /// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
@@ -125,13 +126,19 @@ internal sealed class WindowHost
             int collections = GC.CollectionCount(0), ticks = 0;
             long started = Stopwatch.GetTimestamp();
             int due = focus.Advance(real, inFront: scriptedInFront && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            var sceneBefore = game.Scene;
             for (; due > 0 && !game.QuitRequested && !FramesDone(game); due--)
             {
                 game.Tick();
                 ticks++;
                 // Read from the game's input, so a scripted F11 works as the real key does.
                 toggle |= game.Input.KeyWentDown(Key.F11);
+                // A new scene is drawn at once, and the time its change took is not caught up
+                // afterwards: a burst of ticks would stack on the frames of its fade-in.
+                if (game.Scene != sceneBefore) break;
             }
+            bool entered = game.Scene != sceneBefore;
+            if (entered) focus.DropBacklog();
             if (toggle) Raylib.ToggleBorderlessWindowed();
 
             long ticked = Stopwatch.GetTimestamp();
@@ -151,7 +158,7 @@ internal sealed class WindowHost
             stats.Presented();
             // The first picture costs its one-off drawing work; the game's clock starts once it is
             // shown, so the next frame does not run a burst of catch-up ticks for it.
-            if (firstFrame) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
+            if (firstFrame || entered) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
             if (focus.Held) Thread.Sleep(20);
         }
     }

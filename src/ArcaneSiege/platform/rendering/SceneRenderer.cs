@@ -32,6 +32,9 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private const uint ReadFramebuffer = 0x8CA8;
     private const int ColorBufferBit = 0x4000;
 
+    /// <summary>A frame's time for uploading pictures decoded meanwhile, small beside a 16 ms frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     private Camera? camera;
     private bool blending = true;
     private float pixelsPerUnit;
@@ -50,10 +53,12 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     /// <summary>
     /// Draws the scene in the window, between the window's begin and end of drawing. A window of
     /// the frame's own size is drawn into directly; any other size gets the frame drawn off-screen
-    /// first and then scaled into it, with bars.
+    /// first and then scaled into it, with bars. Pictures decoded since the last frame are uploaded
+    /// first, a few milliseconds' worth.
     /// </summary>
     public void Draw(Scene scene, Letterbox box)
     {
+        textures.UploadDecoded(UploadBudget);
         if (box.Scale == 1f && box.OffsetX == 0f && box.OffsetY == 0f)
         {
             Render(scene, Window);

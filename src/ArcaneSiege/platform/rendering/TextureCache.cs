@@ -36,34 +36,55 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// Uploads pictures whose decode has finished until <paramref name="budget"/> is spent (at least
+    /// one when any is ready). A frame calls it before drawing, so the textures of a scene loading
+    /// in the background arrive a few a frame, and the load's own warming finds them done.
+    /// </summary>
+    public void UploadDecoded(TimeSpan budget)
+    {
+        if (decoding.Count == 0) return;
+        long started = Stopwatch.GetTimestamp();
+        foreach (var (name, pending) in decoding)
+        {
+            if (!pending.IsCompleted) continue;
+            Upload(library.Find(name)!);
+            if (Stopwatch.GetElapsedTime(started) >= budget) return;
+        }
+    }
+
     /// <summary>The texture of a picture sprite; false when it cannot be loaded.</summary>
     public bool TryGet(SpriteInfo sprite, out Texture2D texture)
     {
-        if (!loaded.TryGetValue(sprite.Name, out texture))
-        {
-            long started = Stopwatch.GetTimestamp();
-            if (firstRequest == 0) firstRequest = started;
-            var path = library.PathOf(sprite);
-            var picture = decoding.Remove(sprite.Name, out var pending) ? pending.Result : Decode(path);
-            texture = picture.Image.Width > 0 ? Raylib.LoadTextureFromImage(picture.Image) : default;
-            if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
-            if (Raylib.IsTextureValid(texture))
-            {
-                bytes += MipChain.Bytes(texture.Width, texture.Height);
-                if (picture.Opaque) opaque.Add(texture.Id);
-                // Linear within the nearest mipmap level: blending two levels as well (trilinear)
-                // doubles a software renderer's texel reads for a difference the eye does not see
-                // at the sizes sprites are drawn.
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                // Repeat would blend a tile's far edge into its border: a hairline where tiles meet.
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            }
-            else library.Report(sprite.Name, $"has no loadable picture at {path}");
-            loaded[sprite.Name] = texture;
-            lastUpload = Stopwatch.GetTimestamp();
-            waitedTicks += lastUpload - started;
-        }
+        if (!loaded.TryGetValue(sprite.Name, out texture)) texture = Upload(sprite);
         return texture.Id != 0;
+    }
+
+    /// <summary>Loads a picture's texture now, waiting for its decode if one is under way.</summary>
+    private Texture2D Upload(SpriteInfo sprite)
+    {
+        long started = Stopwatch.GetTimestamp();
+        if (firstRequest == 0) firstRequest = started;
+        var path = library.PathOf(sprite);
+        var picture = decoding.Remove(sprite.Name, out var pending) ? pending.Result : Decode(path);
+        var texture = picture.Image.Width > 0 ? Raylib.LoadTextureFromImage(picture.Image) : default;
+        if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
+        if (Raylib.IsTextureValid(texture))
+        {
+            bytes += MipChain.Bytes(texture.Width, texture.Height);
+            if (picture.Opaque) opaque.Add(texture.Id);
+            // Linear within the nearest mipmap level: blending two levels as well (trilinear)
+            // doubles a software renderer's texel reads for a difference the eye does not see
+            // at the sizes sprites are drawn.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Repeat would blend a tile's far edge into its border: a hairline where tiles meet.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+        else library.Report(sprite.Name, $"has no loadable picture at {path}");
+        loaded[sprite.Name] = texture;
+        lastUpload = Stopwatch.GetTimestamp();
+        waitedTicks += lastUpload - started;
+        return texture;
     }
 
     /// <summary>

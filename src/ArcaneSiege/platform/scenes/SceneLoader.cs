@@ -13,8 +13,8 @@ namespace ArcaneSiege.Platform.Scenes;
 /// <item>Both tell the warmer of every sprite first, so the pictures decode side by side on the
 /// workers while the game thread uploads them one after another.</item>
 /// <item><see cref="LoadInBackground"/>: the current scene plays on while the new one is built, one
-/// part per frame (its objects exist but get no hooks); in the next frame the sprites it uses are
-/// found and the warmer is told of them (it may decode their pictures meanwhile, off the game
+/// part per frame (its objects exist but get no hooks), the warmer told of the sprites of each part
+/// built; in the next frame the sprites it uses are found and the warmer is told of them all (it may decode their pictures meanwhile, off the game
 /// thread); then their textures are warmed, <see cref="WarmsPerFrame"/> a frame; then, at the end
 /// of the next frame, it replaces the current one. A caller that hides the old scene (a loading
 /// screen that turns opaque) says after how many frames it is hidden: from the end of that frame
@@ -136,7 +136,10 @@ internal sealed class SceneLoader
         }
         if (p.Parts.MoveNext())
         {
-            if (p.Load is not null) p.Load.Progress = Math.Max(p.Load.Progress, 0.5f * Math.Clamp(p.Parts.Current, 0f, 1f));
+            if (p.Load is null) return;
+            p.Load.Progress = Math.Max(p.Load.Progress, 0.5f * Math.Clamp(p.Parts.Current, 0f, 1f));
+            // The pictures of what is built so far start decoding now, not after the last part.
+            if (game.Services.Find<ITextureWarmer>() is { } warmer) warmer.Prepare(SpritesOf(p.Scene!));
             return;
         }
         p.Parts.Dispose();
