@@ -13,7 +13,8 @@ namespace ArcaneSiege.Platform.Host;
 /// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for by real time (see
 /// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
 /// simulation.
-/// The frame that enters a new scene runs no further ticks, and the time it took is not caught up.
+/// The frame that enters a new scene runs no further ticks, and the time it took is not caught up;
+/// while a scene loads in the background a frame runs one tick.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
 /// a jump. Esc does not close the window: only its close button or the game's own quit does. An
 /// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
@@ -136,6 +137,8 @@ internal sealed class WindowHost
                 // A new scene is drawn at once, and the time its change took is not caught up
                 // afterwards: a burst of ticks would stack on the frames of its fade-in.
                 if (game.Scene != sceneBefore) break;
+                // Each tick of a background load does a part of it; two in one frame would add up.
+                if (game.Loader.NextStep != LoadStep.None) break;
             }
             bool entered = game.Scene != sceneBefore;
             if (entered) focus.DropBacklog();
