@@ -164,6 +164,9 @@ internal sealed class WindowHost
             stats.Presented();
             // The first picture costs its one-off drawing work; the game's clock starts once it is
             // shown, so the next frame does not run a burst of catch-up ticks for it.
+            // What the first drawings of a scene needed only once (the driver compiling its shaders,
+            // the pictures' decoding) is freed by now: give its pages back to the system.
+            if (firstFrame || entered) Task.Run(NativeHeap.ReturnFreed);
             if (firstFrame || entered) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
             if (focus.Held) Thread.Sleep(20);
         }
