@@ -117,14 +117,16 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             bool kept = backdrop.Settle();
             if (kept && backdrop.TextureNeedsDrawing)
             {
-                Raylib.BeginTextureMode(backdrop.Texture(Screen.Width, Screen.Height));
-                DrawBackdrop();
+                Raylib.BeginTextureMode(backdrop.Texture());
+                Raylib.BeginMode2D(new Camera2D(new Vector2(-backdrop.KeptLeft, 0f), Vector2.Zero, 0f, 1f));
+                DrawBackdrop(backdrop.KeptLeft, backdrop.KeptWidth);
+                Raylib.EndMode2D();
                 Raylib.EndTextureMode();
                 backdrop.Filled();
             }
             Begin(target);
             if (kept) CopyBackdrop(target.Id);
-            else DrawBackdrop();
+            else DrawBackdrop(0, Screen.Width);
             for (int i = first; i < world.Count; i++)
             {
                 switch (world[i])
@@ -170,11 +172,11 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         return taken;
     }
 
-    /// <summary>The sky as one untextured gradient, the cheapest way to cover the frame, and the pictures in front of it, all unblended.</summary>
-    private void DrawBackdrop()
+    /// <summary>The sky as one untextured gradient, the cheapest way to cover the frame (and this much left and right of it), and the pictures in front of it, all unblended.</summary>
+    private void DrawBackdrop(int left, int width)
     {
         Blending(false);
-        Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, backdrop.SkyTop, backdrop.SkyBottom);
+        Raylib.DrawRectangleGradientV(left, 0, width, Screen.Height, backdrop.SkyTop, backdrop.SkyBottom);
         for (int i = 0; i < backdrop.Count; i++)
         {
             ref readonly var layer = ref backdrop[i];
@@ -182,12 +184,13 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
     }
 
-    /// <summary>Copies the kept back over the whole target (bound for drawing), as a plain framebuffer copy.</summary>
+    /// <summary>Copies the part of the kept back this frame shows over the whole target (bound for drawing), as a plain framebuffer copy.</summary>
     private void CopyBackdrop(uint targetId)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, backdrop.FramebufferId);
-        BlitFramebuffer(0, 0, Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColorBufferBit);
+        int from = backdrop.ShownX;
+        BlitFramebuffer(from, 0, from + Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, targetId);
     }
 
