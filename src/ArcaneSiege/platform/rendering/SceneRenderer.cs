@@ -141,6 +141,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
         Blending(true);
         DrawUi(order.Ui);
+        Blending(true);
         DrawFocusRing(scene.Game);
         if (target.Id != 0) Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
@@ -344,8 +345,14 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             switch (e)
             {
                 case UiImage image: DrawImage(image); break;
-                case UiText text when textImages.TryGet(text, out var image): DrawTextImage(image); break;
-                case UiText text: DrawText(text, LookOf(text), draw: true); break;
+                case UiText text when textImages.TryGet(text, out var image):
+                    Blending(true);
+                    DrawTextImage(image);
+                    break;
+                case UiText text:
+                    Blending(true);
+                    DrawText(text, LookOf(text), draw: true);
+                    break;
             }
         }
         if (scissoring) Raylib.EndScissorMode();
@@ -376,13 +383,21 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         var dest = new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height);
         if (spriteName.Length == 0)
         {
+            Blending(true);
             Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(color));
             return;
         }
         var info = sprites.Find(spriteName);
         if (info is { Shape: SpriteShape.Picture } && textures.TryGet(info, out var texture))
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, rotation, ToRaylib(color));
-        else if (info is { Shape: SpriteShape.Circle })
+        {
+            var tint = ToRaylib(color);
+            // An opaque picture (the map's land) covers what is behind it: no blending, which software GL pays for per pixel.
+            Blending(tint.A < 255 || !textures.IsOpaque(texture));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, rotation, tint);
+            return;
+        }
+        Blending(true);
+        if (info is { Shape: SpriteShape.Circle })
             Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
         else
             // A square takes its tint; an unknown sprite or a picture that failed to load shows as missing.
