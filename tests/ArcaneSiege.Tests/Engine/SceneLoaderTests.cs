@@ -219,6 +219,32 @@ public class SceneLoaderTests
         Assert.Equal("menu", sceneThen);   // told before the new scene's first frame
     }
 
+    /// <summary>A castle built in three parts, a block sprite each.</summary>
+    private static IEnumerable<float> CastleInParts(Scene scene)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            scene.CreateObject($"block{i}").AddBehaviour<SpriteRenderer>().Sprite = $"blocks/plank{i}";
+            if (i < 2) yield return (i + 1) / 3f;
+        }
+    }
+
+    [Fact]
+    public void ABackgroundLoadTellsTheWarmerOfEachBuiltPartsSpritesAsItGoes()
+    {
+        var scenes = new SceneDirectory().Register("empty", _ => { }).Register("castle", CastleInParts);
+        using var game = NewGame(scenes, sprites: ["blocks/plank0", "blocks/plank1", "blocks/plank2"]);
+        var warmer = new RecordingWarmer { Game = game };
+        game.Services.Set<ITextureWarmer>(warmer);
+        game.Start("empty");
+        var load = game.LoadSceneInBackground("castle");
+        for (int i = 0; i < 10 && !load.IsDone; i++) game.Tick();
+
+        // Parts built in frames 0 and 1 are told of at once; the last part's sprites come with the full list in frame 3.
+        Assert.Equal([(0L, "blocks/plank0"), (1L, "blocks/plank0 blocks/plank1"), (3L, "blocks/plank0 blocks/plank1 blocks/plank2")],
+            warmer.Prepared.Select(p => (p.Frame, string.Join(' ', p.Names))));
+    }
+
     [Fact]
     public void WithoutAWarmerTheSpritesAreStillCountedAndTheLoadEnds()
     {
