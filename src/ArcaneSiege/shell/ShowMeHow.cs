@@ -22,8 +22,7 @@ public static class ShowMeHow
     {
         if (WinningScript.Of(level) is not { } script) return false;
         var prefs = PreferenceStore.InMemory();
-        for (int i = 0; i < script.Loadout.Count && i < BattleAssembler.Slots.Count; i++)
-            prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), script.Loadout[i]);
+        script.SlotCards(prefs);
         prefs.Set(Keys.Language, game.Prefs.Get(Keys.Language));
         prefs.Set(Keys.Sound, game.Prefs.Get(Keys.Sound));
         // The lessons would only stand in the way of the show.
