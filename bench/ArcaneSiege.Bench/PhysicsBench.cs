@@ -12,7 +12,7 @@ namespace ArcaneSiege.Bench;
 
 /// <summary>
 /// One physics step of the heaviest level (the most bodies, then the most colliders), built as the
-/// game builds it and settled for 200 steps. <c>Settled</c> steps it as it then stands (pendulums and a few pieces still move); <c>Tumbling</c>
+/// game builds it and settled for 200 steps. <c>Settled</c> steps it as it then stands; <c>Tumbling</c>
 /// steps the 50 steps after a blast that sends every dynamic body flying. <see cref="Layer"/> is the
 /// game's <see cref="PhysicsWorld.Step"/>; <see cref="Library"/> steps a plain library world built
 /// with the same bodies, fixtures and pins (<see cref="BareWorld"/>) the same way, the baseline for
