@@ -34,7 +34,7 @@ public static class LevelPayLine
         var text = string.Format(CultureInfo.InvariantCulture, Words.For(prefs)["map.pays"], coins);
         // Left of the strip after the coin, shrunk rather than run past its rim.
         var label = Labels.Text(scene, "Label", text, 20f, new Vector2(18f, 0f), Size.X - 60f, strip.Object, Palette.Ink);
-        (label.Outline, label.FitWidth) = (false, true);
+        label.Outline = false;
         return label;
     }
 }
