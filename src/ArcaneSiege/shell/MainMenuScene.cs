@@ -52,7 +52,8 @@ public static class MainMenuScene
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
         // Low enough that the longer ribbon's tails stay clear below the wallet badges.
         TitleBanner(menu, new Vector2(760f, 130f));
-        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(720f, 100f), MenuLook.Gold);
+        // As wide as the ribbon's face between its tails: a longer title is written smaller to stay on it.
+        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(560f, 100f), MenuLook.Gold);
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
         adventure.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Map;
