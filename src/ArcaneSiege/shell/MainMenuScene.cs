@@ -52,7 +52,8 @@ public static class MainMenuScene
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
         // Low enough that the longer ribbon's tails stay clear below the wallet badges.
         TitleBanner(menu, new Vector2(760f, 130f));
-        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(720f, 100f), MenuLook.Gold).FitWidth = true;
+        // As wide as the ribbon's face between its tails: a longer title is written smaller to stay on it.
+        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(560f, 100f), MenuLook.Gold);
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
         adventure.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Map;
@@ -120,8 +121,7 @@ public static class MainMenuScene
         const float icon = 48f, margin = 12f;
         float wordLeft = screen.Icon.Length > 0 ? margin + icon : margin;
         if (screen.Icon.Length > 0) MenuLook.Picture(button, screen.Icon, new Vector2(-size.X / 2f + margin + icon / 2f, -3f), new Vector2(icon, icon));
-        var word = MenuLook.Word(button, screen.WordKey, new Vector2((wordLeft - margin) / 2f, 0f), 25f, new Vector2(size.X - wordLeft - 2f * margin, size.Y - 12f));
-        word.FitWidth = true;
+        MenuLook.Word(button, screen.WordKey, new Vector2((wordLeft - margin) / 2f, 0f), 25f, new Vector2(size.X - wordLeft - 2f * margin, size.Y - 12f));
     }
 
     /// <summary>A button that stays inert until the first-run tour is done.</summary>
