@@ -102,10 +102,6 @@ internal sealed class WindowHost
         else renderer.SaveWindowPng(scene, path, box);
     }
 
-    /// <summary>Whether this frame's keys ask to switch between the window and full screen: F11, or Enter with Alt held.</summary>
-    internal static bool AsksForFullscreen(Input input) =>
-        input.KeyWentDown(Key.F11) || (input.KeyWentDown(Key.Enter) && input.IsKeyHeld(Key.Alt));
-
     private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio, ComeForwardCalls? calls)
     {
         var clock = Stopwatch.StartNew();
@@ -148,7 +144,7 @@ internal sealed class WindowHost
                 game.Tick();
                 ticks++;
                 // Read from the game's input, so scripted keys work as the real ones do.
-                toggle |= AsksForFullscreen(game.Input);
+                toggle |= game.Input.FullscreenWentDown;
             }
             if (toggle) Raylib.ToggleBorderlessWindowed();
             ShowHandOverButtons(game);
