@@ -12,8 +12,8 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// The main menu: the hero in the skin he wears, the adventure (to the map) and training buttons,
-/// one button per screen of <see cref="Screens"/>, the settings panel, the first-run tour and the
-/// rating request, under the menu music that the intro started.
+/// one button per screen of <see cref="Screens"/>, the settings panel, the first-run tour, the
+/// rating request and the Quit button with its question, under the menu music that the intro started.
 /// </summary>
 public static class MainMenuScene
 {
@@ -36,7 +36,8 @@ public static class MainMenuScene
 
     public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,
         SoonNotice Soon, UiButton Settings, SettingsPanel.Parts SettingsPanel, MenuTour.Parts Tour, RatingRequest.Parts Rating,
-        IReadOnlyList<MainMenuHero> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward);
+        IReadOnlyList<MainMenuHero> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward,
+        UiButton Quit, QuitQuestion.Parts QuitQuestion);
 
     public static Parts Build(Scene scene, MenuLinks links) => Build(scene, links, Screens);
 
@@ -95,8 +96,13 @@ public static class MainMenuScene
         gear.Clicked += () => settings.Root.SetActive(true);
 
         var rating = RatingRequest.Build(scene, menu, links);
+        // Not held back by the tour: leaving the game is always at hand, and its question covers everything.
+        var quit = MenuLook.Button(menu, "Quit", "ui/button_red", "quit.button", new Vector2(1200f, 158f), new Vector2(150f, 62f), 28f);
+        var question = QuitQuestion.Build(scene);
+        quit.Clicked += () => question.Root.SetActive(true);
+        menu.AddBehaviour<QuitKey>().Question = question.Root;
         SceneOpening.Brighten(scene);
-        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
+        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily, quit, question);
     }
 
     /// <summary>
