@@ -16,7 +16,7 @@ public sealed class ShotWorkers(int workers)
     public int Played => Volatile.Read(ref played);
 
     /// <summary>The outcome of every shot, in the order given; null when cancelled.</summary>
-    public Outcome[]? Play(IReadOnlyList<Shot> shots, Func<Shot, Outcome> play, CancellationToken cancel)
+    public Outcome[]? Play<T>(IReadOnlyList<T> shots, Func<T, Outcome> play, CancellationToken cancel)
     {
         var outcomes = new Outcome[shots.Count];
         int next = -1;
