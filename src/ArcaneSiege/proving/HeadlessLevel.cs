@@ -37,6 +37,8 @@ public sealed class HeadlessLevel
     {
         if (loadout.Count != BattleAssembler.Slots.Count)
             throw new ArgumentException($"a loadout has {BattleAssembler.Slots.Count} cards, not {loadout.Count}", nameof(loadout));
+        if (loadout.FirstOrDefault(card => CardNames.IndexOf(card) < 0) is { } unknown)
+            throw new ArgumentException($"no card '{unknown}' (cards: {string.Join(", ", CardNames.ByIndex)})", nameof(loadout));
         Level = level;
         Loadout = loadout;
         deathsBefore = new int[level.Stages.Count + 1];

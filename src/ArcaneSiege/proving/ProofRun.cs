@@ -25,8 +25,11 @@ public sealed class ProofRun : IDisposable
         lead.Start();
     }
 
-    /// <summary>0 to 1: the share of the shots played of those the proof will play at least; 1 once finished.</summary>
-    public float Progress => finished ? 1f : Math.Min(0.99f, (float)workers.Played / leastPlays);
+    /// <summary>0 to 1: the share of the shots played of those the proof will play at least; 1 once it has reported.</summary>
+    public float Progress => report is not null ? 1f : Math.Min(0.99f, (float)workers.Played / leastPlays);
+
+    /// <summary>Shot workers running now; none once the proof has finished or been cancelled.</summary>
+    public int RunningWorkers => workers.Running;
 
     public bool IsFinished => finished;
 

@@ -9,11 +9,15 @@ namespace ArcaneSiege.Proving;
 public sealed class ShotWorkers(int workers)
 {
     private int played;
+    private int running;
 
     public int Workers { get; } = Math.Max(1, workers);
 
     /// <summary>Plays counted since this object was made, across every batch; safe to read from any thread.</summary>
     public int Played => Volatile.Read(ref played);
+
+    /// <summary>Workers started and not yet ended; safe to read from any thread.</summary>
+    public int Running => Volatile.Read(ref running);
 
     /// <summary>The outcome of every shot, in the order given; null when cancelled.</summary>
     public Outcome[]? Play<T>(IReadOnlyList<T> shots, Func<T, Outcome> play, CancellationToken cancel)
@@ -35,10 +39,15 @@ public sealed class ShotWorkers(int workers)
             {
                 Interlocked.CompareExchange(ref failure, e, null);
             }
+            finally
+            {
+                Interlocked.Decrement(ref running);
+            }
         }
         var threads = new Thread[Math.Min(Workers, Math.Max(1, shots.Count))];
         for (int t = 0; t < threads.Length; t++)
         {
+            Interlocked.Increment(ref running);
             threads[t] = new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = $"Shot worker {t + 1}" };
             threads[t].Start();
         }
