@@ -1,8 +1,10 @@
+using ArcaneSiege.Platform;
+
 namespace ArcaneSiege.Proving;
 
 /// <summary>
-/// Plays batches of shots on dedicated worker threads at below-normal priority, so a game drawing
-/// on its own thread keeps its frames. Each play builds its own game world; the workers share only
+/// Plays batches of shots on dedicated worker threads at the lowest priority short of idle
+/// (<see cref="BackgroundThreads"/>), so a game drawing on its own thread keeps its frames. Each play builds its own game world; the workers share only
 /// the list of shots, a counter of the next one and the array of results, each slot written by one
 /// worker. <see cref="Play"/> returns once every worker has ended, cancelled or not.
 /// </summary>
@@ -48,8 +50,7 @@ public sealed class ShotWorkers(int workers)
         for (int t = 0; t < threads.Length; t++)
         {
             Interlocked.Increment(ref running);
-            threads[t] = new Thread(Work) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = $"Shot worker {t + 1}" };
-            threads[t].Start();
+            threads[t] = BackgroundThreads.Start($"Shot worker {t + 1}", Work);
         }
         foreach (var thread in threads) thread.Join();
         if (failure is not null) throw new InvalidOperationException("a shot could not be played", failure);
