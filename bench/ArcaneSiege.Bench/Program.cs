@@ -31,7 +31,7 @@ if (args.Length > 0 && args[0] == "longplay")
 if (args.Length > 0 && args[0] == "prove")
 {
     var workers = args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
-    ProofFrames.Run(workers is null ? Environment.ProcessorCount - 1 : int.Parse(workers, System.Globalization.CultureInfo.InvariantCulture), args.Contains("--window"));
+    ProofFrames.Run(workers is null ? ArcaneSiege.Proving.LevelProver.SuggestedWorkers : int.Parse(workers, System.Globalization.CultureInfo.InvariantCulture), args.Contains("--window"));
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
