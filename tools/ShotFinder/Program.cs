@@ -67,7 +67,7 @@ if (only is not null) return OneCard(only, onlyStage);
 FoundPlay? found = null;
 if (!args.Contains("--greedy"))
 {
-    var report = proof.Prove(FoundBy, favoured, wait);
+    var report = proof.Prove(FoundBy, favoured, wait, Console.WriteLine);
     foreach (var stage in report!.Stages)
         Console.WriteLine($"stage {stage.Stage} alone: {(stage.Cleared ? "cleared" : "not cleared")} by a card, {stage.Forgiveness * 100:0.0} % of the grid ({clock.Elapsed.TotalSeconds:0} s)");
     if (report.WinningScript is { } script)

@@ -44,8 +44,8 @@ public sealed class LevelProof(StageSearch search)
     /// <summary>How many shots a whole proof plays at least, for its progress.</summary>
     public int LeastPlays => Search.Level.StageCount * Search.Level.Loadout.Count * Search.Grid.Count + Search.Level.StageCount;
 
-    /// <summary>The report of the whole proof, or null when cancelled.</summary>
-    public ProofReport? Prove(string foundBy, IReadOnlyList<int>? favoured = null, int waitFrames = DefaultWaitFrames)
+    /// <summary>The report of the whole proof, or null when cancelled; <paramref name="say"/> hears how each share of the cards fared.</summary>
+    public ProofReport? Prove(string foundBy, IReadOnlyList<int>? favoured = null, int waitFrames = DefaultWaitFrames, Action<string>? say = null)
     {
         var level = Search.Level;
         var stages = new List<StageProof>();
@@ -64,7 +64,7 @@ public sealed class LevelProof(StageSearch search)
             alone.Add(best);
             stages.Add(new StageProof(stage + 1, best.Any(b => b is not null), measured.Share));
         }
-        var play = new CardShare(Search, waitFrames).Find(alone, favoured ?? []);
+        var play = new CardShare(Search, waitFrames).Find(alone, favoured ?? [], say);
         if (Search.Cancel.IsCancellationRequested) return null;
         return play is null
             ? new ProofReport(stages, null, null)
