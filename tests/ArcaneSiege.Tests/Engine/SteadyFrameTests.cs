@@ -57,4 +57,33 @@ public class SteadyFrameTests
         game!.Dispose();
         Assert.Equal(0, bytes);
     }
+    /// <summary>A block breaking or an effect ending takes its object and children out of the frame.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DestroyingOrHidingAnObjectWithChildrenAllocatesNothing(bool destroy)
+    {
+        using var game = TestGame.Start(_ => { });
+        SceneObject Tower()
+        {
+            var root = game.Scene.CreateObject("tower");
+            root.AddBehaviour<Busy>();
+            for (int i = 0; i < 3; i++) root.CreateChild("piece").AddBehaviour<Busy>();
+            game.Run(1);
+            return root;
+        }
+        void End(SceneObject tower)
+        {
+            if (destroy) game.Scene.Destroy(tower);
+            else tower.SetActive(false);
+            game.Run(1);
+        }
+        End(Tower());   // warm up: JIT, list growth
+
+        Assert.Equal(0, Allocations.OfFreshRun(() =>
+        {
+            var tower = Tower();
+            return () => End(tower);
+        }));
+    }
 }
