@@ -83,6 +83,9 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         keys[(int)Key.Up] = KeyboardKey.Up;
         keys[(int)Key.Down] = KeyboardKey.Down;
         keys[(int)Key.F11] = KeyboardKey.F11;
+        keys[(int)Key.Delete] = KeyboardKey.Delete;
+        keys[(int)Key.Shift] = KeyboardKey.LeftShift;
+        keys[(int)Key.Control] = KeyboardKey.LeftControl;
         return keys;
     }
 }
