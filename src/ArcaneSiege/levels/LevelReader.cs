@@ -37,17 +37,29 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
     public const float LargestNumber = 100_000f;
 
     /// <summary>Reads the file at <paramref name="path"/>, refusing one larger than <see cref="LargestFileBytes"/> before reading it.</summary>
-    public LevelFile Read(string path)
+    public LevelFile Read(string path) => Parse(ReadText(path), Path.GetFileName(path));
+
+    /// <summary>
+    /// Reads a level still being built: the same format, types and limits, but none of the rules that
+    /// make a level playable (a goblin in every stage, pieces apart, chains clear of the ground).
+    /// </summary>
+    public LevelFile ReadDraft(string path) => ParseDraft(ReadText(path), Path.GetFileName(path));
+
+    public LevelFile Parse(string json, string source) => Parse(json, source, playable: true);
+
+    public LevelFile ParseDraft(string json, string source) => Parse(json, source, playable: false);
+
+    private static string ReadText(string path)
     {
         var name = Path.GetFileName(path);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > LargestFileBytes)
             throw new LevelFormatException($"{name}: top level: the file is {stream.Length} bytes, a level file is at most {LargestFileBytes}");
         using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd(), name);
+        return reader.ReadToEnd();
     }
 
-    public LevelFile Parse(string json, string source)
+    private LevelFile Parse(string json, string source, bool playable)
     {
         if (json.Length > LargestFileBytes)
             throw new LevelFormatException($"{source}: top level: the text is {json.Length} characters, a level file is at most {LargestFileBytes}");
@@ -72,10 +84,11 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 ctx.Ints(root, "", "starScores", count: 3),
                 ctx.Bool(root, "", "canBeLost"),
                 ctx.Bool(root, "", "lastLevel", required: false),
-                Stages(ctx, root),
+                Stages(ctx, root, playable),
                 Setting(ctx, root),
                 ctx.OptionalString(root, "", "name"),
                 ctx.OptionalString(root, "", "author"));
+            if (!playable) return level;
             CheckDeathCounts(ctx, root, level);
             CheckOverlaps(ctx, level);
             return level;
@@ -91,7 +104,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         return setting;
     }
 
-    private IReadOnlyList<LevelStage> Stages(Context ctx, JsonElement root)
+    private IReadOnlyList<LevelStage> Stages(Context ctx, JsonElement root, bool playable)
     {
         var stages = ctx.Array(root, "", "stages");
         if (stages.GetArrayLength() != 3) throw ctx.Error("stages", $"a level has 3 stages, this one has {stages.GetArrayLength()}");
@@ -104,9 +117,9 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             int pieces = Count(s, "blocks") + Count(s, "goblins") + Count(s, "pendulums");
             if (pieces > MostPiecesInAStage) throw ctx.Error(at, $"a stage holds at most {MostPiecesInAStage} pieces, this one {pieces}");
             var goblins = Pieces(ctx, s, at, "goblins", goblinKinds);
-            if (goblins.Count == 0) throw ctx.Error(at, "a stage needs at least one goblin, or it could never be won");
+            if (playable && goblins.Count == 0) throw ctx.Error(at, "a stage needs at least one goblin, or it could never be won");
             list.Add(new LevelStage(ctx.Vector(s, at, "camera"), ctx.Vector(s, at, "launchPoint"), ctx.Vector(s, at, "heroMarker"),
-                Pieces(ctx, s, at, "blocks", blockKinds), goblins, Pendulums(ctx, s, at)));
+                Pieces(ctx, s, at, "blocks", blockKinds), goblins, Pendulums(ctx, s, at, playable)));
         }
         return list;
     }
@@ -139,7 +152,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         return list;
     }
 
-    private List<LevelPendulum> Pendulums(Context ctx, JsonElement stage, string at)
+    private List<LevelPendulum> Pendulums(Context ctx, JsonElement stage, string at, bool playable)
     {
         var list = new List<LevelPendulum>();
         if (!stage.TryGetProperty("pendulums", out var array)) return list;
@@ -164,7 +177,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             }
             var pendulum = new LevelPendulum(anchor, links, kind, weight, angle, breakForce, place);
             float lowest = LowestPoint(pendulum);
-            if (lowest < LevelFile.GroundTop)
+            if (playable && lowest < LevelFile.GroundTop)
                 throw ctx.Error(place, FormattableString.Invariant(
                     $"the chain hangs {LevelFile.GroundTop - lowest:0.##} into the ground (its lowest point at y = {lowest:0.##}, the ground's top at {LevelFile.GroundTop}): raise the anchor or take fewer links"));
             list.Add(pendulum);

@@ -308,8 +308,9 @@ public static class BattleAssembler
     private static void NextLevel(Scene scene, int number)
     {
         // After the last level the way goes on to the map.
+        // An unnumbered battle (a workshop try-out) has no next level.
         var next = SceneNames.Level(number + 1);
-        BattleExits.Leave(scene, scene.Game.Scenes.Contains(next) ? next : BattleExits.Map(scene));
+        BattleExits.Leave(scene, number > 0 && scene.Game.Scenes.Contains(next) ? next : BattleExits.Map(scene));
     }
 
     private static SpriteRenderer Sprite(Scene scene, string name, string sprite, Vector2 at, SortingLayer layer, SceneObject? parent = null)

@@ -33,9 +33,10 @@ public static class GameLauncher
         }
 
         PreferenceStore prefs;
+        var dataFolder = SaveLocation.Resolve(options.Profile);
         try
         {
-            prefs = PreferenceStore.Open(SaveLocation.Resolve(options.Profile), error);
+            prefs = PreferenceStore.Open(dataFolder, error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -69,6 +70,7 @@ public static class GameLauncher
                     Input = options.Input ?? input,
                     Physics = PhysicsWorld.Create,
                     Settings = settings,
+                    DataFolder = dataFolder,
                 });
                 game.Services.Set(sprites);
                 game.Services.Set(audio);

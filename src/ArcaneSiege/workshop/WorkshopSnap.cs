@@ -1,0 +1,43 @@
+using System.Numerics;
+using ArcaneSiege.Levels;
+
+namespace ArcaneSiege.Workshop;
+
+/// <summary>
+/// Where a piece let go at a point comes to stand: on the 0.1 m grid, then against the nearest
+/// edge of a neighbour (or the ground's top) within <see cref="EdgeReach"/>, so castles stack edge
+/// to edge without a gap or a cut.
+/// </summary>
+public static class WorkshopSnap
+{
+    public const float Grid = 0.1f;
+
+    /// <summary>How close an edge must come to a neighbour's to be pulled onto it.</summary>
+    public const float EdgeReach = 0.15f;
+
+    /// <summary>Where a piece whose bounds at <paramref name="at"/> are <paramref name="bounds"/> snaps to, among the other pieces of its stage.</summary>
+    public static Vector2 Snap(LevelStage stage, int stageIndex, PieceRef? self, Vector2 at, PieceBounds bounds)
+    {
+        var gridded = OnGrid(at);
+        var mine = bounds.MovedBy(gridded - at);
+        float dx = float.MaxValue, dy = LevelFile.GroundTop - mine.Min.Y;
+        if (MathF.Abs(dy) > EdgeReach) dy = float.MaxValue;
+        foreach (var (piece, other) in PieceBounds.AllOf(stage, stageIndex))
+        {
+            if (piece == self || piece.List == PieceList.Pendulums) continue;
+            bool besideEachOther = mine.Min.Y < other.Max.Y + EdgeReach && mine.Max.Y > other.Min.Y - EdgeReach;
+            bool aboveEachOther = mine.Min.X < other.Max.X + EdgeReach && mine.Max.X > other.Min.X - EdgeReach;
+            if (besideEachOther)
+                foreach (float d in (ReadOnlySpan<float>)[other.Max.X - mine.Min.X, other.Min.X - mine.Max.X, other.Min.X - mine.Min.X, other.Max.X - mine.Max.X])
+                    dx = Nearer(dx, d);
+            if (aboveEachOther)
+                foreach (float d in (ReadOnlySpan<float>)[other.Max.Y - mine.Min.Y, other.Min.Y - mine.Max.Y])
+                    dy = Nearer(dy, d);
+        }
+        return gridded + new Vector2(dx == float.MaxValue ? 0f : dx, dy == float.MaxValue ? 0f : dy);
+    }
+
+    private static float Nearer(float best, float d) => MathF.Abs(d) <= EdgeReach && MathF.Abs(d) < MathF.Abs(best) ? d : best;
+
+    public static Vector2 OnGrid(Vector2 v) => new(MathF.Round(v.X / Grid) * Grid, MathF.Round(v.Y / Grid) * Grid);
+}
