@@ -32,6 +32,7 @@ public static class MainMenuScene
         new("upgrades", "menu.upgrades", SceneNames.Upgrades, "ui/icon_upgrades"),
         new("wheel", "menu.wheel", SceneNames.Wheel, "ui/icon_wheel"),
         new("daily-reward", "menu.daily", "", "ui/icon_daily"),
+        new("workshop", "menu.workshop", SceneNames.Workshop, "ui/icon_upgrades"),
     ];
 
     public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,

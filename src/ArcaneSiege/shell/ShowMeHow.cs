@@ -21,6 +21,13 @@ public static class ShowMeHow
     public static bool Start(Game game, int level)
     {
         if (WinningScript.Of(level) is not { } script) return false;
+        Play(game, script, SceneNames.Level(level));
+        return true;
+    }
+
+    /// <summary>Plays <paramref name="script"/> in the battle of <paramref name="sceneName"/>, from the end of this frame.</summary>
+    public static void Play(Game game, WinningScript script, string sceneName)
+    {
         var prefs = PreferenceStore.InMemory();
         for (int i = 0; i < script.Loadout.Count && i < BattleAssembler.Slots.Count; i++)
             prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), script.Loadout[i]);
@@ -29,15 +36,17 @@ public static class ShowMeHow
         // The lessons would only stand in the way of the show.
         foreach (var card in CardNames.ByIndex) prefs.Set(Launch.MagicLesson.TaughtKey(card), 1);
         game.Time.TimeScale = 1f;
-        game.StartReplay(SceneNames.Level(level), script.Input, prefs);
-        return true;
+        game.StartReplay(sceneName, script.Input, prefs);
     }
 
     /// <summary>Whether <paramref name="scene"/> is being built for the replay that shows how.</summary>
     public static bool IsShowing(Scene scene) => scene.Game.Replay is { } replay && replay.SceneName == scene.Name && replay.Frame < 0;
 
-    /// <summary>The banner, the stop button and the pointer's mark over the replayed battle, and what runs it.</summary>
-    public static void Attach(Scene scene, BattleAssembler.Parts battle, int level)
+    /// <summary>
+    /// The banner, the stop button and the pointer's mark over the replayed battle, and what runs it:
+    /// <paramref name="aims"/> are the script's throws, <paramref name="endScene"/> where the show ends.
+    /// </summary>
+    public static void Attach(Scene scene, BattleAssembler.Parts battle, IReadOnlyList<long> aims, string endScene)
     {
         // Its own root: the battle's canvas goes when the battle ends, and the show still has to end it.
         var root = scene.CreateObject("Show Me How");
@@ -54,6 +63,6 @@ public static class ShowMeHow
 
         var show = root.AddBehaviour<Demonstration>();
         (show.Aims, show.Stages, show.StopButton, show.Pointer, show.LevelScene) =
-            (WinningScript.Of(level)?.Aims ?? [], battle.Stages, stop.Face, pointer, SceneNames.Level(level));
+            (aims, battle.Stages, stop.Face, pointer, endScene);
     }
 }

@@ -18,10 +18,16 @@ public sealed class WorkshopSession
     /// <summary>The stage the try-out plays (0 to 2), or <see cref="WholeLevel"/>.</summary>
     public int TrialStage { get; set; } = WholeLevel;
 
+    /// <summary>Where the player's levels are kept; none in a game that keeps no files.</summary>
+    public MyLevels? Library { get; set; }
+
+    /// <summary>The last proof's winning script for the draft, shown by "Show me how"; null when it has none.</summary>
+    public string? FoundScript { get; set; }
+
     public static WorkshopSession Of(Game game)
     {
         if (game.Services.Find<WorkshopSession>() is { } session) return session;
-        session = new WorkshopSession();
+        session = new WorkshopSession { Library = game.DataFolder is { } folder ? MyLevels.Beside(folder) : null };
         game.Services.Set(session);
         return session;
     }

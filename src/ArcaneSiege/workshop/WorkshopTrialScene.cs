@@ -21,6 +21,12 @@ public static class WorkshopTrialScene
         foreach (var star in battle!.Win.Stars) star.PaysRewards = false;
         battle.Win.CoinRow.Object.SetActive(false);
         battle.Win.Root.GetInChildren<DoubleCoinsAdvert>(includeInactive: true)?.Object.SetActive(false);
+        var session = WorkshopSession.Of(scene.Game);
+        if (ShowMeHow.IsShowing(scene) && session.FoundScript is { } script)
+        {
+            ShowMeHow.Attach(scene, battle, WinningScript.Parse(script, "found play").Aims, SceneNames.Workshop);
+            yield break;
+        }
         var back = Buttons.Green(scene, "Back To Workshop", "workshop.back", new Vector2(250f, 70f), battle.Canvas, new Vector2(1f, 0f), 26f);
         back.Object.Transform.Position = new Vector3(-250f, 56f, 0f);
         back.Button.Clicked += () => BattleExits.Leave(scene, SceneNames.Workshop);
