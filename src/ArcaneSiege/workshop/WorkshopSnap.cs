@@ -6,7 +6,7 @@ namespace ArcaneSiege.Workshop;
 /// <summary>
 /// Where a piece let go at a point comes to stand: on the 0.1 m grid, then against the nearest
 /// edge of a neighbour (or the ground's top) within <see cref="EdgeReach"/>, so castles stack edge
-/// to edge without a gap or a cut.
+/// to edge without a gap or a cut; never under the ground.
 /// </summary>
 public static class WorkshopSnap
 {
@@ -20,8 +20,7 @@ public static class WorkshopSnap
     {
         var gridded = OnGrid(at);
         var mine = bounds.MovedBy(gridded - at);
-        float dx = float.MaxValue, dy = LevelFile.GroundTop - mine.Min.Y;
-        if (MathF.Abs(dy) > EdgeReach) dy = float.MaxValue;
+        float dx = float.MaxValue, dy = Nearer(float.MaxValue, LevelFile.GroundTop - mine.Min.Y);
         foreach (var (piece, other) in PieceBounds.AllOf(stage, stageIndex))
         {
             if (piece == self || piece.List == PieceList.Pendulums) continue;
@@ -34,7 +33,10 @@ public static class WorkshopSnap
                 foreach (float d in (ReadOnlySpan<float>)[other.Max.Y - mine.Min.Y, other.Min.Y - mine.Max.Y])
                     dy = Nearer(dy, d);
         }
-        return gridded + new Vector2(dx == float.MaxValue ? 0f : dx, dy == float.MaxValue ? 0f : dy);
+        var snapped = gridded + new Vector2(dx == float.MaxValue ? 0f : dx, dy == float.MaxValue ? 0f : dy);
+        // Let go under the ground's top, a piece stands on it.
+        float under = LevelFile.GroundTop - (mine.Min.Y + snapped.Y - gridded.Y);
+        return under > 0f ? snapped + new Vector2(0f, under) : snapped;
     }
 
     private static float Nearer(float best, float d) => MathF.Abs(d) <= EdgeReach && MathF.Abs(d) < MathF.Abs(best) ? d : best;

@@ -44,7 +44,7 @@ public sealed class WorkshopValuesPanel : Behaviour
 
     private void Step(SceneObject parent, string sign, Vector2 at, Action change)
     {
-        var button = Buttons.Green(Scene, $"Value {sign}", "", new Vector2(44f, 40f), parent, null, 24f);
+        var button = Buttons.Green(Scene, $"Value {sign}", "", new Vector2(44f, 40f), parent, Vector2.Zero, 24f);
         button.Caption.Text = sign;
         button.Object.Transform.LocalPosition = new Vector3(at, 0f);
         button.Button.Clicked += change;
