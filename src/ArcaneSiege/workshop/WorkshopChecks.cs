@@ -15,8 +15,8 @@ public static class WorkshopChecks
 
     public const float ViewHalfHeight = 5f;
 
-    /// <summary>How far a piece may sink into the ground before it counts as outside the stage, as stacked pieces round.</summary>
-    private const float GroundTolerance = LevelReader.OverlapTolerance;
+    /// <summary>How far a piece may reach past the view or into the ground before it counts as outside, as placed numbers round.</summary>
+    private const float EdgeTolerance = LevelReader.OverlapTolerance;
 
     public static IReadOnlyList<WorkshopProblem> Of(LevelFile level)
     {
@@ -42,19 +42,21 @@ public static class WorkshopChecks
                 if (lowest < LevelFile.GroundTop) problems.Add(new(WorkshopCheck.IntoGround, s, new PieceRef(s, PieceList.Pendulums, i), LevelFile.GroundTop - lowest));
             }
             foreach (var (piece, bounds) in PieceBounds.AllOf(stage, s))
-                if (Outside(stage, bounds) is var by && by > 0f) problems.Add(new(WorkshopCheck.OutsideStage, s, piece, by));
+                if (Outside(stage, bounds, hangs: piece.List == PieceList.Pendulums) is var by && by > EdgeTolerance) problems.Add(new(WorkshopCheck.OutsideStage, s, piece, by));
         }
         return problems;
     }
 
-    /// <summary>How far the bounds reach past the stage's view, or below the ground's top; 0 or less when inside.</summary>
-    private static float Outside(LevelStage stage, PieceBounds b)
+    /// <summary>
+    /// How far the bounds reach past the sides or the top of the stage's view, or below the ground's
+    /// top; 0 or less when inside. A chain's hook may hang from above the view, out of sight.
+    /// </summary>
+    private static float Outside(LevelStage stage, PieceBounds b, bool hangs)
     {
         var c = stage.Camera;
-        return new[]
-        {
-            c.X - ViewHalfWidth - b.Min.X, b.Max.X - (c.X + ViewHalfWidth), b.Max.Y - (c.Y + ViewHalfHeight), LevelFile.GroundTop - GroundTolerance - b.Min.Y,
-        }.Max();
+        float sides = MathF.Max(c.X - ViewHalfWidth - b.Min.X, b.Max.X - (c.X + ViewHalfWidth));
+        float top = hangs ? float.MinValue : b.Max.Y - (c.Y + ViewHalfHeight);
+        return MathF.Max(MathF.Max(sides, top), LevelFile.GroundTop - b.Min.Y);
     }
 
     private static LevelPiece Piece(LevelStage stage, PieceRef piece) => WorkshopDraft.PiecesOf(stage, piece.List)[piece.Index];

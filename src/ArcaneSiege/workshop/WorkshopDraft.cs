@@ -14,6 +14,9 @@ public sealed class WorkshopDraft
     /// <summary>Where each stage stands: the view 18 m on from the one before, as in the shipped levels.</summary>
     public const float StageWidth = 18f;
 
+    /// <summary>The star key of every workshop level: its try-outs save no stars, and the map's levels keep theirs apart.</summary>
+    public const string StarKey = "WorkshopLevel";
+
     private readonly Stack<LevelFile> undo = new();
     private readonly Stack<LevelFile> redo = new();
 
@@ -40,7 +43,7 @@ public sealed class WorkshopDraft
             float x = i * StageWidth;
             return new LevelStage(new Vector2(x, 0f), new Vector2(x - 5f, -2.2f), new Vector2(x - 8f, LevelFile.GroundTop), [], [], []);
         }).ToList();
-        return new WorkshopDraft(new LevelFile("", 1, "", [0, 0, 0], true, false, stages, LevelSettings.Default, name, author));
+        return new WorkshopDraft(new LevelFile("", 1, StarKey, [0, 0, 0], true, false, stages, LevelSettings.Default, name, author));
     }
 
     public PieceRef Place(int stage, PaletteItem item, Vector2 at)
