@@ -36,10 +36,13 @@ public static class WorkshopSnap
         var snapped = gridded + new Vector2(dx == float.MaxValue ? 0f : dx, dy == float.MaxValue ? 0f : dy);
         // Let go under the ground's top, a piece stands on it.
         float under = LevelFile.GroundTop - (mine.Min.Y + snapped.Y - gridded.Y);
-        return under > 0f ? snapped + new Vector2(0f, under) : snapped;
+        return Clean(under > 0f ? snapped + new Vector2(0f, under) : snapped);
     }
 
     private static float Nearer(float best, float d) => MathF.Abs(d) <= EdgeReach && MathF.Abs(d) < MathF.Abs(best) ? d : best;
 
-    public static Vector2 OnGrid(Vector2 v) => new(MathF.Round(v.X / Grid) * Grid, MathF.Round(v.Y / Grid) * Grid);
+    public static Vector2 OnGrid(Vector2 v) => Clean(new(MathF.Round(v.X / Grid) * Grid, MathF.Round(v.Y / Grid) * Grid));
+
+    /// <summary>To the millimetre, so the level file says -3.15 rather than the sum's -3.1499999.</summary>
+    private static Vector2 Clean(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 }

@@ -19,7 +19,9 @@ public static class WorkshopTrialScene
         foreach (var share in BattleAssembler.BuildInParts(scene, WorkshopSession.Of(scene.Game).TrialLevel(), BattleAssembler.Slots, built => battle = built))
             yield return share;
         foreach (var star in battle!.Win.Stars) star.PaysRewards = false;
-        battle.Win.CoinRow.Object.SetActive(false);
+        // No coins are paid, so the row of coins won is not shown.
+        battle.Win.CoinRow.Figure!.Object.SetActive(false);
+        battle.Win.CoinRow.Coin!.Object.SetActive(false);
         battle.Win.Root.GetInChildren<DoubleCoinsAdvert>(includeInactive: true)?.Object.SetActive(false);
         var session = WorkshopSession.Of(scene.Game);
         if (ShowMeHow.IsShowing(scene) && session.FoundScript is { } script)

@@ -25,6 +25,15 @@ public sealed class LivePointer : IInputSource
     /// <summary>Queues a press of the point in the frame after the next, let go <paramref name="frames"/> later.</summary>
     public void Hold(Vector2 at, int frames) => Queue(at, Running.Time.Frame + 1, frames);
 
+    /// <summary>Queues a press at <paramref name="from"/> dragged straight to <paramref name="to"/> over <paramref name="frames"/> frames and let go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    {
+        long down = Running.Time.Frame + 1;
+        events.Add((down, true, from));
+        for (int i = 1; i <= frames; i++) events.Add((down + i, true, Vector2.Lerp(from, to, i / (float)frames)));
+        events.Add((down + frames + 1, false, to));
+    }
+
     /// <summary>Presses <paramref name="at"/> in the next frame and lets go in the one after, running both frames.</summary>
     public void Click(Vector2 at)
     {
