@@ -4,7 +4,7 @@ using ArcaneSiege.Progression;
 
 namespace ArcaneSiege.Shell;
 
-/// <summary>Escape pauses the battle, and on the pause screen resumes it, as the two buttons do.</summary>
+/// <summary>Escape (the pad's B or Start) pauses the battle, and on the pause screen resumes it, as the two buttons do.</summary>
 public sealed class PauseKey : Behaviour
 {
     public BattlePauseButton? PauseButton;
@@ -12,7 +12,7 @@ public sealed class PauseKey : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (!Input.KeyWentDown(Key.Escape) || PauseButton is null) return;
+        if (!(Input.BackWentDown || Input.PadWentDown(PadButton.Start)) || PauseButton is null) return;
         if (PauseButton.IsPaused) ResumeButton?.ResumeGame();
         else if (PauseButton.IsActiveAndEnabled) PauseButton.PauseGame();
     }

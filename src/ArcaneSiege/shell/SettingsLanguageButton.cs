@@ -1,12 +1,14 @@
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The language button: a release turns English into Russian and back. An odd value of "Language"
-/// is left as it is, so the button never invents a language.
+/// The language button: a release steps to the next language of <see cref="Languages.All"/>, from
+/// the last back to English. An odd value of "Language" is left as it is, so the button never
+/// invents a language.
 /// </summary>
 public sealed class SettingsLanguageButton : Behaviour
 {
@@ -20,7 +22,6 @@ public sealed class SettingsLanguageButton : Behaviour
     protected internal override void OnPressReleased()
     {
         Language = Prefs.Get(Keys.Language);
-        if (Language == LanguageCodes.English) Prefs.Set(Keys.Language, LanguageCodes.Russian);
-        else if (Language == LanguageCodes.Russian) Prefs.Set(Keys.Language, LanguageCodes.English);
+        if (Languages.After(Language) is { } next) Prefs.Set(Keys.Language, next.Code);
     }
 }

@@ -92,6 +92,7 @@ public static class SettingsPanel
     {
         var flag = MenuLook.Picture(button, sprite, new Vector2(-110f, 0f), new Vector2(84f, 56f));
         var follow = flag.Object.AddBehaviour<LanguageDepthSwitch>();
-        (follow.Target, follow.ForRussian) = (flag.Transform, ru);
+        // A flag stands for its own language only; the others show their name alone.
+        (follow.Target, follow.ForRussian, follow.StandsForOtherLanguages) = (flag.Transform, ru, false);
     }
 }

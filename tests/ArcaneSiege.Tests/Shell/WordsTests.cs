@@ -7,10 +7,22 @@ namespace ArcaneSiege.Tests.Shell;
 
 public class WordsTests
 {
-    [Fact]
-    public void BothLanguagesHaveTheSameWordsAndEveryCardHasAName()
+    public static TheoryData<string> Translations => [.. Languages.All.Where(language => language != Languages.English).Select(language => language.Code)];
+
+    /// <summary>Read from the files themselves: the loaded tables are completed from English.</summary>
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void EveryTableFileHasEveryEnglishKeyAndNoOther(string language)
     {
-        Assert.Equal(Words.English.Keys.Order(), Words.Russian.Keys.Order());
+        var english = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, "En")).Keys;
+        var table = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, language)).Keys;
+        Assert.Equal([], english.Except(table).Select(key => $"{language} lacks {key}"));
+        Assert.Equal([], table.Except(english).Select(key => $"{language} has the unknown key {key}"));
+    }
+
+    [Fact]
+    public void EveryCardHasANameAndBothLanguagesTheSameTrainingPages()
+    {
         Assert.All(CardNames.ByIndex, card => Assert.Contains($"card.{card}", Words.English.Keys));
         Assert.Equal(TrainingTexts.English.Count, TrainingTexts.Russian.Count);
     }
@@ -20,7 +32,7 @@ public class WordsTests
     {
         var file = GameFont.Locate(TextWriter.Null);
         Assert.NotNull(file);
-        var texts = Words.English.Values.Concat(Words.Russian.Values).Concat(TrainingTexts.English).Concat(TrainingTexts.Russian);
+        var texts = Languages.All.SelectMany(language => Words.Table(language.Code).Values);
         Assert.Empty(FontCoverage.Read(file).Missing(texts));
     }
 
