@@ -74,8 +74,15 @@ public sealed class MyLevels(string folder)
         return null;
     }
 
-    /// <summary>Stores a proof's winning script beside the level's file.</summary>
-    public void SaveScript(LevelFile level, string script) => WriteWhole(ScriptPathOf(PathOf(level.Name)), script);
+    /// <summary>Stores a proven level (whether or not it was saved before) and its found play beside it; returns the level's path.</summary>
+    public string SaveProven(LevelFile level, string script)
+    {
+        Directory.CreateDirectory(Folder);
+        var path = PathOf(level.Name);
+        WriteWhole(path, LevelWriter.Write(level));
+        WriteWhole(ScriptPathOf(path), script);
+        return path;
+    }
 
     public static string ScriptPathOf(string levelPath) =>
         Path.Combine(Path.GetDirectoryName(levelPath)!, Path.GetFileNameWithoutExtension(levelPath) + ScriptEnding);

@@ -26,6 +26,7 @@ public sealed class WorkshopProofPanel : Behaviour
     public UiText? Report;
     public SceneObject? CancelButton;
     public SceneObject? ShowButton;
+    public SceneObject? CloseButton;
     public float BarWidth;
 
     private ProofRun? run;
@@ -44,6 +45,7 @@ public sealed class WorkshopProofPanel : Behaviour
         Object.SetActive(true);
         (Report!.Text, Bar!.Size) = ("", new Vector2(0f, Bar.Size.Y));
         CancelButton!.SetActive(true);
+        CloseButton!.SetActive(false);
         ShowButton!.SetActive(false);
         run = LevelProver.Start(level, Loadout.Held(Prefs, BattleAssembler.Slots), Workers);
     }
@@ -77,6 +79,7 @@ public sealed class WorkshopProofPanel : Behaviour
         run.Dispose();
         run = null;
         CancelButton!.SetActive(false);
+        CloseButton!.SetActive(true);
         if (report is null) return;
         Finish(report);
     }
@@ -93,9 +96,16 @@ public sealed class WorkshopProofPanel : Behaviour
         {
             draft.Replace(draft.Level with { StarScores = stars });
             Session.FoundScript = script;
-            Session.Library?.SaveScript(draft.Level, script);
             ShowButton!.SetActive(true);
             Status!.Say("workshop.prove.won", report.FoundScore ?? 0, stars[0], stars[1], stars[2]);
+            try
+            {
+                Session.Library?.SaveProven(draft.Level, script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Status.Show(e.Message);
+            }
         }
         else Status!.Say("workshop.prove.lost");
     }

@@ -210,8 +210,8 @@ public static class WorkshopScene
         var close = Buttons.Green(scene, "Close", "workshop.close", new Vector2(200f, 64f), board, null, 24f);
         close.Object.Transform.LocalPosition = new Vector3(110f, 130f, 0f);
         close.Button.Clicked += proof.Close;
-        (proof.Session, proof.Status, proof.Bar, proof.Report, proof.CancelButton, proof.ShowButton, proof.BarWidth) =
-            (session, status, bar, report, cancel.Object, show.Object, barWidth);
+        (proof.Session, proof.Status, proof.Bar, proof.Report, proof.CancelButton, proof.ShowButton, proof.CloseButton, proof.BarWidth) =
+            (session, status, bar, report, cancel.Object, show.Object, close.Object, barWidth);
         root.SetActive(false);
         return proof;
     }

@@ -45,13 +45,14 @@ public sealed class MyLevelsTests : IDisposable
     }
 
     [Fact]
-    public void AFoundScriptBesideTheLevelMarksItProven()
+    public void ALevelProvenBeforeItWasEverSavedIsSavedWithItsFoundPlayAndListedProven()
     {
-        var library = new MyLevels(folder);
-        var level = Playable("Proven").Level;
-        library.SavePlayable(level, out _);
-        library.SaveScript(level, "10 down 300 400\n");
-        Assert.True(Assert.Single(library.List()).IsProven);
+        var library = new MyLevels(Path.Combine(folder, "not yet made"));
+        var level = Playable("Proven").Level with { StarScores = [400, 650, 850] };
+        var path = library.SaveProven(level, "10 down 300 400\n");
+        Assert.Equal("10 down 300 400\n", File.ReadAllText(MyLevels.ScriptPathOf(path)));
+        var listed = Assert.Single(library.List());
+        Assert.Equivalent((true, true, new[] { 400, 650, 850 }), (listed.IsProven, listed.IsPlayable, listed.Level.StarScores));
     }
 
     public static TheoryData<string, string> RefusedPaths() => new()
