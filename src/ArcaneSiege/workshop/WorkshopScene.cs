@@ -75,7 +75,8 @@ public static class WorkshopScene
             ("trystage", "workshop.trystage", 118f, () => Try(scene, session, status, draft().Stage)),
             ("trylevel", "workshop.trylevel", 118f, () => Try(scene, session, status, WorkshopSession.WholeLevel)),
             ("prove", "workshop.prove", 96f, proof.Prove),
-            ("files", "workshop.files", 86f, files.Open),
+            // Files go in and out only of a game that keeps files (not a test's, nor random play's).
+            ("files", "workshop.files", 86f, () => { if (session.Library is not null) files.Open(); }),
             ("back", "workshop.menu", 86f, () => scene.Game.LoadScene(SceneNames.MainMenu)),
         };
         float gap = (Screen.Width - tools.Sum(t => t.Width)) / (tools.Length + 1), x = gap;
