@@ -13,13 +13,13 @@ if (args.Length > 0 && args[0] == "battle")
 if (args.Length > 0 && args[0] == "load")
 {
     var names = args.Skip(1).Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-    SceneLoadFrames.Run(names.Length > 0 ? names[0] : SceneNames.Level(1), names.Length > 1 ? names[1] : SceneNames.Level(8), args.Contains("--window"));
+    SceneLoadFrames.Run(names.Length > 0 ? names[0] : SceneNames.Level(1), names.Length > 1 ? names[1] : SceneNames.Level(9), args.Contains("--window"));
     return;
 }
 if (args.Length > 0 && args[0] == "menu")
 {
     var level = args.Skip(1).FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
-    MenuFrames.Run(level is null ? 8 : int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), args.Contains("--window"));
+    MenuFrames.Run(level is null ? 9 : int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), args.Contains("--window"));
     return;
 }
 if (args.Length > 0 && args[0] == "longplay")
