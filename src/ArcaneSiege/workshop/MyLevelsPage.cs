@@ -26,7 +26,7 @@ public static class MyLevelsPage
         var page = MenuLook.Overlay(scene, "My Levels Page", 140);
         var board = MenuLook.Panel(page, "My Levels Board", new Vector2(820f, 560f));
         Labels.Word(scene, "Title", "map.mylevels", 36f, new Vector2(0f, -230f), 700f, board, Palette.Gold);
-        if (levels.Count == 0) Labels.Word(scene, "None", "map.mylevels.none", 24f, Vector2.Zero, 700f, board).FitWidth = true;
+        if (levels.Count == 0) Labels.Word(scene, "None", "map.mylevels.none", 24f, Vector2.Zero, 700f, board);
         for (int i = 0; i < Math.Min(Rows, levels.Count); i++) Row(scene, board, session, levels[i], -160f + i * 62f);
         var close = Buttons.Red(scene, "Close", "workshop.close", new Vector2(200f, 60f), board, null, 24f);
         close.Object.Transform.LocalPosition = new Vector3(0f, 230f, 0f);
@@ -39,7 +39,7 @@ public static class MyLevelsPage
 
     private static void Row(Scene scene, SceneObject board, WorkshopSession session, MyLevel level, float y)
     {
-        Labels.Text(scene, "Name", level.Level.Name, 24f, new Vector2(-220f, y), 320f, board).FitWidth = true;
+        Labels.Text(scene, "Name", level.Level.Name, 24f, new Vector2(-220f, y), 320f, board);
         var state = level.IsProven ? "map.mylevels.proven" : level.IsPlayable ? "map.mylevels.playable" : "map.mylevels.draft";
         Labels.Word(scene, "State", state, 20f, new Vector2(10f, y), 140f, board, level.IsPlayable ? Palette.Gold : Palette.Parchment);
         if (level.IsPlayable)

@@ -33,7 +33,6 @@ public sealed class WorkshopFilePanel : Behaviour
         var panel = root.AddBehaviour<WorkshopFilePanel>();
         (panel.Session, panel.Status) = (session, status);
         panel.FolderLine = Labels.Text(scene, "Folder", "", 20f, new Vector2(0f, -260f), 700f, board, Palette.Gold);
-        panel.FolderLine.FitWidth = true;
         panel.Entries = Enumerable.Range(0, Rows).Select(i =>
         {
             var b = Buttons.Green(scene, "Entry", "", new Vector2(600f, 52f), board, null, 20f);

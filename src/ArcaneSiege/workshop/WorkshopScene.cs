@@ -42,7 +42,6 @@ public static class WorkshopScene
         PaletteCells(canvas);
 
         var statusLine = Labels.Text(scene, "Status", "", 20f, new Vector2(640f, 692f), 1240f, canvas);
-        statusLine.FitWidth = true;
         var status = statusLine.Object.AddBehaviour<WorkshopStatus>();
         status.Line = statusLine;
 

@@ -29,11 +29,11 @@ public sealed class WorkshopValuesPanel : Behaviour
         var stage = draft.Level.Stages[piece.Stage];
         string kind = piece.List == PieceList.Pendulums ? stage.Pendulums[piece.Index].Kind : WorkshopDraft.PiecesOf(stage, piece.List)[piece.Index].Kind;
         string shown = piece.List == PieceList.Pendulums ? $"{kind} / {stage.Pendulums[piece.Index].Weight}" : kind;
-        Labels.Text(Scene, "Kind", shown, 18f, new Vector2(0f, 40f), 150f, rows).FitWidth = true;
+        Labels.Text(Scene, "Kind", shown, 18f, new Vector2(0f, 40f), 150f, rows);
         float y = 80f;
         foreach (var value in DesignerValueTable.For(piece.List, kind))
         {
-            Labels.Text(Scene, "Name", value.Name, 18f, new Vector2(0f, y), 150f, rows, Palette.Gold).FitWidth = true;
+            Labels.Text(Scene, "Name", value.Name, 18f, new Vector2(0f, y), 150f, rows, Palette.Gold);
             float now = draft.ValueOf(piece, value);
             Labels.Text(Scene, "Value", now.ToString("0.##", CultureInfo.InvariantCulture), 22f, new Vector2(0f, y + 30f), 70f, rows);
             Step(rows, "-", new Vector2(-52f, y + 30f), () => draft.SetValue(piece, value.Name, now - value.Step));
