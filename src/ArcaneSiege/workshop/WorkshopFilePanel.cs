@@ -35,16 +35,16 @@ public sealed class WorkshopFilePanel : Behaviour
         panel.FolderLine = Labels.Text(scene, "Folder", "", 20f, new Vector2(0f, -260f), 700f, board, Palette.Gold);
         panel.Entries = Enumerable.Range(0, Rows).Select(i =>
         {
-            var b = Buttons.Green(scene, "Entry", "", new Vector2(600f, 52f), board, null, 20f);
-            b.Object.Transform.LocalPosition = new Vector3(-40f, -200f + i * 60f, 0f);
+            var b = Buttons.Green(scene, "Entry", "", new Vector2(540f, 52f), board, null, 20f);
+            b.Object.Transform.LocalPosition = new Vector3(-70f, -200f + i * 60f, 0f);
             int row = i;
             b.Button.Clicked += () => panel.Pick(row);
             return b;
         }).ToArray();
-        Button(scene, board, "workshop.files.up", new Vector2(320f, -200f), () => panel.Up(), green: true);
-        Button(scene, board, "workshop.files.more", new Vector2(320f, -140f), () => panel.Page(), green: true);
-        Button(scene, board, "workshop.files.export", new Vector2(-150f, 250f), () => panel.Export(), green: true);
-        Button(scene, board, "workshop.close", new Vector2(150f, 250f), () => root.SetActive(false), green: false);
+        Button(scene, board, "workshop.files.up", new Vector2(290f, -200f), 130f, () => panel.Up(), green: true);
+        Button(scene, board, "workshop.files.more", new Vector2(290f, -140f), 130f, () => panel.Page(), green: true);
+        Button(scene, board, "workshop.files.export", new Vector2(-150f, 250f), 240f, () => panel.Export(), green: true);
+        Button(scene, board, "workshop.close", new Vector2(150f, 250f), 240f, () => root.SetActive(false), green: false);
         root.SetActive(false);
         return panel;
     }
@@ -136,9 +136,9 @@ public sealed class WorkshopFilePanel : Behaviour
         }
     }
 
-    private static void Button(Scene scene, SceneObject board, string key, Vector2 at, Action act, bool green)
+    private static void Button(Scene scene, SceneObject board, string key, Vector2 at, float width, Action act, bool green)
     {
-        var size = new Vector2(green && at.X > 300f ? 90f : 240f, 52f);
+        var size = new Vector2(width, 52f);
         var b = green ? Buttons.Green(scene, key, key, size, board, null, 20f) : Buttons.Red(scene, key, key, size, board, null, 20f);
         b.Object.Transform.LocalPosition = new Vector3(at, 0f);
         b.Button.Clicked += act;

@@ -10,8 +10,8 @@ namespace ArcaneSiege.Workshop;
 
 /// <summary>
 /// The workshop: the stage on view with its pieces and live checks, the palette at the left, the
-/// tool bar (stage tabs, setting, undo and redo, saving, try-outs, proving, files, back), the
-/// selected piece's values and the stage's view arrows at the right, and the status line. It edits
+/// tool bar (stage tabs, setting, undo and redo, saving, try-outs, proving), the selected
+/// piece's values, files, the way back and the stage's view arrows at the right, and the status line. It edits
 /// the session's draft, which outlives the scene.
 /// </summary>
 public static class WorkshopScene
@@ -63,32 +63,43 @@ public static class WorkshopScene
         var draft = () => session.Draft;
         var tools = new (string Name, string Key, float Width, Action Act)[]
         {
-            ("stage1", "workshop.stage1", 54f, () => draft().Stage = 0),
-            ("stage2", "workshop.stage2", 54f, () => draft().Stage = 1),
-            ("stage3", "workshop.stage3", 54f, () => draft().Stage = 2),
+            ("stage1", "workshop.stage1", 44f, () => draft().Stage = 0),
+            ("stage2", "workshop.stage2", 44f, () => draft().Stage = 1),
+            ("stage3", "workshop.stage3", 44f, () => draft().Stage = 2),
             ("setting", "workshop.setting", 120f, () => NextSetting(draft())),
-            ("undo", "workshop.undo", 86f, () => draft().Undo()),
-            ("redo", "workshop.redo", 86f, () => draft().Redo()),
+            ("undo", "workshop.undo", 112f, () => draft().Undo()),
+            ("redo", "workshop.redo", 118f, () => draft().Redo()),
             ("draft", "workshop.savedraft", 118f, () => SaveDraft(session, status)),
-            ("save", "workshop.save", 90f, () => SavePlayable(session, status)),
+            ("save", "workshop.save", 110f, () => SavePlayable(session, status)),
             ("trystage", "workshop.trystage", 118f, () => Try(scene, session, status, draft().Stage)),
             ("trylevel", "workshop.trylevel", 118f, () => Try(scene, session, status, WorkshopSession.WholeLevel)),
-            ("prove", "workshop.prove", 96f, proof.Prove),
-            // Files go in and out only of a game that keeps files (not a test's, nor random play's).
-            ("files", "workshop.files", 86f, () => { if (session.Library is not null) files.Open(); }),
-            ("back", "workshop.menu", 86f, () => scene.Game.LoadScene(SceneNames.MainMenu)),
+            ("prove", "workshop.prove", 112f, proof.Prove),
         };
         float gap = (Screen.Width - tools.Sum(t => t.Width)) / (tools.Length + 1), x = gap;
         var buttons = new Dictionary<string, UiButton>();
         foreach (var (name, key, width, act) in tools)
         {
-            var b = name == "back" ? Buttons.Red(scene, name, key, new Vector2(width, 50f), canvas, Vector2.Zero, 20f) : Buttons.Green(scene, name, key, new Vector2(width, 50f), canvas, Vector2.Zero, 20f);
+            var b = Buttons.Green(scene, name, key, new Vector2(width, 50f), canvas, Vector2.Zero, 20f);
             b.Object.Transform.Position = new Vector3(x + width / 2f, WorkshopLayout.BarHeight / 2f, 0f);
             b.Button.Clicked += act;
             buttons[name] = b.Button;
             x += width + gap;
         }
+        // Files and the way back stand in the panel, under the values: the bar has no room left in the longer languages.
+        float panelMiddle = (WorkshopLayout.PanelLeft + Screen.Width) / 2f;
+        // Files go in and out only of a game that keeps files (not a test's, nor random play's).
+        buttons["files"] = PanelButton(scene, canvas, "files", "workshop.files", new Vector2(panelMiddle, 420f), true, () => { if (session.Library is not null) files.Open(); });
+        buttons["back"] = PanelButton(scene, canvas, "back", "workshop.menu", new Vector2(panelMiddle, 480f), false, () => scene.Game.LoadScene(SceneNames.MainMenu));
         return buttons;
+    }
+
+    private static UiButton PanelButton(Scene scene, SceneObject canvas, string name, string key, Vector2 at, bool green, Action act)
+    {
+        var size = new Vector2(140f, 50f);
+        var b = green ? Buttons.Green(scene, name, key, size, canvas, Vector2.Zero, 20f) : Buttons.Red(scene, name, key, size, canvas, Vector2.Zero, 20f);
+        b.Object.Transform.Position = new Vector3(at, 0f);
+        b.Button.Clicked += act;
+        return b.Button;
     }
 
     /// <summary>Tries the draft in battle; a stage or level that breaks a rule says why instead.</summary>
