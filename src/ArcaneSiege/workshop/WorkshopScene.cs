@@ -52,6 +52,7 @@ public static class WorkshopScene
 
         var proof = ProofPanel(scene, session, status);
         var files = WorkshopFilePanel.Build(scene, session, status);
+        view.Covers = [proof.Object, files.Object];
         var tools = Tools(scene, canvas, session, status, proof, files);
         status.Say("workshop.hello", session.Draft.Level.Name);
         return new Parts(session, pointer, view, status, proof, files, tools);

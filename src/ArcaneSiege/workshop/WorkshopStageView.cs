@@ -22,6 +22,9 @@ public sealed class WorkshopStageView : Behaviour
     public Camera? View;
     public SceneObject? Canvas;
 
+    /// <summary>Panels that cover the field when open; the checks' words, drawn over the field, hide under them.</summary>
+    public SceneObject[] Covers = [];
+
     private readonly Dictionary<PieceRef, List<(Transform Picture, Vector3 At)>> pictures = new();
     private SceneObject? pieces;
     private SceneObject? labels;
@@ -34,10 +37,18 @@ public sealed class WorkshopStageView : Behaviour
 
     protected internal override void OnFrame()
     {
+        labels?.SetActive(!Covered());
         var draft = Session!.Draft;
         if (draft.Version == shownVersion && draft.Stage == shownStage && draft.Selected == shownSelection && draft.Level.Setting == shownSetting) return;
         (shownVersion, shownStage, shownSelection, shownSetting) = (draft.Version, draft.Stage, draft.Selected, draft.Level.Setting);
         Rebuild(draft);
+    }
+
+    private bool Covered()
+    {
+        foreach (var cover in Covers)
+            if (cover.ActiveSelf) return true;
+        return false;
     }
 
     /// <summary>Shows a piece's pictures moved by <paramref name="by"/> from where the draft has it (zero: back in place).</summary>
