@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Text;
 
 namespace ArcaneSiege.Platform.Host;
@@ -16,12 +17,17 @@ namespace ArcaneSiege.Platform.Host;
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
 /// a jump. Esc does not close the window: only its close button or the game's own quit does. An
 /// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
+/// <para>The player's settings are applied before the first frame (fullscreen, the window's kept
+/// place when a monitor still shows it, else centred; the frame cap; vsync) and again after each
+/// frame in which they changed; the window's place is kept at the end of the run.</para>
 /// </summary>
 internal sealed class WindowHost
 {
     private readonly LaunchOptions options;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
+    private readonly PlayerSettings settings;
+    private bool settingsChanged;
 
     /// <summary>The least size the window can be given, a quarter of the reference screen each way.</summary>
     public const int MinWidth = Screen.Width / 4, MinHeight = Screen.Height / 4;
@@ -29,10 +35,12 @@ internal sealed class WindowHost
     /// <summary>The sprite shown as the window's icon (also the executable's and the desktop entry's).</summary>
     public const string IconSprite = "icon/game";
 
-    public WindowHost(LaunchOptions options, TextWriter error)
+    public WindowHost(LaunchOptions options, PlayerSettings settings, TextWriter error)
     {
         this.options = options;
+        this.settings = settings;
         this.error = error;
+        settings.Changed += () => settingsChanged = true;
     }
 
     /// <summary>Opens the window and sound card, makes the game with them (the renderer warms its textures) and runs it until it ends.</summary>
@@ -40,11 +48,14 @@ internal sealed class WindowHost
         LogicWarmUp? warmUp = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.VSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(Screen.Width, Screen.Height, "Arcane Siege");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(sprites);
+        // A scripted run keeps the window of its script, whatever the player left.
+        if (options.Input is null) PlaceWindow();
+        ApplySettings();
 
         using var input = new RaylibInput();
         var font = new GameFont(GameFont.Locate(error));
@@ -62,6 +73,7 @@ internal sealed class WindowHost
         }
         finally
         {
+            if (options.Input is null) KeepWindowPlace();
             art = renderer.TextureSummary();
             game.Dispose();
             renderer.Dispose();
@@ -71,6 +83,47 @@ internal sealed class WindowHost
         {
             error.WriteLine(stats.Summary());
             error.WriteLine(art);
+        }
+    }
+
+    private void PlaceWindow()
+    {
+        if (settings.Window is not { } place) return;
+        Span<WindowPlace> monitors = stackalloc WindowPlace[Math.Min(Raylib.GetMonitorCount(), 16)];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new WindowPlace((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        if (!Monitors.Shows(place, monitors))
+        {
+            error.WriteLine($"The window's kept place ({place.X}, {place.Y}) is on no monitor now; it opens centred.");
+            return;
+        }
+        Raylib.SetWindowSize(Math.Max(place.Width, MinWidth), Math.Max(place.Height, MinHeight));
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    // Only a window's own place: in fullscreen it covers the monitor, and the place to come back to is the one kept before.
+    private void KeepWindowPlace()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        settings.Window = new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ApplySettings()
+    {
+        settingsChanged = false;
+        Raylib.SetTargetFPS((int)settings.FrameCap);
+        if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (settings.Fullscreen != IsFullscreen)
+        {
+            if (!IsFullscreen) KeepWindowPlace();
+            Raylib.ToggleBorderlessWindowed();
         }
     }
 
@@ -131,7 +184,8 @@ internal sealed class WindowHost
                 // Read from the game's input, so a scripted F11 works as the real key does.
                 toggle |= game.Input.KeyWentDown(Key.F11);
             }
-            if (toggle) Raylib.ToggleBorderlessWindowed();
+            if (toggle) settings.Fullscreen = !settings.Fullscreen;
+            if (settingsChanged) ApplySettings();
 
             long ticked = Stopwatch.GetTimestamp();
             audio.Update();
