@@ -5,8 +5,8 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The language button: a release turns English into Russian and back. An odd value of "Language"
-/// is left as it is, so the button never invents a language.
+/// The language button: a release goes on to the next of the game's languages. An odd value of
+/// "Language" is left as it is, so the button never invents a language.
 /// </summary>
 public sealed class SettingsLanguageButton : Behaviour
 {
@@ -20,7 +20,6 @@ public sealed class SettingsLanguageButton : Behaviour
     protected internal override void OnPressReleased()
     {
         Language = Prefs.Get(Keys.Language);
-        if (Language == LanguageCodes.English) Prefs.Set(Keys.Language, LanguageCodes.Russian);
-        else if (Language == LanguageCodes.Russian) Prefs.Set(Keys.Language, LanguageCodes.English);
+        if (Languages.After(Language) is { } next) Prefs.Set(Keys.Language, next.Code);
     }
 }
