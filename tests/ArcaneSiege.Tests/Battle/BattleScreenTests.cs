@@ -94,6 +94,24 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void ThePauseScreensGearOpensTheSettingsAndEscapeClosesThemWithTheBattleStillPaused()
+    {
+        // Paused at 20, the gear (top right of the pause panel) at 30, Escape at 40 and again at 60.
+        using var game = Level(1, "20 key Escape down\n21 key Escape up\n30 down 960 220\n31 up 960 220\n" +
+                                  "40 key Escape down\n41 key Escape up\n60 key Escape down\n61 key Escape up\n");
+        var pause = game.Scene.FindAll<BattlePauseButton>().Single();
+        var settings = game.Scene.FindAll<SettingSwitchButton>(includeInactive: true).First().Object.Parent!.Parent!;
+        game.Run(35);
+        Assert.True(settings.ActiveSelf);
+        game.Run(10);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, game.Time.TimeScale);
+        game.Run(20);
+        Assert.False(pause.IsPaused);
+    }
+
+    [Fact]
     public void TheArcStopsAtTheGroundAndThePickedCardRises()
     {
         // Aim low: the arc meets the ground before its last point.
