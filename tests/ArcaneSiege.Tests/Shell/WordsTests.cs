@@ -7,10 +7,20 @@ namespace ArcaneSiege.Tests.Shell;
 
 public class WordsTests
 {
-    [Fact]
-    public void BothLanguagesHaveTheSameWordsAndEveryCardHasAName()
+    /// <summary>Read from the files themselves: the loaded tables are completed from English.</summary>
+    [Theory]
+    [InlineData("Ru")]
+    public void EveryTableFileHasEveryEnglishKeyAndNoOther(string language)
     {
-        Assert.Equal(Words.English.Keys.Order(), Words.Russian.Keys.Order());
+        var english = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, "En")).Keys;
+        var table = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, language)).Keys;
+        Assert.Equal([], english.Except(table).Select(key => $"{language} lacks {key}"));
+        Assert.Equal([], table.Except(english).Select(key => $"{language} has the unknown key {key}"));
+    }
+
+    [Fact]
+    public void EveryCardHasANameAndBothLanguagesTheSameTrainingPages()
+    {
         Assert.All(CardNames.ByIndex, card => Assert.Contains($"card.{card}", Words.English.Keys));
         Assert.Equal(TrainingTexts.English.Count, TrainingTexts.Russian.Count);
     }
