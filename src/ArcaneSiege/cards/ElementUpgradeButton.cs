@@ -43,7 +43,7 @@ public sealed class ElementUpgradeButton : Behaviour
         SoundSwitch = Prefs.Get(Keys.Sound);
         Coins = Prefs.Get(Keys.Coins);
         Language = Prefs.Get(Keys.Language, "En");
-        words = Language == "Ru" ? Words.Russian : Words.English;
+        words = Words.Table(Language);
     }
 
     // The element tabs write their levels when created; the first pass waits until all are.

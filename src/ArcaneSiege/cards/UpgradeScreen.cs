@@ -142,7 +142,8 @@ public static class UpgradeScreen
             (mark.Element, mark.MarkLevel, mark.DescriptionLabel, mark.Glow) = (element, level, description, glow.Object);
             (mark.UnreachedSprite, mark.CurrentSprite, mark.ReachedSprite) = ("upgrades/mark_block", "upgrades/mark_blick", "upgrades/mark_standart");
             var key = ElementUpgradeButton.DescriptionKey(element, level);
-            (mark.DescriptionEn, mark.DescriptionRu) = (Words.English[key], Words.Russian[key]);
+            // The mark's English text stands for every language but Russian.
+            (mark.DescriptionEn, mark.DescriptionRu) = (Words.For(scene.Game.Prefs)[key], Words.Russian[key]);
             marks[level - 1] = mark;
         }
         foreach (var mark in marks) mark.Row = marks;

@@ -16,7 +16,7 @@ namespace ArcaneSiege.Platform;
 /// <item>due physics steps, each: physics-step hooks, the world step, then trigger entries;</item>
 /// <item>input is sampled; a press that went down is routed to the frontmost object under the
 /// pointer (its press-began hooks), noting whether that object is a control, and a release to the
-/// object the press began on;</item>
+/// object the press began on; then the keys and pad move the focus (<see cref="UiFocus"/>);</item>
 /// <item>pending starts, then frame hooks;</item>
 /// <item>due scheduled calls and timed-sequence steps, on either clock;</item>
 /// <item>due destructions;</item>
@@ -49,10 +49,14 @@ public sealed class Game : IDisposable
         Runner = new BehaviourRunner(Time);
         Loader = new SceneLoader(this, options.Physics);
         Scene = new Scene(this, "");
+        Focus = new UiFocus(this);
     }
 
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
+
+    /// <summary>The keyboard and gamepad focus over the screen's buttons.</summary>
+    public UiFocus Focus { get; }
     /// <summary>The save, or a replay's own store while one plays.</summary>
     public IPreferenceStore Prefs { get; private set; }
 
@@ -134,6 +138,7 @@ public sealed class Game : IDisposable
 
         SampleInput();
         RoutePress();
+        Focus.Update();
 
         Runner.RunPendingStarts();
         Runner.RunFrameHooks();

@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
 
@@ -45,7 +46,7 @@ public sealed class LevelMapButton : Behaviour
         if (ReachedLevel == LevelNumber)
         {
             Prefs.Set(Keys.ChosenLevel, ReachedLevel);
-            if (Language == LanguageCodes.English) Show(CurrentLookEnglish);
+            if (Languages.SharesEnglishLayout(Language)) Show(CurrentLookEnglish);
             else if (Language == LanguageCodes.Russian) Show(CurrentLookRussian);
         }
         if (ReachedLevel < LevelNumber)
@@ -73,7 +74,7 @@ public sealed class LevelMapButton : Behaviour
             }
             return;
         }
-        if (Language == LanguageCodes.English)
+        if (Languages.SharesEnglishLayout(Language))
         {
             switch (BestStars)
             {

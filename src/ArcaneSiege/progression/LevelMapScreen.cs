@@ -167,7 +167,9 @@ public static class LevelMapScreen
         var levelButton = o.AddBehaviour<LevelMapButton>();
         (levelButton.LevelNumber, levelButton.StarKey) = (level.Number, level.StarKey);
         (levelButton.HitBox, levelButton.Image, levelButton.Caption, levelButton.CaptionPlate) = (box, image, caption, plate);
-        string playEn = Words.English["map.play"], playRu = Words.Russian["map.play"];
+        // The English looks stand for every language but Russian, in the words of the one in force.
+        var words = Words.For(scene.Game.Prefs);
+        string playEn = (words == Words.Russian ? Words.English : words)["map.play"], playRu = Words.Russian["map.play"];
         levelButton.LockedLook = new ButtonLook("map/level_locked", "");
         (levelButton.CurrentLookEnglish, levelButton.CurrentLookRussian) = (new ButtonLook("map/level_current", playEn, UnderMarker), new ButtonLook("map/level_current", playRu, UnderMarker));
         (levelButton.OneStarLook, levelButton.TwoStarsLook, levelButton.ThreeStarsLook) = (Won(1), Won(2), Won(3));

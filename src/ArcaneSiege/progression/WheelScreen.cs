@@ -116,7 +116,8 @@ public static class WheelScreen
         (win.Tablet, win.Wheel, win.WinSound) = (root.Transform, wheel.Transform, sound);
 
         bool russianShown = Words.For(prefs) == Words.Russian;
-        var english = Caption(root, "English", Words.English, coins, crystals, spinButton, wheel, win);
+        // The English tablet stands for every language but Russian, in the words of the one in force.
+        var english = Caption(root, "English", russianShown ? Words.English : Words.For(prefs), coins, crystals, spinButton, wheel, win);
         var russian = Caption(root, "Russian", Words.Russian, coins, crystals, spinButton, wheel, win);
         english.Object.Parent!.SetActive(!russianShown);
         russian.Object.Parent!.SetActive(russianShown);

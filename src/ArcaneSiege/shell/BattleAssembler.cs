@@ -107,6 +107,9 @@ public static class BattleAssembler
         var launcher = SpellSpheres.BuildLauncher(scene, spheres, first.LaunchPoint, launchSpeed: 13f, numberOfPoints: 36);
         launcher.AimPreview.PointStep = 0.04f;
         launcher.Stand.SetParent(launch);
+        var keys = launch.AddBehaviour<KeyAim>();
+        (keys.LaunchPoint, keys.Slots, keys.Sling) = (launcher.AimPreview.Transform, cards.Slots, sling.Sphere);
+        launch.AddBehaviour<BattleLeaveKeys>();
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
         var aiming = SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);

@@ -32,7 +32,7 @@ public sealed class Demonstration : Behaviour
     {
         if (Game.Replay is not { } replay) return;
         var player = replay.PlayerInput;
-        if (player.KeyWentDown(Key.Escape) || (player.PrimaryDown && StopButton is not null && StopButton.Rect.Contains(player.PointerPosition)))
+        if (player.BackWentDown || (player.PrimaryDown && StopButton is not null && StopButton.Rect.Contains(player.PointerPosition)))
         {
             Game.EndReplay(LevelScene);
             return;

@@ -15,7 +15,7 @@ public sealed class EscapeCloses : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (!Input.KeyWentDown(Key.Escape) || Scene.FindAll<EscapeCloses>()[^1] != this) return;
+        if (!Input.BackWentDown || Scene.FindAll<EscapeCloses>()[^1] != this) return;
         // Hidden once every open one has seen this press, so the one behind does not take it as its own.
         Schedule(close ??= () => Object.SetActive(false), 0f, Clock.Real);
     }

@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
@@ -30,7 +31,8 @@ public sealed class IntroStoryExit : Behaviour
 
     protected internal override void OnFrame()
     {
-        if (!Input.PrimaryReleased) return;
+        bool skipped = Input.PrimaryReleased || Input.KeyWentDown(Key.Enter) || Input.KeyWentDown(Key.Space) || Input.BackWentDown || Input.PadWentDown(PadButton.A);
+        if (!skipped) return;
         if (FirstRunFlag == Flags.On) StartFirstLevel();
         else StartMainMenu();
     }

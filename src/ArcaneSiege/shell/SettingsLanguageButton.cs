@@ -1,12 +1,14 @@
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The language button: a release goes on to the next of the game's languages. An odd value of
-/// "Language" is left as it is, so the button never invents a language.
+/// The language button: a release steps to the next language of <see cref="Languages.All"/>, from
+/// the last back to English. An odd value of "Language" is left as it is, so the button never
+/// invents a language.
 /// </summary>
 public sealed class SettingsLanguageButton : Behaviour
 {

@@ -147,6 +147,7 @@ public static class SettingsPanel
     {
         var flag = MenuLook.Picture(button, sprite, new Vector2(-95f, 0f), new Vector2(72f, 48f));
         var follow = flag.Object.AddBehaviour<LanguageDepthSwitch>();
-        (follow.Target, follow.ForRussian) = (flag.Transform, ru);
+        // A flag stands for its own language only; the others show their name alone.
+        (follow.Target, follow.ForRussian, follow.StandsForOtherLanguages) = (flag.Transform, ru, false);
     }
 }

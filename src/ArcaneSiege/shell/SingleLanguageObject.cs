@@ -1,12 +1,14 @@
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// Keeps an object that belongs to one language only when that language is in force: the other
-/// language's object is destroyed when the scene is created. An odd language keeps both.
+/// language's object is destroyed when the scene is created. Every language but Russian takes the
+/// English object; a code not on the list keeps both.
 /// </summary>
 public sealed class SingleLanguageObject : Behaviour
 {
@@ -17,7 +19,7 @@ public sealed class SingleLanguageObject : Behaviour
     protected internal override void OnCreated()
     {
         Language = Prefs.Get(Keys.Language);
-        bool otherLanguage = (Language == LanguageCodes.English && ForRussian) || (Language == LanguageCodes.Russian && !ForRussian);
+        bool otherLanguage = (Languages.SharesEnglishLayout(Language) && ForRussian) || (Language == LanguageCodes.Russian && !ForRussian);
         if (otherLanguage && Target is not null) Destroy(Target);
     }
 }

@@ -3,7 +3,7 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The four magic descriptions of the training level, in English and Russian: the first-level
+/// The four magic descriptions of the training level, in every language: the first-level
 /// descriptions of the upgrade screen for the explosion, lightning, black hole and gravity, so the
 /// two screens always tell a magic the same way.
 /// </summary>
@@ -15,6 +15,6 @@ public static class TrainingTexts
 
     public static readonly IReadOnlyList<string> Russian = [.. Keys.Select(key => Words.Russian[key])];
 
-    /// <summary>"Ru" gives the Russian texts; any other language the English ones.</summary>
-    public static IReadOnlyList<string> For(string language) => language == "Ru" ? Russian : English;
+    /// <summary>The texts of <paramref name="language"/>; English for a code not on the list.</summary>
+    public static IReadOnlyList<string> For(string language) => [.. Keys.Select(key => Words.Table(language)[key])];
 }

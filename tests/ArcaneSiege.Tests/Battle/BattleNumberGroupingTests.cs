@@ -12,7 +12,9 @@ public class BattleNumberGroupingTests
     {
         { LanguageCodes.English, "61,250", "1,531" },
         { LanguageCodes.Russian, "61\u00A0250", "1\u00A0531" },   // a no-break space, so a figure never wraps apart
-        { "De", "61,250", "1,531" },                             // neither language: as English
+        { "De", "61.250", "1.531" },
+        { "Pl", "61\u00A0250", "1531" },                         // four digits stay whole
+        { "Xx", "61,250", "1,531" },                             // no language of the game: as English
     };
 
     private static IPreferenceStore Prefs(string language, int score)

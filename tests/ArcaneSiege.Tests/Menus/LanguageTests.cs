@@ -50,7 +50,8 @@ public class LanguageTests
     [Theory]
     [InlineData("En", "en", "en", "en", false, true, 0f, LanguageDepthSwitch.HiddenDepth)]
     [InlineData("Ru", "ru", "ru", "ru", true, false, LanguageDepthSwitch.HiddenDepth, 0f)]
-    [InlineData("Fr", "en", "en", "designed", false, false, 0f, 0f)]
+    [InlineData("Fr", "en", "en", "designed", false, true, 0f, LanguageDepthSwitch.HiddenDepth)]
+    [InlineData("Xx", "en", "en", "designed", false, false, 0f, 0f)]
     public void EachComponentShowsThePictureOrObjectOfTheLanguage(string language, string world, string image, string loaded,
         bool englishGone, bool russianGone, float liveEnglishZ, float liveRussianZ)
     {
@@ -82,7 +83,7 @@ public class LanguageTests
         Assert.Equal((LanguageDepthSwitch.HiddenDepth, 0f), (v.LiveEnglish.Transform.Position.Z, v.LiveRussian.Transform.Position.Z));
         Assert.Equal("en", v.World.Sprite);                 // the created-once components wait for the next scene
         game.Run(10);
-        Assert.Equal("En", prefs.Get(Keys.Language));
+        Assert.Equal("De", prefs.Get(Keys.Language));
 
         prefs.Set(Keys.Language, "xx");
         using var odd = TestGame.Start(new ScriptedInput(Script.Click(5, MenuBoxes.Centre(0))), prefs, ("screen", s => MenuBoxes.Box(s, "language", 0).AddBehaviour<SettingsLanguageButton>()));

@@ -67,7 +67,7 @@ public class LevelMapTests
     [Theory]
     [InlineData("En", new[] { "star1", "star3", "current-en", "locked" }, new[] { "star1", "sel3-en", "current-en", "locked" })]
     [InlineData("Ru", new[] { "star1", "star3", "current-ru", "locked" }, new[] { "star1", "sel3-ru", "current-ru", "locked" })]
-    [InlineData("De", new[] { "star1", "star3", "designed", "locked" }, new[] { "star1", "star3", "designed", "locked" })]
+    [InlineData("Xx", new[] { "star1", "star3", "designed", "locked" }, new[] { "star1", "star3", "designed", "locked" })]
     public void WonLevelsShowTheirStarsAndATapSelectsOne(string language, string[] before, string[] afterTap)
     {
         LevelMapButton[] buttons = null!;

@@ -8,6 +8,7 @@ using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Tests.Menus;
 

@@ -45,6 +45,7 @@ public class WheelLeavingTests
     [InlineData("En", false)]
     [InlineData("Ru", true)]
     [InlineData("De", false)]
+    [InlineData("Xx", false)]
     [InlineData("ru", false)]
     [InlineData("", false)]
     public void The_tablet_shown_for_any_stored_language_names_the_prize_and_pays_it_once(string language, bool russian)
@@ -59,7 +60,7 @@ public class WheelLeavingTests
         var (shown, hidden) = russian ? (wheel.Parts.Russian, wheel.Parts.English) : (wheel.Parts.English, wheel.Parts.Russian);
         Assert.True(shown.Object.ActiveInHierarchy);
         Assert.False(hidden.Object.ActiveInHierarchy);
-        Assert.Equal((russian ? Words.Russian : Words.English)["prize.Moneta500"], shown.Caption!.Text);
+        Assert.Equal(Words.Table(language)["prize.Moneta500"], shown.Caption!.Text);
         Assert.Equal(500, shown.CoinsPaid);
         Assert.Equal(500, prefs.Get(Keys.Coins));
     }
@@ -67,7 +68,9 @@ public class WheelLeavingTests
     [Theory]
     [InlineData("En", "15,000", "10,000 coins")]
     [InlineData("Ru", "15\u00A0000", "10\u00A0000 монет")]
-    [InlineData("De", "15,000", "10,000 coins")]
+    [InlineData("De", "15.000", "10.000 Münzen")]
+    [InlineData("Pl", "15\u00A0000", "10\u00A0000 monet")]
+    [InlineData("Xx", "15,000", "10,000 coins")]
     public void The_wheels_numbers_group_their_thousands_one_way_per_language(string language, string wallet, string prize)
     {
         var prefs = PreferenceStore.InMemory();

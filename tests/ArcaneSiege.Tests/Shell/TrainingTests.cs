@@ -32,7 +32,7 @@ public class TrainingTests
     [Theory]
     [InlineData("Ru", true)]
     [InlineData("En", false)]
-    [InlineData("De", false)]
+    [InlineData("Xx", false)]
     public void FourPressesStepThroughTheMagicsAndAFifthDoesNothing(string language, bool russian)
     {
         var prefs = PreferenceStore.InMemory();

@@ -7,9 +7,11 @@ namespace ArcaneSiege.Tests.Shell;
 
 public class WordsTests
 {
+    public static TheoryData<string> Translations => [.. Languages.All.Where(language => language != Languages.English).Select(language => language.Code)];
+
     /// <summary>Read from the files themselves: the loaded tables are completed from English.</summary>
     [Theory]
-    [InlineData("Ru")]
+    [MemberData(nameof(Translations))]
     public void EveryTableFileHasEveryEnglishKeyAndNoOther(string language)
     {
         var english = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, "En")).Keys;
@@ -30,7 +32,7 @@ public class WordsTests
     {
         var file = GameFont.Locate(TextWriter.Null);
         Assert.NotNull(file);
-        var texts = Words.English.Values.Concat(Words.Russian.Values).Concat(TrainingTexts.English).Concat(TrainingTexts.Russian);
+        var texts = Languages.All.SelectMany(language => Words.Table(language.Code).Values);
         Assert.Empty(FontCoverage.Read(file).Missing(texts));
     }
 

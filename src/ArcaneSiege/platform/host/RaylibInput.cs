@@ -15,16 +15,21 @@ namespace ArcaneSiege.Platform.Host;
 /// server's raw events can be read (<see cref="RawClicks"/>), the mouse button comes from them, so
 /// even a click shorter than one rendered frame counts. Keys pressed since the last logic frame
 /// come from raylib's queue of presses, so a key let go within one rendered frame is not lost.
+/// The first gamepad present is read at every poll, so a pad plugged in while the game runs works at once.
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly KeyboardKey[] Keys = BuildKeyMap();
+    private static readonly GamepadButton[] PadButtons = BuildPadMap();
+    private const int PadSlots = 4;
 
     private readonly RawClicks? raw = RawClicks.TryOpen();
     private bool held;
     private int changes;
     private float pendingWheel;
     private ulong keysTapped;
+    private uint padTapped;
+    private int pad = -1;
 
     public Letterbox Box { get; set; } = Letterbox.Fit(Screen.Width, Screen.Height);
 
@@ -39,6 +44,9 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             int key = Array.IndexOf(Keys, (KeyboardKey)pressed);
             if (key >= 0) keysTapped |= 1UL << key;
         }
+        pad = FirstPad();
+        for (int i = 0; pad >= 0 && i < PadButtons.Length; i++)
+            if (Raylib.IsGamepadButtonPressed(pad, PadButtons[i])) padTapped |= 1u << i;
         bool touched = Raylib.GetTouchPointCount() > 0;
         var mouse = raw?.Read(accept: Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
         if (mouse is { } m && !touched)
@@ -68,6 +76,44 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         keysTapped = 0;
         state.Wheel = pendingWheel;
         pendingWheel = 0f;
+        SamplePad(ref state);
+    }
+
+    private void SamplePad(ref InputState state)
+    {
+        state.PadTapped = padTapped;
+        padTapped = 0;
+        if (pad < 0 || !Raylib.IsGamepadAvailable(pad))
+        {
+            (state.PadHeld, state.PadStick) = (0, Vector2.Zero);
+            return;
+        }
+        for (int i = 0; i < PadButtons.Length; i++) state.SetPad((PadButton)i, Raylib.IsGamepadButtonDown(pad, PadButtons[i]));
+        state.PadStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+    }
+
+    private static int FirstPad()
+    {
+        for (int i = 0; i < PadSlots; i++)
+            if (Raylib.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
+
+    private static GamepadButton[] BuildPadMap()
+    {
+        var buttons = new GamepadButton[Enum.GetValues<PadButton>().Length];
+        buttons[(int)PadButton.A] = GamepadButton.RightFaceDown;
+        buttons[(int)PadButton.B] = GamepadButton.RightFaceRight;
+        buttons[(int)PadButton.X] = GamepadButton.RightFaceLeft;
+        buttons[(int)PadButton.Y] = GamepadButton.RightFaceUp;
+        buttons[(int)PadButton.LeftShoulder] = GamepadButton.LeftTrigger1;
+        buttons[(int)PadButton.RightShoulder] = GamepadButton.RightTrigger1;
+        buttons[(int)PadButton.Start] = GamepadButton.MiddleRight;
+        buttons[(int)PadButton.Up] = GamepadButton.LeftFaceUp;
+        buttons[(int)PadButton.Down] = GamepadButton.LeftFaceDown;
+        buttons[(int)PadButton.Left] = GamepadButton.LeftFaceLeft;
+        buttons[(int)PadButton.Right] = GamepadButton.LeftFaceRight;
+        return buttons;
     }
 
     private static KeyboardKey[] BuildKeyMap()
@@ -83,6 +129,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         keys[(int)Key.Up] = KeyboardKey.Up;
         keys[(int)Key.Down] = KeyboardKey.Down;
         keys[(int)Key.F11] = KeyboardKey.F11;
+        keys[(int)Key.Tab] = KeyboardKey.Tab;
         return keys;
     }
 }

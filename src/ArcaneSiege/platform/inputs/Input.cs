@@ -3,10 +3,12 @@ using System.Numerics;
 namespace ArcaneSiege.Platform.Inputs;
 
 /// <summary>
-/// The pointer and keyboard as the game sees them in the current frame, sampled once per logic
+/// The pointer, keyboard and gamepad as the game sees them in the current frame, sampled once per logic
 /// frame. "Went down" and "released" hold for exactly the frame in which the button changed. No
 /// change is lost between samples: when a device saw the button (or a key) go down and up again
 /// since the last sample, the press is this frame's and the release the next frame's.
+/// <para>Keys and pad can press for the pointer (<see cref="Steer"/>): a steered press goes where the
+/// mouse's would, through the same routing and guards.</para>
 /// </summary>
 public sealed class Input
 {
@@ -19,6 +21,10 @@ public sealed class Input
     private InputState device;
     private InputState current;
     private InputState previous;
+    private Vector2 lastDevicePointer;
+    private bool steered;
+    private Vector2 steeredPointer;
+    private bool steeredHeld;
 
     public Vector2 PointerPosition => current.Pointer;
     public bool PrimaryDown => current.PrimaryHeld && !previous.PrimaryHeld;
@@ -48,6 +54,26 @@ public sealed class Input
     public bool IsKeyHeld(Key key) => current.IsHeld(key);
     public bool KeyWentDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
 
+    public bool IsPadHeld(PadButton button) => current.IsHeld(button);
+    public bool PadWentDown(PadButton button) => current.IsHeld(button) && !previous.IsHeld(button);
+
+    /// <summary>The gamepad's left stick, each axis -1 to 1, y down as on the screen; zero without a pad.</summary>
+    public Vector2 PadStick => current.PadStick;
+
+    /// <summary>Escape or the pad's B went down this frame: close what is open, or go back.</summary>
+    public bool BackWentDown => KeyWentDown(Key.Escape) || PadWentDown(PadButton.B);
+
+    /// <summary>The device the player used last: the mouse (or touch) until a key or the pad is used, and again once the pointer moves or clicks.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>
+    /// Presses for the pointer from the next frame on: the pointer reads <paramref name="pointer"/>
+    /// and the primary button <paramref name="held"/> for that frame, whatever the mouse does. The
+    /// caller steers every frame while it presses and ends with a release (held false): an unsteered
+    /// frame keeps the button as the last steered one left it until the mouse changes it.
+    /// </summary>
+    public void Steer(Vector2 pointer, bool held) => (steered, steeredPointer, steeredHeld) = (true, pointer, held);
+
     /// <summary>
     /// From now on the primary button reads up until it goes down again, and its release is not
     /// reported: a press made before a scene change must not act in the new scene.
@@ -59,6 +85,7 @@ public sealed class Input
     {
         (device, current, previous) = (default, default, default);
         (queueHead, queueCount) = (0, 0);
+        (lastDevicePointer, steered) = (default, false);
     }
 
     internal void Sample(IInputSource source, long frame)
@@ -69,8 +96,10 @@ public sealed class Input
         // The wheel reports movement, not a held state: each frame starts from none.
         device.Wheel = 0f;
         device.KeysTapped = 0;
+        device.PadTapped = 0;
         source.Sample(frame, ref device);
         QueueChanges(before, device.PrimaryHeld, device.PrimaryChanges);
+        NoteDevice();
 
         bool held = current.PrimaryHeld;
         if (queueCount > 0)
@@ -83,6 +112,20 @@ public sealed class Input
         current.PrimaryHeld = held;
         // A key tapped and let go since the last sample reads held for this frame only.
         current.KeysHeld |= device.KeysTapped;
+        current.PadHeld |= device.PadTapped;
+        if (!steered) return;
+        (current.Pointer, current.PrimaryHeld, current.TouchCount, steered) = (steeredPointer, steeredHeld, 0, false);
+    }
+
+    /// <summary>The stick counts as used once pushed this far, so a resting stick's drift does not.</summary>
+    public const float StickDeadZone = 0.35f;
+
+    private void NoteDevice()
+    {
+        if (device.PadTapped != 0 || device.PadStick.LengthSquared() > StickDeadZone * StickDeadZone) LastDevice = InputDevice.Pad;
+        else if (device.KeysTapped != 0) LastDevice = InputDevice.Keys;
+        if (device.Pointer != lastDevicePointer || device.PrimaryChanges > 0 || device.Wheel != 0f) LastDevice = InputDevice.Mouse;
+        lastDevicePointer = device.Pointer;
     }
 
     /// <summary>Queues every level the button passed through, alternating from <paramref name="before"/>.</summary>

@@ -28,6 +28,15 @@ public struct InputState
     /// <summary>Mouse-wheel notches turned during this frame: positive away from the player (scroll up), negative towards.</summary>
     public float Wheel;
 
+    /// <summary>Gamepad buttons held, one bit per <see cref="PadButton"/>.</summary>
+    public uint PadHeld;
+
+    /// <summary>Gamepad buttons that went down since the previous sample, held or not by now; cleared before each sample.</summary>
+    public uint PadTapped;
+
+    /// <summary>The gamepad's left stick, each axis -1 to 1, y down as on the screen.</summary>
+    public Vector2 PadStick;
+
     public readonly bool IsHeld(Key key) => (KeysHeld & (1UL << (int)key)) != 0;
 
     public void SetKey(Key key, bool held)
@@ -37,4 +46,14 @@ public struct InputState
     }
 
     public void TapKey(Key key) => KeysTapped |= 1UL << (int)key;
+
+    public readonly bool IsHeld(PadButton button) => (PadHeld & (1u << (int)button)) != 0;
+
+    public void SetPad(PadButton button, bool held)
+    {
+        if (held) PadHeld |= 1u << (int)button;
+        else PadHeld &= ~(1u << (int)button);
+    }
+
+    public void TapPad(PadButton button) => PadTapped |= 1u << (int)button;
 }

@@ -12,6 +12,9 @@ namespace ArcaneSiege.Platform.Inputs;
 /// 20 up 700 300       pointer released (position optional)
 /// 30 key A down       keyboard key held from frame 30 ...
 /// 40 key A up         ... to frame 39
+/// 42 pad A down       gamepad button held from frame 42 ...
+/// 43 pad A up         ... to frame 42
+/// 44 pad stick 0.7 -0.2  the left stick pushed right and a little up from frame 44 (0 0: let go)
 /// 50 wheel -2         mouse wheel turned two notches towards the player (positive: away) in frame 50
 /// 60 resize 1000 700  the window resized to 1000x700 pixels before frame 60
 /// 70 focus off        the window sent to the background before frame 70 ...
@@ -88,6 +91,9 @@ public sealed class ScriptedInput : IInputSource
                     break;
                 case InputEventKind.KeyDown: state.SetKey(e.Key, true); state.TapKey(e.Key); break;
                 case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
+                case InputEventKind.PadDown: state.SetPad(e.Pad, true); state.TapPad(e.Pad); break;
+                case InputEventKind.PadUp: state.SetPad(e.Pad, false); break;
+                case InputEventKind.PadStick: state.PadStick = e.Position; break;
                 case InputEventKind.Wheel: state.Wheel += e.Position.Y; break;
             }
         }
@@ -110,6 +116,12 @@ public sealed class ScriptedInput : IInputSource
                 if (!Enum.TryParse<Key>(p[2], ignoreCase: false, out var key) || !Enum.IsDefined(key))
                     throw new FormatException($"{where}: unknown key '{p[2]}'.");
                 return new InputEvent(frame, p[3] == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key, false);
+            case "pad" when p.Length == 5 && p[2] == "stick":
+                return InputEvent.PadStick(frame, StickAxis(p[3], where), StickAxis(p[4], where));
+            case "pad" when p.Length == 4 && (p[3] == "down" || p[3] == "up"):
+                if (!Enum.TryParse<PadButton>(p[2], ignoreCase: false, out var button) || !Enum.IsDefined(button))
+                    throw new FormatException($"{where}: unknown pad button '{p[2]}'; the buttons are {string.Join(", ", Enum.GetNames<PadButton>())}.");
+                return p[3] == "down" ? InputEvent.PadDown(frame, button) : InputEvent.PadUp(frame, button);
             case "focus" when p.Length == 3 && (p[2] == "off" || p[2] == "on"):
                 return new InputEvent(frame, p[2] == "off" ? InputEventKind.FocusOff : InputEventKind.FocusOn, default, default, false);
             case "resize" when p.Length == 4:
@@ -123,8 +135,15 @@ public sealed class ScriptedInput : IInputSource
                     throw new FormatException($"{where}: '{p[2]}' is not a number of wheel notches.");
                 return InputEvent.WheelTurn(frame, notches);
             default:
-                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up', 'wheel NOTCHES', 'focus off|on' or 'resize WIDTH HEIGHT'.");
+                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up', 'pad BUTTON down|up', 'pad stick X Y', 'wheel NOTCHES', 'focus off|on' or 'resize WIDTH HEIGHT'.");
         }
+    }
+
+    private static float StickAxis(string text, string where)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value is >= -1f and <= 1f)
+            return value;
+        throw new FormatException($"{where}: '{text}' is not a stick position from -1 to 1.");
     }
 
     private static Vector2 Point(string[] p, string where)

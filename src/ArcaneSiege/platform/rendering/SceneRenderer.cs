@@ -134,6 +134,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
         Blending(true);
         DrawUi(order.Ui);
+        DrawFocusRing(scene.Game);
         if (target.Id != 0) Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
         font.Refresh();
@@ -331,6 +332,18 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             }
         }
         if (scissoring) Raylib.EndScissorMode();
+    }
+
+    /// <summary>A ring that breathes round the focused button, in front of everything, so keys and pad players see where they are.</summary>
+    private static void DrawFocusRing(Game game)
+    {
+        if (game.Focus.RingBox is not { } r) return;
+        const float Gap = 5f, Thickness = 4f;
+        float breath = 0.75f + 0.25f * MathF.Sin((float)game.Time.UnscaledNow * 5f);
+        var ring = new Rectangle(r.X - Gap, r.Y - Gap, r.Width + 2f * Gap, r.Height + 2f * Gap);
+        float roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, Thickness + 3f, ToRaylib(new Rgba(40, 24, 8, (byte)(140 * breath))));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, Thickness, ToRaylib(game.Focus.RingColour.Fade(breath)));
     }
 
     private void DrawImage(UiImage image)

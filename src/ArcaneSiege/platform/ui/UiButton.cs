@@ -11,7 +11,8 @@ namespace ArcaneSiege.Platform.Ui;
 /// no pressed look) but still stops presses from reaching what lies behind it.
 /// <para>The button is drawn by its state's look: <see cref="DisabledLook"/> while not interactable,
 /// <see cref="PressedLook"/> while a press that began on it is held, <see cref="HoverLook"/> while
-/// the pointer rests on it (it is the frontmost thing there; no press needed), else
+/// the pointer rests on it (it is the frontmost thing there; no press needed) or, once keys or a pad
+/// lead, while it has the focus (<see cref="UiFocus"/>), else
 /// <see cref="NormalLook"/>. The state is worked out in the frame hooks.</para>
 /// </summary>
 public sealed class UiButton : Behaviour
@@ -54,7 +55,9 @@ public sealed class UiButton : Behaviour
         if (box is not null && box.IsShown && box.Hits(Input.PointerPosition)) Clicked?.Invoke();
     }
 
-    protected internal override void OnFrame() => hovered = UiPresses.For(Game).UnderPointer() == Object;
+    // The keys and pad light the focused button as the mouse lights the one it rests on.
+    protected internal override void OnFrame() =>
+        hovered = Input.LastDevice == Inputs.InputDevice.Mouse ? UiPresses.For(Game).UnderPointer() == Object : Game.Focus.Focused == this;
 
     protected internal override void OnDisabled() => pressed = hovered = false;
 }

@@ -56,6 +56,32 @@ internal sealed class UiPresses : IPressTargetProvider
     public SceneObject? HitTest(Vector2 screenPoint)
     {
         order.Collect(game.Scene);
+        return Frontmost(screenPoint);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="buttons"/> with the shown, interactable buttons that a press at their
+    /// centre would land on now (none covered by an open overlay or cut off by a clipping box), and
+    /// <paramref name="boxes"/> with where each is drawn; in drawing order.
+    /// </summary>
+    public void CollectReachable(List<UiButton> buttons, List<ScreenRect> boxes)
+    {
+        buttons.Clear();
+        boxes.Clear();
+        order.Collect(game.Scene);
+        var ui = order.Ui;
+        for (int i = 0; i < ui.Count; i++)
+        {
+            var e = ui[i];
+            if (e.Object.Get<UiButton>() is not { IsActiveAndEnabled: true, Interactable: true } button || buttons.Contains(button)) continue;
+            if (Frontmost(e.Rect.Center) != e.Object) continue;
+            buttons.Add(button);
+            boxes.Add(e.Rect);
+        }
+    }
+
+    private SceneObject? Frontmost(Vector2 screenPoint)
+    {
         var ui = order.Ui;
         for (int i = ui.Count - 1; i >= 0; i--)
         {
