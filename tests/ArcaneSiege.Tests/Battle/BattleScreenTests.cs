@@ -111,6 +111,22 @@ public class BattleScreenTests
         Assert.False(pause.IsPaused);
     }
 
+    [Theory]
+    [InlineData(LanguageCodes.English, "ui/flag_en")]
+    [InlineData(LanguageCodes.Russian, "ui/flag_ru")]
+    public void TheSettingsOverThePauseScreenShowTheFlagOfTheLanguageInForce(string language, string flag)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        // Paused at 20, the gear at 30: the battle's physics steps stand still from then on.
+        using var game = Level(1, "20 key Escape down\n21 key Escape up\n30 down 960 220\n31 up 960 220\n", prefs);
+        game.Run(40);
+        var shown = game.Scene.FindAll<LanguageDepthSwitch>(includeInactive: true)
+            .Where(s => s.Target!.Object.Name.StartsWith("ui/flag_", StringComparison.Ordinal) && s.Target.Position.Z > LanguageDepthSwitch.HiddenDepth / 2f)
+            .Select(s => s.Target!.Object.Name);
+        Assert.Equal([flag], shown);
+    }
+
     [Fact]
     public void TheArcStopsAtTheGroundAndThePickedCardRises()
     {
