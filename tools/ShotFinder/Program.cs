@@ -67,7 +67,7 @@ if (only is not null) return OneCard(only, onlyStage);
 FoundPlay? found = null;
 if (!args.Contains("--greedy"))
 {
-    var report = proof.Prove(FoundBy, favoured, wait);
+    var report = proof.Prove(FoundBy, favoured, wait, Console.WriteLine);
     foreach (var stage in report!.Stages)
         Console.WriteLine($"stage {stage.Stage} alone: {(stage.Cleared ? "cleared" : "not cleared")} by a card, {stage.Forgiveness * 100:0.0} % of the grid ({clock.Elapsed.TotalSeconds:0} s)");
     if (report.WinningScript is { } script)
@@ -118,9 +118,9 @@ bool Forgiveness()
     var shares = new double[3];
     var detail = new List<string>();
     var measured = onlyStage is >= 1 and <= 3 ? [onlyStage - 1] : new[] { 0, 1, 2 };
-    foreach (int stage in measured)
+    foreach (var result in proof.Measure(measured)!)
     {
-        var result = proof.Measure(stage)!;
+        int stage = result.Stage;
         if (args.Contains("--map"))
             for (int slot = 0; slot < loadout.Count; slot++) PrintMap(loadout[slot], result.BySlot[slot]);
         shares[stage] = 100.0 * result.Share;

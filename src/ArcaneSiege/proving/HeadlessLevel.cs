@@ -24,6 +24,9 @@ public sealed class HeadlessLevel
     /// <summary>The first frame a card may be tapped in a stage's own script.</summary>
     public const int FirstTapFrame = 40;
 
+    /// <summary>Frames a shot is given after its last press to clear its stage.</summary>
+    public const int SettleFrames = 600;
+
     /// <summary>Frames the camera is given to move on to the next stage after the developer key fells a stage.</summary>
     private const int StageMoveFrames = 300;
 
@@ -37,6 +40,8 @@ public sealed class HeadlessLevel
     {
         if (loadout.Count != BattleAssembler.Slots.Count)
             throw new ArgumentException($"a loadout has {BattleAssembler.Slots.Count} cards, not {loadout.Count}", nameof(loadout));
+        if (loadout.FirstOrDefault(card => CardNames.IndexOf(card) < 0) is { } unknown)
+            throw new ArgumentException($"no card '{unknown}' (cards: {string.Join(", ", CardNames.ByIndex)})", nameof(loadout));
         Level = level;
         Loadout = loadout;
         deathsBefore = new int[level.Stages.Count + 1];
@@ -115,9 +120,6 @@ public sealed class HeadlessLevel
     /// <summary>Plays <paramref name="shot"/> after <paramref name="prefix"/>, in stage <paramref name="stage"/>, until the stage is cleared (the level won, in its last stage).</summary>
     public Outcome PlayShot(string prefix, Shot shot, int stage, bool dev, CancellationToken cancel = default) =>
         Play(prefix + shot.Lines(Launcher(stage)), DeathsToClear(stage), shot.End + SettleFrames, stage == StageCount - 1, dev, cancel);
-
-    /// <summary>Frames a shot is given after its last press to clear its stage.</summary>
-    public const int SettleFrames = 600;
 
     private void BuildBattle(Scene scene) => BattleAssembler.Build(scene, Level);
 }

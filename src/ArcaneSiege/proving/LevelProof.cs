@@ -13,31 +13,47 @@ public sealed class LevelProof(StageSearch search)
 
     public StageSearch Search { get; } = search;
 
-    /// <summary>Every grid shot of every card on <paramref name="stage"/> alone; null when cancelled.</summary>
-    public StageForgiveness? Measure(int stage)
+    /// <summary>
+    /// Every grid shot of every card on each of <paramref name="stages"/> (from 0) alone, in one batch so
+    /// that no worker waits for another between cards or stages; null when cancelled.
+    /// </summary>
+    public List<StageForgiveness>? Measure(IReadOnlyList<int> stages)
     {
-        var (skip, start) = Search.Level.SkipTo(stage);
-        var bySlot = new List<List<ShotResult>>();
-        for (int slot = 1; slot <= Search.Level.Loadout.Count; slot++)
+        var level = Search.Level;
+        var planned = new List<(int Stage, string Skip, Shot Shot)>();
+        foreach (int stage in stages)
         {
-            if (Search.GridShots(stage, slot, skip, start, dev: true) is not { } results) return null;
-            bySlot.Add(results);
+            var (skip, start) = level.SkipTo(stage);
+            for (int slot = 1; slot <= level.Loadout.Count; slot++)
+                planned.AddRange(Search.Grid.Shots(start, slot).Select(shot => (stage, skip, shot)));
         }
-        return new StageForgiveness(stage, bySlot);
+        var outcomes = Search.Workers.Play(planned, p => level.PlayShot(p.Skip, p.Shot, p.Stage, dev: true, Search.Cancel), Search.Cancel);
+        if (outcomes is null) return null;
+        var measured = new List<StageForgiveness>();
+        int at = 0;
+        foreach (int stage in stages)
+        {
+            var bySlot = new List<List<ShotResult>>();
+            for (int slot = 1; slot <= level.Loadout.Count; slot++, at += Search.Grid.Count)
+                bySlot.Add(planned.Skip(at).Take(Search.Grid.Count).Select((p, i) => new ShotResult(p.Shot, outcomes[at + i])).ToList());
+            measured.Add(new StageForgiveness(stage, bySlot));
+        }
+        return measured;
     }
 
     /// <summary>How many shots a whole proof plays at least, for its progress.</summary>
     public int LeastPlays => Search.Level.StageCount * Search.Level.Loadout.Count * Search.Grid.Count + Search.Level.StageCount;
 
-    /// <summary>The report of the whole proof, or null when cancelled.</summary>
-    public ProofReport? Prove(string foundBy, IReadOnlyList<int>? favoured = null, int waitFrames = DefaultWaitFrames)
+    /// <summary>The report of the whole proof, or null when cancelled; <paramref name="say"/> hears how each share of the cards fared.</summary>
+    public ProofReport? Prove(string foundBy, IReadOnlyList<int>? favoured = null, int waitFrames = DefaultWaitFrames, Action<string>? say = null)
     {
         var level = Search.Level;
         var stages = new List<StageProof>();
         var alone = new List<IReadOnlyList<ShotResult?>>();
+        if (Measure(Enumerable.Range(0, level.StageCount).ToList()) is not { } all) return null;
         for (int stage = 0; stage < level.StageCount; stage++)
         {
-            if (Measure(stage) is not { } measured) return null;
+            var measured = all[stage];
             var (skip, _) = level.SkipTo(stage);
             var best = new ShotResult?[level.Loadout.Count];
             for (int slot = 1; slot <= best.Length; slot++)
@@ -48,7 +64,7 @@ public sealed class LevelProof(StageSearch search)
             alone.Add(best);
             stages.Add(new StageProof(stage + 1, best.Any(b => b is not null), measured.Share));
         }
-        var play = new CardShare(Search, waitFrames).Find(alone, favoured ?? []);
+        var play = new CardShare(Search, waitFrames).Find(alone, favoured ?? [], say);
         if (Search.Cancel.IsCancellationRequested) return null;
         return play is null
             ? new ProofReport(stages, null, null)

@@ -9,6 +9,13 @@ namespace ArcaneSiege.Proving;
 /// </summary>
 public static class LevelProver
 {
+    /// <summary>
+    /// Workers to prove with while the game draws: half the cores. The game thread and the renderer's
+    /// own threads (a software renderer draws on every core) keep the other half: on 15 cores under a
+    /// software renderer, 14 workers made frames over 25 ms four times as common as 8 did.
+    /// </summary>
+    public static int SuggestedWorkers => Math.Max(1, Environment.ProcessorCount / 2);
+
     /// <summary>Starts searching on worker threads on the full shot grid; returns at once.</summary>
     public static ProofRun Start(LevelFile level, IReadOnlyList<string> loadout, int workers, CancellationToken cancel = default) =>
         Start(level, loadout, workers, ShotGrid.Full, cancel);

@@ -1,8 +1,10 @@
+using ArcaneSiege.Platform;
+
 namespace ArcaneSiege.Proving;
 
 /// <summary>
-/// A proof running on threads of its own: one that leads the search at below-normal priority and
-/// the shot workers it starts. The game thread may read <see cref="Progress"/>,
+/// A proof running on threads of its own: one that leads the search and the shot workers it starts,
+/// all at low priority (<see cref="BackgroundThreads"/>). The game thread may read <see cref="Progress"/>,
 /// <see cref="IsFinished"/> and <see cref="Report"/> every frame; they never block.
 /// </summary>
 public sealed class ProofRun : IDisposable
@@ -21,12 +23,14 @@ public sealed class ProofRun : IDisposable
         workers = new ShotWorkers(workerCount);
         var proof = new LevelProof(new StageSearch(level, grid, workers, cancel.Token));
         leastPlays = proof.LeastPlays;
-        lead = new Thread(() => Run(proof)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Level proof" };
-        lead.Start();
+        lead = BackgroundThreads.Start("Level proof", () => Run(proof));
     }
 
-    /// <summary>0 to 1: the share of the shots played of those the proof will play at least; 1 once finished.</summary>
-    public float Progress => finished ? 1f : Math.Min(0.99f, (float)workers.Played / leastPlays);
+    /// <summary>0 to 1: the share of the shots played of those the proof will play at least; 1 once it has reported.</summary>
+    public float Progress => report is not null ? 1f : Math.Min(0.99f, (float)workers.Played / leastPlays);
+
+    /// <summary>Shot workers running now; none once the proof has finished or been cancelled.</summary>
+    public int RunningWorkers => workers.Running;
 
     public bool IsFinished => finished;
 

@@ -284,8 +284,11 @@ public static class BattleAssembler
         BattleExits.Row(pauseScreen.Panel.Object, 90f, 210f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
         var resume = pauseScreen.Button.Object.AddBehaviour<ResumeButton>();
         (resume.PauseScreen, resume.Background, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
+        var settings = SettingsPanel.Build(scene, MenuLinks.Of(scene.Game.Settings));
+        var gear = MenuLook.Button(pauseScreen.Panel.Object, "Settings", "ui/gear", null, new Vector2(320f, -140f), new Vector2(76f, 76f));
+        gear.Clicked += () => settings.Root.SetActive(true);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();
-        (escape.PauseButton, escape.ResumeButton) = (pause, resume);
+        (escape.PauseButton, escape.ResumeButton, escape.Settings) = (pause, resume, settings.Root);
         resume.FearfulGoblin = goblins.GetInChildren<GoblinFear>(includeInactive: true);
         resume.RunFearfulGoblinOnResume = resume.FearfulGoblin is not null;
         return (win, defeat, final, pauseScreen);

@@ -18,11 +18,12 @@ public static class QuitQuestion
         var root = MenuLook.Overlay(scene, "Quit Question");
         var panel = MenuLook.Panel(root, "Quit Panel", new Vector2(560f, 300f));
         MenuLook.Word(panel, "quit.question", new Vector2(0f, -50f), 52f, new Vector2(480f, 80f), MenuLook.Gold);
-        // The buttons stand inside the frame's bottom rail.
-        var yes = MenuLook.Button(panel, "Yes", "ui/button_red", "quit.yes", new Vector2(-120f, 70f), new Vector2(200f, 76f), 34f);
-        yes.Clicked += scene.Game.Quit;
-        var no = MenuLook.Button(panel, "No", "ui/button_green", "quit.no", new Vector2(120f, 70f), new Vector2(200f, 76f), 34f);
+        // The buttons stand inside the frame's bottom rail; No comes first in reading order, so the
+        // keys' focus lands on it and Escape then Enter never quits by accident.
+        var no = MenuLook.Button(panel, "No", "ui/button_green", "quit.no", new Vector2(-120f, 70f), new Vector2(200f, 76f), 34f);
         no.Clicked += () => root.SetActive(false);
+        var yes = MenuLook.Button(panel, "Yes", "ui/button_red", "quit.yes", new Vector2(120f, 70f), new Vector2(200f, 76f), 34f);
+        yes.Clicked += scene.Game.Quit;
         root.AddBehaviour<EscapeCloses>();
         root.SetActive(false);
         return new Parts(root, yes, no);

@@ -76,6 +76,25 @@ public class QuitQuestionTests
     }
 
     [Fact]
+    public void EscapeThenEnterByKeysAnswersNo()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.MenuTourState, Flags.On);
+        var keys = new LiveKeys();
+        MainMenuScene.Parts menu = null!;
+        using var game = TestGame.Start(s => menu = MainMenuScene.Build(s, MenuLinks.Of(GameSettings.Defaults)), keys, prefs);
+        keys.Attach(game);
+        game.Run(5);
+
+        keys.Tap(Key.Escape);
+        Assert.True(menu.QuitQuestion.Root.ActiveSelf);
+        keys.Tap(Key.Enter, after: 4);
+
+        Assert.False(game.QuitRequested);
+        Assert.False(menu.QuitQuestion.Root.ActiveSelf);
+    }
+
+    [Fact]
     public void EscapeClosesAnOpenPanelFirstAndAsksNothing()
     {
         var (game, pointer, menu) = Menu();
@@ -96,8 +115,8 @@ public class QuitQuestionTests
         using var profile = new TempDirectory();
         using (var prefs = PreferenceStore.Open(profile.Path)) prefs.Set(Keys.MenuTourState, Flags.On);
         var script = Path.Combine(profile.Path, "quit.txt");
-        // Escape, then Yes at the panel's left button.
-        File.WriteAllText(script, "30 key Escape down\n31 key Escape up\n60 down 520 430\n60 up\n");
+        // Escape, then Yes at the panel's right button.
+        File.WriteAllText(script, "30 key Escape down\n31 key Escape up\n60 down 760 430\n60 up\n");
 
         using var game = GameProcess.Start(["--headless", "--dev", "--scene", SceneNames.MainMenu, "--frames", "3000", "--input", script, "--profile", profile.Path]);
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));

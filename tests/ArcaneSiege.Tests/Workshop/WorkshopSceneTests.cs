@@ -54,9 +54,9 @@ public sealed class WorkshopSceneTests : IDisposable
             live.Click(Tool(game, $"stage{s + 1}").Object.Require<UiImage>());
             game.Run(2);
             float x = s * WorkshopDraft.StageWidth + 2f;
-            live.Drag(Cell(PieceList.Blocks, "tnt"), OnScreen(game, new Vector2(x, -3.1f)));
+            live.Drag(Cell(PieceList.Blocks, "tnt"), OnScreen(game, new Vector2(x, -3.1f)), 6);
             live.Settle();
-            live.Drag(Cell(PieceList.Goblins, "GoblinCook"), OnScreen(game, new Vector2(x, -2.7f)));
+            live.Drag(Cell(PieceList.Goblins, "GoblinCook"), OnScreen(game, new Vector2(x, -2.7f)), 6);
             live.Settle();
             // The cook just placed is selected: his hit points down from 10 to 1 on the values panel.
             for (int i = 0; i < 9; i++)
@@ -65,7 +65,7 @@ public sealed class WorkshopSceneTests : IDisposable
                 live.Click(Tool(game, "Value -").Object.Require<UiImage>());
             }
         }
-        live.Drag(Cell(PieceList.Blocks, "stone"), OnScreen(game, new Vector2(41f, -2.5f)));
+        live.Drag(Cell(PieceList.Blocks, "stone"), OnScreen(game, new Vector2(41f, -2.5f)), 6);
         live.Settle();
         var stone = session.Draft.Selected!.Value;
         Press(live, game, Key.Q);
