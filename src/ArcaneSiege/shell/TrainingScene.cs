@@ -53,6 +53,7 @@ public static class TrainingScene
 
         var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), "training.back");
         back.Button.Clicked += () => BattleExits.Leave(scene, BattleExits.Map(scene));
+        back.Object.AddBehaviour<BackKey>();
         back.Object.SetActive(false);
 
         // Below the panels, clear of the parchment's corners and right of the training castle's post.
