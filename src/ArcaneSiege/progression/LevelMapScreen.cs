@@ -124,7 +124,7 @@ public static class LevelMapScreen
         plate.CatchesPresses = false;
         plate.Transform.LocalPosition = new Vector3(0f, -70f, 0f);
         var label = Labels.Text(scene, "Label", "", 32f, Vector2.Zero, 580f, plate.Object, Palette.Ink);
-        (label.Outline, label.FitWidth) = (false, true);
+        label.Outline = false;
         plate.Object.SetActive(false);
         var hint = o.AddBehaviour<LockedHint>();
         (hint.Plate, hint.Label, hint.Format) = (plate.Object, label, Words.For(scene.Game.Prefs)["map.locked"]);
@@ -161,7 +161,7 @@ public static class LevelMapScreen
         (plate.Sprite, plate.Size, plate.CatchesPresses) = ("ui/button_green", PlateSize, false);
         plate.Object.SetActive(false);
         var caption = plate.Object.CreateChild("Caption").AddBehaviour<UiText>();
-        (caption.FontSize, caption.Size, caption.FitWidth) = (26f, new Vector2(104f, 36f), true);
+        (caption.FontSize, caption.Size) = (26f, new Vector2(104f, 36f));
         caption.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
         LevelPayLine.Build(scene, plate, level.TopScore);
 

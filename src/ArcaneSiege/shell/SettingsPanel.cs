@@ -64,7 +64,7 @@ public static class SettingsPanel
         var message = MenuLook.Word(panel, "settings.website.failed", new Vector2(0f, -65f), 28f, new Vector2(560f, 80f), MenuLook.Ink);
         (message.Outline, message.WrapColumns) = (false, 36);
         var address = panel.CreateChild("Address").AddBehaviour<UiText>();
-        (address.FontSize, address.Size, address.Color, address.Outline, address.FitWidth) = (30f, new Vector2(560f, 44f), MenuLook.Ink, false, true);
+        (address.FontSize, address.Size, address.Color, address.Outline) = (30f, new Vector2(560f, 44f), MenuLook.Ink, false);
         address.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
         var ok = MenuLook.Button(panel, "OK", "ui/button_green", "money.close", new Vector2(0f, 80f), new Vector2(180f, 64f), 28f);
         ok.Clicked += () => notice.SetActive(false);

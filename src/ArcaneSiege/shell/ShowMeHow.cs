@@ -22,8 +22,7 @@ public static class ShowMeHow
     {
         if (WinningScript.Of(level) is not { } script) return false;
         var prefs = PreferenceStore.InMemory();
-        for (int i = 0; i < script.Loadout.Count && i < BattleAssembler.Slots.Count; i++)
-            prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), script.Loadout[i]);
+        script.SlotCards(prefs);
         prefs.Set(Keys.Language, game.Prefs.Get(Keys.Language));
         prefs.Set(Keys.Sound, game.Prefs.Get(Keys.Sound));
         // The lessons would only stand in the way of the show.
@@ -42,7 +41,6 @@ public static class ShowMeHow
         // Its own root: the battle's canvas goes when the battle ends, and the show still has to end it.
         var root = scene.CreateObject("Show Me How");
         var banner = Labels.Prompt(Labels.Word(scene, "Banner", "demo.banner", 28f, new Vector2(640f, 150f), 900f, root, Palette.Gold));
-        banner.FitWidth = true;
         var stop = Buttons.Red(scene, "Stop", "demo.stop", new Vector2(200f, 72f), root, new Vector2(0f, 0f));
         stop.Object.Transform.LocalPosition = new Vector3(1150f, 150f, 0f);
         // Nothing here takes a press: the script's own presses must land where they were recorded.

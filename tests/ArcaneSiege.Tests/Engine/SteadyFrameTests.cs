@@ -1,3 +1,4 @@
+using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Scenes;
 
 namespace ArcaneSiege.Tests.Engine;
@@ -33,5 +34,27 @@ public class SteadyFrameTests
             frames += 120;
         }));
         Assert.All(busy, b => Assert.Equal(frames, b.Frames));
+    }
+
+    /// <summary>Blocks and goblins re-arm a delayed call every frame, so a battle keeps thousands waiting.</summary>
+    [Fact]
+    public void ThousandsOfWaitingCallsGrowNothing()
+    {
+        Busy? busy = null;
+        Game? game = null;
+        long bytes = Allocations.OfFreshRun(() =>
+        {
+            game?.Dispose();
+            game = TestGame.Start(s => busy = s.CreateObject("busy").AddBehaviour<Busy>());
+            game.Run(2);
+            Action later = busy!.Later;
+            return () =>
+            {
+                for (int i = 0; i < 3000; i++) busy.Schedule(later, 100f);
+                game.Run(1);
+            };
+        });
+        game!.Dispose();
+        Assert.Equal(0, bytes);
     }
 }

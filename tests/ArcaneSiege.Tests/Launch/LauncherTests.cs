@@ -68,7 +68,7 @@ public class LauncherTests
         using var scene = new SpellScene([InputEvent.Press(10, at.X, at.Y), InputEvent.Release(30, at.X, at.Y)], launchPoint: AtOrigin);
         scene.Game.RunTo(20);
         Assert.False(scene.Launcher.AimPreview.IsPressed);
-        Assert.DoesNotContain(scene.Game.Scene.Roots, r => r.Name == "Arc Point");
+        Assert.DoesNotContain(scene.Game.Scene.Roots, r => r.Name == "Arc Point" && r.ActiveSelf);   // made hidden with the launcher, never shown
         Assert.Equal(0f, scene.Launcher.AimPreview.Transform.Rotation);
     }
 

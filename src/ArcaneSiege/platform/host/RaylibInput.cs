@@ -72,6 +72,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         state.PrimaryChanges = changes;
         changes = 0;
         for (int i = 0; i < Keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
+        if (Raylib.IsKeyDown(KeyboardKey.RightAlt)) state.SetKey(Key.Alt, true);
         state.KeysTapped = keysTapped;
         keysTapped = 0;
         state.Wheel = pendingWheel;
@@ -130,6 +131,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         keys[(int)Key.Down] = KeyboardKey.Down;
         keys[(int)Key.F11] = KeyboardKey.F11;
         keys[(int)Key.Tab] = KeyboardKey.Tab;
+        keys[(int)Key.Alt] = KeyboardKey.LeftAlt;
         return keys;
     }
 }

@@ -15,12 +15,15 @@ namespace ArcaneSiege.Platform.Host;
 /// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
 /// simulation.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
-/// a jump. Esc does not close the window: only its close button or the game's own quit does. An
+/// a jump. Esc does not close the window: only its close button or the game's own quit does. F11 or
+/// Alt+Enter switch between the window and full screen. A second start of the game on the same save
+/// brings the window forward (see <see cref="ComeForwardCalls"/>), checked once a rendered frame. An
 /// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
 /// </summary>
 internal sealed class WindowHost
 {
     private readonly LaunchOptions options;
+    private readonly string saveDirectory;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
     private bool handShown;
@@ -31,9 +34,11 @@ internal sealed class WindowHost
     /// <summary>The sprite shown as the window's icon (also the executable's and the desktop entry's).</summary>
     public const string IconSprite = "icon/game";
 
-    public WindowHost(LaunchOptions options, TextWriter error)
+    /// <param name="saveDirectory">The folder of the save this game holds, where a second start calls it.</param>
+    public WindowHost(LaunchOptions options, string saveDirectory, TextWriter error)
     {
         this.options = options;
+        this.saveDirectory = saveDirectory;
         this.error = error;
     }
 
@@ -42,13 +47,16 @@ internal sealed class WindowHost
         LogicWarmUp? warmUp = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: minimised, raylib would otherwise sleep in its event wait and not hear a second
+        // start's call to come forward; the loop holds the game and naps meanwhile.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, "Arcane Siege");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(sprites);
 
         using var input = new RaylibInput();
+        using var calls = ComeForwardCalls.Listen(saveDirectory, error);
         var font = new GameFont(GameFont.Locate(error));
         var soundCard = RaylibAudio.TryOpen(sounds);
         if (soundCard is null) error.WriteLine("No sound device was found; the game plays without sound.");
@@ -59,7 +67,7 @@ internal sealed class WindowHost
         string art = "";
         try
         {
-            Loop(game, renderer, input, audio);
+            Loop(game, renderer, input, audio, calls);
             if (options.Screenshot is not null) SaveScreenshot(renderer, game.Scene, options.Screenshot);
         }
         finally
@@ -94,7 +102,7 @@ internal sealed class WindowHost
         else renderer.SaveWindowPng(scene, path, box);
     }
 
-    private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
+    private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio, ComeForwardCalls? calls)
     {
         var clock = Stopwatch.StartNew();
         var focus = new FocusHold(audio);
@@ -120,6 +128,11 @@ internal sealed class WindowHost
                     Raylib.SetWindowSize(size.Width, size.Height);
                 }
             }
+            if (calls?.TakeCall() == true)
+            {
+                Raylib.RestoreWindow();
+                Raylib.SetWindowFocused();
+            }
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
             bool toggle = false;
@@ -130,8 +143,8 @@ internal sealed class WindowHost
             {
                 game.Tick();
                 ticks++;
-                // Read from the game's input, so a scripted F11 works as the real key does.
-                toggle |= game.Input.KeyWentDown(Key.F11);
+                // Read from the game's input, so scripted keys work as the real ones do.
+                toggle |= game.Input.FullscreenWentDown;
             }
             if (toggle) Raylib.ToggleBorderlessWindowed();
             ShowHandOverButtons(game);
