@@ -112,7 +112,7 @@ public static class BattleAssembler
         launch.AddBehaviour<BattleLeaveKeys>();
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
-        var aiming = SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
+        var aiming = SpellSpheres.AimingHint(scene, "hint.aim", beginner);
         Hud(scene, canvas, stages, level.Number);
         MagicLessons.Build(scene, canvas, cards.Cards);
         yield return 0.4f;

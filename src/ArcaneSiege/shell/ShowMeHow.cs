@@ -49,7 +49,7 @@ public static class ShowMeHow
     {
         // Its own root: the battle's canvas goes when the battle ends, and the show still has to end it.
         var root = scene.CreateObject("Show Me How");
-        var banner = Labels.Word(scene, "Banner", "demo.banner", 28f, new Vector2(640f, 150f), 900f, root, Palette.Gold);
+        var banner = Labels.Prompt(Labels.Word(scene, "Banner", "demo.banner", 28f, new Vector2(640f, 150f), 900f, root, Palette.Gold));
         var stop = Buttons.Red(scene, "Stop", "demo.stop", new Vector2(200f, 72f), root, new Vector2(0f, 0f));
         stop.Object.Transform.LocalPosition = new Vector3(1150f, 150f, 0f);
         // Nothing here takes a press: the script's own presses must land where they were recorded.
