@@ -95,6 +95,7 @@ public static class LevelMapScreen
         MenuLook.Word(title, "map.title", Vector2.Zero, 38f, new Vector2(400f, 60f), MenuLook.Ink).Outline = false;
         var back = MenuLook.Button(scene.CreateObject("Map Corner"), "Back", "ui/back", null, new Vector2(Screen.Width - 64f, 56f), new Vector2(84f, 84f));
         MenuLook.Word(back.Object, "map.back", new Vector2(0f, 58f), 22f, new Vector2(140f, 30f));
+        back.Object.AddBehaviour<BackKey>();
         loading.SetParent(null);   // in front of everything else
         // The map opens on the current level, however far along the road it lies.
         var prefs = scene.Game.Prefs;

@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
 using ArcaneSiege.State;
 using ArcaneSiege.Ui;
 
@@ -50,6 +51,7 @@ public static class WheelScreen
         var (coins, crystals) = (wallet.Coins, wallet.Crystals);
         var back = Buttons.Red(scene, "Back", "wheel.back", new Vector2(180f, 66f), ui, new Vector2(1f, 0f));
         back.Object.Transform.LocalPosition = new Vector3(-110f, 50f, 0f);
+        back.Object.AddBehaviour<BackKey>();
 
         // The panel on the right: spins left, the spin button and the purchase.
         var side = Panels.Build(scene, "Side Panel", PanelKind.Wood, new Vector2(400f, 470f), new Vector2(1f, 0.5f), ui).Object;

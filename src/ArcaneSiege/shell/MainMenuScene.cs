@@ -11,7 +11,7 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The main menu: the hero in the skin he wears, the adventure (to the map) and training buttons,
+/// The main menu: the hero in the skin he wears, the adventure (to the map), training and workshop buttons,
 /// one button per screen of <see cref="Screens"/>, the settings panel, the first-run tour, the
 /// rating request and the Quit button with its question, under the menu music that the intro started.
 /// </summary>
@@ -62,6 +62,8 @@ public static class MainMenuScene
         // Training is a battle: the menu march gives way to the battle's own sound.
         training.Object.AddBehaviour<ContinuousMusicButton>().KeepsMusic = false;
         training.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Training;
+        var workshop = Gated(MenuLook.Button(menu, "Workshop", "ui/button_green", "menu.workshop", new Vector2(760f, 548f), new Vector2(320f, 80f), 30f));
+        workshop.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Workshop;
 
         var soon = SoonNoticeObject(scene);
         var buttons = new Dictionary<string, MenuScreenButton>();

@@ -41,7 +41,7 @@ public static class TrainingScene
         (text.FontSize, text.Size, text.WrapColumns) = (22f, new Vector2(860f, 90f), 72);
         text.Transform.LocalPosition = new Vector3(0f, 80f, 0f);
         // Under the scroll, so the player knows the scroll itself turns the pages.
-        Labels.Word(scene, "Tap Hint", "training.tap", 26f, new Vector2(0f, 180f), 600f, descriptions.Object);
+        Labels.Prompt(Labels.Word(scene, "Tap Hint", "training.tap", 26f, new Vector2(0f, 180f), 600f, descriptions.Object));
         var panel = descriptions.Object.AddBehaviour<TrainingMagicPages>();
         panel.Text = text;
         panel.Explosion = Picture(scene, descriptions.Object, CardNames.Explosion);
@@ -53,6 +53,7 @@ public static class TrainingScene
 
         var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), "training.back");
         back.Button.Clicked += () => BattleExits.Leave(scene, BattleExits.Map(scene));
+        back.Object.AddBehaviour<BackKey>();
         back.Object.SetActive(false);
 
         // Below the panels, clear of the parchment's corners and right of the training castle's post.
@@ -61,7 +62,8 @@ public static class TrainingScene
         (trainer.DescriptionPanel, trainer.ExplosionPicture, trainer.IntroPanel, trainer.BackButton, trainer.Pages) = (descriptions.Object, panel.Explosion, intro, back.Object, panel);
 
         // Left of the castle's roof beam, so the castle the player is about to hit stays whole.
-        var hint = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press").Object;
+        var (hint, hintText) = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press");
+        Labels.Prompt(hintText);
         hint.AddBehaviour<TrainingTouchHint>().Hint = hint;
     }
 

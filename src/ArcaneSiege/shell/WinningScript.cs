@@ -28,6 +28,9 @@ public sealed class WinningScript
 
     public static string PathOf(int level) => Path.Combine(LevelScenes.Directory, "scripts", $"level_{level.ToString(System.Globalization.CultureInfo.InvariantCulture)}-win.txt");
 
+    /// <summary>A script from its text; <see cref="FormatException"/> when a line does not read.</summary>
+    public static WinningScript Parse(string text, string name) => new(text, name);
+
     public static bool Exists(int level) => File.Exists(PathOf(level));
 
     /// <summary>The script in the file at <paramref name="path"/>; throws when it cannot be read or parsed.</summary>

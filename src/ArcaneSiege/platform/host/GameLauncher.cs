@@ -8,6 +8,7 @@ using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Time;
 
@@ -82,6 +83,7 @@ public static class GameLauncher
             var effects = new EffectLibrary(error);
             var settings = GameSettings.Load(Path.Combine(AssetsDirectory, GameSettings.FileName), error);
             if (options.NoAds) settings = settings with { AdsEnabled = false };
+            var playerSettings = new PlayerSettings(prefs, error);
             Game NewGame(IInputSource input, AudioDevice audio, GameFont font, ITextureWarmer? textures)
             {
                 var game = new Game(new GameOptions
@@ -93,9 +95,12 @@ public static class GameLauncher
                     Input = options.Input ?? input,
                     Physics = PhysicsWorld.Create,
                     Settings = settings,
+                    DataFolder = saveDirectory,
                 });
                 game.Services.Set(sprites);
                 game.Services.Set(audio);
+                game.Services.Set(playerSettings);
+                playerSettings.Drive(audio);
                 game.Services.Set(effects);
                 game.Services.Set(font);
                 // Headless and scripted runs keep links to themselves rather than opening a browser.
@@ -135,7 +140,7 @@ public static class GameLauncher
                     scratch.Start(options.Scene);
                     scratch.Run(LogicWarmUp.Frames);
                 });
-                new WindowHost(options, saveDirectory, error).Run(sprites, sounds, effects, NewGame, warmUp);
+                new WindowHost(options, playerSettings, saveDirectory, error).Run(sprites, sounds, effects, NewGame, warmUp);
             }
 
             if (options.DumpPrefs is not null) DumpPrefs(prefs, options.DumpPrefs);

@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Ui;
 
@@ -19,6 +20,9 @@ namespace ArcaneSiege.Platform.Host;
 /// Alt+Enter switch between the window and full screen. A second start of the game on the same save
 /// brings the window forward (see <see cref="ComeForwardCalls"/>), checked once a rendered frame. An
 /// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
+/// <para>The player's settings are applied before the first frame (fullscreen, the window's kept
+/// place when a monitor still shows it, else centred; the frame cap; vsync) and again after each
+/// frame in which they changed; the window's place is kept at the end of the run.</para>
 /// </summary>
 internal sealed class WindowHost
 {
@@ -26,6 +30,8 @@ internal sealed class WindowHost
     private readonly string saveDirectory;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
+    private readonly PlayerSettings settings;
+    private bool settingsChanged;
     private bool handShown;
 
     /// <summary>The least size the window can be given, a quarter of the reference screen each way.</summary>
@@ -35,11 +41,13 @@ internal sealed class WindowHost
     public const string IconSprite = "icon/game";
 
     /// <param name="saveDirectory">The folder of the save this game holds, where a second start calls it.</param>
-    public WindowHost(LaunchOptions options, string saveDirectory, TextWriter error)
+    public WindowHost(LaunchOptions options, PlayerSettings settings, string saveDirectory, TextWriter error)
     {
         this.options = options;
+        this.settings = settings;
         this.saveDirectory = saveDirectory;
         this.error = error;
+        settings.Changed += () => settingsChanged = true;
     }
 
     /// <summary>Opens the window and sound card, makes the game with them (the renderer warms its textures) and runs it until it ends.</summary>
@@ -49,11 +57,14 @@ internal sealed class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: minimised, raylib would otherwise sleep in its event wait and not hear a second
         // start's call to come forward; the loop holds the game and naps meanwhile.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.VSync ? ConfigFlags.VSyncHint : 0) | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, "Arcane Siege");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(sprites);
+        // A scripted run keeps the window of its script, whatever the player left.
+        if (options.Input is null) PlaceWindow();
+        ApplySettings();
 
         using var input = new RaylibInput();
         using var calls = ComeForwardCalls.Listen(saveDirectory, error);
@@ -72,6 +83,7 @@ internal sealed class WindowHost
         }
         finally
         {
+            if (options.Input is null) KeepWindowPlace();
             art = renderer.TextureSummary();
             game.Dispose();
             renderer.Dispose();
@@ -81,6 +93,47 @@ internal sealed class WindowHost
         {
             error.WriteLine(stats.Summary());
             error.WriteLine(art);
+        }
+    }
+
+    private void PlaceWindow()
+    {
+        if (settings.Window is not { } place) return;
+        Span<WindowPlace> monitors = stackalloc WindowPlace[Math.Min(Raylib.GetMonitorCount(), 16)];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new WindowPlace((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        if (!Monitors.Shows(place, monitors))
+        {
+            error.WriteLine($"The window's kept place ({place.X}, {place.Y}) is on no monitor now; it opens centred.");
+            return;
+        }
+        Raylib.SetWindowSize(Math.Max(place.Width, MinWidth), Math.Max(place.Height, MinHeight));
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    // Only a window's own place: in fullscreen it covers the monitor, and the place to come back to is the one kept before.
+    private void KeepWindowPlace()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        settings.Window = new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ApplySettings()
+    {
+        settingsChanged = false;
+        Raylib.SetTargetFPS((int)settings.FrameCap);
+        if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (settings.Fullscreen != IsFullscreen)
+        {
+            if (!IsFullscreen) KeepWindowPlace();
+            Raylib.ToggleBorderlessWindowed();
         }
     }
 
@@ -146,7 +199,8 @@ internal sealed class WindowHost
                 // Read from the game's input, so scripted keys work as the real ones do.
                 toggle |= game.Input.FullscreenWentDown;
             }
-            if (toggle) Raylib.ToggleBorderlessWindowed();
+            if (toggle) settings.Fullscreen = !settings.Fullscreen;
+            if (settingsChanged) ApplySettings();
             ShowHandOverButtons(game);
 
             long ticked = Stopwatch.GetTimestamp();

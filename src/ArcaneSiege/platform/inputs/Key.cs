@@ -9,4 +9,9 @@ public enum Key
     Space, Enter, Escape, Left, Right, Up, Down, F11, Tab,
     /// <summary>Either Alt key.</summary>
     Alt,
+    Delete,
+    /// <summary>Either Shift key.</summary>
+    Shift,
+    /// <summary>Either Control key.</summary>
+    Control,
 }
