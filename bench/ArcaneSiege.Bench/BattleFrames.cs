@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
-using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
@@ -30,12 +30,16 @@ public static class BattleFrames
     private static void Play(string sceneName, string script, string? report)
     {
         var scenes = GameScenes.Create();
-        var input = ScriptedInput.Parse(File.ReadAllText(script), script);
+        var winning = WinningScript.Read(script);
         using var prefs = PreferenceStore.InMemory();
-        using var game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, Input = input, Physics = PhysicsWorld.Create });
+        // The cards the script throws, as the level tests slot them: the default bar throws others.
+        winning.SlotCards(prefs);
+        using var game = new Game(new GameOptions { Prefs = prefs, Scenes = scenes, Input = winning.Input, Physics = PhysicsWorld.Create });
         game.Services.Set(new AudioDevice(SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds"))));
         game.Start(sceneName);
 
+        var stages = game.Scene.FindAll<StageController>().SingleOrDefault();
+        long wonAt = -1;
         const int frames = 45 * 60;
         var ticks = new double[frames];
         var library = new double[frames];
@@ -50,11 +54,13 @@ public static class BattleFrames
             ticks[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             library[f] = (world.LibraryStepTicks - stepBefore) * 1000.0 / Stopwatch.Frequency;
             bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (wonAt < 0 && stages is { } s && (s.LevelWinScreen!.ActiveSelf || s.FinalWinScreen!.ActiveSelf)) wonAt = f;
         }
         if (report is null) return;
         var sorted = ticks.Order().ToArray();
         var allocating = bytes.Count(b => b > 0);
-        Console.WriteLine($"{sceneName}, {report}: {frames} frames from {Path.GetFileName(script)}");
+        string outcome = wonAt >= 0 ? $"won at frame {wonAt}" : stages?.LossScreen!.ActiveSelf == true ? "lost" : "not won";
+        Console.WriteLine($"{sceneName}, {report}: {frames} frames from {Path.GetFileName(script)}, {outcome}");
         Console.WriteLine($"  per frame: median {sorted[frames / 2]:F3} ms, p99 {sorted[(int)(frames * 0.99)]:F3} ms, worst {sorted[^1]:F3} ms");
         double all = ticks.Sum(), bare = library.Sum();
         Console.WriteLine($"  the library's own world step: {bare / frames:F4} ms per frame on average; the game's logic and this layer on top: {(all - bare) / frames:F4} ms ({100 * (all - bare) / bare:F0} % of the bare step)");

@@ -1,21 +1,22 @@
 using System.Numerics;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
-using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
+using ArcaneSiege.Shell;
 using BenchmarkDotNet.Attributes;
 using nkast.Aether.Physics2D.Dynamics;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace ArcaneSiege.Bench;
 
 /// <summary>
-/// One physics step of a battlefield: 300 blocks in 30 towers of 10 and 30 goblins with triggers,
-/// settled until all sleep. <c>Asleep</c> steps the sleeping castle; <c>Tumbling</c> steps the 50
-/// steps after a blast that sends every body flying. <see cref="Layer"/> is the game's
-/// <see cref="PhysicsWorld.Step"/>; <see cref="Library"/> is the library's own step for the same
-/// bodies with its native gravity and no callbacks, the baseline for the layer's overhead.
+/// One physics step of the heaviest level (the most bodies, then the most colliders), built as the
+/// game builds it and settled for 200 steps. <c>Settled</c> steps it as it then stands; <c>Tumbling</c>
+/// steps the 50 steps after a blast that sends every dynamic body flying. <see cref="Layer"/> is the
+/// game's <see cref="PhysicsWorld.Step"/>; <see cref="Library"/> steps a plain library world built
+/// with the same bodies, fixtures and pins (<see cref="BareWorld"/>) the same way, the baseline for
+/// the layer's overhead. Only the physics runs: no behaviour of the level.
 /// </summary>
 [MedianColumn, MinColumn, MaxColumn, Q1Column, Q3Column]
 [SimpleJob(warmupCount: 10, iterationCount: 40)]
@@ -23,43 +24,49 @@ namespace ArcaneSiege.Bench;
 public class PhysicsBench
 {
     private const int StepsPerInvoke = 50;
-    private static readonly Vector2 BlastCentre = new(29f, -1f);
+    private const int SettleSteps = 200;
 
-    public enum Scenario { Asleep, Tumbling }
+    public enum Scenario { Settled, Tumbling }
 
-    [Params(Scenario.Asleep, Scenario.Tumbling)]
+    [Params(Scenario.Settled, Scenario.Tumbling)]
     public Scenario State;
 
+    private static readonly Lazy<int> Heaviest = new(FindHeaviestLevel);
     private Game game = null!;
     private PhysicsWorld physics = null!;
-    private World library = null!;
+    private World bare = null!;
     private SolverIterations iterations;
+
+    [GlobalSetup]
+    public void ReportLevel() => Console.WriteLine($"// Heaviest level: {Heaviest.Value}");
 
     [IterationSetup(Target = nameof(Layer))]
     public void SetUpLayer()
     {
         Build();
-        if (State == Scenario.Tumbling)
-            foreach (var body in game.Scene.FindAll<RigidBody>()) body.AddImpulse(BlastImpulse(body.Position, body.Mass));
+        if (State != Scenario.Tumbling) return;
+        var centre = BlastCentre(physics.Library);
+        foreach (var body in physics.Library.BodyList)
+            if (body.BodyType == BodyType.Dynamic) body.ApplyLinearImpulse(BlastImpulse(body, centre));
     }
 
     [IterationSetup(Target = nameof(Library))]
     public void SetUpLibrary()
     {
         Build();
-        library.ContactManager.ContactFilter = null;
-        library.Remove(physics.TriggerContacts);
-        library.Gravity = physics.Gravity.ToAether();
-        foreach (var body in library.BodyList)
-        {
-            body.IgnoreGravity = false;
-            if (State == Scenario.Tumbling && body.BodyType == BodyType.Dynamic)
-                body.ApplyLinearImpulse(BlastImpulse(new Vector2(body.Position.X, body.Position.Y), body.Mass).ToAether());
-        }
+        bare = BareWorld.CopyOf(physics.Library, physics.Gravity.ToAether(), b => b.Tag is RigidBody { GravityScale: not 0f });
+        if (State != Scenario.Tumbling) return;
+        var centre = BlastCentre(bare);
+        foreach (var body in bare.BodyList)
+            if (body.BodyType == BodyType.Dynamic) body.ApplyLinearImpulse(BlastImpulse(body, centre));
     }
 
     [IterationCleanup]
-    public void TearDown() => game.Dispose();
+    public void TearDown()
+    {
+        bare?.Clear();
+        game.Dispose();
+    }
 
     [Benchmark(OperationsPerInvoke = StepsPerInvoke)]
     public void Layer()
@@ -72,58 +79,53 @@ public class PhysicsBench
     {
         for (int i = 0; i < StepsPerInvoke; i++)
         {
-            library.Step(GameTime.PhysicsStep, ref iterations);
-            library.ClearForces();
+            bare.Step(GameTime.PhysicsStep, ref iterations);
+            bare.ClearForces();
         }
     }
 
     private void Build()
     {
-        var scenes = new SceneDirectory().Register("battle", Battlefield);
-        game = new Game(new GameOptions { Prefs = PreferenceStore.InMemory(), Scenes = scenes, Physics = PhysicsWorld.Create });
-        game.Start("battle");
-        physics = (PhysicsWorld)game.Scene.Physics!;
-        library = physics.Library;
+        game = StartLevel(Heaviest.Value);
+        physics = PhysicsWorld.Of(game.Scene);
         iterations = physics.SolverSettings;
-        for (int i = 0; i < 200; i++) physics.Step(GameTime.PhysicsStep);
-        foreach (var body in game.Scene.FindAll<RigidBody>())
-            if (body.Awake) throw new InvalidOperationException($"{body.Object.Name} has not settled.");
+        for (int i = 0; i < SettleSteps; i++) physics.Step(GameTime.PhysicsStep);
     }
 
-    private static Vector2 BlastImpulse(Vector2 position, float mass)
+    private static Game StartLevel(int level)
     {
-        var away = Vector2.Normalize(position - BlastCentre);
-        return away * (8f * mass);
+        var game = new Game(new GameOptions { Prefs = PreferenceStore.InMemory(), Scenes = GameScenes.Create(), Physics = PhysicsWorld.Create });
+        game.Services.Set(new AudioDevice(SoundLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sounds"))));
+        game.Start(SceneNames.Level(level));
+        return game;
     }
 
-    private static void Battlefield(Scene s)
+    /// <summary>The level with the most bodies, and of those the most colliders.</summary>
+    private static int FindHeaviestLevel()
     {
-        var ground = s.CreateObject("ground");
-        ground.Transform.Position = new Vector3(29f, -0.5f, 0f);
-        ground.AddBehaviour<BoxCollider>().Size = new Vector2(120f, 1f);
-
-        for (int tower = 0; tower < 30; tower++)
+        var weights = PlayCycle.AllLevels.Select(level =>
         {
-            float x = tower * 2f;
-            float y = 0f;
-            for (int level = 0; level < 10; level++)
-            {
-                var size = level % 2 == 0 ? new Vector2(1.2f, 0.3f) : new Vector2(0.6f, 0.6f);
-                var block = s.CreateObject($"block {tower}.{level}");
-                block.Tag = "Castle";
-                block.Transform.Position = new Vector3(x, y + size.Y / 2f, 0f);
-                block.AddBehaviour<RigidBody>();
-                block.AddBehaviour<BoxCollider>().Size = size;
-                y += size.Y;
-            }
-            var goblin = s.CreateObject($"goblin {tower}");
-            goblin.Tag = "Goblin";
-            goblin.Transform.Position = new Vector3(x + 1f, 0.35f, 0f);
-            goblin.AddBehaviour<RigidBody>().FixedRotation = true;
-            goblin.AddBehaviour<BoxCollider>().Size = new Vector2(0.4f, 0.7f);
-            var feel = goblin.AddBehaviour<CircleCollider>();
-            feel.Radius = 0.45f;
-            feel.IsTrigger = true;
-        }
+            using var game = StartLevel(level);
+            var world = PhysicsWorld.Of(game.Scene).Library;
+            return (Level: level, Bodies: world.BodyList.Count, Colliders: world.BodyList.Sum(b => b.FixtureList.Count));
+        }).ToList();
+        var heaviest = weights.OrderByDescending(w => w.Bodies).ThenByDescending(w => w.Colliders).First();
+        Console.WriteLine($"// Level {heaviest.Level}: {heaviest.Bodies} bodies, {heaviest.Colliders} colliders");
+        return heaviest.Level;
+    }
+
+    /// <summary>Below the middle of the dynamic bodies, so the blast throws them up and outwards.</summary>
+    private static Vector2 BlastCentre(World world)
+    {
+        var dynamic = world.BodyList.Where(b => b.BodyType == BodyType.Dynamic).ToList();
+        float x = dynamic.Average(b => b.Position.X);
+        float y = dynamic.Min(b => b.Position.Y) - 1f;
+        return new Vector2(x, y);
+    }
+
+    private static nkast.Aether.Physics2D.Common.Vector2 BlastImpulse(Body body, Vector2 centre)
+    {
+        var away = Vector2.Normalize(new Vector2(body.Position.X, body.Position.Y) - centre);
+        return (away * (8f * body.Mass)).ToAether();
     }
 }

@@ -26,7 +26,6 @@ internal sealed class PlayCycle
     private readonly Action<Services> equip;
     private readonly SceneDirectory scenes = GameScenes.Create();
     private readonly int[] levels;
-    private readonly string[] scripts;
     private readonly int menuFrames;
     private readonly Random random;
 
@@ -36,7 +35,6 @@ internal sealed class PlayCycle
     {
         (this.prefs, this.equip, this.menuFrames, random) = (prefs, equip, menuFrames, new Random(seed));
         this.levels = levels.ToArray();
-        scripts = this.levels.Select(n => File.ReadAllText(Path.Combine(LevelScenes.Directory, "scripts", $"level_{n}-win.txt"))).ToArray();
     }
 
     /// <summary>The levels fought to an end and the levels of those not won, over every cycle so far.</summary>
@@ -54,8 +52,9 @@ internal sealed class PlayCycle
     {
         for (int i = 0; i < levels.Length; i++)
         {
-            SetLoadout(scripts[i]);
-            using var game = NewGame(ScriptedInput.Parse(scripts[i], $"level_{levels[i]}-win.txt"), SceneNames.Level(levels[i]));
+            var script = WinningScript.Read(WinningScript.PathOf(levels[i]));
+            script.SlotCards(prefs);
+            using var game = NewGame(script.Input, SceneNames.Level(levels[i]));
             var stages = game.Scene.FindAll<StageController>().Single();
             bool Ended() => stages.LevelWinScreen!.ActiveSelf || stages.FinalWinScreen!.ActiveSelf || stages.LossScreen!.ActiveSelf;
             bool going = true;
@@ -77,16 +76,6 @@ internal sealed class PlayCycle
         HouseAdverts.Install(game);
         game.Start(scene);
         return game;
-    }
-
-    /// <summary>The slotted cards a winning script names in its "# loadout:" line, as the level tests set them.</summary>
-    private void SetLoadout(string script)
-    {
-        const string Mark = "# loadout:";
-        var line = script.Split('\n').FirstOrDefault(l => l.StartsWith(Mark, StringComparison.Ordinal));
-        var cards = line is null ? BattleAssembler.Slots.Select(s => s.Card).ToArray()
-            : line[Mark.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        for (int i = 0; i < cards.Length; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), cards[i]);
     }
 
     /// <summary>A player tapping about the menus: presses, short drags and now and then Escape, at random.</summary>

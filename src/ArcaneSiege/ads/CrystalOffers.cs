@@ -30,7 +30,7 @@ public static class CrystalOffers
         page.AddBehaviour<AdServiceStarter>();
 
         var watch = Buttons.Green(scene, "Rewarded Crystals", "ads.rewarded", rewardedSlot.Size, rewardedSlot.Object, fontSize: 28f);
-        (watch.Caption.Size, watch.Caption.FitWidth) = (new Vector2(rewardedSlot.Size.X - 80f, watch.Caption.Size.Y), true);
+        watch.Caption.Size = new Vector2(rewardedSlot.Size.X - 80f, watch.Caption.Size.Y);
         watch.Caption.Transform.LocalPosition += new Vector3(26f, 0f, 0f);
         DoubleCoinsButton.AdMark(scene, watch.Object, new Vector2(-rewardedSlot.Size.X / 2f + 34f, -3f));
         var rewarded = watch.Object.AddBehaviour<RewardedCrystalsButton>();
@@ -46,7 +46,6 @@ public static class CrystalOffers
         (gem.Sprite, gem.Size, gem.CatchesPresses) = ("ui/crystal", new Vector2(40f, 50f), false);
         gem.Transform.LocalPosition = new Vector3(-giftSize.X / 2f + 48f, -3f, 0f);
         var timer = Labels.Text(scene, "Timer", "", 22f, new Vector2(24f, 16f), giftSize.X - 100f, gift.Object, Palette.Parchment);
-        timer.FitWidth = true;
         var giftSound = page.CreateChild("Gift Sound").AddBehaviour<AudioSource>();
         giftSound.Clip = "button_click";
         var timed = gift.Object.AddBehaviour<FreeCrystalsButton>();
@@ -55,7 +54,7 @@ public static class CrystalOffers
         timer.Text = timed.ReadyLine;
 
         var support = Buttons.Green(scene, "Support", "ads.support", slots.Support.Size, slots.Support.Object, fontSize: 24f);
-        (support.Caption.Size, support.Caption.FitWidth) = (new Vector2(slots.Support.Size.X - 40f, support.Caption.Size.Y), true);
+        support.Caption.Size = new Vector2(Buttons.CaptionWidth(slots.Support.Size), support.Caption.Size.Y);
         var supportAd = support.Object.AddBehaviour<SupportAdvertButton>();
 
         return new Parts(timed, timer, rewarded, watch.Button, supportAd, support.Button);

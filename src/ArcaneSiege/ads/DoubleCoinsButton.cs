@@ -21,7 +21,6 @@ public static class DoubleCoinsButton
         // A narrower caption beside the mark, so a long caption (Russian) shrinks before it meets it.
         button.Caption.Transform.LocalPosition += new Vector3(22f, 0f, 0f);
         button.Caption.Size = new Vector2(148f, button.Caption.Size.Y);
-        button.Caption.FitWidth = true;
         // The mark rides on the caption, so nothing of the button is seen while no advert is loaded.
         AdMark(scene, button.Caption.Object, new Vector2(-104f, 0f));
         button.Object.AddBehaviour<AdServiceStarter>();

@@ -95,7 +95,8 @@ public sealed class FreeCrystalsButton : Behaviour
 
     /// <summary>
     /// The countdown as H:MM:SS after <see cref="WaitingLine"/>: hours without leading zeros, minutes
-    /// and seconds with two digits, from <paramref name="seconds"/> truncated.
+    /// and seconds with two digits, from <paramref name="seconds"/> truncated. All ten languages write a
+    /// clock this way (0:59:59), so only the line before it is translated.
     /// </summary>
     public static string CountdownText(string line, double seconds)
     {

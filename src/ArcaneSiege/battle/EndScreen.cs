@@ -67,7 +67,6 @@ public static class EndScreen
         var total = Labels.Text(scene, "Stars Total", "", 40f, new Vector2(80f, 90f), 260f, root);
         (total.Align, total.Pivot) = (TextAlign.Left, new Vector2(0f, 0.5f));
         var caption = Labels.Word(scene, "Total Caption", "screen.final.stars", 24f, new Vector2(110f, 50f), 480f, root, Palette.Parchment);
-        caption.FitWidth = true;
 
         var button = Buttons.Green(scene, "Button", "screen.onward", new Vector2(320f, 90f), root);
         button.Object.Transform.LocalPosition = new Vector3(110f, 178f, 0f);

@@ -14,6 +14,9 @@ namespace ArcaneSiege.Battle;
 /// </summary>
 public sealed class StageCamera : Behaviour
 {
+    // Bound once: a delegate made at every call would allocate in the middle of a battle.
+    [RuntimeState] private Action? retryMove, allowShots, resetPanTarget, endMove;
+
     public float PanSpeed = 5f;
     public Vector2 PanStart;
     public Camera? Cam;
@@ -67,15 +70,15 @@ public sealed class StageCamera : Behaviour
         if (MoveRunning == 1)
         {
             waitingMoves++;
-            Schedule(RetryMove, 3f);
+            Schedule(retryMove ??= RetryMove, 3f);
             return;
         }
         MoveRunning = 1;
         Prefs.Set(Keys.CameraMoving, Flags.On);
         Gliding = true;
-        Schedule(AllowShots, 1.5f);
-        Schedule(ResetPanTarget, 4.999f);
-        Schedule(EndMove, 5f);
+        Schedule(allowShots ??= AllowShots, 1.5f);
+        Schedule(resetPanTarget ??= ResetPanTarget, 4.999f);
+        Schedule(endMove ??= EndMove, 5f);
     }
 
     /// <summary>Bound to a control's press and release: panning pauses while it is held.</summary>

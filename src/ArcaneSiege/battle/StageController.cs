@@ -16,6 +16,9 @@ namespace ArcaneSiege.Battle;
 /// </summary>
 public sealed class StageController : Behaviour
 {
+    // Bound once: a delegate made at every call would allocate in the middle of a battle.
+    [RuntimeState] private Action? armLossCheck, lose, win;
+
     public float GoblinDeaths;
     public float DeathsToStage2;
     public float DeathsToStage3;
@@ -63,7 +66,7 @@ public sealed class StageController : Behaviour
     {
         Prefs.SetIfAbsent(Keys.FinalWinSeen, 0);
         SoundSetting = Prefs.Get(Keys.Sound);
-        Schedule(ArmLossCheck, 4f);
+        Schedule(armLossCheck ??= ArmLossCheck, 4f);
         LaunchPoint = Transform;
     }
 
@@ -76,14 +79,14 @@ public sealed class StageController : Behaviour
         if (SpheresThrown == SphereBudget && LossCheckDone == 0f && LossCheckReady)
         {
             LossCheckDone = 1f;
-            Schedule(Lose, LoseDelay);
+            Schedule(lose ??= Lose, LoseDelay);
             defeatAt = Time.Now + LoseDelay;
         }
 
         if (GoblinDeaths >= DeathsToWin && StagesCleared == 2f)
         {
             StagesCleared = 3f;
-            Schedule(Win, 2f);
+            Schedule(win ??= Win, 2f);
         }
 
         if (SlingForkSprite is not null) SlingForkSprite.Color = Input.PrimaryHeld ? HeldColor : ReleasedColor;

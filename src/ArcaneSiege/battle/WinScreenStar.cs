@@ -35,6 +35,9 @@ public sealed class WinScreenStar : Behaviour
     [RuntimeState] public float CoinsWon;
     [RuntimeState] public int CoinBalance;
 
+    /// <summary>Off for a battle that is only a try-out (a workshop level): the star shows, but no coin, star or level is saved.</summary>
+    public bool PaysRewards = true;
+
     /// <summary>Pays the level's coins a second time; the label then shows the doubled amount.</summary>
     public void DoubleCoins()
     {
@@ -56,6 +59,11 @@ public sealed class WinScreenStar : Behaviour
         LevelScore = Prefs.Get(Keys.Score);
         SoundSetting = Prefs.Get(Keys.Sound);
         Show(ScoreLabel, LevelScore);
+        if (!PaysRewards)
+        {
+            ShowStar();
+            return;
+        }
 
         Prefs.SetIfAbsent(StarKey, 0);
         Prefs.SetIfAbsent(Keys.UnlockedLevel, 1);
@@ -89,6 +97,7 @@ public sealed class WinScreenStar : Behaviour
             return;
         }
         if (image is not null) image.Sprite = StarImageOn;
+        if (!PaysRewards) return;
         // The stars of one screen start together; reading the key again lets the highest one win.
         if (StarNumber >= SavedStars && StarNumber >= Prefs.Get(StarKey)) Prefs.Set(StarKey, StarNumber);
     }

@@ -85,7 +85,7 @@ public static class InventoryScreen
             image.Object.AddBehaviour<InventoryTourCardStep>().CardHint = cardHint;
             // A locked card's ribbon carries the level that opens it instead of its name.
             locks[i] = LockCover(place.Object, name, prefs, image.Transform, lockedHint);
-            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", CaptionSize, new Vector2(0f, 56f), RibbonWidth, image.Object).FitWidth = true;
+            if (!locks[i].ActiveSelf) Labels.Word(scene, "Label", $"card.{name}", CaptionSize, new Vector2(0f, 56f), RibbonWidth, image.Object);
             cards[i] = card;
             places[i] = place.Object;
         }
@@ -115,7 +115,6 @@ public static class InventoryScreen
         foreach (var window in windows)
         {
             var label = Labels.Text(scene, "Label", "", CaptionSize, Vector2.Zero, RibbonWidth, names);
-            label.FitWidth = true;
             var name = window.Object.AddBehaviour<SlotCardCaption>();
             (name.Slot, name.Label, name.Words) = (window, label, Words.Lookup);
         }
@@ -169,7 +168,7 @@ public static class InventoryScreen
         var plate = Panel(scene, root, "Locked Hint", PanelKind.Parchment, new Vector2(640f, 654f), new Vector2(620f, 56f));
         plate.CatchesPresses = false;
         var label = Labels.Text(scene, "Label", "", 28f, Vector2.Zero, 580f, plate.Object, Palette.Ink);
-        (label.Outline, label.FitWidth) = (false, true);
+        label.Outline = false;
         plate.Object.SetActive(false);
         var hint = root.CreateChild("Locked Hint Timer").AddBehaviour<LockedHint>();
         (hint.Plate, hint.Label, hint.Format) = (plate.Object, label, Words.For(scene.Game.Prefs)["cards.locked.hint"]);

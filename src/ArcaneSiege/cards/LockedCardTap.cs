@@ -1,5 +1,6 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 
@@ -24,7 +25,7 @@ public sealed class LockedCardTap : Behaviour
     protected internal override void OnPressReleased()
     {
         if (Box is null || !Box.IsShown || !Box.Hits(Input.PointerPosition)) return;
-        shaking = LockedLevel.ShakeFrames;
+        shaking = PlayerSettings.Of(Game).ReduceMotion ? 0 : LockedLevel.ShakeFrames;
         Hint?.Show(UnlockLevel - 1);
     }
 

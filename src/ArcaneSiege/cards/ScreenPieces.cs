@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Cards;
@@ -31,6 +32,7 @@ internal static class ScreenPieces
     {
         var back = Buttons.Red(scene, "Back", "cards.back", new Vector2(180f, 64f), root, fontSize: 28f);
         back.Object.Transform.LocalPosition = new Vector3(110f, 52f, 0f);
+        back.Object.AddBehaviour<BackKey>();
         return back.Button;
     }
 

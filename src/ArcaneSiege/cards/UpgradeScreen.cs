@@ -56,7 +56,7 @@ public static class UpgradeScreen
             // Within the ribbon's red, short of its notched ends; every name of both languages fits it
             // at this one size, so the six read alike.
             var caption = Labels.Word(scene, "Label", $"card.{CardNames.ByIndex[i]}", 10f, Vector2.Zero, 64f, captions);
-            (caption.Color, caption.FitWidth) = (Rgba.Hex("#f3e2b8"), true);
+            caption.Color = Rgba.Hex("#f3e2b8");
             var follow = cards[i].Object.AddBehaviour<CardCaption>();
             follow.Label = caption;
         }

@@ -19,8 +19,11 @@ public sealed class BlockFallDetector : FallDetector
     public Transform? BottomRightCorner;
     public int LayerToHit = ~0;
 
-    private readonly List<Collider> found = new();
-    private readonly List<Goblin> hurt = new();
+    // Room for a castle's worth from the start, so a first landing does not grow them mid-battle.
+    private const int ExpectedInArea = 64;
+
+    private readonly List<Collider> found = new(ExpectedInArea);
+    private readonly List<Goblin> hurt = new(ExpectedInArea);
 
     /// <summary>The castle blocks in the rectangle lose the last landing's damage.</summary>
     public void DamageBlocksInArea()

@@ -44,6 +44,9 @@ public static class CastleBlocks
     /// <summary>Width and height of a block of <paramref name="kind"/>, unturned.</summary>
     public static Vector2 SizeOf(BlockKind kind) => DesignOf(kind).Size;
 
+    /// <summary>The hit points a block of <paramref name="kind"/> starts with, unless its level says otherwise.</summary>
+    public static float HitPointsOf(BlockKind kind) => DesignOf(kind).Hp;
+
     /// <summary>A castle block of <paramref name="kind"/> under the castle root.</summary>
     public static CastleHp Block(Scene scene, BlockKind kind, Vector2 at, float rotation, CastleLinks links)
     {

@@ -55,7 +55,7 @@ public sealed class CastleHp : Behaviour
     [FormerName("ii")] [RuntimeState] public int BreakSoundPlayed;
 
     // Bound once, so the operations scheduled every frame allocate nothing.
-    [RuntimeState] private Action? endPull;
+    [RuntimeState] private Action? endPull, restoreGravity;
     [RuntimeState] private SpriteRenderer? look;
 
     /// <summary>Lightning's damage entry point.</summary>
@@ -90,6 +90,7 @@ public sealed class CastleHp : Behaviour
         Body = Object.Get<RigidBody>();
         look = Object.Get<SpriteRenderer>();
         endPull = EndPull;
+        restoreGravity = RestoreGravity;
         BreakEffect?.SetFloat("Size", BreakEffectSize);
     }
 
@@ -101,7 +102,7 @@ public sealed class CastleHp : Behaviour
         if (tag == Tags.BlackHolePull) StartPull();
         if (tag == Tags.Gravity)
         {
-            Schedule(RestoreGravity, FloatSeconds);
+            Schedule(restoreGravity!, FloatSeconds);
             CastleMagic.Float(Body, GravityFloat);
         }
     }
@@ -134,7 +135,7 @@ public sealed class CastleHp : Behaviour
         var end = BlackHole?.Position ?? p;
         EndPos = new Vector2(end.X, end.Y);
         if (Body is not null) Body.GravityScale = 0f;
-        Schedule(RestoreGravity, PullSeconds);
+        Schedule(restoreGravity!, PullSeconds);
     }
 
     /// <summary>Runs in every frame from the first broken one until the block is gone.</summary>

@@ -54,7 +54,7 @@ public sealed class TntCrate : Behaviour
     [FormerName("ii")] [RuntimeState] public int BlastStarted;
 
     [RuntimeState] private Blast? blast;
-    [RuntimeState] private Action? endPull;
+    [RuntimeState] private Action? endPull, restoreGravity;
 
     public void TakeBlastDamage(float damage) => HitPoints -= damage;
     public void TakeFallDamage(float damage) => HitPoints -= damage;
@@ -83,6 +83,7 @@ public sealed class TntCrate : Behaviour
         CrateTransform = Transform;
         blast = new Blast();
         endPull = EndPull;
+        restoreGravity = RestoreGravity;
     }
 
     protected internal override void OnTriggerEntered(Collider other)
@@ -93,7 +94,7 @@ public sealed class TntCrate : Behaviour
         if (tag == Tags.BlackHolePull) StartPull();
         if (tag == Tags.Gravity)
         {
-            Schedule(RestoreGravity, FloatSeconds);
+            Schedule(restoreGravity!, FloatSeconds);
             CastleMagic.Float(Body, GravityFloat);
         }
     }
@@ -140,6 +141,6 @@ public sealed class TntCrate : Behaviour
         var end = BlackHole?.Position ?? p;
         EndPos = new Vector2(end.X, end.Y);
         if (Body is not null) Body.GravityScale = 0f;
-        Schedule(RestoreGravity, PullSeconds);
+        Schedule(restoreGravity!, PullSeconds);
     }
 }

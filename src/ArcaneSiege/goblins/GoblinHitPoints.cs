@@ -19,6 +19,9 @@ namespace ArcaneSiege.Goblins;
 /// </summary>
 public abstract class GoblinHitPoints : Behaviour
 {
+    // Bound once: a delegate made at every call would allocate in the middle of a battle.
+    [RuntimeState] private Action? arm;
+
     [FormerName("OldPosition")] public float PreviousHeight;
     [FormerName("NewPosition")] public float LatestHeight;
     [FormerName("TestStart")] public bool Armed;
@@ -69,7 +72,7 @@ public abstract class GoblinHitPoints : Behaviour
         deathFrame = DeathFrame;
         endFloatAnimation = EndFloatAnimation;
         reportDeathToHero = ReportDeathToHero;
-        Schedule(Arm, 1f);
+        Schedule(arm ??= Arm, 1f);
         Anim = Object.Get<Animator>();
     }
 

@@ -53,6 +53,17 @@ public sealed class AimPreview : Behaviour
         Prefs.Set(Keys.CardReady, Flags.Off);
     }
 
+    protected internal override void OnStarted()
+    {
+        // Made hidden now, so the first aim of the battle shows them without building anything.
+        if (PointTemplate is null) return;
+        for (int i = 0; i < Points.Length; i++)
+        {
+            Points[i] ??= Instantiate(PointTemplate, Transform.Position);
+            Points[i]!.SetActive(false);
+        }
+    }
+
     protected internal override void OnFrame()
     {
         var camera = Scene.MainCamera;
@@ -111,7 +122,7 @@ public sealed class AimPreview : Behaviour
         if (MagicReadyFlag != Flags.On || LaunchPoint is null || pointer.X < LaunchPoint.Position.X) return;
         IsPressed = true;
         if (PointTemplate is null) return;
-        // The points are made at the first aim and shown again at each later one.
+        // Made at the start; made again here only if something destroyed them.
         for (int i = 0; i < Points.Length; i++)
         {
             var point = Points[i];

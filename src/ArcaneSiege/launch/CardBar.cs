@@ -49,7 +49,7 @@ public static class CardBar
             var caption = canvas.CreateChild($"Caption {name}").AddBehaviour<UiText>();
             // The ribbon is about 64 px wide; every name of both languages fits it at this one size,
             // so no caption is drawn smaller than its neighbours.
-            (caption.Text, caption.FontSize, caption.Size, caption.Color, caption.FitWidth) = (words[$"card.{name}"], 10f, new Vector2(64f, 20f), Rgba.Hex("#f3e2b8"), true);
+            (caption.Text, caption.FontSize, caption.Size, caption.Color) = (words[$"card.{name}"], 10f, new Vector2(64f, 20f), Rgba.Hex("#f3e2b8"));
             card.AddBehaviour<CardCaption>().Label = caption;
             CardLevelMark.Attach(card, Elements.ByCardIndex[i]);
             card.AddBehaviour<PickedCardRaiser>();

@@ -27,10 +27,10 @@ public sealed class MagicLesson : Behaviour
     public Vector2 ArcStart, ArcTop, ArcEnd;
     /// <summary>The six cards, indexed by magic code (entry 0 unused).</summary>
     public MagicCard?[] Cards = new MagicCard?[MagicCodes.Last + 1];
-    /// <summary>Per magic code: the card's name, how it is aimed and how it is set off.</summary>
+    /// <summary>Per magic code: the card's name, and the word keys of how it is aimed and how it is set off.</summary>
     public string[] Names = new string[MagicCodes.Last + 1];
-    public string AimLine = "";
-    public string[] SetOffLines = new string[MagicCodes.Last + 1];
+    public string AimKey = "";
+    public string[] SetOffKeys = new string[MagicCodes.Last + 1];
     /// <summary>Per magic code: the sphere's sprite, for the picture.</summary>
     public string[] Spheres = new string[MagicCodes.Last + 1];
 
@@ -71,7 +71,8 @@ public sealed class MagicLesson : Behaviour
     private void Show(Step shown)
     {
         (step, shownFor) = (shown, 0f);
-        if (Line is not null) Line.Text = shown == Step.Aim ? AimLine : SetOffLines[code];
+        // The line is a prompt: its word follows the language and the player's device.
+        if (Line?.Object.Get<UiWordLabel>() is { } word) word.Key = shown == Step.Aim ? AimKey : SetOffKeys[code];
     }
 
     /// <summary>Aim: the sphere flies the whole arc, over and over. Set off: it flies half way, stops, and the press mark swells there.</summary>

@@ -37,9 +37,9 @@ public static class MagicLessons
 
         var title = Labels.Text(scene, "Lesson Title", "", 30f, new Vector2(90f, -36f), 420f, panel.Object, Palette.Ink);
         title.Outline = false;
-        var line = Labels.Text(scene, "Lesson Line", "", 24f, new Vector2(90f, 18f), 420f, panel.Object, Palette.Ink);
+        var line = Labels.Prompt(Labels.Word(scene, "Lesson Line", "lesson.aim", 24f, new Vector2(90f, 18f), 420f, panel.Object, Palette.Ink));
         (line.Outline, line.WrapColumns, line.Size) = (false, 34, new Vector2(420f, 80f));
-        (lesson.Panel, lesson.Title, lesson.Line, lesson.AimLine) = (panel.Object, title, line, words["lesson.aim"]);
+        (lesson.Panel, lesson.Title, lesson.Line, lesson.AimKey) = (panel.Object, title, line, "lesson.aim");
 
         MagicCard[] bar = [cards.Gravity, cards.BlackHole, cards.Boulder, cards.Lightning, cards.Curse, cards.Explosion];
         for (int i = 0; i < bar.Length; i++)
@@ -48,7 +48,7 @@ public static class MagicLessons
             var name = CardNames.ByIndex[i];
             lesson.Cards[code] = bar[i];
             lesson.Names[code] = words[$"card.{name}"];
-            lesson.SetOffLines[code] = words[$"lesson.{name}"];
+            lesson.SetOffKeys[code] = $"lesson.{name}";
             lesson.Spheres[code] = SphereSprites[i];
         }
         return lesson;

@@ -4,6 +4,7 @@ namespace ArcaneSiege.Levels;
 /// A battle level as its designer writes it (levels/level_N.json): three stages laid out from left
 /// to right, each with its castle pieces and goblins. The stage controller's death counts follow
 /// from the goblins of each stage. <see cref="Setting"/> is one of <see cref="LevelSettings.Names"/>.
+/// <see cref="Name"/> and <see cref="Author"/> are given by the workshop's levels, empty in the shipped ones.
 /// </summary>
 public sealed record LevelFile(
     string Source,
@@ -13,7 +14,9 @@ public sealed record LevelFile(
     bool CanBeLost,
     bool LastLevel,
     IReadOnlyList<LevelStage> Stages,
-    string Setting = LevelSettings.Default)
+    string Setting = LevelSettings.Default,
+    string Name = "",
+    string Author = "")
 {
     /// <summary>Height of the battlefield's ground, which every level stands on.</summary>
     public const float GroundTop = -3.5f;

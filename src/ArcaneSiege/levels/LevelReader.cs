@@ -24,14 +24,49 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
     /// <summary>Further out than this, a pendulum would start by falling rather than swinging.</summary>
     public const float WidestAngle = 80f;
 
-    public LevelFile Read(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>A level file is text of a few kilobytes; anything this large is not one, and is not read into memory.</summary>
+    public const int LargestFileBytes = 1 << 20;
 
-    public LevelFile Parse(string json, string source)
+    /// <summary>A level nests five deep (root, stages, stage, piece, values); deeper input is not a level.</summary>
+    public const int DeepestNesting = 8;
+
+    /// <summary>Several times the busiest shipped stage: more pieces would not fit a stage's view, nor run at frame rate.</summary>
+    public const int MostPiecesInAStage = 200;
+
+    /// <summary>No place, turn or designer value of a level is this large; a larger number is a typo or a hostile file.</summary>
+    public const float LargestNumber = 100_000f;
+
+    /// <summary>Reads the file at <paramref name="path"/>, refusing one larger than <see cref="LargestFileBytes"/> before reading it.</summary>
+    public LevelFile Read(string path) => Parse(ReadText(path), Path.GetFileName(path));
+
+    /// <summary>
+    /// Reads a level still being built: the same format, types and limits, but none of the rules that
+    /// make a level playable (a goblin in every stage, pieces apart, chains clear of the ground).
+    /// </summary>
+    public LevelFile ReadDraft(string path) => ParseDraft(ReadText(path), Path.GetFileName(path));
+
+    public LevelFile Parse(string json, string source) => Parse(json, source, playable: true);
+
+    public LevelFile ParseDraft(string json, string source) => Parse(json, source, playable: false);
+
+    private static string ReadText(string path)
     {
+        var name = Path.GetFileName(path);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > LargestFileBytes)
+            throw new LevelFormatException($"{name}: top level: the file is {stream.Length} bytes, a level file is at most {LargestFileBytes}");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private LevelFile Parse(string json, string source, bool playable)
+    {
+        if (json.Length > LargestFileBytes)
+            throw new LevelFormatException($"{source}: top level: the text is {json.Length} characters, a level file is at most {LargestFileBytes}");
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = DeepestNesting });
         }
         catch (JsonException e)
         {
@@ -49,8 +84,11 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 ctx.Ints(root, "", "starScores", count: 3),
                 ctx.Bool(root, "", "canBeLost"),
                 ctx.Bool(root, "", "lastLevel", required: false),
-                Stages(ctx, root),
-                Setting(ctx, root));
+                Stages(ctx, root, playable),
+                Setting(ctx, root),
+                ctx.OptionalString(root, "", "name"),
+                ctx.OptionalString(root, "", "author"));
+            if (!playable) return level;
             CheckDeathCounts(ctx, root, level);
             CheckOverlaps(ctx, level);
             return level;
@@ -66,7 +104,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         return setting;
     }
 
-    private IReadOnlyList<LevelStage> Stages(Context ctx, JsonElement root)
+    private IReadOnlyList<LevelStage> Stages(Context ctx, JsonElement root, bool playable)
     {
         var stages = ctx.Array(root, "", "stages");
         if (stages.GetArrayLength() != 3) throw ctx.Error("stages", $"a level has 3 stages, this one has {stages.GetArrayLength()}");
@@ -76,13 +114,18 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         {
             string at = $"stages[{i++}]";
             ctx.Object(s, at);
+            int pieces = Count(s, "blocks") + Count(s, "goblins") + Count(s, "pendulums");
+            if (pieces > MostPiecesInAStage) throw ctx.Error(at, $"a stage holds at most {MostPiecesInAStage} pieces, this one {pieces}");
             var goblins = Pieces(ctx, s, at, "goblins", goblinKinds);
-            if (goblins.Count == 0) throw ctx.Error(at, "a stage needs at least one goblin, or it could never be won");
+            if (playable && goblins.Count == 0) throw ctx.Error(at, "a stage needs at least one goblin, or it could never be won");
             list.Add(new LevelStage(ctx.Vector(s, at, "camera"), ctx.Vector(s, at, "launchPoint"), ctx.Vector(s, at, "heroMarker"),
-                Pieces(ctx, s, at, "blocks", blockKinds), goblins, Pendulums(ctx, s, at)));
+                Pieces(ctx, s, at, "blocks", blockKinds), goblins, Pendulums(ctx, s, at, playable)));
         }
         return list;
     }
+
+    private static int Count(JsonElement stage, string name) =>
+        stage.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array ? list.GetArrayLength() : 0;
 
     private static List<LevelPiece> Pieces(Context ctx, JsonElement stage, string at, string name, ISet<string> kinds)
     {
@@ -101,8 +144,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 ctx.Object(v, $"{place}.values");
                 foreach (var f in v.EnumerateObject())
                 {
-                    if (f.Value.ValueKind != JsonValueKind.Number) throw ctx.Error($"{place}.values.{f.Name}", "expected a number");
-                    values[f.Name] = f.Value.GetSingle();
+                    values[f.Name] = ctx.Number(f.Value, $"{place}.values.{f.Name}");
                 }
             }
             list.Add(new LevelPiece(kind, ctx.Vector(p, place, "at"), ctx.Float(p, place, "rotation", required: false), values, place));
@@ -110,7 +152,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         return list;
     }
 
-    private List<LevelPendulum> Pendulums(Context ctx, JsonElement stage, string at)
+    private List<LevelPendulum> Pendulums(Context ctx, JsonElement stage, string at, bool playable)
     {
         var list = new List<LevelPendulum>();
         if (!stage.TryGetProperty("pendulums", out var array)) return list;
@@ -134,14 +176,23 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
                 if (!(breakForce > 0f && float.IsFinite(breakForce))) throw ctx.Error($"{place}.breakForce", "expected a number of newtons above 0");
             }
             var pendulum = new LevelPendulum(anchor, links, kind, weight, angle, breakForce, place);
-            float lowest = anchor.Y - chainDrop(pendulum);
-            if (lowest < LevelFile.GroundTop)
+            float lowest = LowestPoint(pendulum);
+            if (playable && lowest < LevelFile.GroundTop)
                 throw ctx.Error(place, FormattableString.Invariant(
                     $"the chain hangs {LevelFile.GroundTop - lowest:0.##} into the ground (its lowest point at y = {lowest:0.##}, the ground's top at {LevelFile.GroundTop}): raise the anchor or take fewer links"));
             list.Add(pendulum);
         }
         return list;
     }
+
+    /// <summary>The height of a pendulum's lowest point at the start; below <see cref="LevelFile.GroundTop"/> it hangs into the ground.</summary>
+    public float LowestPoint(LevelPendulum pendulum) => pendulum.Anchor.Y - chainDrop(pendulum);
+
+    /// <summary>Two pieces closer than this stand on the same spot.</summary>
+    public const float SameSpotDistance = 0.05f;
+
+    /// <summary>How deep two blocks cut into each other where they stand; more than <see cref="OverlapTolerance"/> is a fault.</summary>
+    public float CutDepth(LevelPiece a, LevelPiece b) => Depth(Outline(a), Outline(b));
 
     private static void CheckDeathCounts(Context ctx, JsonElement root, LevelFile level)
     {
@@ -158,7 +209,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         var all = level.Stages.SelectMany(s => s.Blocks.Concat(s.Goblins)).ToList();
         for (int i = 0; i < all.Count; i++)
             for (int j = i + 1; j < all.Count; j++)
-                if (Vector2.Distance(all[i].At, all[j].At) < 0.05f)
+                if (Vector2.Distance(all[i].At, all[j].At) < SameSpotDistance)
                     throw ctx.Error(all[j].Place, $"stands on the same spot as {all[i].Place}");
 
         var blocks = level.Stages.SelectMany(s => s.Blocks).ToList();
@@ -173,7 +224,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
     }
 
     /// <summary>The block's outline where it stands, turned by its rotation.</summary>
-    private Vector2[] Outline(LevelPiece block)
+    public Vector2[] Outline(LevelPiece block)
     {
         var turn = Matrix3x2.CreateRotation(Angles.ToRadians(block.Rotation));
         return outlineOf(block.Kind).Select(p => block.At + Vector2.Transform(p, turn)).ToArray();
@@ -258,8 +309,24 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
         {
             if (!obj.TryGetProperty(name, out var e))
                 return required ? throw Error(Join(at, name), "missing") : 0f;
-            if (e.ValueKind != JsonValueKind.Number) throw Error(Join(at, name), "expected a number");
-            return e.GetSingle();
+            return Number(e, Join(at, name));
+        }
+
+        /// <summary>A number no larger than <see cref="LargestNumber"/> either way.</summary>
+        public float Number(JsonElement e, string place)
+        {
+            if (e.ValueKind != JsonValueKind.Number) throw Error(place, "expected a number");
+            if (!e.TryGetDouble(out double v) || !(Math.Abs(v) <= LargestNumber))
+                throw Error(place, FormattableString.Invariant($"expected a number between -{LargestNumber} and {LargestNumber}"));
+            return (float)v;
+        }
+
+        /// <summary>A text that may be left out (empty then).</summary>
+        public string OptionalString(JsonElement obj, string at, string name)
+        {
+            if (!obj.TryGetProperty(name, out var e)) return "";
+            if (e.ValueKind != JsonValueKind.String) throw Error(Join(at, name), "expected a text");
+            return e.GetString()!;
         }
 
         public bool Bool(JsonElement obj, string at, string name, bool required = true)
@@ -289,7 +356,7 @@ public sealed class LevelReader(ISet<string> blockKinds, ISet<string> goblinKind
             if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 ||
                 e[0].ValueKind != JsonValueKind.Number || e[1].ValueKind != JsonValueKind.Number)
                 throw Error(Join(at, name), "expected a point [x, y]");
-            return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+            return new Vector2(Number(e[0], Join(at, name)), Number(e[1], Join(at, name)));
         }
 
         private JsonElement Required(JsonElement obj, string at, string name) =>

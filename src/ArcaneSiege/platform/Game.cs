@@ -45,6 +45,7 @@ public sealed class Game : IDisposable
         DevMode = options.DevMode;
         Settings = options.Settings;
         LocalClock = options.LocalClock;
+        DataFolder = options.DataFolder;
         Random = new GameRandom(options.Seed);
         Runner = new BehaviourRunner(Time);
         Loader = new SceneLoader(this, options.Physics);
@@ -68,6 +69,9 @@ public sealed class Game : IDisposable
     public bool DevMode { get; }
     public GameSettings Settings { get; }
     public LocalClock LocalClock { get; }
+
+    /// <summary>See <see cref="GameOptions.DataFolder"/>.</summary>
+    public string? DataFolder { get; }
     public Scene Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 

@@ -24,6 +24,9 @@ public sealed class GameOptions
     /// <summary>Makes each scene's physics world; null runs without physics.</summary>
     public Func<Scene, IPhysicsSimulation>? Physics { get; init; }
 
+    /// <summary>The folder the save lives in, for files the game keeps beside it; null when the game keeps no files (tests that pass none).</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>What the settings file says (store page, links, adverts); the defaults unless given.</summary>
     public GameSettings Settings { get; init; } = GameSettings.Defaults;
 }

@@ -90,7 +90,8 @@ public sealed class DailyRewardButton : Behaviour
 
     /// <summary>
     /// The wait as <paramref name="line"/> and HH:MM:SS, from <paramref name="seconds"/> truncated:
-    /// every part with two digits, so the line keeps its width as it counts.
+    /// every part with two digits, so the line keeps its width as it counts. All ten languages write a
+    /// clock this way (23:59:59), so only the line before it is translated.
     /// </summary>
     public static string CountdownText(string line, double seconds)
     {

@@ -95,6 +95,7 @@ public static class LevelMapScreen
         MenuLook.Word(title, "map.title", Vector2.Zero, 38f, new Vector2(400f, 60f), MenuLook.Ink).Outline = false;
         var back = MenuLook.Button(scene.CreateObject("Map Corner"), "Back", "ui/back", null, new Vector2(Screen.Width - 64f, 56f), new Vector2(84f, 84f));
         MenuLook.Word(back.Object, "map.back", new Vector2(0f, 58f), 22f, new Vector2(140f, 30f));
+        back.Object.AddBehaviour<BackKey>();
         loading.SetParent(null);   // in front of everything else
         // The map opens on the current level, however far along the road it lies.
         var prefs = scene.Game.Prefs;
@@ -123,7 +124,7 @@ public static class LevelMapScreen
         plate.CatchesPresses = false;
         plate.Transform.LocalPosition = new Vector3(0f, -70f, 0f);
         var label = Labels.Text(scene, "Label", "", 32f, Vector2.Zero, 580f, plate.Object, Palette.Ink);
-        (label.Outline, label.FitWidth) = (false, true);
+        label.Outline = false;
         plate.Object.SetActive(false);
         var hint = o.AddBehaviour<LockedHint>();
         (hint.Plate, hint.Label, hint.Format) = (plate.Object, label, Words.For(scene.Game.Prefs)["map.locked"]);
@@ -160,7 +161,7 @@ public static class LevelMapScreen
         (plate.Sprite, plate.Size, plate.CatchesPresses) = ("ui/button_green", PlateSize, false);
         plate.Object.SetActive(false);
         var caption = plate.Object.CreateChild("Caption").AddBehaviour<UiText>();
-        (caption.FontSize, caption.Size, caption.FitWidth) = (26f, new Vector2(104f, 36f), true);
+        (caption.FontSize, caption.Size) = (26f, new Vector2(104f, 36f));
         caption.Transform.LocalPosition = new Vector3(0f, -2f, 0f);
         LevelPayLine.Build(scene, plate, level.TopScore);
 

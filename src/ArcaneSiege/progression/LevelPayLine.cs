@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform.Rendering;
@@ -30,11 +29,10 @@ public static class LevelPayLine
         var coin = strip.Object.CreateChild("Coin").AddBehaviour<UiImage>();
         (coin.Sprite, coin.Size, coin.CatchesPresses) = ("ui/coin", new Vector2(30f, 30f), false);
         coin.Transform.LocalPosition = new Vector3(-Size.X / 2f + 24f, 0f, 0f);
-        string coins = NumberText.Group(LevelCoins.For(topScore), Words.Lookup.Language(prefs));
-        var text = string.Format(CultureInfo.InvariantCulture, Words.For(prefs)["map.pays"], coins);
+        var text = Words.Counted(Words.Lookup.Language(prefs), "map.pays", LevelCoins.For(topScore));
         // Left of the strip after the coin, shrunk rather than run past its rim.
         var label = Labels.Text(scene, "Label", text, 20f, new Vector2(18f, 0f), Size.X - 60f, strip.Object, Palette.Ink);
-        (label.Outline, label.FitWidth) = (false, true);
+        label.Outline = false;
         return label;
     }
 }

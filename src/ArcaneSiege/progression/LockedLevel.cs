@@ -1,14 +1,15 @@
 using System.Numerics;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;
 
 /// <summary>
-/// Answers a tap on a locked level of the map: the marker shakes, the click sounds and
-/// <see cref="Hint"/> names the level whose win opens this one. The level still does not open (its
+/// Answers a tap on a locked level of the map: the marker shakes (unless the player asked for
+/// reduced motion), the click sounds and <see cref="Hint"/> names the level whose win opens this one. The level still does not open (its
 /// button is not interactable). A press that became a drag of the map is no tap.
 /// </summary>
 public sealed class LockedLevel : Behaviour
@@ -37,7 +38,7 @@ public sealed class LockedLevel : Behaviour
         bool tap = armed && Map?.IsDragging != true && Box is not null && Box.IsShown && Box.Hits(Input.PointerPosition);
         armed = false;
         if (!tap) return;
-        shaking = ShakeFrames;
+        shaking = PlayerSettings.Of(Game).ReduceMotion ? 0 : ShakeFrames;
         if (Prefs.Get(Keys.Sound) == Flags.On) Click?.Play();
         Hint?.Show(LevelNumber - 1);
     }

@@ -37,10 +37,10 @@ public static class MenuTour
         var skins = Page(panel, "Skins", "tour.skins", "hero/Healer/idle_0", new Vector2(150f, 176f));
         // What the wallet at the top left is for, said where the shop is.
         var money = MenuLook.Word(skins, "tour.money", new Vector2(90f, 80f), 24f, new Vector2(520f, 70f), MenuLook.Ink);
-        (money.Outline, money.WrapColumns, money.FitWidth) = (false, 42, true);
+        (money.Outline, money.WrapColumns) = (false, 42);
         var inventory = Page(panel, "Inventory", "tour.inventory", "cards/Explosion", new Vector2(126f, 175f));
         // The card's ribbon carries its name, as in the card bar.
-        MenuLook.Word(inventory, "card.Explosion", new Vector2(-250f, 46f), 17f, new Vector2(97f, 24f), MenuLook.Parchment).FitWidth = true;
+        MenuLook.Word(inventory, "card.Explosion", new Vector2(-250f, 46f), 17f, new Vector2(97f, 24f), MenuLook.Parchment);
         var magic = Page(panel, "Magic", "tour.magic", "magic/sphere_lightning", new Vector2(140f, 140f));
         inventory.SetActive(false);
         magic.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
 
@@ -28,13 +29,14 @@ public sealed class PrizeTakeButton : Behaviour
     [RuntimeState] public int Spins;
     /// <summary>The tablet's line that names the prize, in this button's language.</summary>
     public UiText? Caption;
-    public IReadOnlyDictionary<string, string>? Words;
+    /// <summary>The "Language" code the tablet is written in.</summary>
+    public string Language = LanguageCodes.English;
 
     /// <summary>Pays the prize named <paramref name="prizeName"/> into the wallet or the spin count; an unknown name pays nothing.</summary>
     public void PayPrize(string prizeName)
     {
         var prize = Prize.Of(prizeName);
-        if (Caption is not null && Words is not null) Caption.Text = Words.TryGetValue(PrizeWord(prizeName), out var name) ? name : "";
+        if (Caption is not null) Caption.Text = PrizeCaption(prize, Language);
         if (prize.Crystals != 0)
         {
             CrystalsPaid = prize.Crystals;
@@ -52,8 +54,12 @@ public sealed class PrizeTakeButton : Behaviour
         }
     }
 
-    /// <summary>The word key of a prize's name on the tablet.</summary>
-    public static string PrizeWord(string prizeName) => "prize." + prizeName;
+    /// <summary>The tablet's line for a prize: its coins or crystals counted in the language's plural forms, or the extra spin.</summary>
+    public static string PrizeCaption(Prize prize, string language) =>
+        prize.Coins > 0 ? Words.Counted(language, "prize.coins", prize.Coins)
+        : prize.Crystals > 0 ? Words.Counted(language, "prize.crystals", prize.Crystals)
+        : prize.Spins > 0 ? Words.Lookup.Word(language, "prize.Spin")
+        : "";
 
     protected internal override void OnPressReleased()
     {

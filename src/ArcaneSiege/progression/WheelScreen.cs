@@ -5,6 +5,8 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Time;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Shell;
+using ArcaneSiege.State;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Progression;
@@ -49,6 +51,7 @@ public static class WheelScreen
         var (coins, crystals) = (wallet.Coins, wallet.Crystals);
         var back = Buttons.Red(scene, "Back", "wheel.back", new Vector2(180f, 66f), ui, new Vector2(1f, 0f));
         back.Object.Transform.LocalPosition = new Vector3(-110f, 50f, 0f);
+        back.Object.AddBehaviour<BackKey>();
 
         // The panel on the right: spins left, the spin button and the purchase.
         var side = Panels.Build(scene, "Side Panel", PanelKind.Wood, new Vector2(400f, 470f), new Vector2(1f, 0.5f), ui).Object;
@@ -117,16 +120,17 @@ public static class WheelScreen
 
         bool russianShown = Words.For(prefs) == Words.Russian;
         // The English tablet stands for every language but Russian, in the words of the one in force.
-        var english = Caption(root, "English", russianShown ? Words.English : Words.For(prefs), coins, crystals, spinButton, wheel, win);
-        var russian = Caption(root, "Russian", Words.Russian, coins, crystals, spinButton, wheel, win);
+        var english = Caption(root, "English", russianShown ? LanguageCodes.English : Words.Lookup.Language(prefs), coins, crystals, spinButton, wheel, win);
+        var russian = Caption(root, "Russian", LanguageCodes.Russian, coins, crystals, spinButton, wheel, win);
         english.Object.Parent!.SetActive(!russianShown);
         russian.Object.Parent!.SetActive(russianShown);
         return (win, english, russian);
     }
 
-    private static PrizeTakeButton Caption(SceneObject tablet, string name, IReadOnlyDictionary<string, string> words,
+    private static PrizeTakeButton Caption(SceneObject tablet, string name, string language,
         CoinDisplay coins, CrystalDisplay crystals, SceneObject spinButton, SceneObject wheel, WinTablet win)
     {
+        var words = Words.Table(language);
         var root = tablet.CreateChild(name);
         var heading = Text(root, "Heading", new Vector2(0f, -242f), 40f, words["wheel.win"]);
         heading.Size = new Vector2(560f, 60f);
@@ -145,7 +149,7 @@ public static class WheelScreen
         var take = button.AddBehaviour<PrizeTakeButton>();
         (take.SpinButtonObject, take.CoinDisplay, take.CrystalDisplay, take.TabletTransform, take.Wheel, take.WheelShownAt, take.WinTablet) =
             (spinButton, coins, crystals, tablet.Transform, wheel.Transform, WheelAt, win);
-        (take.Caption, take.Words) = (caption, words);
+        (take.Caption, take.Language) = (caption, language);
         return take;
     }
 

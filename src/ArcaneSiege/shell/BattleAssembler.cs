@@ -112,7 +112,7 @@ public static class BattleAssembler
         launch.AddBehaviour<BattleLeaveKeys>();
         // The aiming hint is for beginners: the first levels, until the player has thrown once.
         bool beginner = level.Number <= HintLevels && scene.Game.Prefs.Get(Keys.ThrownOnce) == 0;
-        var aiming = SpellSpheres.AimingHint(scene, Words.For(scene.Game.Prefs)["hint.aim"], beginner);
+        var aiming = SpellSpheres.AimingHint(scene, "hint.aim", beginner);
         Hud(scene, canvas, stages, level.Number);
         MagicLessons.Build(scene, canvas, cards.Cards);
         yield return 0.4f;
@@ -284,8 +284,11 @@ public static class BattleAssembler
         BattleExits.Row(pauseScreen.Panel.Object, 90f, 210f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
         var resume = pauseScreen.Button.Object.AddBehaviour<ResumeButton>();
         (resume.PauseScreen, resume.Background, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
+        var settings = SettingsPanel.Build(scene, MenuLinks.Of(scene.Game.Settings));
+        var gear = MenuLook.Button(pauseScreen.Panel.Object, "Settings", "ui/gear", null, new Vector2(320f, -140f), new Vector2(76f, 76f));
+        gear.Clicked += () => settings.Root.SetActive(true);
         var escape = scene.CreateObject("Pause Key").AddBehaviour<PauseKey>();
-        (escape.PauseButton, escape.ResumeButton) = (pause, resume);
+        (escape.PauseButton, escape.ResumeButton, escape.Settings) = (pause, resume, settings.Root);
         resume.FearfulGoblin = goblins.GetInChildren<GoblinFear>(includeInactive: true);
         resume.RunFearfulGoblinOnResume = resume.FearfulGoblin is not null;
         return (win, defeat, final, pauseScreen);
@@ -311,8 +314,9 @@ public static class BattleAssembler
     private static void NextLevel(Scene scene, int number)
     {
         // After the last level the way goes on to the map.
+        // An unnumbered battle (a workshop try-out) has no next level.
         var next = SceneNames.Level(number + 1);
-        BattleExits.Leave(scene, scene.Game.Scenes.Contains(next) ? next : BattleExits.Map(scene));
+        BattleExits.Leave(scene, number > 0 && scene.Game.Scenes.Contains(next) ? next : BattleExits.Map(scene));
     }
 
     private static SpriteRenderer Sprite(Scene scene, string name, string sprite, Vector2 at, SortingLayer layer, SceneObject? parent = null)

@@ -49,6 +49,8 @@ public static class BattleExits
     }
 
     public static string Map(Scene scene) =>
+        // A try-out of a workshop level goes back to the workshop it came from.
+        scene.Name == SceneNames.WorkshopTrial ? SceneNames.Workshop :
         scene.Game.Scenes.Contains(SceneNames.Map) ? SceneNames.Map : scene.Game.Scenes.StartScene;
 
     public static void Leave(Scene scene, string target)

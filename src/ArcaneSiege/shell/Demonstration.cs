@@ -7,7 +7,7 @@ namespace ArcaneSiege.Shell;
 
 /// <summary>
 /// Runs a level's "Show me how": the replay stands still on the aim of each throw so its arc can be
-/// seen, a press of the player's hurries on to the next throw, Escape or the stop button ends it,
+/// seen, a press of the player's (or Space, Enter, the pad's A) hurries on to the next throw, Escape, B or the stop button ends it,
 /// and so does the battle's end, a little after its screen shows. Then the level starts again.
 /// </summary>
 public sealed class Demonstration : Behaviour
@@ -44,7 +44,7 @@ public sealed class Demonstration : Behaviour
             replay.Hold(AimShownTicks);
             nextAim++;
         }
-        else if (player.PrimaryDown)
+        else if (player.PrimaryDown || player.KeyWentDown(Key.Space) || player.KeyWentDown(Key.Enter) || player.PadWentDown(PadButton.A))
         {
             replay.HurryTo(nextAim < Aims.Count ? Aims[nextAim] : long.MaxValue);
         }

@@ -16,7 +16,9 @@ public static class GameScenes
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
             .Register(SceneNames.MainMenu, Clicking(scene => MainMenuScene.Build(scene, MenuLinks.Of(scene.Game.Settings))))
             .Register(SceneNames.Map, Clicking(scene => MapScene.Build(scene, LevelScenes.Directory)))
-            .Register(SceneNames.Wheel, Clicking(scene => WheelScene.Build(scene)));
+            .Register(SceneNames.Wheel, Clicking(scene => WheelScene.Build(scene)))
+            .Register(SceneNames.Workshop, Clicking(scene => Workshop.WorkshopScene.Build(scene)))
+            .Register(SceneNames.WorkshopTrial, Workshop.WorkshopTrialScene.BuildInParts);
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         ShopScene.Register(scenes);

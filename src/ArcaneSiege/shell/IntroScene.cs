@@ -44,7 +44,8 @@ public static class IntroScene
 
         var hint = scene.CreateObject("Skip Hint").AddBehaviour<UiText>();
         (hint.Text, hint.FontSize, hint.Anchor, hint.Pivot, hint.Size, hint.Align) =
-            (words["intro.skip"], 24f, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(520f, 40f), TextAlign.Right);
+            ("", 24f, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(520f, 40f), TextAlign.Right);
+        Labels.Prompt(Labels.Bind(hint, "intro.skip").Text);
         hint.Transform.Position = new Vector3(-24f, 16f, 0f);
         hint.Color = Rgba.Hex("#f3e2b8");
 

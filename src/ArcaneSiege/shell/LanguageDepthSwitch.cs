@@ -7,8 +7,9 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// Shows an object of one language and hides it by depth under the other, checked every physics
-/// step, so a switch of the language shows on the same screen at once. The languages other than
+/// Shows an object of one language and hides it by depth under the other, checked every frame (not
+/// every physics step, which stand still in a paused battle), so a switch of the language shows on
+/// the same screen at once, the settings over the pause screen included. The languages other than
 /// English and Russian show the English object when it <see cref="StandsForOtherLanguages"/>, else
 /// neither; a code not on the list changes nothing.
 /// </summary>
@@ -23,7 +24,7 @@ public sealed class LanguageDepthSwitch : Behaviour
     /// <summary>Whether the English object also stands for the other languages (a ribbon does; a flag does not).</summary>
     public bool StandsForOtherLanguages = true;
 
-    protected internal override void OnPhysicsStep()
+    protected internal override void OnFrame()
     {
         Language = Prefs.Get(Keys.Language);
         if (Target is null) return;

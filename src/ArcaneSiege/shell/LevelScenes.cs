@@ -41,7 +41,7 @@ public static class LevelScenes
         {
             BattleAssembler.Parts? battle = null;
             foreach (var share in BattleAssembler.BuildInParts(scene, level, BattleAssembler.Slots, built => battle = built)) yield return share;
-            if (ShowMeHow.IsShowing(scene)) ShowMeHow.Attach(scene, battle!, level.Number);
+            if (ShowMeHow.IsShowing(scene)) ShowMeHow.Attach(scene, battle!, WinningScript.Of(level.Number)?.Aims ?? [], SceneNames.Level(level.Number));
         }
         Watch(scene, path);
     }

@@ -11,9 +11,9 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The main menu: the hero in the skin he wears, the adventure (to the map) and training buttons,
-/// one button per screen of <see cref="Screens"/>, the settings panel, the first-run tour and the
-/// rating request, under the menu music that the intro started.
+/// The main menu: the hero in the skin he wears, the adventure (to the map), training and workshop buttons,
+/// one button per screen of <see cref="Screens"/>, the settings panel, the first-run tour, the
+/// rating request and the Quit button with its question, under the menu music that the intro started.
 /// </summary>
 public static class MainMenuScene
 {
@@ -36,7 +36,8 @@ public static class MainMenuScene
 
     public sealed record Parts(SceneObject Menu, UiButton Adventure, UiButton Training, IReadOnlyDictionary<string, MenuScreenButton> Screens,
         SoonNotice Soon, UiButton Settings, SettingsPanel.Parts SettingsPanel, MenuTour.Parts Tour, RatingRequest.Parts Rating,
-        IReadOnlyList<MainMenuHero> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward);
+        IReadOnlyList<MainMenuHero> Heroes, ContinuousMusic Music, WalletBar.Parts Wallet, DailyRewardPanel.Parts DailyReward,
+        UiButton Quit, QuitQuestion.Parts QuitQuestion);
 
     public static Parts Build(Scene scene, MenuLinks links) => Build(scene, links, Screens);
 
@@ -52,7 +53,8 @@ public static class MainMenuScene
         (box.Anchor, box.Pivot, box.Size) = (Vector2.Zero, Vector2.Zero, new Vector2(Platform.Scenes.Screen.Width, Platform.Scenes.Screen.Height));
         // Low enough that the longer ribbon's tails stay clear below the wallet badges.
         TitleBanner(menu, new Vector2(760f, 130f));
-        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(720f, 100f), MenuLook.Gold).FitWidth = true;
+        // As wide as the ribbon's face between its tails: a longer title is written smaller to stay on it.
+        MenuLook.Word(menu, "game.title", new Vector2(760f, 126f), 78f, new Vector2(560f, 100f), MenuLook.Gold);
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
         adventure.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Map;
@@ -60,6 +62,8 @@ public static class MainMenuScene
         // Training is a battle: the menu march gives way to the battle's own sound.
         training.Object.AddBehaviour<ContinuousMusicButton>().KeepsMusic = false;
         training.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Training;
+        var workshop = Gated(MenuLook.Button(menu, "Workshop", "ui/button_green", "menu.workshop", new Vector2(760f, 548f), new Vector2(320f, 80f), 30f));
+        workshop.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Workshop;
 
         var soon = SoonNoticeObject(scene);
         var buttons = new Dictionary<string, MenuScreenButton>();
@@ -94,8 +98,13 @@ public static class MainMenuScene
         gear.Clicked += () => settings.Root.SetActive(true);
 
         var rating = RatingRequest.Build(scene, menu, links);
+        // Not held back by the tour: leaving the game is always at hand, and its question covers everything.
+        var quit = MenuLook.Button(menu, "Quit", "ui/button_red", "quit.button", new Vector2(1200f, 158f), new Vector2(150f, 62f), 28f);
+        var question = QuitQuestion.Build(scene);
+        quit.Clicked += () => question.Root.SetActive(true);
+        menu.AddBehaviour<QuitKey>().Question = question.Root;
         SceneOpening.Brighten(scene);
-        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily);
+        return new Parts(menu, adventure, training, buttons, soon, gear, settings, tour, rating, heroes, music, wallet, daily, quit, question);
     }
 
     /// <summary>
@@ -120,8 +129,7 @@ public static class MainMenuScene
         const float icon = 48f, margin = 12f;
         float wordLeft = screen.Icon.Length > 0 ? margin + icon : margin;
         if (screen.Icon.Length > 0) MenuLook.Picture(button, screen.Icon, new Vector2(-size.X / 2f + margin + icon / 2f, -3f), new Vector2(icon, icon));
-        var word = MenuLook.Word(button, screen.WordKey, new Vector2((wordLeft - margin) / 2f, 0f), 25f, new Vector2(size.X - wordLeft - 2f * margin, size.Y - 12f));
-        word.FitWidth = true;
+        MenuLook.Word(button, screen.WordKey, new Vector2((wordLeft - margin) / 2f, 0f), 25f, new Vector2(size.X - wordLeft - 2f * margin, size.Y - 12f));
     }
 
     /// <summary>A button that stays inert until the first-run tour is done.</summary>

@@ -21,6 +21,7 @@ public static class MapScene
         var parts = LevelMapScreen.Build(scene, Levels(scene, levelDirectory));
         CrystalBadgeButton.Wire(scene, WalletBar.Build(scene, new Vector2(130f, 44f)));
         parts.Back.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.MainMenu;
+        Workshop.MyLevelsPage.AddTo(scene);
         SceneOpening.Brighten(scene);
         return parts;
     }

@@ -44,7 +44,7 @@ public static class MenuLook
         click.Clip = "button_click";
         o.AddBehaviour<ButtonClickSound>().ClickSource = click;
         o.AddBehaviour<ButtonPressEffect>().PressScale = 0.94f;
-        if (wordKey is not null) Word(o, wordKey, Vector2.Zero, fontSize, new Vector2(size.X - 20f, size.Y - 12f));
+        if (wordKey is not null) Word(o, wordKey, Vector2.Zero, fontSize, new Vector2(Buttons.CaptionWidth(size), size.Y - 12f));
         return button;
     }
 

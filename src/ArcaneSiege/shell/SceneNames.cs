@@ -19,6 +19,8 @@ public static class SceneNames
     public const string BattleTest = "battle-test";
     public const string Sandbox = "sandbox";
     public const string SandboxStress = "sandbox-stress";
+    public const string Workshop = "workshop";
+    public const string WorkshopTrial = "workshop-trial";
 
     /// <summary>What every battle level's name starts with: "level:1", "level:2", ...</summary>
     public const string LevelPrefix = "level:";

@@ -33,15 +33,15 @@ public static class TrainingScene
 
         var (intro, introText) = Panel(scene, "Magic", new Vector2(0.5f, 0.32f), new Vector2(760f, 200f), "training.intro");
         // Inside the scroll's rolls: the Russian line is drawn smaller rather than under them.
-        (introText.Size, introText.FitWidth) = (introText.Size with { X = 640f }, true);
+        introText.Size = introText.Size with { X = 640f };
 
         var descriptions = Panel(scene, "Descriptions", new Vector2(0.5f, 0.36f), new Vector2(1000f, 300f), "");
         var text = descriptions.Text;
         // Kept clear of the scroll's rolls at both ends, in either language.
-        (text.FontSize, text.Size, text.WrapColumns, text.FitWidth) = (22f, new Vector2(860f, 90f), 72, true);
+        (text.FontSize, text.Size, text.WrapColumns) = (22f, new Vector2(860f, 90f), 72);
         text.Transform.LocalPosition = new Vector3(0f, 80f, 0f);
         // Under the scroll, so the player knows the scroll itself turns the pages.
-        Labels.Word(scene, "Tap Hint", "training.tap", 26f, new Vector2(0f, 180f), 600f, descriptions.Object);
+        Labels.Prompt(Labels.Word(scene, "Tap Hint", "training.tap", 26f, new Vector2(0f, 180f), 600f, descriptions.Object));
         var panel = descriptions.Object.AddBehaviour<TrainingMagicPages>();
         panel.Text = text;
         panel.Explosion = Picture(scene, descriptions.Object, CardNames.Explosion);
@@ -53,6 +53,7 @@ public static class TrainingScene
 
         var back = Button(scene, "Back", new Vector2(0.5f, 0.5f), "training.back");
         back.Button.Clicked += () => BattleExits.Leave(scene, BattleExits.Map(scene));
+        back.Object.AddBehaviour<BackKey>();
         back.Object.SetActive(false);
 
         // Below the panels, clear of the parchment's corners and right of the training castle's post.
@@ -61,7 +62,8 @@ public static class TrainingScene
         (trainer.DescriptionPanel, trainer.ExplosionPicture, trainer.IntroPanel, trainer.BackButton, trainer.Pages) = (descriptions.Object, panel.Explosion, intro, back.Object, panel);
 
         // Left of the castle's roof beam, so the castle the player is about to hit stays whole.
-        var hint = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press").Object;
+        var (hint, hintText) = Panel(scene, "Hint", new Vector2(0.45f, 0.62f), new Vector2(520f, 80f), "training.press");
+        Labels.Prompt(hintText);
         hint.AddBehaviour<TrainingTouchHint>().Hint = hint;
     }
 
@@ -80,7 +82,6 @@ public static class TrainingScene
         (image.Sprite, image.Size, image.CatchesPresses) = ($"cards/{card}", new Vector2(112f, 156f), false);
         o.Transform.LocalPosition = new Vector3(0f, -50f, 0f);
         var name = Labels.Word(scene, "Name", $"card.{card}", 15f, new Vector2(0f, 50f), 86f, o, Palette.Parchment);
-        name.FitWidth = true;
         return o;
     }
 

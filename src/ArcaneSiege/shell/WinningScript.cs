@@ -1,4 +1,5 @@
 using ArcaneSiege.Platform.Inputs;
+using ArcaneSiege.Platform.Prefs;
 
 namespace ArcaneSiege.Shell;
 
@@ -27,20 +28,32 @@ public sealed class WinningScript
 
     public static string PathOf(int level) => Path.Combine(LevelScenes.Directory, "scripts", $"level_{level.ToString(System.Globalization.CultureInfo.InvariantCulture)}-win.txt");
 
+    /// <summary>A script from its text; <see cref="FormatException"/> when a line does not read.</summary>
+    public static WinningScript Parse(string text, string name) => new(text, name);
+
     public static bool Exists(int level) => File.Exists(PathOf(level));
+
+    /// <summary>The script in the file at <paramref name="path"/>; throws when it cannot be read or parsed.</summary>
+    public static WinningScript Read(string path) => new(File.ReadAllText(path), Path.GetFileName(path));
 
     /// <summary>The level's script; null when it has none or it cannot be read.</summary>
     public static WinningScript? Of(int level)
     {
-        var path = PathOf(level);
         try
         {
-            return new WinningScript(File.ReadAllText(path), Path.GetFileName(path));
+            return Read(PathOf(level));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             return null;
         }
+    }
+
+    /// <summary>Puts the script's cards in the battle slots of <paramref name="prefs"/>.</summary>
+    public void SlotCards(IPreferenceStore prefs)
+    {
+        for (int i = 0; i < Loadout.Count && i < BattleAssembler.Slots.Count; i++)
+            prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), Loadout[i]);
     }
 
     private static IReadOnlyList<string> LoadoutOf(string text)

@@ -9,6 +9,7 @@ using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.State;
+using ArcaneSiege.Shell;
 using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Skins;
@@ -108,6 +109,7 @@ public static class ShopScreen
         var back = Buttons.Red(scene, "Back", "shop.back", new Vector2(180f, 64f), root, fontSize: 28f);
         back.Object.Transform.LocalPosition = new Vector3(110f, 52f, 0f);
         back.Object.AddBehaviour(new CrystalPageButton { WithdrawsRequest = true });
+        back.Object.AddBehaviour<BackKey>();
         return new Parts(strip.Transform, left, right, buy, skins, preview, skinsPage, crystalPage, toCrystals, skinsTab,
             wheel, offerSlots, notice, wallet, back.Button);
     }

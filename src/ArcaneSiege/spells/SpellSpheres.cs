@@ -8,6 +8,7 @@ using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
+using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Spells;
 
@@ -79,14 +80,14 @@ public static class SpellSpheres
     /// action). Without <paramref name="show"/> the hint stays hidden; the first press still clears
     /// the camera flag as it does with the hint.
     /// </summary>
-    public static AimHint AimingHint(Scene scene, string hintText, bool show = true)
+    public static AimHint AimingHint(Scene scene, string hintKey, bool show = true)
     {
         var root = scene.CreateObject("Aiming");
         root.AddBehaviour<FirstThrow>();
         var hint = root.CreateChild("Hint");
         hint.SetActive(show);
         var text = hint.AddBehaviour<UiText>();
-        text.Text = hintText;
+        Labels.Prompt(Labels.Bind(text, hintKey).Text);
         (text.Anchor, text.Size, text.FontSize) = (new Vector2(0.5f, 0.3f), new Vector2(1100f, 70f), 36f);
 
         var pause = root.CreateChild("Pause");

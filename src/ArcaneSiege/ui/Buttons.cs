@@ -31,7 +31,6 @@ public static class Buttons
         var caption = key.Length > 0
             ? Labels.Word(scene, "Caption", key, fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), root)
             : Labels.Text(scene, "Caption", "", fontSize, new Vector2(0f, -size.Y * 0.03f), CaptionWidth(size), root);
-        caption.FitWidth = true;
         return new Parts(root, face, caption, button);
     }
 

@@ -40,6 +40,13 @@ public static class Labels
         return label;
     }
 
+    /// <summary>Makes a label a prompt: its word follows the player's device as well as the language (see <see cref="UiWordLabel.FollowsDevice"/>).</summary>
+    public static UiText Prompt(UiText label)
+    {
+        label.Object.Require<UiWordLabel>().FollowsDevice = true;
+        return label;
+    }
+
     /// <summary>Makes a label show the word of <paramref name="key"/>, following the language.</summary>
     public static UiWordLabel Bind(UiText label, string key)
     {

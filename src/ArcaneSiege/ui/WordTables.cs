@@ -32,10 +32,39 @@ public static class WordTables
             diagnostics.WriteLine($"{e.Message} The game speaks English instead.");
             return english;
         }
-        var missing = english.Keys.Where(key => !table.ContainsKey(key)).ToList();
+        var missing = new List<string>();
+        foreach (var (key, englishKey) in KeysOf(english.Keys, code))
+            if (!table.ContainsKey(key))
+            {
+                missing.Add(key);
+                table[key] = english[englishKey];
+            }
         if (missing.Count > 0)
             diagnostics.WriteLine($"{file} has no word for {string.Join(", ", missing)}; those are shown in English.");
-        foreach (var key in missing) table[key] = english[key];
         return table;
+    }
+
+    /// <summary>
+    /// The keys a table of <paramref name="code"/> gives, from those of English: each plain word, and
+    /// each counted word in the forms the language uses; with each, the English key that stands in for it.
+    /// </summary>
+    public static IEnumerable<(string Key, string EnglishKey)> KeysOf(IEnumerable<string> englishKeys, string code)
+    {
+        var forms = PluralForms.Used(Languages.Of(code).Plural);
+        foreach (var key in englishKeys)
+        {
+            if (CountedStem(key) is not { } stem) yield return (key, key);
+            else if (key.EndsWith("." + PluralForms.Other, StringComparison.Ordinal))
+                foreach (var form in forms)
+                    yield return ($"{stem}.{form}", $"{stem}.{(form == PluralForms.One ? PluralForms.One : PluralForms.Other)}");
+        }
+    }
+
+    /// <summary>The counted word a key of the English table is a form of; null for a plain word.</summary>
+    private static string? CountedStem(string key)
+    {
+        foreach (var form in (string[])[PluralForms.One, PluralForms.Other])
+            if (key.EndsWith("." + form, StringComparison.Ordinal)) return key[..^(form.Length + 1)];
+        return null;
     }
 }

@@ -94,6 +94,40 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void ThePauseScreensGearOpensTheSettingsAndEscapeClosesThemWithTheBattleStillPaused()
+    {
+        // Paused at 20, the gear (top right of the pause panel) at 30, Escape at 40 and again at 60.
+        using var game = Level(1, "20 key Escape down\n21 key Escape up\n30 down 960 220\n31 up 960 220\n" +
+                                  "40 key Escape down\n41 key Escape up\n60 key Escape down\n61 key Escape up\n");
+        var pause = game.Scene.FindAll<BattlePauseButton>().Single();
+        var settings = game.Scene.FindAll<SettingSwitchButton>(includeInactive: true).First().Object.Parent!.Parent!;
+        game.Run(35);
+        Assert.True(settings.ActiveSelf);
+        game.Run(10);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, game.Time.TimeScale);
+        game.Run(20);
+        Assert.False(pause.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(LanguageCodes.English, "ui/flag_en")]
+    [InlineData(LanguageCodes.Russian, "ui/flag_ru")]
+    public void TheSettingsOverThePauseScreenShowTheFlagOfTheLanguageInForce(string language, string flag)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Language, language);
+        // Paused at 20, the gear at 30: the battle's physics steps stand still from then on.
+        using var game = Level(1, "20 key Escape down\n21 key Escape up\n30 down 960 220\n31 up 960 220\n", prefs);
+        game.Run(40);
+        var shown = game.Scene.FindAll<LanguageDepthSwitch>(includeInactive: true)
+            .Where(s => s.Target!.Object.Name.StartsWith("ui/flag_", StringComparison.Ordinal) && s.Target.Position.Z > LanguageDepthSwitch.HiddenDepth / 2f)
+            .Select(s => s.Target!.Object.Name);
+        Assert.Equal([flag], shown);
+    }
+
+    [Fact]
     public void TheArcStopsAtTheGroundAndThePickedCardRises()
     {
         // Aim low: the arc meets the ground before its last point.

@@ -1,6 +1,5 @@
 using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
-using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
@@ -10,14 +9,8 @@ namespace ArcaneSiege.Tests.Cards;
 
 public class CardCaptionSizeTests
 {
-    private static readonly Lazy<FontWidths> Font = new(() => FontWidths.Read(GameFont.Locate(TextWriter.Null)!));
-
     /// <summary>The size a label's line is drawn at: its font size, or less where it is fitted to a box it would overrun.</summary>
-    private static float DrawnSize(UiText label)
-    {
-        float width = Font.Value.Width(label.Text, label.FontSize);
-        return label.FitWidth && width > label.Size.X ? label.FontSize * label.Size.X / width : label.FontSize;
-    }
+    private static float DrawnSize(UiText label) => label.Fitted(TestFont.Widths).Size;
 
     /// <summary>Every card name the scene shows in <paramref name="language"/>, with the size it is drawn at.</summary>
     private static List<(string Name, float Size)> Captions(string scene, string language)

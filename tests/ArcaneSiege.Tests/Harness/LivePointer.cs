@@ -25,6 +25,17 @@ public sealed class LivePointer : IInputSource
     /// <summary>Queues a press of the point in the frame after the next, let go <paramref name="frames"/> later.</summary>
     public void Hold(Vector2 at, int frames) => Queue(at, Running.Time.Frame + 1, frames);
 
+    /// <summary>
+    /// Queues a press of <paramref name="from"/> in the frame after the next, a move in a straight
+    /// line to <paramref name="to"/> over <paramref name="frames"/> frames while it is held, and the let-go there.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        long down = Running.Time.Frame + 1;
+        for (int i = 0; i < frames; i++) events.Add((down + i, true, Vector2.Lerp(from, to, i / (float)frames)));
+        events.Add((down + frames, false, to));
+    }
+
     /// <summary>Presses <paramref name="at"/> in the next frame and lets go in the one after, running both frames.</summary>
     public void Click(Vector2 at)
     {

@@ -25,6 +25,9 @@ public sealed class TestSoundCard : IAudioBackend
     public List<string> Playing() =>
         open.Where(v => v.Playing && !v.Paused).Select(v => v.Clip).Order(StringComparer.Ordinal).ToList();
 
+    /// <summary>The volume the card was last given for the open voice of <paramref name="clip"/>.</summary>
+    public float VolumeOf(string clip) => open.Single(v => v.Clip == clip).Volume;
+
     public IVoice? Open(SoundInfo clip)
     {
         var voice = new Voice(this, clip.Name);
@@ -43,7 +46,7 @@ public sealed class TestSoundCard : IAudioBackend
         public bool Playing { get; private set; }
         public bool Paused { get; private set; }
 
-        public float Volume { set { } }
+        public float Volume { get; set; } = 1f;
         public void Play(bool loop) => (Playing, Paused) = (true, false);
         public void Stop() => (Playing, Paused) = (false, false);
         public void Pause() => Paused = Playing;

@@ -68,7 +68,7 @@ public class LauncherTests
         using var scene = new SpellScene([InputEvent.Press(10, at.X, at.Y), InputEvent.Release(30, at.X, at.Y)], launchPoint: AtOrigin);
         scene.Game.RunTo(20);
         Assert.False(scene.Launcher.AimPreview.IsPressed);
-        Assert.DoesNotContain(scene.Game.Scene.Roots, r => r.Name == "Arc Point");
+        Assert.DoesNotContain(scene.Game.Scene.Roots, r => r.Name == "Arc Point" && r.ActiveSelf);   // made hidden with the launcher, never shown
         Assert.Equal(0f, scene.Launcher.AimPreview.Transform.Rotation);
     }
 
@@ -117,7 +117,7 @@ public class LauncherTests
     {
         var p = SpellScene.Px(new Vector2(2f, 2f));
         using var scene = new SpellScene([InputEvent.Press(10, p.X, p.Y), InputEvent.Release(12, p.X, p.Y), InputEvent.Press(40, p.X, p.Y)],
-            s => ArcaneSiege.Spells.SpellSpheres.AimingHint(s, "En"));
+            s => ArcaneSiege.Spells.SpellSpheres.AimingHint(s, "hint.aim"));
         var aiming = scene.Game.Scene.Find("Aiming")!.Require<ArcaneSiege.Launch.AimHint>();
         scene.Game.RunTo(20);
         Assert.True(aiming.Hint!.ActiveSelf);

@@ -132,7 +132,7 @@ public class BattleExitTests
                 var face = button.Object.Require<UiImage>();
                 var caption = button.Object.GetInChildren<UiText>(includeInactive: true);
                 if (caption is null) continue;
-                Assert.True(caption.FitWidth, $"{screen.Name}/{button.Object.Name}: a long caption would run past the rim");
+                Assert.False(caption.Fitted(TestFont.Widths).Overflows, $"{screen.Name}/{button.Object.Name}: the caption runs past the rim");
                 Assert.True(caption.Size.X <= face.Size.X - face.Size.Y * 0.5f,
                     $"{screen.Name}/{button.Object.Name}: a caption {caption.Size.X} wide on a face {face.Size.X} wide");
                 rows.Add((MathF.Round(button.Object.Transform.LocalPosition.Y), caption.FontSize));

@@ -18,8 +18,11 @@ public class LevelPayTests
         .ToArray();
 
     [Theory]
-    [InlineData("En", "Three stars pay 1,531", "Three stars pay 1,000")]
-    [InlineData("Ru", "За три звезды — 1\u00A0531", "За три звезды — 1\u00A0000")]
+    [InlineData("En", "Three stars pay 1,531 coins", "Three stars pay 1,000 coins")]
+    [InlineData("Ru", "За три звезды — 1\u00A0531 монета", "За три звезды — 1\u00A0000 монет")]
+    [InlineData("Uk", "За три зірки — 1\u00A0531 монета", "За три зірки — 1\u00A0000 монет")]
+    [InlineData("Pl", "Trzy gwiazdy dają 1531 monet", "Trzy gwiazdy dają 1000 monet")]
+    [InlineData("De", "Drei Sterne bringen 1.531 Münzen", "Drei Sterne bringen 1.000 Münzen")]
     public void TheCurrentAndTheSelectedLevelSayTheCoinsOfTheirThirdStar(string language, string current, string selected)
     {
         var prefs = PreferenceStore.InMemory();
@@ -50,6 +53,6 @@ public class LevelPayTests
         game.Run(2);
         var strip = game.Scene.FindAll<UiImage>().Single(i => i.Object.Name == "Pay Strip" && i.Object.ActiveInHierarchy);
         var file = ArcaneSiege.Levels.LevelVocabulary.Reader.Read(Path.Combine(LevelScenes.Directory, "level_1.json"));
-        Assert.Equal($"Three stars pay {NumberText.Group(LevelCoins.For(file.StarScores.Max()), "En")}", strip.Object.GetInChildren<UiText>()!.Text);
+        Assert.Equal($"Three stars pay {NumberText.Group(LevelCoins.For(file.StarScores.Max()), "En")} coins", strip.Object.GetInChildren<UiText>()!.Text);
     }
 }

@@ -7,6 +7,7 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
 using ArcaneSiege.Shell;
@@ -248,6 +249,30 @@ public class MenuScenesTests
         TapAndWait(game, pointer, level.Box.Rect.Center.X, level.Box.Rect.Center.Y, frames: 30);
         Assert.Equal(SceneNames.Map, game.Scene.Name);
         Assert.NotEqual(tapped, prefs.Get(Keys.ChosenLevel));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ReducedMotionKeepsATappedLockedLevelStillAndStillNamesTheLevelToWin(bool reduceMotion, bool shakes)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.UnlockedLevel, 1);
+        prefs.Set(PlayerSettings.ReduceMotionKey, reduceMotion ? 1 : 0);
+        var pointer = new LivePointer();
+        using var game = Start(SceneNames.Map, prefs, pointer);
+        game.Run(2);
+        var level = game.Scene.FindAll<LockedLevel>().Single(l => l.LevelNumber == 3);
+        float restX = level.Picture!.Transform.LocalPosition.X;
+        var moves = new List<float>();
+        pointer.Click(level.Box!);
+        for (int i = 0; i < LockedLevel.ShakeFrames + 4; i++)
+        {
+            game.Run(1);
+            moves.Add(level.Picture!.Transform.LocalPosition.X - restX);
+        }
+        Assert.Equal(shakes, moves.Any(x => x != 0f));
+        Assert.True(game.Scene.FindAll<LockedHint>().Single().IsShown);
     }
 
     [Fact]

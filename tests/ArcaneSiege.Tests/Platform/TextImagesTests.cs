@@ -6,7 +6,7 @@ namespace ArcaneSiege.Tests.Platform;
 public class TextImagesTests
 {
     private static readonly TextImages.TextLook Cards =
-        new("Cards 4\0"u8.ToArray(), new ScreenRect(560, 10, 160, 40), 24f, Rgba.White, UiText.DefaultOutline, true, TextAlign.Center, false, 1);
+        new("Cards 4\0"u8.ToArray(), new ScreenRect(560, 10, 160, 40), 24f, Rgba.White, UiText.DefaultOutline, true, TextAlign.Center, 1);
 
     /// <summary>One frame showing one text; whether it is drawn from its picture, and whether its picture was drawn this frame.</summary>
     private static (bool FromPicture, bool Filled) Frame(TextImages images, UiText text, in TextImages.TextLook look, bool fill = true)
@@ -38,7 +38,6 @@ public class TextImagesTests
         ["outline colour"] = Cards with { OutlineColor = Rgba.Hex("#000000") },
         ["outline off"] = Cards with { Outline = false },
         ["aligned left"] = Cards with { Align = TextAlign.Left },
-        ["fitted to its box"] = Cards with { FitWidth = true },
         ["font gained glyphs"] = Cards with { FontVersion = 2 },
     };
 

@@ -174,8 +174,16 @@ public class FortuneWheelTests
         Assert.Equal(WinTablet.ShownAt, wheel.Parts.Tablet.Tablet!.Position);
         Assert.Equal(WinTablet.AwayHeight, wheel.Parts.Tablet.Wheel!.Position.Y);
         var caption = wheel.Parts.English.Caption!.Text;
-        Assert.Equal(Words.English.TryGetValue(PrizeTakeButton.PrizeWord(prize), out var name) ? name : "", caption);
+        Assert.Equal(EnglishCaptions.GetValueOrDefault(prize, ""), caption);
     }
+
+    private static readonly Dictionary<string, string> EnglishCaptions = new()
+    {
+        ["Moneta100"] = "100 coins", ["Moneta500"] = "500 coins", ["Moneta1000"] = "1,000 coins", ["Moneta3000"] = "3,000 coins",
+        ["Moneta5000"] = "5,000 coins", ["Moneta10000"] = "10,000 coins", ["Cristal1"] = "1 crystal", ["Cristal3"] = "3 crystals",
+        ["Cristal5"] = "5 crystals", ["Cristal10"] = "10 crystals", ["Cristal25"] = "25 crystals", ["Cristal50"] = "50 crystals",
+        ["Cristal100"] = "100 crystals", ["Spin"] = "1 more spin",
+    };
 
     [Fact]
     public void Every_layouts_eight_sectors_pay_their_prize_through_a_real_spin()

@@ -42,13 +42,14 @@ public class WheelLeavingTests
     }
 
     [Theory]
-    [InlineData("En", false)]
-    [InlineData("Ru", true)]
-    [InlineData("De", false)]
-    [InlineData("Xx", false)]
-    [InlineData("ru", false)]
-    [InlineData("", false)]
-    public void The_tablet_shown_for_any_stored_language_names_the_prize_and_pays_it_once(string language, bool russian)
+    [InlineData("En", false, "500 coins")]
+    [InlineData("Ru", true, "500 монет")]
+    [InlineData("De", false, "500 Münzen")]
+    [InlineData("Pl", false, "500 monet")]
+    [InlineData("Xx", false, "500 coins")]
+    [InlineData("ru", false, "500 coins")]
+    [InlineData("", false, "500 coins")]
+    public void The_tablet_shown_for_any_stored_language_names_the_prize_and_pays_it_once(string language, bool russian, string caption)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.Set(Keys.Language, language);
@@ -60,7 +61,7 @@ public class WheelLeavingTests
         var (shown, hidden) = russian ? (wheel.Parts.Russian, wheel.Parts.English) : (wheel.Parts.English, wheel.Parts.Russian);
         Assert.True(shown.Object.ActiveInHierarchy);
         Assert.False(hidden.Object.ActiveInHierarchy);
-        Assert.Equal(Words.Table(language)["prize.Moneta500"], shown.Caption!.Text);
+        Assert.Equal(caption, shown.Caption!.Text);
         Assert.Equal(500, shown.CoinsPaid);
         Assert.Equal(500, prefs.Get(Keys.Coins));
     }

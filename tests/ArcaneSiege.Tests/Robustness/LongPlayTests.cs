@@ -182,10 +182,24 @@ public class LongPlayTests(ITestOutputHelper output)
             if (!seen.Any() || settle.Elapsed >= SettleTime) break;
             Thread.Sleep(50);
         }
+        // The weak table is this test's own, and past 8192 entries its arrays sit on the large object
+        // heap (131 KB, then 262 KB when a cycle notes more parts than the one before), which a
+        // collection neither frees at once nor compacts: they read as the game's growth. The parts
+        // still alive are counted, then the table is emptied and let go before the heap is weighed.
+        int liveParts = seen.Count();
+        seen.Clear();
+        // Its old arrays are let go by finalisers, a round at a time; the large object heap is compacted once.
+        for (int round = 0; round < 3; round++)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         // Open file handles are read from /proc, which only Linux has; elsewhere they are not counted.
         int files = OperatingSystem.IsLinux() ? Directory.GetFileSystemEntries("/proc/self/fd").Length : 0;
         int pool = ThreadPool.ThreadCount;
         return new Held(GC.GetTotalMemory(false) / 1024, System.Diagnostics.Process.GetCurrentProcess().Threads.Count - pool, pool,
-            files, seen.Count(), card.OpenVoices, textures);
+            files, liveParts, card.OpenVoices, textures);
     }
 }

@@ -14,7 +14,8 @@ public class WordsTests
     [MemberData(nameof(Translations))]
     public void EveryTableFileHasEveryEnglishKeyAndNoOther(string language)
     {
-        var english = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, "En")).Keys;
+        // A counted word is given in the plural forms of the language, not in English's.
+        var english = WordTables.KeysOf(WordTableFile.Read(WordTables.FileOf(WordTables.Directory, "En")).Keys, language).Select(k => k.Key).ToList();
         var table = WordTableFile.Read(WordTables.FileOf(WordTables.Directory, language)).Keys;
         Assert.Equal([], english.Except(table).Select(key => $"{language} lacks {key}"));
         Assert.Equal([], table.Except(english).Select(key => $"{language} has the unknown key {key}"));

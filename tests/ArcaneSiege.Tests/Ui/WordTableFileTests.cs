@@ -59,6 +59,41 @@ public class WordTableFileTests
         Assert.Contains("has no word for menu.cards", said.ToString());
     }
 
+    public static TheoryData<string, string, string, string> CountedWords => new()
+    {
+        // A table of three forms is not told it lacks English's "other"; one it lacks comes from English.
+        { "Ru", "prize.coins.one = {0} монета\nprize.coins.few = {0} монеты\nprize.coins.many = {0} монет\n", "", "5 монет" },
+        { "Ru", "prize.coins.one = {0} монета\nprize.coins.few = {0} монеты\n", "has no word for prize.coins.many", "5 coins" },
+        { "De", "prize.coins.other = {0} Münzen\n", "has no word for prize.coins.one", "5 Münzen" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountedWords))]
+    public void ACountedWordIsLookedForInTheFormsOfItsLanguage(string code, string file, string said, string five)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, code.ToLowerInvariant() + ".txt"), file);
+        var english = new Dictionary<string, string> { ["prize.coins.one"] = "{0} coin", ["prize.coins.other"] = "{0} coins" };
+        var diagnostics = new StringWriter();
+
+        var table = WordTables.Read(folder.Path, code, english, diagnostics);
+
+        string form = PluralForms.Of(Languages.Of(code).Plural, 5);
+        Assert.Equal(five, string.Format(table[$"prize.coins.{form}"], 5));
+        if (said.Length == 0) Assert.Equal("", diagnostics.ToString());
+        else Assert.Contains(said, diagnostics.ToString());
+        Assert.All(PluralForms.Used(Languages.Of(code).Plural), used => Assert.True(table.ContainsKey($"prize.coins.{used}")));
+    }
+
+    [Fact]
+    public void EveryTableTheGameShipsReadsWithoutAFallBack()
+    {
+        var diagnostics = new StringWriter();
+        foreach (var language in Languages.All.Where(l => l != Languages.English))
+            WordTables.Read(WordTables.Directory, language.Code, Words.English, diagnostics);
+        Assert.Equal("", diagnostics.ToString());
+    }
+
     private sealed class TemporaryFolder : IDisposable
     {
         public string Path { get; } = Directory.CreateTempSubdirectory("words").FullName;

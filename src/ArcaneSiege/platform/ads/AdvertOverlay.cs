@@ -45,7 +45,7 @@ public sealed class AdvertOverlay : Behaviour
         Image(root, "Poster", look.Poster, new Vector2(640f, 370f), new Vector2(760f, 560f));
         var picture = Image(root, "Picture", advert.Picture, new Vector2(640f, 330f), advert.Size);
         if (advert.PictureLabelKey is not null)
-            Label(picture, "Picture Label", 24f, advert.PictureLabelAt, advert.Size.X * 0.8f, look, advert.PictureLabelKey).FitWidth = true;
+            Label(picture, "Picture Label", 24f, advert.PictureLabelAt, advert.Size.X * 0.8f, look, advert.PictureLabelKey);
         var caption = Label(root, "Caption", 30f, new Vector2(640f, 555f), 640f, look, advert.CaptionKey);
         (caption.WrapColumns, caption.Color, caption.Outline) = (40, look.PosterInk, false);
         var tag = Label(root, "Tag", 26f, new Vector2(640f, 130f), 300f, look, look.TagKey);

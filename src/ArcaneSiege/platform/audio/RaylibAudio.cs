@@ -1,13 +1,22 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ArcaneSiege.Platform.Audio;
 
 /// <summary>
 /// The sound card through raylib: effects load whole once and each audio source plays an alias of
-/// its own; music streams from disk, one stream per source, fed once per rendered frame.
+/// its own; music streams from disk, one stream per source, fed once per rendered frame. Raylib sums
+/// every voice into one stereo stream; the <see cref="OutputLimiter"/> works on that sum, on the audio
+/// thread, just before it reaches the sound card.
 /// </summary>
-internal sealed class RaylibAudio : IAudioBackend
+internal sealed unsafe class RaylibAudio : IAudioBackend
 {
+    // Raylib mixes in 32-bit floats, two channels, at the card's own rate (48 kHz on most); the rate
+    // only sets how fast the limiter recovers.
+    private const int MixChannels = 2, MixRate = 48000;
+    private static readonly OutputLimiter Limiter = new(MixRate);
+
     private readonly SoundLibrary library;
     private readonly Dictionary<string, Sound> effects = new(StringComparer.Ordinal);
     private readonly List<Voice> voices = new();
@@ -19,8 +28,14 @@ internal sealed class RaylibAudio : IAudioBackend
     {
         if (!MaySoundCardExist()) return null;
         Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudio(library) : null;
+        if (!Raylib.IsAudioDeviceReady()) return null;
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
+        return new RaylibAudio(library);
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) =>
+        Limiter.Process(new Span<float>(buffer, (int)frames * MixChannels), MixChannels);
 
     // Asking the audio library on a machine without any sound system floods stderr with ALSA errors,
     // so on Linux look first for a sound server socket or ALSA devices.
@@ -76,6 +91,7 @@ internal sealed class RaylibAudio : IAudioBackend
         foreach (var v in voices.ToList()) v.Dispose();
         foreach (var s in effects.Values) Raylib.UnloadSound(s);
         effects.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
     }
 

@@ -8,13 +8,16 @@ using ArcaneSiege.Platform.Physics;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Time;
 
 namespace ArcaneSiege.Platform.Host;
 
 /// <summary>
-/// Puts a game together from its launch options: the save file, the asset libraries found next to
+/// Puts a game together from its launch options: the save file (once the save folder's
+/// <see cref="InstanceLock"/> is taken; a start that finds it held calls the running game forward and
+/// ends with 0), the asset libraries found next to
 /// the executable, and either a window with sound or a headless loop, then writes what was asked
 /// for at quit. The set-up given to <see cref="Run"/> adds the game's own services (its house adverts) to each
 /// game before its first scene. Returns the process exit code.
@@ -32,13 +35,35 @@ public static class GameLauncher
             return 1;
         }
 
+        string saveDirectory;
+        try
+        {
+            saveDirectory = SaveLocation.Resolve(options.Profile);
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine($"The save file cannot be opened: {e.Message}");
+            return 1;
+        }
+
+        // One game writes a save at a time: a second start leaves the save alone.
+        if (!InstanceLock.TryTake(saveDirectory, out var instance))
+        {
+            error.WriteLine(ComeForwardCalls.Call(saveDirectory)
+                ? "Arcane Siege is already running; its window is brought forward."
+                : "Arcane Siege is already running.");
+            return 0;
+        }
+        using var held = instance;
+
         PreferenceStore prefs;
         try
         {
-            prefs = PreferenceStore.Open(SaveLocation.Resolve(options.Profile), error);
+            prefs = PreferenceStore.Open(saveDirectory, error);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            instance?.Withdraw();
             error.WriteLine($"The save file cannot be opened: {e.Message}");
             return 1;
         }
@@ -58,6 +83,7 @@ public static class GameLauncher
             var effects = new EffectLibrary(error);
             var settings = GameSettings.Load(Path.Combine(AssetsDirectory, GameSettings.FileName), error);
             if (options.NoAds) settings = settings with { AdsEnabled = false };
+            var playerSettings = new PlayerSettings(prefs, error);
             Game NewGame(IInputSource input, AudioDevice audio, GameFont font, ITextureWarmer? textures)
             {
                 var game = new Game(new GameOptions
@@ -69,9 +95,12 @@ public static class GameLauncher
                     Input = options.Input ?? input,
                     Physics = PhysicsWorld.Create,
                     Settings = settings,
+                    DataFolder = saveDirectory,
                 });
                 game.Services.Set(sprites);
                 game.Services.Set(audio);
+                game.Services.Set(playerSettings);
+                playerSettings.Drive(audio);
                 game.Services.Set(effects);
                 game.Services.Set(font);
                 // Headless and scripted runs keep links to themselves rather than opening a browser.
@@ -113,7 +142,7 @@ public static class GameLauncher
                     scratch.Start(options.Scene);
                     scratch.Run(LogicWarmUp.Frames);
                 });
-                new WindowHost(options, error).Run(sprites, sounds, effects, NewGame, warmUp);
+                new WindowHost(options, playerSettings, saveDirectory, error).Run(sprites, sounds, effects, NewGame, warmUp);
             }
 
             if (options.DumpPrefs is not null) DumpPrefs(prefs, options.DumpPrefs);

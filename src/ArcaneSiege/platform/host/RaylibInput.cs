@@ -72,6 +72,9 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         state.PrimaryChanges = changes;
         changes = 0;
         for (int i = 0; i < Keys.Length; i++) state.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
+        if (Raylib.IsKeyDown(KeyboardKey.RightAlt)) state.SetKey(Key.Alt, true);
+        if (Raylib.IsKeyDown(KeyboardKey.RightShift)) state.SetKey(Key.Shift, true);
+        if (Raylib.IsKeyDown(KeyboardKey.RightControl)) state.SetKey(Key.Control, true);
         state.KeysTapped = keysTapped;
         keysTapped = 0;
         state.Wheel = pendingWheel;
@@ -130,6 +133,10 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         keys[(int)Key.Down] = KeyboardKey.Down;
         keys[(int)Key.F11] = KeyboardKey.F11;
         keys[(int)Key.Tab] = KeyboardKey.Tab;
+        keys[(int)Key.Alt] = KeyboardKey.LeftAlt;
+        keys[(int)Key.Delete] = KeyboardKey.Delete;
+        keys[(int)Key.Shift] = KeyboardKey.LeftShift;
+        keys[(int)Key.Control] = KeyboardKey.LeftControl;
         return keys;
     }
 }

@@ -5,6 +5,7 @@ using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.Platform.Text;
 using ArcaneSiege.Platform.Ui;
 
@@ -17,14 +18,22 @@ namespace ArcaneSiege.Platform.Host;
 /// The frame that enters a new scene runs no further ticks, and the time it took is not caught up;
 /// while a scene loads in the background a frame runs one tick.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
-/// a jump. Esc does not close the window: only its close button or the game's own quit does. An
+/// a jump. Esc does not close the window: only its close button or the game's own quit does. F11 or
+/// Alt+Enter switch between the window and full screen. A second start of the game on the same save
+/// brings the window forward (see <see cref="ComeForwardCalls"/>), checked once a rendered frame. An
 /// input script's resizes resize the window, and its focus changes hold the game as the real ones do.
+/// <para>The player's settings are applied before the first frame (fullscreen, the window's kept
+/// place when a monitor still shows it, else centred; the frame cap; vsync) and again after each
+/// frame in which they changed; the window's place is kept at the end of the run.</para>
 /// </summary>
 internal sealed class WindowHost
 {
     private readonly LaunchOptions options;
+    private readonly string saveDirectory;
     private readonly TextWriter error;
     private readonly FrameStats stats = new();
+    private readonly PlayerSettings settings;
+    private bool settingsChanged;
     private bool handShown;
 
     /// <summary>The least size the window can be given, a quarter of the reference screen each way.</summary>
@@ -33,10 +42,14 @@ internal sealed class WindowHost
     /// <summary>The sprite shown as the window's icon (also the executable's and the desktop entry's).</summary>
     public const string IconSprite = "icon/game";
 
-    public WindowHost(LaunchOptions options, TextWriter error)
+    /// <param name="saveDirectory">The folder of the save this game holds, where a second start calls it.</param>
+    public WindowHost(LaunchOptions options, PlayerSettings settings, string saveDirectory, TextWriter error)
     {
         this.options = options;
+        this.settings = settings;
+        this.saveDirectory = saveDirectory;
         this.error = error;
+        settings.Changed += () => settingsChanged = true;
     }
 
     /// <summary>Opens the window and sound card, makes the game with them (the renderer warms its textures) and runs it until it ends.</summary>
@@ -44,13 +57,19 @@ internal sealed class WindowHost
         LogicWarmUp? warmUp = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Always run: minimised, raylib would otherwise sleep in its event wait and not hear a second
+        // start's call to come forward; the loop holds the game and naps meanwhile.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.VSync ? ConfigFlags.VSyncHint : 0) | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, "Arcane Siege");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon(sprites);
+        // A scripted run keeps the window of its script, whatever the player left.
+        if (options.Input is null) PlaceWindow();
+        ApplySettings();
 
         using var input = new RaylibInput();
+        using var calls = ComeForwardCalls.Listen(saveDirectory, error);
         var font = new GameFont(GameFont.Locate(error));
         var soundCard = RaylibAudio.TryOpen(sounds);
         if (soundCard is null) error.WriteLine("No sound device was found; the game plays without sound.");
@@ -61,12 +80,13 @@ internal sealed class WindowHost
         string art = "", frames = "";
         try
         {
-            Loop(game, renderer, input, audio);
+            Loop(game, renderer, input, audio, calls);
             if (options.Screenshot is not null) SaveScreenshot(renderer, game.Scene, options.Screenshot);
         }
         finally
         {
             frames = stats.Summary();
+            if (options.Input is null) KeepWindowPlace();
             art = renderer.TextureSummary();
             game.Dispose();
             renderer.Dispose();
@@ -76,6 +96,47 @@ internal sealed class WindowHost
         {
             error.WriteLine(frames);
             error.WriteLine(art);
+        }
+    }
+
+    private void PlaceWindow()
+    {
+        if (settings.Window is not { } place) return;
+        Span<WindowPlace> monitors = stackalloc WindowPlace[Math.Min(Raylib.GetMonitorCount(), 16)];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new WindowPlace((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        if (!Monitors.Shows(place, monitors))
+        {
+            error.WriteLine($"The window's kept place ({place.X}, {place.Y}) is on no monitor now; it opens centred.");
+            return;
+        }
+        Raylib.SetWindowSize(Math.Max(place.Width, MinWidth), Math.Max(place.Height, MinHeight));
+        Raylib.SetWindowPosition(place.X, place.Y);
+    }
+
+    // Only a window's own place: in fullscreen it covers the monitor, and the place to come back to is the one kept before.
+    private void KeepWindowPlace()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        settings.Window = new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ApplySettings()
+    {
+        settingsChanged = false;
+        Raylib.SetTargetFPS((int)settings.FrameCap);
+        if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (settings.Fullscreen != IsFullscreen)
+        {
+            if (!IsFullscreen) KeepWindowPlace();
+            Raylib.ToggleBorderlessWindowed();
         }
     }
 
@@ -97,7 +158,7 @@ internal sealed class WindowHost
         else renderer.SaveWindowPng(scene, path, box);
     }
 
-    private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio)
+    private void Loop(Game game, SceneRenderer renderer, RaylibInput input, AudioDevice audio, ComeForwardCalls? calls)
     {
         var clock = Stopwatch.StartNew();
         var focus = new FocusHold(audio);
@@ -123,6 +184,11 @@ internal sealed class WindowHost
                     Raylib.SetWindowSize(size.Width, size.Height);
                 }
             }
+            if (calls?.TakeCall() == true)
+            {
+                Raylib.RestoreWindow();
+                Raylib.SetWindowFocused();
+            }
             input.Box = Letterbox.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
             bool toggle = false;
@@ -134,8 +200,8 @@ internal sealed class WindowHost
             {
                 game.Tick();
                 ticks++;
-                // Read from the game's input, so a scripted F11 works as the real key does.
-                toggle |= game.Input.KeyWentDown(Key.F11);
+                // Read from the game's input, so scripted keys work as the real ones do.
+                toggle |= game.Input.FullscreenWentDown;
                 // A new scene is drawn at once, and the time its change took is not caught up
                 // afterwards: a burst of ticks would stack on the frames of its fade-in.
                 if (game.Scene != sceneBefore) break;
@@ -144,7 +210,8 @@ internal sealed class WindowHost
             }
             bool entered = game.Scene != sceneBefore;
             if (entered) focus.DropBacklog();
-            if (toggle) Raylib.ToggleBorderlessWindowed();
+            if (toggle) settings.Fullscreen = !settings.Fullscreen;
+            if (settingsChanged) ApplySettings();
             ShowHandOverButtons(game);
 
             long ticked = Stopwatch.GetTimestamp();

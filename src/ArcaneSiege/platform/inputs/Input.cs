@@ -25,6 +25,9 @@ public sealed class Input
     private bool steered;
     private Vector2 steeredPointer;
     private bool steeredHeld;
+    // Enter as the device holds it, and whether its press came with Alt (see FullscreenWentDown).
+    private bool enterHeld;
+    private bool enterIsTheWindows;
 
     public Vector2 PointerPosition => current.Pointer;
     public bool PrimaryDown => current.PrimaryHeld && !previous.PrimaryHeld;
@@ -86,6 +89,7 @@ public sealed class Input
         (device, current, previous) = (default, default, default);
         (queueHead, queueCount) = (0, 0);
         (lastDevicePointer, steered) = (default, false);
+        (enterHeld, enterIsTheWindows, FullscreenWentDown) = (false, false, false);
     }
 
     internal void Sample(IInputSource source, long frame)
@@ -113,8 +117,26 @@ public sealed class Input
         // A key tapped and let go since the last sample reads held for this frame only.
         current.KeysHeld |= device.KeysTapped;
         current.PadHeld |= device.PadTapped;
+        TakeWindowKeys();
         if (!steered) return;
         (current.Pointer, current.PrimaryHeld, current.TouchCount, steered) = (steeredPointer, steeredHeld, 0, false);
+    }
+
+    /// <summary>
+    /// F11, or Enter pressed with Alt held, went down this frame: the window's switch between a window
+    /// and full screen. An Enter pressed with Alt is the window's alone: until it is let go the game
+    /// reads Enter as up, so it presses no button and throws nothing.
+    /// </summary>
+    public bool FullscreenWentDown { get; private set; }
+
+    private void TakeWindowKeys()
+    {
+        bool enterDown = current.IsHeld(Key.Enter) && !enterHeld;
+        enterHeld = current.IsHeld(Key.Enter);
+        if (enterDown) enterIsTheWindows = current.IsHeld(Key.Alt);
+        else if (!enterHeld) enterIsTheWindows = false;
+        FullscreenWentDown = KeyWentDown(Key.F11) || (enterDown && enterIsTheWindows);
+        if (enterIsTheWindows) current.SetKey(Key.Enter, false);
     }
 
     /// <summary>The stick counts as used once pushed this far, so a resting stick's drift does not.</summary>

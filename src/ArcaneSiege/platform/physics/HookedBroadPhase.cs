@@ -9,11 +9,16 @@ namespace ArcaneSiege.Platform.Physics;
 /// as usual and then calls <see cref="ContinuousCollisionGate.Check"/>. Within a world step that
 /// next update, after the controllers have run, is the one that closes the solver's pass: every
 /// island is solved and the new contacts are made, and the continuous-collision pass comes next.
+/// Between <see cref="SetAside"/> and <see cref="TakeBack"/> every call goes to a throwaway tree
+/// instead, so shapes made and dropped there leave no trace in the proxies the world keeps.
 /// </summary>
 internal sealed class HookedBroadPhase : IBroadPhase
 {
-    private readonly DynamicTreeBroadPhase inner = new();
+    private readonly DynamicTreeBroadPhase kept = new();
+    private DynamicTreeBroadPhase inner;
     private ContinuousCollisionGate? armed;
+
+    public HookedBroadPhase() => inner = kept;
 
     public int ProxyCount => inner.ProxyCount;
 
@@ -21,6 +26,11 @@ internal sealed class HookedBroadPhase : IBroadPhase
     public void Arm(ContinuousCollisionGate gate) => armed = gate;
 
     public void Disarm() => armed = null;
+
+    /// <summary>Sends every call to a fresh throwaway tree until <see cref="TakeBack"/>.</summary>
+    public void SetAside() => inner = new DynamicTreeBroadPhase();
+
+    public void TakeBack() => inner = kept;
 
     public void UpdatePairs(BroadphaseDelegate callback)
     {

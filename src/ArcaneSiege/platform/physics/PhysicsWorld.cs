@@ -59,6 +59,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     private PhysicsWorld(Scene scene)
     {
         world = new World(broadPhase) { Gravity = AVector2.Zero };
+        SpareContacts.Fill(world, broadPhase);
         TriggerContacts = new TriggerContacts(world, Triggers);
         continuousGate = new ContinuousCollisionGate(world, broadPhase, TriggerContacts);
         overlapVisit = VisitOverlap;
@@ -76,6 +77,13 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     /// <summary>Stopwatch ticks spent inside the library's own world step, so benchmarks can set the layer against it.</summary>
     public long LibraryStepTicks { get; private set; }
+
+    /// <summary>
+    /// Bytes the library's own world step allocated on the game thread, all steps together: what
+    /// its continuous-collision pass builds when it runs, and its solver growing to a larger island
+    /// than any before. Everything else in a battle frame is the game's own.
+    /// </summary>
+    public long LibraryStepBytes { get; private set; }
 
     /// <summary>Acceleration of every dynamic body with gravity scale 1, m/s².</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -111,7 +119,9 @@ public sealed class PhysicsWorld : IPhysicsSimulation
             continuousGate.NoteStart(entry.Owner, body);
         }
         long started = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt, ref iterations);
+        LibraryStepBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         LibraryStepTicks += Stopwatch.GetTimestamp() - started;
         continuousGate.AfterStep();
         // This build of the library keeps forces after a step; added forces are for one step only.

@@ -44,6 +44,9 @@ public interface IPreferenceStore
     /// <summary>Whether anything, of any type, is stored under the key's name.</summary>
     bool HasKey<T>(Key<T> key);
 
+    /// <summary>The type of what is stored under the key's name, whatever the key's own type; null when nothing is.</summary>
+    PreferenceKind? KindOf<T>(Key<T> key);
+
     /// <summary>
     /// Called by the engine once at the end of every logic frame to hand the frame's writes on as
     /// one batch; game code never calls it.

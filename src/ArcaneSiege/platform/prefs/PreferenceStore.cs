@@ -55,6 +55,8 @@ public sealed class PreferenceStore : IPreferenceStore, IDisposable
 
     public bool HasKey<T>(Key<T> key) => values.ContainsKey(key.Name);
 
+    public PreferenceKind? KindOf<T>(Key<T> key) => values.TryGetValue(key.Name, out var entry) ? entry.Kind : null;
+
     public void Set(Key<int> key, int value) => Store(PreferenceEntry.OfInt(key.Name, value));
 
     public void Set(Key<float> key, float value) => Store(PreferenceEntry.OfFloat(key.Name, value));

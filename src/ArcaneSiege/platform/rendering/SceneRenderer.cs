@@ -408,9 +408,10 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private TextImages.TextLook LookOf(UiText text)
     {
         var tinted = text.Color * text.DrawTint;
-        float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y) * text.DrawScale;
-        return new TextImages.TextLook(text.Utf8, text.DrawRect, size, tinted, text.OutlineColor.Fade(tinted.Alpha),
-            text.Outline, text.Align, text.FitWidth, gameFont.Version);
+        var fitted = text.Fitted(gameFont.Widths);
+        float size = fitted.Size * MathF.Abs(text.Transform.LossyScale.Y) * text.DrawScale;
+        return new TextImages.TextLook(text.Utf8(gameFont.Widths), text.DrawRect, size, tinted, text.OutlineColor.Fade(tinted.Alpha),
+            text.Outline, text.Align, gameFont.Version);
     }
 
     /// <summary>
@@ -424,7 +425,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         for (int i = 0; i < ui.Count; i++)
         {
             // An empty text draws nothing either way.
-            if (ui[i] is not UiText text || text.Utf8.Length <= 1) continue;
+            if (ui[i] is not UiText text || text.Utf8(gameFont.Widths).Length <= 1) continue;
             var look = LookOf(text);
             var image = textImages.Settle(text, look);
             if (image.NeedsFilling) Fill(image, text, look);
@@ -482,7 +483,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         var r = look.Rect;
         float size = look.Size;
         float spacing = font.Spacing(size);
-        float lineHeight = size * 1.15f;
+        float lineHeight = size * TextFit.LineSpacing;
         int lines = 1;
         for (int i = 0; i < bytes.Length - 1; i++) if (bytes[i] == (byte)'\n') lines++;
         float y = r.Y + (r.Height - lines * lineHeight) / 2f + (lineHeight - size) / 2f;
@@ -502,29 +503,23 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                 byte saved = bytes[i];
                 bytes[i] = 0;
                 var line = (sbyte*)(start + lineStart);
-                float lineSize = size, lineSpacing = spacing;
+                // The text was fitted to its box already (UiText.Fitted); every line has its size.
                 float width = Raylib.MeasureTextEx(font.Font, line, size, spacing).X;
-                if (look.FitWidth && width > r.Width)
-                {
-                    lineSize = size * r.Width / width;
-                    lineSpacing = font.Spacing(lineSize);
-                    width = Raylib.MeasureTextEx(font.Font, line, lineSize, lineSpacing).X;
-                }
                 float x = look.Align switch
                 {
                     TextAlign.Left => r.X,
                     TextAlign.Right => r.X + r.Width - width,
                     _ => r.X + (r.Width - width) / 2f,
                 };
-                var at = new Vector2(MathF.Round(x), MathF.Round(y + (size - lineSize) / 2f));
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
                 if (draw)
                 {
                     if (look.Outline)
-                        foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, lineSize, lineSpacing, outline);
-                    Raylib.DrawTextEx(font.Font, line, at, lineSize, lineSpacing, fill);
+                        foreach (var o in OutlineOffsets) Raylib.DrawTextEx(font.Font, line, at + o, size, spacing, outline);
+                    Raylib.DrawTextEx(font.Font, line, at, size, spacing, fill);
                 }
                 (left, top) = (MathF.Min(left, at.X - pad), MathF.Min(top, at.Y - pad));
-                (right, bottom) = (MathF.Max(right, at.X + width + pad), MathF.Max(bottom, at.Y + lineSize + pad));
+                (right, bottom) = (MathF.Max(right, at.X + width + pad), MathF.Max(bottom, at.Y + size + pad));
                 bytes[i] = saved;
                 lineStart = i + 1;
                 y += lineHeight;

@@ -20,7 +20,7 @@ internal sealed class TextImages : IDisposable
     private int frame;
 
     /// <summary>Everything the drawing of a text depends on: equal looks draw equal pixels.</summary>
-    public readonly record struct TextLook(byte[] Bytes, ScreenRect Rect, float Size, Rgba Fill, Rgba OutlineColor, bool Outline, TextAlign Align, bool FitWidth, int FontVersion);
+    public readonly record struct TextLook(byte[] Bytes, ScreenRect Rect, float Size, Rgba Fill, Rgba OutlineColor, bool Outline, TextAlign Align, int FontVersion);
 
     /// <summary>One text's picture and the look it was made for.</summary>
     public sealed class Image

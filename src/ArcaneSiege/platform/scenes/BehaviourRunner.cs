@@ -73,8 +73,11 @@ internal sealed class BehaviourRunner
 
     public void DeactivateTree(SceneObject root)
     {
-        foreach (var b in root.Behaviours) Deactivate(b, stopSequences: true);
-        foreach (var c in root.Children) DeactivateTree(c);
+        // Indexed loops: the lists are seen through interfaces, whose enumerators are boxed.
+        var behaviours = root.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++) Deactivate(behaviours[i], stopSequences: true);
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) DeactivateTree(children[i]);
     }
 
     /// <summary>Starts every behaviour whose start is pending, including ones made by those starts.</summary>
@@ -157,9 +160,11 @@ internal sealed class BehaviourRunner
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var b in obj.Behaviours)
-            if (b.Created) b.OnDestroyed();
-        foreach (var c in obj.Children) MarkDestroyed(c);
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is { Created: true } b) b.OnDestroyed();
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i]);
     }
 
     private void CompactHookLists()

@@ -29,7 +29,10 @@ public sealed class FontWidths
     }
 
     /// <summary>The width of one line of <paramref name="text"/> written <paramref name="size"/> pixels high.</summary>
-    public float Width(string text, float size)
+    public float Width(string text, float size) => Width(text.AsSpan(), size);
+
+    /// <inheritdoc cref="Width(string, float)"/>
+    public float Width(ReadOnlySpan<char> text, float size)
     {
         float units = 0f;
         foreach (var rune in text.EnumerateRunes())

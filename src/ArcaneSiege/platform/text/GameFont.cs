@@ -30,6 +30,11 @@ public sealed class GameFont
 
     public string? FontFile { get; }
 
+    /// <summary>The widths of <see cref="FontFile"/>'s glyphs, read when first asked for; null with no font file.</summary>
+    public FontWidths? Widths => FontFile is null ? null : widths ??= FontWidths.Read(FontFile);
+
+    private FontWidths? widths;
+
     /// <summary>Grows whenever <see cref="Codepoints"/> gains a character.</summary>
     public int Version { get; private set; }
 

@@ -15,7 +15,11 @@ internal sealed class Scheduler
     // Absorbs float drift of summed frame steps, so 0.1 s after a release is 6 frames, not 7.
     private const double Tolerance = 1e-6;
 
-    private readonly PriorityQueue<ScheduledCall, (double Due, long Order)> gameCalls = new();
+    // Room for the calls a busy battle keeps waiting (blocks and goblins re-arm theirs every frame),
+    // so the queue does not grow in the middle of one.
+    private const int ExpectedWaitingCalls = 4096;
+
+    private readonly PriorityQueue<ScheduledCall, (double Due, long Order)> gameCalls = new(ExpectedWaitingCalls);
     private readonly PriorityQueue<ScheduledCall, (double Due, long Order)> realCalls = new();
     private readonly List<Sequence> sequences = new();
     private readonly GameTime time;

@@ -73,6 +73,21 @@ public sealed class UiFocus(Game game)
         else if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.PadWentDown(PadButton.A)) Press(boxes[at].Center);
     }
 
+    /// <summary>
+    /// Presses <paramref name="button"/> as Enter presses the focused one, when a press at its centre
+    /// would land on it now; false, pressing nothing, when it is hidden, inert or covered by an
+    /// overlay. Called from a frame hook, the press goes down the next frame.
+    /// </summary>
+    public bool Press(UiButton button)
+    {
+        if (releaseDue) return false;
+        UiPresses.For(game).CollectReachable(buttons, boxes);
+        int at = buttons.IndexOf(button);
+        if (at < 0) return false;
+        Press(boxes[at].Center);
+        return true;
+    }
+
     private void Press(Vector2 centre)
     {
         pressAt = centre;

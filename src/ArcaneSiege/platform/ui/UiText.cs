@@ -1,13 +1,16 @@
 using System.Text;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Text;
 
 namespace ArcaneSiege.Platform.Ui;
 
 /// <summary>
 /// A label in the game's font, laid out in the element's box: lines split at '\n', aligned
 /// horizontally by <see cref="Align"/> and centred vertically, with a dark outline unless turned off.
-/// Text does not catch presses, so a label on a button leaves the press to the button.
+/// It is fitted to its box by <see cref="TextFit"/> (shrunk down to <see cref="SmallestScale"/> of
+/// <see cref="FontSize"/>, then wrapped to two lines), so a longer word in another language stays
+/// inside. Text does not catch presses, so a label on a button leaves the press to the button.
 /// </summary>
 public sealed class UiText : UiElement
 {
@@ -22,11 +25,13 @@ public sealed class UiText : UiElement
     /// <summary>When above 0, lines longer than this many characters are broken at their last space before it.</summary>
     public int WrapColumns;
 
-    /// <summary>A line wider than the box is drawn smaller, just enough to fit its width.</summary>
-    public bool FitWidth;
+    /// <summary>The smallest the text may be drawn to fit its box, as a share of <see cref="FontSize"/>.</summary>
+    public float SmallestScale = 0.6f;
 
     private string text = "";
     [RuntimeState] private byte[]? utf8;
+    [RuntimeState] private FittedText fitted;
+    [RuntimeState] private FitInputs fittedFor;
 
     /// <summary>Whether the game font was told about this text's characters since it last changed.</summary>
     [RuntimeState] internal bool GlyphsIncluded;
@@ -40,23 +45,37 @@ public sealed class UiText : UiElement
         {
             if (text == value) return;
             text = value ?? "";
-            utf8 = null;
             GlyphsIncluded = false;
         }
     }
 
-    /// <summary>The text as NUL-terminated UTF-8, made again only after the text changed.</summary>
-    internal byte[] Utf8
+    /// <summary>
+    /// The text as <paramref name="font"/> writes it in the box (unfitted with no font to measure
+    /// by), worked out again only after the text, its size, its box or its wrapping changed.
+    /// </summary>
+    public FittedText Fitted(FontWidths? font)
     {
-        get
-        {
-            if (utf8 is not null) return utf8;
-            var laidOut = WrapColumns > 0 ? Wrap(text, WrapColumns) : text;
-            var bytes = new byte[Encoding.UTF8.GetByteCount(laidOut) + 1];
-            Encoding.UTF8.GetBytes(laidOut, bytes);
-            return utf8 = bytes;
-        }
+        var inputs = new FitInputs(text, FontSize, Size, WrapColumns, SmallestScale, font);
+        if (utf8 is not null && inputs == fittedFor) return fitted;
+        var laidOut = WrapColumns > 0 ? Wrap(text, WrapColumns) : text;
+        fitted = font is null
+            ? new FittedText(laidOut, FontSize, 0f, false)
+            : TextFit.Fit(laidOut, FontSize, SmallestScale, Size.X, Size.Y, font);
+        fittedFor = inputs;
+        var bytes = new byte[Encoding.UTF8.GetByteCount(fitted.Lines) + 1];
+        Encoding.UTF8.GetBytes(fitted.Lines, bytes);
+        utf8 = bytes;
+        return fitted;
     }
+
+    /// <summary>The fitted text as NUL-terminated UTF-8, as of the last <see cref="Fitted"/>.</summary>
+    internal byte[] Utf8(FontWidths? font)
+    {
+        Fitted(font);
+        return utf8!;
+    }
+
+    private readonly record struct FitInputs(string Text, float FontSize, System.Numerics.Vector2 Size, int WrapColumns, float SmallestScale, FontWidths? Font);
 
     /// <summary>Breaks every line longer than <paramref name="columns"/> at spaces; a longer word keeps its own line.</summary>
     internal static string Wrap(string text, int columns)

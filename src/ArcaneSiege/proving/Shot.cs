@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace ShotFinder;
+namespace ArcaneSiege.Proving;
 
 /// <summary>
 /// One card thrown: the card tapped in its slot at <see cref="Frame"/>, the launcher aimed at
