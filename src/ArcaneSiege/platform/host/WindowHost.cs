@@ -229,12 +229,15 @@ internal sealed class WindowHost
             stats.Parts(new FrameParts(ticks, Seconds(started, ticked), Seconds(ticked, sounded), Seconds(sounded, drawn),
                 Seconds(drawn, presented), GC.CollectionCount(0) - collections));
             stats.Presented();
-            // The first picture costs its one-off drawing work; the game's clock starts once it is
-            // shown, so the next frame does not run a burst of catch-up ticks for it.
-            // What the first drawings of a scene needed only once (the driver compiling its shaders,
-            // the pictures' decoding) is freed by now: give its pages back to the system.
-            if (firstFrame || entered) Task.Run(NativeHeap.ReturnFreed);
-            if (firstFrame || entered) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
+            // The first picture of the game or of a scene costs its one-off drawing work; the clock
+            // restarts once it is shown, so the next frame does not run a burst of catch-up ticks
+            // for it. What that work needed only once (the driver compiling its shaders, the
+            // pictures' decoding) is freed by now: its pages go back to the system.
+            if (firstFrame || entered)
+            {
+                (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
+                Task.Run(NativeHeap.ReturnFreed);
+            }
             if (focus.Held) Thread.Sleep(20);
         }
     }

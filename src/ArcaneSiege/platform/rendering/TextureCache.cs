@@ -9,8 +9,9 @@ namespace ArcaneSiege.Platform.Rendering;
 /// the game thread only uploads them; a picture not prepared is decoded when first used. Decoding
 /// also makes the mipmaps on the CPU (<see cref="MipChain"/>), far cheaper than a software GL
 /// driver builds them, and notes which pictures are wholly opaque, so they can be drawn without
-/// blending. It keeps count of the texture memory it holds and of how long loading took, for the
-/// developer summary.
+/// blending. A scene change lets go of the textures the new scene does not draw (<see cref="KeepOnly"/>).
+/// It keeps count of the texture memory it holds and of how long loading took, for the developer
+/// summary.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -124,7 +125,9 @@ internal sealed class TextureCache : IDisposable
         foreach (var (name, pending) in decoding)
         {
             if (kept.Contains(name)) continue;
-            Release(pending.Result);
+            // A decode under way is not waited for: its picture is freed when it is done.
+            if (pending.IsCompleted) Release(pending.Result);
+            else pending.ContinueWith(done => Release(done.Result), TaskScheduler.Default);
             decoding.Remove(name);
             released = true;
         }
@@ -146,6 +149,7 @@ internal sealed class TextureCache : IDisposable
 
     private readonly record struct Picture(Image Image, bool Opaque);
 
+    /// <summary>Frees a decoded picture's pixels; any thread may.</summary>
     private static void Release(Picture picture)
     {
         if (picture.Image.Width > 0) Raylib.UnloadImage(picture.Image);
