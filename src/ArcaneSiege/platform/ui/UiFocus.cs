@@ -54,6 +54,8 @@ public sealed class UiFocus(Game game)
             releaseDue = false;
             return;
         }
+        // A text field that holds the keyboard keeps the focus until its typing ends.
+        if (input.KeysTaken) return;
         var way = NavigationStep(input);
         if (input.LastDevice == InputDevice.Mouse || (Field is { } field && FieldHasKeys(field)))
         {
