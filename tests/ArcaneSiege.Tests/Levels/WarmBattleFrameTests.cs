@@ -49,12 +49,12 @@ public class WarmBattleFrameTests
             long frame = game.Time.Frame;
             int collections = GC.CollectionCount(0);
             long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
-            long library = world.LibraryStepBytes;
+            long library = world.LibraryStepBytes + world.LibraryShapeBytes;
             long start = GC.GetAllocatedBytesForCurrentThread();
             game.Tick();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (world.LibraryStepBytes - library);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (world.LibraryStepBytes + world.LibraryShapeBytes - library);
             if (frame < FirstCountedFrame) continue;
-            libraryBytes += world.LibraryStepBytes - library;
+            libraryBytes += world.LibraryStepBytes + world.LibraryShapeBytes - library;
             // A collection or a method compiled on this thread is the measurement's noise, not the frame's.
             if (GC.CollectionCount(0) != collections || JitInfo.GetCompiledMethodCount(currentThread: true) != compiled)
             {

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using ArcaneSiege.Platform.Scenes;
 
@@ -43,8 +44,11 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnabled() => Attach(PhysicsWorld.Of(Scene));
     protected internal override void OnDisabled() => Detach();
 
-    /// <summary>Adds this collider's shapes, placed in the carrying body's frame.</summary>
-    internal abstract void AddShapes(in LocalFrame frame, float density, List<Shape> shapes);
+    /// <summary>
+    /// Adds this collider's shapes, placed in the carrying body's frame; <paramref name="outline"/>
+    /// is a scratch list of points for the shape's outline (the library copies it).
+    /// </summary>
+    internal abstract void AddShapes(in LocalFrame frame, float density, Vertices outline, List<Shape> shapes);
 
     internal List<Fixture> Fixtures => fixtures ??= new List<Fixture>(1);
 
@@ -98,8 +102,10 @@ public abstract class Collider : Behaviour
             frame = now;
             // Re-placing the shape is not a new overlap for whatever it already touches.
             world.Triggers.Hold();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             ClearFixtures();
             BuildFixtures();
+            world.CountShapeBytes(allocatedBefore);
             world.Triggers.EndHold();
             moved = true;
         }
@@ -112,7 +118,7 @@ public abstract class Collider : Behaviour
     {
         var shapes = world!.ShapeScratch;
         shapes.Clear();
-        AddShapes(frame, Density, shapes);
+        AddShapes(frame, Density, world.OutlineScratch, shapes);
         foreach (var shape in shapes)
         {
             var fixture = host!.CreateFixture(shape);
