@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
+using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
 
 namespace ArcaneSiege.Tests.Levels;
@@ -35,9 +36,12 @@ public class WarmBattleFrameTests
             $"level {level}: {play.Allocating.Count} of {play.Counted} frames allocated, {play.Bytes} B in all ({play.Noisy} frames not measurable; the library's step {play.LibraryBytes} B apart): {string.Join(", ", play.Allocating.Take(FramesNamed))}");
     }
 
+    // The game's own audio device: the harness's keeps a log of every sound played, which grows.
+    private static readonly Action<Services> GameAudio = services => services.Set(new AudioDevice(TestGame.Sounds.Value));
+
     private static (int Counted, int Noisy, long Bytes, long LibraryBytes, List<string> Allocating) Play(int level)
     {
-        using var game = LevelPlayTests.StartWinningPlay($"level_{level.ToString(CultureInfo.InvariantCulture)}.json");
+        using var game = LevelPlayTests.StartWinningPlay($"level_{level.ToString(CultureInfo.InvariantCulture)}.json", GameAudio);
         var world = PhysicsWorld.Of(game.Scene);
         var stages = game.Scene.FindAll<StageController>().Single();
         var allocating = new List<string>();
