@@ -58,7 +58,8 @@ public sealed class StageController : Behaviour
     /// <summary>The stage being fought: 1 to 3.</summary>
     public int Stage => (int)Math.Min(StagesCleared, 2f) + 1;
 
-    private const float LoseDelay = 17f;
+    /// <summary>Seconds from the last card spent to the defeat.</summary>
+    public const float LoseDelay = 17f;
 
     protected internal override void OnCreated() => Prefs.Set(Keys.SphereBudget, 0);
 
