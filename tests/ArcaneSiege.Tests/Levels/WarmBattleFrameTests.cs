@@ -53,12 +53,12 @@ public class WarmBattleFrameTests
             long frame = game.Time.Frame;
             int collections = GC.CollectionCount(0);
             long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
-            long library = world.LibraryStepBytes + world.LibraryShapeBytes;
+            long library = world.LibraryStepBytes + world.LibraryFixtureBytes;
             long start = GC.GetAllocatedBytesForCurrentThread();
             game.Tick();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (world.LibraryStepBytes + world.LibraryShapeBytes - library);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start - (world.LibraryStepBytes + world.LibraryFixtureBytes - library);
             if (frame < FirstCountedFrame) continue;
-            libraryBytes += world.LibraryStepBytes + world.LibraryShapeBytes - library;
+            libraryBytes += world.LibraryStepBytes + world.LibraryFixtureBytes - library;
             // A collection or a method compiled on this thread is the measurement's noise, not the frame's.
             if (GC.CollectionCount(0) != collections || JitInfo.GetCompiledMethodCount(currentThread: true) != compiled)
             {

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -102,10 +103,8 @@ public abstract class Collider : Behaviour
             frame = now;
             // Re-placing the shape is not a new overlap for whatever it already touches.
             world.Triggers.Hold();
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             ClearFixtures();
             BuildFixtures();
-            world.CountShapeBytes(allocatedBefore);
             world.Triggers.EndHold();
             moved = true;
         }
@@ -118,15 +117,20 @@ public abstract class Collider : Behaviour
     {
         var shapes = world!.ShapeScratch;
         shapes.Clear();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         AddShapes(frame, Density, world.OutlineScratch, shapes);
+        world.CountFixtureBytes(allocatedBefore);
         foreach (var shape in shapes)
         {
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var fixture = host!.CreateFixture(shape);
+            var proxy = new DistanceProxy(fixture.Shape, 0);
+            world.CountFixtureBytes(allocatedBefore);
             fixture.Tag = this;
             fixture.IsSensor = IsTrigger;
             fixture.Friction = Friction;
             fixture.Restitution = Restitution;
-            world.TriggerContacts.Register(fixture);
+            world.TriggerContacts.Register(fixture, proxy);
             Fixtures.Add(fixture);
         }
         shapes.Clear();
@@ -138,7 +142,9 @@ public abstract class Collider : Behaviour
         foreach (var f in Fixtures)
         {
             world!.TriggerContacts.Forget(f);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host!.Remove(f);
+            world.CountFixtureBytes(allocatedBefore);
         }
         Fixtures.Clear();
     }

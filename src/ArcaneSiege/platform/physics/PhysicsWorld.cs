@@ -86,12 +86,13 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     public long LibraryStepBytes { get; private set; }
 
     /// <summary>
-    /// Bytes the library allocated on the game thread when game code moved or resized a collider
-    /// within its body (a block the black hole shrinks, a goblin it carries): the old fixtures go and
-    /// the library makes new shapes, fixtures and distance proxies. A fixture cannot take a new shape
-    /// in place without keeping contacts that re-making drops, which would change the simulation.
+    /// Bytes the library allocated on the game thread making and removing the layer's fixtures: the
+    /// shapes, fixtures and distance proxies it makes, each time a collider is enabled and each time
+    /// game code moves or resizes one within its body (a block the black hole shrinks, a goblin it
+    /// carries). A fixture cannot take a new shape in place without keeping contacts that re-making
+    /// drops, which would change the simulation.
     /// </summary>
-    public long LibraryShapeBytes { get; private set; }
+    public long LibraryFixtureBytes { get; private set; }
 
     /// <summary>Acceleration of every dynamic body with gravity scale 1, m/s².</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -113,7 +114,7 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     /// <summary>Corner points a collider fills before the library copies them into a shape.</summary>
     internal nkast.Aether.Physics2D.Common.Vertices OutlineScratch { get; } = new();
 
-    internal void CountShapeBytes(long allocatedBefore) => LibraryShapeBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+    internal void CountFixtureBytes(long allocatedBefore) => LibraryFixtureBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
     public void Step(float dt)
     {
