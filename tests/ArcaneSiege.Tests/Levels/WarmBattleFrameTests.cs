@@ -26,30 +26,47 @@ public class WarmBattleFrameTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void EveryFrameAfterTheFirstSecondOfAWarmWinningPlayAllocatesNothing(int level)
+    public void EveryFrameAfterTheFirstSecondOfAWarmWinningPlayAllocatesNothing(int level) =>
+        AssertNoneAllocated(level, WarmPlay(level).Frames);
+
+    /// <summary>The same play up to the frame before the win panel opens: the battle itself, guarded while that frame still allocates.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryBattleFrameAfterTheFirstSecondOfAWarmWinningPlayAllocatesNothing(int level)
+    {
+        var play = WarmPlay(level);
+        AssertNoneAllocated(level, play.Frames with { Allocating = play.Frames.Allocating.Where(f => f.Frame != play.WinFrame).ToList() });
+    }
+
+    private static (Frames Frames, long WinFrame) WarmPlay(int level)
     {
         Play(level);   // warm up: the JIT and the game's one-off caches
-        var play = Play(level);
-
-        Assert.True(play.Allocating.Count == 0,
-            $"level {level}: {play.Allocating.Count} of {play.Counted} frames allocated, {play.Bytes} B in all ({play.Noisy} frames not measurable; apart, the library's step {play.LibraryStepBytes} B and its fixtures {play.LibraryFixtureBytes} B): {string.Join(", ", play.Allocating.Take(FramesNamed))}");
+        return Play(level);
     }
+
+    private static void AssertNoneAllocated(int level, Frames play) =>
+        Assert.True(play.Allocating.Count == 0,
+            $"level {level}: {play.Allocating.Count} of {play.Counted} frames allocated, {play.Allocating.Sum(f => f.Bytes)} B in all ({play.Noisy} frames not measurable; apart, the library's step {play.LibraryStepBytes} B and its fixtures {play.LibraryFixtureBytes} B): {string.Join(", ", play.Allocating.Take(FramesNamed).Select(f => $"frame {f.Frame}: {f.Bytes} B"))}");
+
+    private sealed record Frames(int Counted, int Noisy, long LibraryStepBytes, long LibraryFixtureBytes, List<(long Frame, long Bytes)> Allocating);
 
     // The game's own audio device: the harness's keeps a log of every sound played, which grows.
     private static readonly Action<Services> GameAudio = services => services.Set(new AudioDevice(TestGame.Sounds.Value));
 
-    private static (int Counted, int Noisy, long Bytes, long LibraryStepBytes, long LibraryFixtureBytes, List<string> Allocating) Play(int level)
+    private static (Frames Frames, long WinFrame) Play(int level)
     {
         using var game = LevelPlayTests.StartWinningPlay($"level_{level.ToString(CultureInfo.InvariantCulture)}.json", GameAudio);
         var world = PhysicsWorld.Of(game.Scene);
         var stages = game.Scene.FindAll<StageController>().Single();
-        var allocating = new List<string>();
+        var allocating = new List<(long Frame, long Bytes)>();
         int counted = 0, noisy = 0;
-        long allBytes = 0, stepBytes = 0, fixtureBytes = 0;
+        long stepBytes = 0, fixtureBytes = 0, frame = 0;
         while (!stages.LevelWinScreen!.ActiveSelf)
         {
             Assert.True(game.Time.Frame < MaxFrames, $"level {level}: no win within {MaxFrames / 60} s");
-            long frame = game.Time.Frame;
+            frame = game.Time.Frame;
             int collections = GC.CollectionCount(0);
             long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
             long step = world.LibraryStepBytes, fixtures = world.LibraryFixtureBytes;
@@ -66,9 +83,9 @@ public class WarmBattleFrameTests
                 continue;
             }
             counted++;
-            allBytes += bytes;
-            if (bytes > 0) allocating.Add($"frame {frame}: {bytes} B");
+            if (bytes > 0) allocating.Add((frame, bytes));
         }
-        return (counted, noisy, allBytes, stepBytes, fixtureBytes, allocating);
+        // The last frame played is the one that opened the win panel.
+        return (new Frames(counted, noisy, stepBytes, fixtureBytes, allocating), frame);
     }
 }
