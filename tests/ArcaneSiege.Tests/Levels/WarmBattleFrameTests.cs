@@ -4,6 +4,7 @@ using ArcaneSiege.Battle;
 using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Physics;
+using ArcaneSiege.Platform.Settings;
 
 namespace ArcaneSiege.Tests.Levels;
 
@@ -58,6 +59,8 @@ public class WarmBattleFrameTests
     private static (Frames Frames, long WinFrame) Play(int level)
     {
         using var game = LevelPlayTests.StartWinningPlay($"level_{level.ToString(CultureInfo.InvariantCulture)}.json", GameAudio);
+        // The game's host makes the player's settings at start-up; the harness leaves them to their first use.
+        PlayerSettings.Of(game);
         var world = PhysicsWorld.Of(game.Scene);
         var stages = game.Scene.FindAll<StageController>().Single();
         var allocating = new List<(long Frame, long Bytes)>();
