@@ -57,7 +57,7 @@ public sealed class UiButton : Behaviour
 
     // The keys and pad light the focused button as the mouse lights the one it rests on.
     protected internal override void OnFrame() =>
-        hovered = Input.LastDevice == Inputs.InputDevice.Mouse ? UiPresses.For(Game).UnderPointer() == Object : Game.Focus.Focused == this;
+        hovered = Input.LastDevice == Inputs.InputDevice.Mouse ? UiPresses.For(Game).UnderPointer() == Object : Game.Focus.Focused == Object;
 
     protected internal override void OnDisabled() => pressed = hovered = false;
 }

@@ -60,24 +60,57 @@ internal sealed class UiPresses : IPressTargetProvider
     }
 
     /// <summary>
-    /// Fills <paramref name="buttons"/> with the shown, interactable buttons that a press at their
-    /// centre would land on now (none covered by an open overlay or cut off by a clipping box), and
-    /// <paramref name="boxes"/> with where each is drawn; in drawing order.
+    /// Fills <paramref name="controls"/> with the controls a press at their centre would land on now,
+    /// and <paramref name="boxes"/> with where each is drawn: the shown, interactable buttons (in drawing
+    /// order), none covered by an open overlay or cut off by a clipping box, save one scrolled out of
+    /// an uncovered scroll view, which scrolling brings back; then the <paramref name="worldButtons"/>
+    /// the world's press routing finds at their centre.
     /// </summary>
-    public void CollectReachable(List<UiButton> buttons, List<ScreenRect> boxes)
+    public void CollectReachable(List<SceneObject> controls, List<ScreenRect> boxes, List<WorldButton> worldButtons)
     {
-        buttons.Clear();
+        controls.Clear();
         boxes.Clear();
         order.Collect(game.Scene);
         var ui = order.Ui;
         for (int i = 0; i < ui.Count; i++)
         {
             var e = ui[i];
-            if (e.Object.Get<UiButton>() is not { IsActiveAndEnabled: true, Interactable: true } button || buttons.Contains(button)) continue;
-            if (Frontmost(e.Rect.Center) != e.Object) continue;
-            buttons.Add(button);
+            if (e.Object.Get<UiButton>() is not { IsActiveAndEnabled: true, Interactable: true } || controls.Contains(e.Object)) continue;
+            if (Frontmost(e.Rect.Center) != e.Object && !ScrolledOut(e)) continue;
+            controls.Add(e.Object);
             boxes.Add(e.Rect);
         }
+        for (int i = 0; i < worldButtons.Count; i++)
+        {
+            var button = worldButtons[i];
+            if (button.ScreenBox() is not { } box || OwningWorldButton(game.Scene.FindPressTarget(box.Center)) != button) continue;
+            controls.Add(button.Object);
+            boxes.Add(box);
+        }
+    }
+
+    /// <summary>The scroll view <paramref name="obj"/> lies in, if any.</summary>
+    public static UiScrollView? ScrollViewOf(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+            if (o.Get<UiScrollView>() is { IsActiveAndEnabled: true } view) return view;
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="e"/> lies outside the box of its scroll view, which nothing covers.</summary>
+    private bool ScrolledOut(UiElement e)
+    {
+        if (ScrollViewOf(e.Object) is not { } view || view.Object.Get<UiElement>() is not { } box) return false;
+        if (box.Rect.Contains(e.Rect.Center)) return false;
+        var front = Frontmost(box.Rect.Center);
+        return front is not null && (front == view.Object || front.IsDescendantOf(view.Object));
+    }
+
+    private static WorldButton? OwningWorldButton(SceneObject? hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o.Get<WorldButton>() is { } button) return button;
+        return null;
     }
 
     private SceneObject? Frontmost(Vector2 screenPoint)

@@ -63,6 +63,22 @@ public sealed class UiScrollView : Behaviour
         SetOffset(to);
     }
 
+    /// <summary>
+    /// Scrolls, as little as it takes, until <paramref name="box"/> (a screen box of something in
+    /// the content) lies inside the viewport, or as far in as an end allows.
+    /// </summary>
+    public void Show(ScreenRect box)
+    {
+        var view = Object.Require<UiElement>().Rect;
+        float scale = Along(Scale());
+        float start = Along(new Vector2(box.X, box.Y)), length = Along(new Vector2(box.Width, box.Height));
+        float viewStart = Along(new Vector2(view.X, view.Y)), viewLength = Along(new Vector2(view.Width, view.Height));
+        float past = start + length - (viewStart + viewLength);
+        float before = viewStart - start;
+        if (past > 0f) ScrollTo(offset + MathF.Min(past, -before) / scale);
+        else if (before > 0f) ScrollTo(offset - before / scale);
+    }
+
     protected internal override void OnCreated()
     {
         var view = Object.Require<UiElement>();
