@@ -27,6 +27,9 @@ public sealed class UiFocus(Game game)
 
     private readonly List<SceneObject> controls = new();
     private readonly List<ScreenRect> boxes = new();
+    // Where Tab sees each control: in a scroll view, where it lies however far the view is scrolled,
+    // so scrolling to the focused control never changes what comes next.
+    private readonly List<ScreenRect> tabBoxes = new();
     private SceneObject? focused;
     private ScreenRect focusedBox;
     private bool pressing;
@@ -79,12 +82,12 @@ public sealed class UiFocus(Game game)
         {
             // Nothing focused yet, or an overlay opened over it, or it went: the layer in front starts at its first control.
             int first = FirstFocus is { } named ? controls.IndexOf(named) : -1;
-            if (first < 0 && controls.Count > 0) first = FocusNavigation.First(boxes);
+            if (first < 0 && controls.Count > 0) first = FocusNavigation.First(tabBoxes);
             MoveTo(first);
             return;
         }
         if (way != Vector2.Zero) MoveTo(FocusNavigation.Nearest(boxes, at, way));
-        else if (input.KeyWentDown(Key.Tab)) MoveTo(FocusNavigation.Next(boxes, at));
+        else if (input.KeyWentDown(Key.Tab)) MoveTo(FocusNavigation.Next(tabBoxes, at));
         else if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.PadWentDown(PadButton.A)) Press(boxes[at].Center, heldByKey: true);
         else focusedBox = boxes[at];
     }
@@ -104,7 +107,16 @@ public sealed class UiFocus(Game game)
         return true;
     }
 
-    private void Collect() => UiPresses.For(game).CollectReachable(controls, boxes, WorldButtons);
+    private void Collect()
+    {
+        UiPresses.For(game).CollectReachable(controls, boxes, WorldButtons);
+        tabBoxes.Clear();
+        for (int i = 0; i < controls.Count; i++)
+        {
+            var view = UiPresses.ScrollViewOf(controls[i]);
+            tabBoxes.Add(view is null ? boxes[i] : view.AlongTheView(boxes[i]));
+        }
+    }
 
     private void MoveTo(int at)
     {

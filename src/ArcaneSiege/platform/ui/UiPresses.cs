@@ -14,6 +14,9 @@ internal sealed class UiPresses : IPressTargetProvider
 {
     public const int UiOrder = 100;
 
+    // No click lands off the screen, so nothing parked beyond its edge is a control to reach.
+    private static readonly ScreenRect OnScreen = new(0f, 0f, Screen.Width, Screen.Height);
+
     private readonly Game game;
     private readonly DrawOrder order = new();
     private Scene? attachedTo;
@@ -62,7 +65,7 @@ internal sealed class UiPresses : IPressTargetProvider
     /// <summary>
     /// Fills <paramref name="controls"/> with the controls a press at their centre would land on now,
     /// and <paramref name="boxes"/> with where each is drawn: the shown, interactable buttons (in drawing
-    /// order), none covered by an open overlay or cut off by a clipping box, save one scrolled out of
+    /// order), none covered by an open overlay, parked off the screen or cut off by a clipping box, save one scrolled out of
     /// an uncovered scroll view, which scrolling brings back; then the <paramref name="worldButtons"/>
     /// the world's press routing finds at their centre.
     /// </summary>
@@ -76,14 +79,15 @@ internal sealed class UiPresses : IPressTargetProvider
         {
             var e = ui[i];
             if (e.Object.Get<UiButton>() is not { IsActiveAndEnabled: true, Interactable: true } || controls.Contains(e.Object)) continue;
-            if (Frontmost(e.Rect.Center) != e.Object && !ScrolledOut(e)) continue;
+            bool pressable = OnScreen.Contains(e.Rect.Center) && Frontmost(e.Rect.Center) == e.Object;
+            if (!pressable && !ScrolledOut(e)) continue;
             controls.Add(e.Object);
             boxes.Add(e.Rect);
         }
         for (int i = 0; i < worldButtons.Count; i++)
         {
             var button = worldButtons[i];
-            if (button.ScreenBox() is not { } box || OwningWorldButton(game.Scene.FindPressTarget(box.Center)) != button) continue;
+            if (button.ScreenBox() is not { } box || !OnScreen.Contains(box.Center) || OwningWorldButton(game.Scene.FindPressTarget(box.Center)) != button) continue;
             controls.Add(button.Object);
             boxes.Add(box);
         }

@@ -79,6 +79,18 @@ public sealed class UiScrollView : Behaviour
         else if (before > 0f) ScrollTo(offset - before / scale);
     }
 
+    /// <summary>
+    /// <paramref name="box"/> unscrolled and stretched across the viewport, so what the content holds
+    /// reads as one line along the axis, in the order it lies along the way the view scrolls.
+    /// </summary>
+    public ScreenRect AlongTheView(ScreenRect box)
+    {
+        var view = Object.Require<UiElement>().Rect;
+        float shift = offset * Along(Scale());
+        var at = Axis == ScrollAxis.Horizontal ? box with { X = box.X + shift } : box with { Y = box.Y + shift };
+        return Axis == ScrollAxis.Horizontal ? at with { Y = view.Y, Height = view.Height } : at with { X = view.X, Width = view.Width };
+    }
+
     protected internal override void OnCreated()
     {
         var view = Object.Require<UiElement>();
