@@ -6,14 +6,15 @@ using ArcaneSiege.Platform.Scenes;
 namespace ArcaneSiege.Platform.Ui;
 
 /// <summary>
-/// Keyboard and gamepad focus over the controls a press could reach now: the buttons of the top-most
-/// open layer, since an overlay covers what lies behind it as it does for the mouse, and the world's
+/// Keyboard and gamepad focus over the controls a press could reach now: the buttons and sliders of
+/// the top-most open layer, since an overlay covers what lies behind it as it does for the mouse, and the world's
 /// buttons (<see cref="WorldButton"/>) no user interface covers. Nothing is focused while the mouse is
 /// the last device used; after a key or the pad, the first control in reading order is, or the one
 /// the screen names (<see cref="FirstFocus"/>). The arrows, the pad's cross and the left stick move
 /// the focus (held, they repeat), Tab walks in reading order, and Enter, Space or A press the focused
 /// control: a press steered to its centre (<see cref="Input.Steer"/>), so it goes where a click would
-/// and through the same guards, held while the key is. A control that takes the focus inside a
+/// and through the same guards, held while the key is. A focused slider takes no press: Left and
+/// Right step it (<see cref="UiSlider.StepBy"/>), held they repeat. A control that takes the focus inside a
 /// scroll view is scrolled into sight.
 /// <para>The game calls <see cref="Update"/> once per logic frame, after the frame's input is sampled
 /// and its press routed, before the frame hooks; a press it starts goes down the next frame and is
@@ -86,9 +87,11 @@ public sealed class UiFocus(Game game)
             MoveTo(first);
             return;
         }
-        if (way != Vector2.Zero) MoveTo(FocusNavigation.Nearest(boxes, at, way));
+        var slider = focused!.Get<UiSlider>();
+        if (slider is not null && way.Y == 0f && way.X != 0f) slider.StepBy((int)way.X);
+        else if (way != Vector2.Zero) MoveTo(FocusNavigation.Nearest(boxes, at, way));
         else if (input.KeyWentDown(Key.Tab)) MoveTo(FocusNavigation.Next(tabBoxes, at));
-        else if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.PadWentDown(PadButton.A)) Press(boxes[at].Center, heldByKey: true);
+        else if (slider is null && (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space) || input.PadWentDown(PadButton.A))) Press(boxes[at].Center, heldByKey: true);
         else focusedBox = boxes[at];
     }
 

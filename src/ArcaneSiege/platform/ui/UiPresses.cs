@@ -64,7 +64,7 @@ internal sealed class UiPresses : IPressTargetProvider
 
     /// <summary>
     /// Fills <paramref name="controls"/> with the controls a press at their centre would land on now,
-    /// and <paramref name="boxes"/> with where each is drawn: the shown, interactable buttons (in drawing
+    /// and <paramref name="boxes"/> with where each is drawn: the shown, interactable buttons and the sliders (in drawing
     /// order), none covered by an open overlay, parked off the screen or cut off by a clipping box, save one scrolled out of
     /// an uncovered scroll view, which scrolling brings back; then the <paramref name="worldButtons"/>
     /// the world's press routing finds at their centre.
@@ -78,7 +78,7 @@ internal sealed class UiPresses : IPressTargetProvider
         for (int i = 0; i < ui.Count; i++)
         {
             var e = ui[i];
-            if (e.Object.Get<UiButton>() is not { IsActiveAndEnabled: true, Interactable: true } || controls.Contains(e.Object)) continue;
+            if (!IsControl(e.Object) || controls.Contains(e.Object)) continue;
             bool pressable = OnScreen.Contains(e.Rect.Center) && Frontmost(e.Rect.Center) == e.Object;
             if (!pressable && !ScrolledOut(e)) continue;
             controls.Add(e.Object);
@@ -92,6 +92,9 @@ internal sealed class UiPresses : IPressTargetProvider
             boxes.Add(box);
         }
     }
+
+    private static bool IsControl(SceneObject obj) =>
+        obj.Get<UiButton>() is { IsActiveAndEnabled: true, Interactable: true } || obj.Get<UiSlider>() is { IsActiveAndEnabled: true };
 
     /// <summary>The scroll view <paramref name="obj"/> lies in, if any.</summary>
     public static UiScrollView? ScrollViewOf(SceneObject obj)
