@@ -10,7 +10,7 @@ namespace ArcaneSiege.Platform.Ui;
 /// the top-most open layer, since an overlay covers what lies behind it as it does for the mouse, and the world's
 /// buttons (<see cref="WorldButton"/>) no user interface covers. Nothing is focused while the mouse is
 /// the last device used; after a key or the pad, the first control in reading order is, or the one
-/// the screen names (<see cref="FirstFocus"/>). The arrows, the pad's cross and the left stick move
+/// marked as the layer's main action (<see cref="FocusFirst"/>). The arrows, the pad's cross and the left stick move
 /// the focus (held, they repeat), Tab walks in reading order, and Enter, Space or A press the focused
 /// control: a press steered to its centre (<see cref="Input.Steer"/>), so it goes where a click would
 /// and through the same guards, held while the key is. A focused slider takes no press: Left and
@@ -44,9 +44,6 @@ public sealed class UiFocus(Game game)
 
     /// <summary>The control the keys and pad act on; null while the mouse leads or nothing can be reached.</summary>
     public SceneObject? Focused => focused;
-
-    /// <summary>The control that takes the focus first on its screen, when it can be reached; else the first in reading order does. A screen's builder names it.</summary>
-    public SceneObject? FirstFocus { get; set; }
 
     /// <summary>The scene's field that takes the keys while uncovered; see <see cref="FieldKeys"/>.</summary>
     public FieldKeys? Field { get; internal set; }
@@ -82,9 +79,7 @@ public sealed class UiFocus(Game game)
         if (at < 0)
         {
             // Nothing focused yet, or an overlay opened over it, or it went: the layer in front starts at its first control.
-            int first = FirstFocus is { } named ? controls.IndexOf(named) : -1;
-            if (first < 0 && controls.Count > 0) first = FocusNavigation.First(tabBoxes);
-            MoveTo(first);
+            MoveTo(controls.Count > 0 ? MainAction() : -1);
             return;
         }
         var slider = focused!.Get<UiSlider>();
@@ -108,6 +103,13 @@ public sealed class UiFocus(Game game)
         if (at < 0) return false;
         Press(boxes[at].Center, heldByKey: false);
         return true;
+    }
+
+    private int MainAction()
+    {
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i].Get<FocusFirst>() is { IsActiveAndEnabled: true }) return i;
+        return FocusNavigation.First(tabBoxes);
     }
 
     private void Collect()
