@@ -5,7 +5,8 @@ using BenchmarkDotNet.Running;
 // `dotnet run -c Release --project bench/ArcaneSiege.Bench -- --filter '*'` runs every kernel;
 // `-- battle [scene] [script]` times a whole battle played from a script, `-- load [from] [to] [--window]`
 // a scene switch, `-- menu [level] [--window]` the menus, `-- longplay [minutes]` a wall-clock long play,
-// `-- prove [workers] [--window]` proving level 1 and the game's frames meanwhile (bench/README.md).
+// `-- prove [workers] [--window]` proving level 1 and the game's frames meanwhile, `-- mix [level] [out.wav]`
+// the peaks of a level's mix rendered offline (bench/README.md).
 if (args.Length > 0 && args[0] == "battle")
 {
     BattleFrames.Run(args.Length > 1 ? args[1] : SceneNames.BattleTest, args.Length > 2 ? args[2] : Path.Combine(AppContext.BaseDirectory, "levels", "scripts", "battle-test-win.txt"));
@@ -26,6 +27,11 @@ if (args.Length > 0 && args[0] == "menu")
 if (args.Length > 0 && args[0] == "longplay")
 {
     LongPlay.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30);
+    return;
+}
+if (args.Length > 0 && args[0] == "mix")
+{
+    MixPeaksBench.Run(args.Length > 1 ? args[1] : "level_1", args.Length > 2 ? args[2] : null);
     return;
 }
 if (args.Length > 0 && args[0] == "prove")

@@ -3,12 +3,13 @@ using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 
 namespace ArcaneSiege.Goblins;
 
 /// <summary>
 /// What the player sees of the blows a goblin takes. Every frame in which his hit points fell, he
-/// flashes red for 0.2 s, the points lost rise over his head (gold for the blow that kills him) and
+/// flashes red for 0.2 s (not while the player reduces motion), the points lost rise over his head (gold for the blow that kills him) and
 /// he staggers ("Flinch", 0.25 s); one who lives through it has stars circling his head for
 /// <see cref="DazedFor"/> seconds. It only reads the hit points: the fight goes on exactly as without it.
 /// </summary>
@@ -63,8 +64,11 @@ public sealed class GoblinReactions : Behaviour
 
     private void Hit(float lost, bool survived)
     {
-        flashAge = 0f;
-        if (Sprite is not null) Sprite.Color = Flash;
+        if (!PlayerSettings.Of(Game).ReduceMotion)
+        {
+            flashAge = 0f;
+            if (Sprite is not null) Sprite.Color = Flash;
+        }
         Label?.Show(DamageText.Of(lost), survived ? HitColour : KillColour, Head);
         if (!survived) return;
         Flinch();

@@ -3,6 +3,7 @@ using ArcaneSiege.Platform.Animation;
 using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
+using ArcaneSiege.Platform.Settings;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Spells;
@@ -10,7 +11,7 @@ namespace ArcaneSiege.Spells;
 /// <summary>
 /// The storm cloud: it never stops on contact. Once armed, every frame the pointer is held strikes:
 /// the bolt (<see cref="Bolt"/>, tagged "Lightning") is put 4 units right of and 0.1 above
-/// the flying cloud, "Magic" turns "No" 0.4 s and the cloud goes 0.5 s after the first strike.
+/// the flying cloud (it flashes in, or fades in while the player reduces motion), "Magic" turns "No" 0.4 s and the cloud goes 0.5 s after the first strike.
 /// </summary>
 public sealed class LightningSpell : MagicSphere
 {
@@ -41,10 +42,14 @@ public sealed class LightningSpell : MagicSphere
             var p = Cloud.Position;
             Bolt.Position = new Vector3(p.X + 4f, p.Y + 0.1f, 0f);
         }
-        Anim?.SetBool("LigtningStrike", true);
+        Anim?.SetBool(PlayerSettings.Of(Game).ReduceMotion ? SpellAnimations.SoftStrike : "LigtningStrike", true);
     }
 
-    public void ResetBoltAnimation() => Anim?.SetBool("LigtningStrike", false);
+    public void ResetBoltAnimation()
+    {
+        Anim?.SetBool("LigtningStrike", false);
+        Anim?.SetBool(SpellAnimations.SoftStrike, false);
+    }
 
     protected override void Prepare()
     {

@@ -34,12 +34,18 @@ public static class SpellAnimations
         .State(new AnimatorState("Rise") { PoseDuration = 0.6f, Pose = Pose.Identity })
         .Transition(new AnimatorTransition("Buried", "Rise", "RockUp"));
 
-    /// <summary>"LigtningStrike": the bolt flashes in.</summary>
+    /// <summary>The bolt's parameter while the player reduces motion: it fades in instead of flashing.</summary>
+    public const string SoftStrike = "SoftStrike";
+
+    /// <summary>"LigtningStrike": the bolt flashes in; <see cref="SoftStrike"/>: it fades in over 0.3 s.</summary>
     public static AnimatorController Bolt() => new AnimatorController()
         .State(new AnimatorState("Dark") { PoseDuration = 0f, Pose = Pose.Identity with { Alpha = 0f } })
         .State(new AnimatorState("Strike") { PoseDuration = 0.05f, Pose = Pose.Identity })
+        .State(new AnimatorState("Soft Strike") { PoseDuration = 0.3f, Pose = Pose.Identity })
         .Transition(new AnimatorTransition("Dark", "Strike", "LigtningStrike"))
-        .Transition(new AnimatorTransition("Strike", "Dark", "LigtningStrike", When: false));
+        .Transition(new AnimatorTransition("Strike", "Dark", "LigtningStrike", When: false))
+        .Transition(new AnimatorTransition("Dark", "Soft Strike", SoftStrike))
+        .Transition(new AnimatorTransition("Soft Strike", "Dark", SoftStrike, When: false));
 
     /// <summary>"Move" reaches out as the ghost, "Back" pulls it in for the strike.</summary>
     public static AnimatorController CurseSphere() => new AnimatorController()

@@ -47,6 +47,8 @@ public class SceneLoaderTests
             Warmed.Add((spriteName, Game.Time.Frame));
             Calls.Add(spriteName);
         }
+        public readonly List<(string[] Names, string SceneThen)> Kept = new();
+        public void KeepOnly(IReadOnlyCollection<string> spriteNames) => Kept.Add((spriteNames.ToArray(), Game.Scene.Name));
     }
 
     private static Game NewGame(SceneDirectory scenes, IInputSource? input = null, IEnumerable<string>? sprites = null)
@@ -180,6 +182,67 @@ public class SceneLoaderTests
         var prepared = Assert.Single(warmer.Prepared);
         Assert.Equal(LitSprites.Order(), prepared.Names.Order());
         Assert.Equal(["prepare", .. prepared.Names], warmer.Calls);
+    }
+
+    /// <summary>A menu whose own button goes with it and whose fade survives into the next scene.</summary>
+    private static SceneDirectory MenuWithFadeAndLit() => Lit()
+        .Register("menu", s =>
+        {
+            s.CreateObject("button").AddBehaviour<UiImage>().Sprite = "menu/button";
+            var fade = s.CreateObject("fade");
+            fade.AddBehaviour<UiImage>().Sprite = "ui/fade";
+            fade.SurvivesSceneChange = true;
+        });
+
+    public enum Way { Immediate, Background, Covered }
+
+    [Theory]
+    [InlineData(Way.Immediate)]
+    [InlineData(Way.Background)]
+    [InlineData(Way.Covered)]
+    public void ASceneChangeKeepsOnlyTheTexturesOfTheNewSceneAndTheSurvivors(Way way)
+    {
+        using var game = NewGame(MenuWithFadeAndLit(), sprites: [.. LitSprites, "menu/button", "ui/fade", "unused/sprite"]);
+        var warmer = new RecordingWarmer { Game = game };
+        game.Services.Set<ITextureWarmer>(warmer);
+        game.Start("menu");
+        Assert.Equal(["menu/button", "ui/fade"], Assert.Single(warmer.Kept).Names.Order(StringComparer.Ordinal));
+
+        if (way == Way.Immediate) game.LoadScene("lit");
+        else game.LoadSceneInBackground("lit", coveredAfterFrames: way == Way.Covered ? 2 : int.MaxValue);
+        for (int i = 0; i < 10 && game.Scene.Name != "lit"; i++) game.Tick();
+
+        Assert.Equal("lit", game.Scene.Name);
+        Assert.Equal(2, warmer.Kept.Count);
+        var (names, sceneThen) = warmer.Kept[1];
+        Assert.Equal(LitSprites.Append("ui/fade").Order(StringComparer.Ordinal), names.Order(StringComparer.Ordinal));
+        Assert.Equal("menu", sceneThen);   // told before the new scene's first frame
+    }
+
+    /// <summary>A castle built in three parts, a block sprite each.</summary>
+    private static IEnumerable<float> CastleInParts(Scene scene)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            scene.CreateObject($"block{i}").AddBehaviour<SpriteRenderer>().Sprite = $"blocks/plank{i}";
+            if (i < 2) yield return (i + 1) / 3f;
+        }
+    }
+
+    [Fact]
+    public void ABackgroundLoadTellsTheWarmerOfEachBuiltPartsSpritesAsItGoes()
+    {
+        var scenes = new SceneDirectory().Register("empty", _ => { }).Register("castle", CastleInParts);
+        using var game = NewGame(scenes, sprites: ["blocks/plank0", "blocks/plank1", "blocks/plank2"]);
+        var warmer = new RecordingWarmer { Game = game };
+        game.Services.Set<ITextureWarmer>(warmer);
+        game.Start("empty");
+        var load = game.LoadSceneInBackground("castle");
+        for (int i = 0; i < 10 && !load.IsDone; i++) game.Tick();
+
+        // Parts built in frames 0 and 1 are told of at once; the last part's sprites come with the full list in frame 3.
+        Assert.Equal([(0L, "blocks/plank0"), (1L, "blocks/plank0 blocks/plank1"), (3L, "blocks/plank0 blocks/plank1 blocks/plank2")],
+            warmer.Prepared.Select(p => (p.Frame, string.Join(' ', p.Names))));
     }
 
     [Fact]

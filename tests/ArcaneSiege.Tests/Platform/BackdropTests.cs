@@ -32,7 +32,9 @@ public class BackdropTests
 
     private static readonly Dictionary<string, (Color Top, Backdrop.Layer[] Layers)> Changed = new()
     {
-        ["camera moved by a pixel"] = (Top, [Land0 with { Dest = Land0.Dest with { X = -9 } }, Land1 with { Dest = Land1.Dest with { X = 1287 } }]),
+        ["camera moved up by a pixel"] = (Top, [Land0 with { Dest = Land0.Dest with { Y = 361 } }, Land1 with { Dest = Land1.Dest with { Y = 361 } }]),
+        ["camera zoomed"] = (Top, [Land0 with { Dest = Land0.Dest with { Width = 1290 } }, Land1 with { Dest = Land1.Dest with { X = 1282, Width = 1290 } }]),
+        ["landscapes moved apart"] = (Top, [Land0 with { Dest = Land0.Dest with { X = -20 } }, Land1]),
         ["landscape tinted"] = (Top, [Land0 with { Tint = new Color(250, 250, 250, 255) }, Land1]),
         ["other texture"] = (Top, [Land0, Land1 with { Texture = Land1.Texture with { Id = 8 } }]),
         ["other part of the picture"] = (Top, [Land0 with { Source = Land0.Source with { Y = 300 } }, Land1]),
@@ -58,6 +60,40 @@ public class BackdropTests
         Assert.True(back.TextureNeedsDrawing, change);          // the texture is redrawn before it is used again
         back.Filled();
         Assert.False(Frame(back, Top, Land0, Land1), change);   // and going back is a change too
+    }
+
+    private static Backdrop.Layer Slid(Backdrop.Layer layer, float by, float wider = 0f) =>
+        layer with { Dest = layer.Dest with { X = layer.Dest.X + by, Width = layer.Dest.Width + wider } };
+
+    // The kept back spans the two landscapes, -8 to 2584 on the frame: 2592 columns.
+    [Theory]
+    [InlineData(-1f, 0f, 9)]          // dragged left by a pixel: shown from a column further along
+    [InlineData(-500f, 1f, 508)]      // dragged further, an edge rounded a pixel wider
+    [InlineData(8f, 0f, 0)]           // slid right to the back's left end
+    [InlineData(-1304f, 0f, 1312)]    // slid left to its right end
+    public void ABackSlidSidewaysWithinTheTextureIsCopiedFromFurtherAlong(float by, float wider, int shownX)
+    {
+        using var back = new Backdrop();
+        Frame(back, Top, Land0, Land1);
+        Assert.True(Frame(back, Top, Land0, Land1));
+        Assert.Equal((-8, 2592, 8), (back.KeptLeft, back.KeptWidth, back.ShownX));
+        back.Filled();
+
+        Assert.True(Frame(back, Top, Slid(Land0, by, wider), Slid(Land1, by)));
+        Assert.False(back.TextureNeedsDrawing);
+        Assert.Equal(shownX, back.ShownX);
+    }
+
+    [Theory]
+    [InlineData(9f)]
+    [InlineData(-1305f)]
+    public void ABackSlidPastWhatTheTextureHoldsIsDrawnAgain(float by)
+    {
+        using var back = new Backdrop();
+        Frame(back, Top, Land0, Land1);
+        Frame(back, Top, Land0, Land1);
+        back.Filled();
+        Assert.False(Frame(back, Top, Slid(Land0, by), Slid(Land1, by)));
     }
 
     [Fact]

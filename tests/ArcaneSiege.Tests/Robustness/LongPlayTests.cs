@@ -7,6 +7,7 @@ using ArcaneSiege.Platform.Audio;
 using ArcaneSiege.Platform.Effects;
 using ArcaneSiege.Platform.Links;
 using ArcaneSiege.Platform.Prefs;
+using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Text;
 using Xunit.Abstractions;
@@ -16,7 +17,8 @@ namespace ArcaneSiege.Tests.Robustness;
 /// <summary>
 /// The long-play bench's cycle, short: a few levels from their winning scripts and a walk about the
 /// menus, cycle after cycle in this process on one save file on disk. After a warm-up cycle nothing
-/// the process holds may grow from one cycle to the next. Measured alone, so that no other test's
+/// the process holds may grow from one cycle to the next, and the textures held after a scene change
+/// are only those the scene entered may draw. Measured alone, so that no other test's
 /// threads, files or garbage are counted.
 /// </summary>
 [Collection(nameof(MeasuredAlone))]
@@ -40,10 +42,48 @@ public class LongPlayTests(ITestOutputHelper output)
 
     private static readonly TimeSpan SettleTime = HouseAdverts.LoadDelay * 5;
 
-    private sealed record Held(long HeapKb, int Threads, int PoolThreads, int OpenFiles, int LiveSceneParts, int OpenVoices)
+    private sealed record Held(long HeapKb, int Threads, int PoolThreads, int OpenFiles, int LiveSceneParts, int OpenVoices, int Textures)
     {
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"heap {HeapKb} KB, {Threads} threads and {PoolThreads} in the thread pool, {OpenFiles} open files, {LiveSceneParts} live scene objects and behaviours, {OpenVoices} open voices");
+            $"heap {HeapKb} KB, {Threads} threads and {PoolThreads} in the thread pool, {OpenFiles} open files, {LiveSceneParts} live scene objects and behaviours, {OpenVoices} open voices, {Textures} textures");
+    }
+
+    /// <summary>
+    /// The window's texture cache as the scene loader drives it: a warmed sprite is held until a
+    /// scene change says the entering scene does not draw it. On each scene's first frame it notes
+    /// every texture held that this scene neither names nor had warmed for it: one of a scene left.
+    /// </summary>
+    private sealed class HeldTextures(SpriteLibrary library) : ITextureWarmer
+    {
+        private readonly HashSet<string> held = new(StringComparer.Ordinal);
+        private readonly HashSet<string> warmedForNext = new(StringComparer.Ordinal);
+        // Weak, so the check itself keeps no scene alive for the count of live scene parts.
+        private readonly WeakReference<Scene?> lastSeen = new(null);
+
+        public int Count => held.Count;
+        public List<string> LeftOver { get; } = new();
+
+        public void Prepare(IReadOnlyList<string> spriteNames) { }
+
+        public void Warm(string spriteName)
+        {
+            if (library.Find(spriteName) is not { Shape: SpriteShape.Picture }) return;
+            held.Add(spriteName);
+            warmedForNext.Add(spriteName);
+        }
+
+        public void KeepOnly(IReadOnlyCollection<string> spriteNames) => held.IntersectWith(spriteNames);
+
+        public void Check(Scene scene)
+        {
+            if (lastSeen.TryGetTarget(out var last) && ReferenceEquals(scene, last)) return;
+            lastSeen.SetTarget(scene);
+            var drawn = SceneSprites.Of(scene, library.Contains).ToHashSet(StringComparer.Ordinal);
+            drawn.UnionWith(warmedForNext);
+            warmedForNext.Clear();
+            foreach (var name in held)
+                if (!drawn.Contains(name)) LeftOver.Add($"{name} in {scene.Name}");
+        }
     }
 
     [Fact]
@@ -55,6 +95,8 @@ public class LongPlayTests(ITestOutputHelper output)
             var card = new TestSoundCard();
             var seen = new ConditionalWeakTable<object, object>();
             var effects = new EffectLibrary(TextWriter.Null);
+            var sprites = SpriteLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "sprites"), TextWriter.Null);
+            var textures = new HeldTextures(sprites);
             var held = new List<Held>();
             int mostVoices = 0;
             using (var prefs = PreferenceStore.Open(profile.FullName, TextWriter.Null))
@@ -63,6 +105,8 @@ public class LongPlayTests(ITestOutputHelper output)
                 {
                     services.Set(new AudioDevice(TestGame.Sounds.Value, card));
                     services.Set(effects);
+                    services.Set(sprites);
+                    services.Set<ITextureWarmer>(textures);
                     services.Set(new GameFont(null));
                     services.Set<LinkOpener>(new RecordingLinkOpener(TextWriter.Null));
                 }
@@ -70,6 +114,7 @@ public class LongPlayTests(ITestOutputHelper output)
                 // Every part of the scene is noted, weakly, often enough to see what spawns and dies.
                 bool Tick(Game game)
                 {
+                    textures.Check(game.Scene);
                     if (game.Time.Frame % 20 == 0)
                     {
                         Note(game.Scene, seen);
@@ -83,7 +128,7 @@ public class LongPlayTests(ITestOutputHelper output)
                 for (int i = 0; i < Cycles; i++)
                 {
                     Assert.True(cycle.Run(Tick));
-                    held.Add(Measure(seen, card));
+                    held.Add(Measure(seen, card, textures.Count));
                 }
                 Assert.Empty(cycle.NotWon);
             }
@@ -100,6 +145,8 @@ public class LongPlayTests(ITestOutputHelper output)
                 Assert.True(h.OpenVoices == warm.OpenVoices, $"voices were left open on the sound card:\n{curve}");
                 if (OperatingSystem.IsLinux()) Assert.True(h.OpenFiles == warm.OpenFiles, $"open files grew:\n{curve}");
             }
+            Assert.True(textures.LeftOver.Count == 0,
+                $"a scene change kept textures the scene entered does not draw: {string.Join(", ", textures.LeftOver.Distinct().Take(8))}");
             // Nothing of a scene may outlive its game, from the first cycle on.
             Assert.True(held.All(h => h.LiveSceneParts == 0), $"scene objects or behaviours outlived their games:\n{curve}");
             // The cycle must have played sounds for the count of open voices to say anything.
@@ -122,7 +169,7 @@ public class LongPlayTests(ITestOutputHelper output)
         foreach (var root in scene.Roots) Walk(root);
     }
 
-    private static Held Measure(ConditionalWeakTable<object, object> seen, TestSoundCard card)
+    private static Held Measure(ConditionalWeakTable<object, object> seen, TestSoundCard card, int textures)
     {
         // An advert's load finishes on a timer that holds its scene until it fires, a moment after
         // the game ended; give those timers the time to run out before counting what is left.
@@ -153,6 +200,6 @@ public class LongPlayTests(ITestOutputHelper output)
         int files = OperatingSystem.IsLinux() ? Directory.GetFileSystemEntries("/proc/self/fd").Length : 0;
         int pool = ThreadPool.ThreadCount;
         return new Held(GC.GetTotalMemory(false) / 1024, System.Diagnostics.Process.GetCurrentProcess().Threads.Count - pool, pool,
-            files, liveParts, card.OpenVoices);
+            files, liveParts, card.OpenVoices, textures);
     }
 }

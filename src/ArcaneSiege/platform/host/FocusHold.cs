@@ -31,4 +31,7 @@ internal sealed class FocusHold(AudioDevice audio)
         }
         return ticks.Advance(realSeconds, hold);
     }
+
+    /// <summary>Drops the time not yet turned into logic frames (after a frame whose cost is one-off, such as a scene change).</summary>
+    public void DropBacklog() => ticks.Drop();
 }

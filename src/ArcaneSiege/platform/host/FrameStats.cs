@@ -43,6 +43,7 @@ internal sealed class FrameStats
     /// <summary>A frame longer than this shows as a hitch.</summary>
     public const float HitchSeconds = 0.025f;
 
+    /// <summary>The figures so far; called before the window closes, so the memory is the playing game's.</summary>
     public string Summary()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtSecondFrame;
@@ -59,9 +60,9 @@ internal sealed class FrameStats
         double mean = sorted.Average();
         double fps = 1.0 / mean;
         float p95 = sorted[(int)(0.95 * (count - 1))];
-        long resident = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        var memory = ResidentMemory.Read();
         var summary = FormattableString.Invariant(
-            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms (frame {worstAt + 2}), {hitches} over {HitchSeconds * 1000:F0} ms; first frame {firstFrameAfter:F2} s after start; resident {resident} MB; {allocated / count} bytes allocated per frame");
+            $"frames {count}: {fps:F0} fps, mean {mean * 1000:F2} ms, p95 {p95 * 1000:F2} ms, worst {sorted[^1] * 1000:F2} ms (frame {worstAt + 2}), {hitches} over {HitchSeconds * 1000:F0} ms; first frame {firstFrameAfter:F2} s after start; {memory}; {allocated / count} bytes allocated per frame");
         // The slowest frames, where a one-off cost shows even on a busy machine.
         var slowest = Enumerable.Range(0, recorded.Length).Where(i => !parts[i].IsEmpty)
             .OrderByDescending(i => seconds[i]).Take(SlowestShown).Order();

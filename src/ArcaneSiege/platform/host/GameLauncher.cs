@@ -119,6 +119,8 @@ public static class GameLauncher
             }
             else
             {
+                NativeHeap.Tune();
+                SoftwareRendererThreads.Limit();
                 var warmUp = LogicWarmUp.Start(() =>
                 {
                     using var silence = new AudioDevice(sounds);

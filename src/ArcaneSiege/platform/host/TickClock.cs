@@ -17,6 +17,9 @@ internal sealed class TickClock
 
     private double accumulator;
 
+    /// <summary>Forgets the part-tick counted so far, so the next ticks are paid for by time from now on.</summary>
+    public void Drop() => accumulator = 0;
+
     /// <summary>The logic ticks due after <paramref name="realSeconds"/> more real time.</summary>
     public int Advance(double realSeconds, bool held)
     {

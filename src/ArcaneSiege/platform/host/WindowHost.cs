@@ -15,6 +15,8 @@ namespace ArcaneSiege.Platform.Host;
 /// The native window and its loop. Logic runs in fixed 1/60 s ticks paid for by real time (see
 /// <see cref="TickClock"/>); rendering runs as often as the display allows and never changes the
 /// simulation.
+/// The frame that enters a new scene runs no further ticks, and the time it took is not caught up;
+/// while a scene loads in the background a frame runs one tick.
 /// While the window is unfocused or minimised the game and its sounds hold still and resume without
 /// a jump. Esc does not close the window: only its close button or the game's own quit does. F11 or
 /// Alt+Enter switch between the window and full screen. A second start of the game on the same save
@@ -75,7 +77,7 @@ internal sealed class WindowHost
         var renderer = new SceneRenderer(sprites, effects, font);
         var game = start(input, audio, font, renderer);
         warmUp?.Wait(error, options.Dev);
-        string art = "";
+        string art = "", frames = "";
         try
         {
             Loop(game, renderer, input, audio, calls);
@@ -83,6 +85,7 @@ internal sealed class WindowHost
         }
         finally
         {
+            frames = stats.Summary();
             if (options.Input is null) KeepWindowPlace();
             art = renderer.TextureSummary();
             game.Dispose();
@@ -91,7 +94,7 @@ internal sealed class WindowHost
         }
         if (options.Dev)
         {
-            error.WriteLine(stats.Summary());
+            error.WriteLine(frames);
             error.WriteLine(art);
         }
     }
@@ -192,13 +195,21 @@ internal sealed class WindowHost
             int collections = GC.CollectionCount(0), ticks = 0;
             long started = Stopwatch.GetTimestamp();
             int due = focus.Advance(real, inFront: scriptedInFront && Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+            var sceneBefore = game.Scene;
             for (; due > 0 && !game.QuitRequested && !FramesDone(game); due--)
             {
                 game.Tick();
                 ticks++;
                 // Read from the game's input, so scripted keys work as the real ones do.
                 toggle |= game.Input.FullscreenWentDown;
+                // A new scene is drawn at once, and the time its change took is not caught up
+                // afterwards: a burst of ticks would stack on the frames of its fade-in.
+                if (game.Scene != sceneBefore) break;
+                // Each tick of a background load does a part of it; two in one frame would add up.
+                if (game.Loader.NextStep != LoadStep.None) break;
             }
+            bool entered = game.Scene != sceneBefore;
+            if (entered) focus.DropBacklog();
             if (toggle) settings.Fullscreen = !settings.Fullscreen;
             if (settingsChanged) ApplySettings();
             cursor.Show(game);
@@ -218,9 +229,15 @@ internal sealed class WindowHost
             stats.Parts(new FrameParts(ticks, Seconds(started, ticked), Seconds(ticked, sounded), Seconds(sounded, drawn),
                 Seconds(drawn, presented), GC.CollectionCount(0) - collections));
             stats.Presented();
-            // The first picture costs its one-off drawing work; the game's clock starts once it is
-            // shown, so the next frame does not run a burst of catch-up ticks for it.
-            if (firstFrame) (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
+            // The first picture of the game or of a scene costs its one-off drawing work; the clock
+            // restarts once it is shown, so the next frame does not run a burst of catch-up ticks
+            // for it. What that work needed only once (the driver compiling its shaders, the
+            // pictures' decoding) is freed by now: its pages go back to the system.
+            if (firstFrame || entered)
+            {
+                (firstFrame, last) = (false, clock.Elapsed.TotalSeconds);
+                Task.Run(NativeHeap.ReturnFreed);
+            }
             if (focus.Held) Thread.Sleep(20);
         }
     }

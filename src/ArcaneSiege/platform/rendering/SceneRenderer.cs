@@ -32,6 +32,9 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private const uint ReadFramebuffer = 0x8CA8;
     private const int ColorBufferBit = 0x4000;
 
+    /// <summary>A frame's time for uploading pictures decoded meanwhile, small beside a 16 ms frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
+
     private Camera? camera;
     private bool blending = true;
     private float pixelsPerUnit;
@@ -50,10 +53,12 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     /// <summary>
     /// Draws the scene in the window, between the window's begin and end of drawing. A window of
     /// the frame's own size is drawn into directly; any other size gets the frame drawn off-screen
-    /// first and then scaled into it, with bars.
+    /// first and then scaled into it, with bars. Pictures decoded since the last frame are uploaded
+    /// first, a few milliseconds' worth.
     /// </summary>
     public void Draw(Scene scene, Letterbox box)
     {
+        textures.UploadDecoded(UploadBudget);
         if (box.Scale == 1f && box.OffsetX == 0f && box.OffsetY == 0f)
         {
             Render(scene, Window);
@@ -112,14 +117,16 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             bool kept = backdrop.Settle();
             if (kept && backdrop.TextureNeedsDrawing)
             {
-                Raylib.BeginTextureMode(backdrop.Texture(Screen.Width, Screen.Height));
-                DrawBackdrop();
+                Raylib.BeginTextureMode(backdrop.Texture());
+                Raylib.BeginMode2D(new Camera2D(new Vector2(-backdrop.KeptLeft, 0f), Vector2.Zero, 0f, 1f));
+                DrawBackdrop(backdrop.KeptLeft, backdrop.KeptWidth);
+                Raylib.EndMode2D();
                 Raylib.EndTextureMode();
                 backdrop.Filled();
             }
             Begin(target);
             if (kept) CopyBackdrop(target.Id);
-            else DrawBackdrop();
+            else DrawBackdrop(0, Screen.Width);
             for (int i = first; i < world.Count; i++)
             {
                 switch (world[i])
@@ -134,6 +141,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
         Blending(true);
         DrawUi(order.Ui);
+        Blending(true);
         DrawFocusRing(scene.Game);
         if (target.Id != 0) Raylib.EndTextureMode();
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
@@ -165,11 +173,11 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         return taken;
     }
 
-    /// <summary>The sky as one untextured gradient, the cheapest way to cover the frame, and the pictures in front of it, all unblended.</summary>
-    private void DrawBackdrop()
+    /// <summary>The sky as one untextured gradient, the cheapest way to cover the frame (and this much left and right of it), and the pictures in front of it, all unblended.</summary>
+    private void DrawBackdrop(int left, int width)
     {
         Blending(false);
-        Raylib.DrawRectangleGradientV(0, 0, Screen.Width, Screen.Height, backdrop.SkyTop, backdrop.SkyBottom);
+        Raylib.DrawRectangleGradientV(left, 0, width, Screen.Height, backdrop.SkyTop, backdrop.SkyBottom);
         for (int i = 0; i < backdrop.Count; i++)
         {
             ref readonly var layer = ref backdrop[i];
@@ -177,12 +185,13 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
     }
 
-    /// <summary>Copies the kept back over the whole target (bound for drawing), as a plain framebuffer copy.</summary>
+    /// <summary>Copies the part of the kept back this frame shows over the whole target (bound for drawing), as a plain framebuffer copy.</summary>
     private void CopyBackdrop(uint targetId)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, backdrop.FramebufferId);
-        BlitFramebuffer(0, 0, Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColorBufferBit);
+        int from = backdrop.ShownX;
+        BlitFramebuffer(from, 0, from + Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, targetId);
     }
 
@@ -192,6 +201,15 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         foreach (var name in spriteNames)
             if (Picture(name) is { } info) pictures.Add(info);
         textures.Prepare(pictures);
+    }
+
+    public void KeepOnly(IReadOnlyCollection<string> spriteNames)
+    {
+        if (!textures.KeepOnly(spriteNames)) return;
+        // A new texture may take a freed one's id: the kept back must not pass for unchanged.
+        backdrop.Forget();
+        // The pictures' pages go back to the system off the game thread.
+        Task.Run(NativeHeap.ReturnFreed);
     }
 
     /// <summary>The texture cache's count of textures, their memory and the time they took to load.</summary>
@@ -327,8 +345,14 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             switch (e)
             {
                 case UiImage image: DrawImage(image); break;
-                case UiText text when textImages.TryGet(text, out var image): DrawTextImage(image); break;
-                case UiText text: DrawText(text, LookOf(text), draw: true); break;
+                case UiText text when textImages.TryGet(text, out var image):
+                    Blending(true);
+                    DrawTextImage(image);
+                    break;
+                case UiText text:
+                    Blending(true);
+                    DrawText(text, LookOf(text), draw: true);
+                    break;
             }
         }
         if (scissoring) Raylib.EndScissorMode();
@@ -359,13 +383,21 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         var dest = new Rectangle(r.X + origin.X, r.Y + origin.Y, r.Width, r.Height);
         if (spriteName.Length == 0)
         {
+            Blending(true);
             Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(color));
             return;
         }
         var info = sprites.Find(spriteName);
         if (info is { Shape: SpriteShape.Picture } && textures.TryGet(info, out var texture))
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, rotation, ToRaylib(color));
-        else if (info is { Shape: SpriteShape.Circle })
+        {
+            var tint = ToRaylib(color);
+            // An opaque picture (the map's land) covers what is behind it: no blending, which software GL pays for per pixel.
+            Blending(tint.A < 255 || !textures.IsOpaque(texture));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, rotation, tint);
+            return;
+        }
+        Blending(true);
+        if (info is { Shape: SpriteShape.Circle })
             Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
         else
             // A square takes its tint; an unknown sprite or a picture that failed to load shows as missing.

@@ -13,15 +13,16 @@ namespace ArcaneSiege.Platform.Scenes;
 /// <item>Both tell the warmer of every sprite first, so the pictures decode side by side on the
 /// workers while the game thread uploads them one after another.</item>
 /// <item><see cref="LoadInBackground"/>: the current scene plays on while the new one is built, one
-/// part per frame (its objects exist but get no hooks); in the next frame the sprites it uses are
-/// found and the warmer is told of them (it may decode their pictures meanwhile, off the game
+/// part per frame (its objects exist but get no hooks), the warmer told of the sprites of each part
+/// built; in the next frame the sprites it uses are found and the warmer is told of them all (it may decode their pictures meanwhile, off the game
 /// thread); then their textures are warmed, <see cref="WarmsPerFrame"/> a frame; then, at the end
 /// of the next frame, it replaces the current one. A caller that hides the old scene (a loading
 /// screen that turns opaque) says after how many frames it is hidden: from the end of that frame
 /// the rest of the load is done at once, since a long frame behind a covered screen shows nothing.</item>
 /// </list>
 /// Replacing: every root of the old scene but the survivors is destroyed (disabled hooks, then
-/// destroyed hooks) and its physics world disposed; the survivors move into the new scene ahead of
+/// destroyed hooks) and its physics world disposed; the warmer lets go of every texture neither the
+/// new scene nor the survivors draw; the survivors move into the new scene ahead of
 /// its own roots; the new scene's active behaviours are created and enabled, then all started,
 /// before its first frame and its first drawing. A press held across the change belongs to the old
 /// scene: the new one sees the pointer up, and no release, until the next press.
@@ -135,7 +136,10 @@ internal sealed class SceneLoader
         }
         if (p.Parts.MoveNext())
         {
-            if (p.Load is not null) p.Load.Progress = Math.Max(p.Load.Progress, 0.5f * Math.Clamp(p.Parts.Current, 0f, 1f));
+            if (p.Load is null) return;
+            p.Load.Progress = Math.Max(p.Load.Progress, 0.5f * Math.Clamp(p.Parts.Current, 0f, 1f));
+            // The pictures of what is built so far start decoding now, not after the last part.
+            if (game.Services.Find<ITextureWarmer>() is { } warmer) warmer.Prepare(SpritesOf(p.Scene!));
             return;
         }
         p.Parts.Dispose();
@@ -174,10 +178,20 @@ internal sealed class SceneLoader
             scene.InsertRoot(i, survivors[i]);
         }
         scene.Building = false;
+        KeepTexturesOf(p.Sprites!, survivors);
         game.Enter(scene);
         foreach (var root in own) runner.ActivateTree(root);
         runner.RunPendingStarts();
         p.Load?.Complete();
+    }
+
+    /// <summary>Lets the warmer go of every texture but the new scene's and its survivors'.</summary>
+    private void KeepTexturesOf(List<string> sprites, List<SceneObject> survivors)
+    {
+        if (game.Services.Find<ITextureWarmer>() is not { } warmer) return;
+        var kept = new HashSet<string>(sprites, StringComparer.Ordinal);
+        if (survivors.Count > 0 && game.Services.Find<SpriteLibrary>() is { } library) kept.UnionWith(SceneSprites.Of(survivors, library.Contains));
+        warmer.KeepOnly(kept);
     }
 
     /// <summary>Forgets the load in progress; nothing of its scene ran, so its objects just end.</summary>

@@ -12,13 +12,16 @@ namespace ArcaneSiege.Platform.Scenes;
 /// </summary>
 internal static class SceneSprites
 {
-    public static List<string> Of(Scene scene, Func<string, bool> isSprite)
+    public static List<string> Of(Scene scene, Func<string, bool> isSprite) => Of(scene.Roots, isSprite);
+
+    /// <summary>The sprites of these objects and everything under them.</summary>
+    public static List<string> Of(IReadOnlyList<SceneObject> roots, Func<string, bool> isSprite)
     {
         var found = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var visited = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var pending = new Stack<SceneObject>();
-        for (int i = scene.Roots.Count - 1; i >= 0; i--) pending.Push(scene.Roots[i]);
+        for (int i = roots.Count - 1; i >= 0; i--) pending.Push(roots[i]);
         while (pending.Count > 0)
         {
             var obj = pending.Pop();
