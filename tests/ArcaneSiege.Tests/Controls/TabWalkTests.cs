@@ -83,12 +83,16 @@ public class TabWalkTests
         return found;
     }
 
+    // What every button wears for its press, sound and squash, whether the press does anything or not.
+    private static readonly Type[] ButtonParts = [typeof(UiButton), typeof(ButtonClickSound), typeof(ButtonPressEffect), typeof(HeldButtonSound)];
+
+    /// <summary>An interactable button, or an object with a behaviour of its own that answers a press (an inert locked level still names what opens it).</summary>
     private static bool AnswersPresses(SceneObject obj)
     {
-        if (obj.Get<UiButton>() is { } button) return button.Interactable;
+        if (obj.Get<UiButton>() is { Interactable: true }) return true;
         foreach (var b in obj.Behaviours)
         {
-            if (b is Collider or UiElement) continue;
+            if (b is Collider or UiElement || ButtonParts.Contains(b.GetType())) continue;
             var type = b.GetType();
             foreach (var name in new[] { "OnPressBegan", "OnPressReleased" })
                 if (type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour)) return true;

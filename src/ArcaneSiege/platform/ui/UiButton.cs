@@ -18,6 +18,9 @@ namespace ArcaneSiege.Platform.Ui;
 public sealed class UiButton : Behaviour
 {
     public bool Interactable = true;
+
+    /// <summary>Whether the keys' and pad's focus still reaches the button while it is not interactable: it clicks nothing, but the object answers a press of its own (a locked level names what opens it).</summary>
+    public bool FocusableWhileInert;
     public UiButtonLook NormalLook = UiButtonLook.Normal;
     public UiButtonLook HoverLook = new(Rgba.White, 1.04f);
     public UiButtonLook PressedLook = new(new Rgba(200, 200, 200), 0.96f);

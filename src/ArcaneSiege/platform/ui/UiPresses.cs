@@ -94,7 +94,8 @@ internal sealed class UiPresses : IPressTargetProvider
     }
 
     private static bool IsControl(SceneObject obj) =>
-        obj.Get<UiButton>() is { IsActiveAndEnabled: true, Interactable: true } || obj.Get<UiSlider>() is { IsActiveAndEnabled: true };
+        obj.Get<UiButton>() is { IsActiveAndEnabled: true } button && (button.Interactable || button.FocusableWhileInert) ||
+        obj.Get<UiSlider>() is { IsActiveAndEnabled: true };
 
     /// <summary>The scroll view <paramref name="obj"/> lies in, if any.</summary>
     public static UiScrollView? ScrollViewOf(SceneObject obj)
