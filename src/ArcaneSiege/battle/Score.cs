@@ -16,8 +16,10 @@ public sealed class Score : Behaviour
     public int Points;
 
     // A score is a sum of a few fixed awards, so the same few thousand values come back in every
-    // battle: each one's text is made once per language and kept, and the count-up allocates nothing after that.
-    private static readonly ConcurrentDictionary<(int Score, string Language), string> Texts = new();
+    // battle: each one's text is made once and kept, and the count-up allocates nothing after that.
+    // Only the language in force keeps its texts: a change of language starts a new table, so a
+    // player trying every language does not keep ten tables alive.
+    private static volatile ScoreTexts texts = new("");
 
     [RuntimeState] private int shown = -1;
     [RuntimeState] private string language = "";
@@ -43,8 +45,16 @@ public sealed class Score : Behaviour
         if (Label is not null && shown != Points)
         {
             shown = Points;
-            Label.Text = Texts.GetOrAdd((Points, language), static shown => NumberText.Group(shown.Score, shown.Language));
+            var table = texts;
+            if (table.Language != language) texts = table = new ScoreTexts(language);
+            Label.Text = table.ByScore.GetOrAdd(Points, static (points, language) => NumberText.Group(points, language), language);
         }
         Prefs.Set(Keys.Score, Points);
+    }
+
+    private sealed class ScoreTexts(string language)
+    {
+        public readonly string Language = language;
+        public readonly ConcurrentDictionary<int, string> ByScore = new();
     }
 }
