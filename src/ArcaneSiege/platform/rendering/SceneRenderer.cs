@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private readonly DrawOrder order = new();
     private readonly Backdrop backdrop = new();
     private readonly TextImages textImages = new();
+    /// <summary>The points of the circle or ring being drawn, reused.</summary>
+    private readonly Vector2[] circlePoints = new Vector2[2 * (CircleMesh.MaxSegments + 1)];
     /// <summary>The frame drawn off-screen for saving, made on first use.</summary>
     private RenderTexture2D frame;
     /// <summary>The window's own framebuffer (id 0) as a drawing target.</summary>
@@ -325,7 +327,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                 return;
             case SpriteShape.Circle:
                 Blending(true);
-                Raylib.DrawEllipse((int)at.Center.X, (int)at.Center.Y, at.Width / 2f, at.Height / 2f, tint);
+                FillEllipse(new Vector2((int)at.Center.X, (int)at.Center.Y), at.Width / 2f, at.Height / 2f, CircleMesh.EllipseSegments, tint);
                 return;
             case SpriteShape.Picture when textures.TryGet(info, out var texture):
                 // An opaque picture drawn whole (the landscape) needs no blending, which software GL pays for per pixel.
@@ -418,7 +420,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
         Blending(true);
         if (info is { Shape: SpriteShape.Circle })
-            Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
+            FillEllipse(new Vector2((int)r.Center.X, (int)r.Center.Y), r.Width / 2f, r.Height / 2f, CircleMesh.EllipseSegments, ToRaylib(color));
         else
             // A square takes its tint; an unknown sprite or a picture that failed to load shows as missing.
             Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(info is { Shape: SpriteShape.Square } ? color : Rgba.Magenta.Fade(color.Alpha)));
@@ -550,8 +552,11 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
 
     // IEffectCanvas: world units in, reference pixels out.
 
-    public void Circle(Vector2 center, float radius, Rgba color) =>
-        Raylib.DrawCircleV(ToScreen(center), radius * pixelsPerUnit, ToRaylib(color));
+    public void Circle(Vector2 center, float radius, Rgba color)
+    {
+        float r = radius * pixelsPerUnit;
+        FillEllipse(ToScreen(center), r, r, Math.Max(CircleMesh.EllipseSegments, CircleMesh.SegmentsFor(r)), ToRaylib(color));
+    }
 
     public void Glow(Vector2 center, float radius, Rgba inner, Rgba outer)
     {
@@ -559,8 +564,31 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         Raylib.DrawCircleGradient((int)c.X, (int)c.Y, radius * pixelsPerUnit, ToRaylib(inner), ToRaylib(outer));
     }
 
-    public void Ring(Vector2 center, float innerRadius, float outerRadius, Rgba color) =>
-        Raylib.DrawRing(ToScreen(center), innerRadius * pixelsPerUnit, outerRadius * pixelsPerUnit, 0f, 360f, 48, ToRaylib(color));
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, Rgba color)
+    {
+        var c = ToScreen(center);
+        float inner = innerRadius * pixelsPerUnit, outer = outerRadius * pixelsPerUnit;
+        var rim = CircleMesh.Rim(RingSegments);
+        // Inner and outer rim in turn, inner first, which keeps every triangle counter-clockwise.
+        for (int i = 0; i < rim.Length; i++)
+        {
+            circlePoints[2 * i] = c + rim[i] * inner;
+            circlePoints[2 * i + 1] = c + rim[i] * outer;
+        }
+        Raylib.DrawTriangleStrip(circlePoints, 2 * rim.Length, ToRaylib(color));
+    }
+
+    private const int RingSegments = 48;
+
+    /// <summary>An ellipse filled as a fan about its centre from the cached rim of this many segments.</summary>
+    private void FillEllipse(Vector2 center, float radiusX, float radiusY, int segments, Color color)
+    {
+        var rim = CircleMesh.Rim(segments);
+        var radii = new Vector2(radiusX, radiusY);
+        circlePoints[0] = center;
+        for (int i = 0; i < rim.Length; i++) circlePoints[i + 1] = center + rim[i] * radii;
+        Raylib.DrawTriangleFan(circlePoints, rim.Length + 1, color);
+    }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) =>
         Raylib.DrawLineEx(ToScreen(from), ToScreen(to), thickness * pixelsPerUnit, ToRaylib(color));
