@@ -9,8 +9,7 @@ public static class GameScenes
     public static SceneDirectory Create()
     {
         var scenes = new SceneDirectory()
-            .Register(SceneNames.Sandbox, scene => SandboxScene.Build(scene, stress: false))
-            .Register(SceneNames.SandboxStress, scene => SandboxScene.Build(scene, stress: true))
+            .Register(SceneNames.Sandbox, scene => SandboxScene.Build(scene, crowd: 0))
             .Register(SceneNames.BattleTest, BattleTestScene.BuildInParts)
             .Register(SceneNames.Training, Clicking(TrainingScene.Build))
             .Register(SceneNames.Intro, scene => IntroScene.Build(scene))
@@ -19,6 +18,8 @@ public static class GameScenes
             .Register(SceneNames.Wheel, Clicking(scene => WheelScene.Build(scene)))
             .Register(SceneNames.Workshop, Clicking(scene => Workshop.WorkshopScene.Build(scene)))
             .Register(SceneNames.WorkshopTrial, Workshop.WorkshopTrialScene.BuildInParts);
+        foreach (int crowd in SandboxScene.StressCrowds)
+            scenes.Register(SceneNames.SandboxStressOf(crowd), scene => SandboxScene.Build(scene, crowd));
         LevelScenes.Register(scenes);
         CardScenes.Register(scenes);
         ShopScene.Register(scenes);

@@ -15,7 +15,7 @@ namespace ArcaneSiege.Shell;
 /// that counts its clicks into the save, an animated goblin, glowing and bursting effects, blocks on
 /// the ground, a ball that falls into a trigger tagged "Goal" (press the ball to throw it up
 /// again) and a strip of numbered tiles that scrolls by drag and wheel inside its clipping box.
-/// The stress variant adds 300 turning sprites and a wall of labels.
+/// The stress variants add a crowd of turning sprites (<see cref="StressCrowds"/>) and a wall of labels.
 /// </summary>
 public static class SandboxScene
 {
@@ -28,8 +28,13 @@ public static class SandboxScene
     private static readonly Rgba Parchment = Rgba.Hex("#f3e2b8");
     private const float GroundTop = -3.5f;
 
-    public static void Build(Scene scene, bool stress)
+    /// <summary>The crowds of the stress variants, in sprites: the first is the plain stress scene's.</summary>
+    public static readonly int[] StressCrowds = [300, 600, 1200];
+
+    /// <param name="crowd">How many turning sprites to add: none in the plain sandbox.</param>
+    public static void Build(Scene scene, int crowd)
     {
+        bool stress = crowd > 0;
         var sprites = scene.Game.Services.Find<SpriteLibrary>();
         string Art(string name) => sprites?.Contains(name) == true ? name : "";
 
@@ -46,7 +51,7 @@ public static class SandboxScene
 
         var goblin = Goblin(scene, Art("goblins/cook/idle_0"), Art("goblins/cook/idle_1"));
         var (sphere, burst) = Sphere(scene, Art("magic/sphere_gravity"));
-        if (stress) Crowd(scene, Art("blocks/stone_0"));
+        if (stress) Crowd(scene, Art("blocks/stone_0"), crowd);
 
         Label(scene, "Arcane Siege — sandbox", new Vector2(640, 56), 44f, Rgba.White);
         Label(scene, "Осада чародея — песочница", new Vector2(640, 108), 34f, Parchment);
@@ -158,11 +163,13 @@ public static class SandboxScene
         return (sphere, burst);
     }
 
-    private static void Crowd(Scene scene, string art)
+    /// <summary>Rows of 30 sprites ten deep; past 300, each further 300 lie over the first, a little shifted, so all stay on screen.</summary>
+    private static void Crowd(Scene scene, string art, int count)
     {
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < count; i++)
         {
-            var at = new Vector2(-8.4f + (i % 30) * 0.58f, -2.6f + (i / 30) * 0.55f);
+            int layer = i / 300, place = i % 300;
+            var at = new Vector2(-8.4f + (place % 30) * 0.58f + layer * 0.17f, -2.6f + (place / 30) * 0.55f + layer * 0.13f);
             var s = Sprite(scene, "Crowd", art.Length > 0 ? art : SpriteLibrary.Square, at,
                 new Vector2(art.Length > 0 ? 0.5f : 0.4f), art.Length > 0 ? Rgba.White.WithAlpha(0.85f) : Plank.WithAlpha(0.85f), SortingLayer.Front);
             s.Object.AddBehaviour<Spinner>().DegreesPerSecond = 30f + (i % 7) * 20f;

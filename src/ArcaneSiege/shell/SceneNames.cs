@@ -19,6 +19,10 @@ public static class SceneNames
     public const string BattleTest = "battle-test";
     public const string Sandbox = "sandbox";
     public const string SandboxStress = "sandbox-stress";
+
+    /// <summary>The stress sandbox with this many turning sprites: the plain name for its first crowd, "sandbox-stress:600" for others.</summary>
+    public static string SandboxStressOf(int crowd) =>
+        crowd == SandboxScene.StressCrowds[0] ? SandboxStress : string.Create(CultureInfo.InvariantCulture, $"{SandboxStress}:{crowd}");
     public const string Workshop = "workshop";
     public const string WorkshopTrial = "workshop-trial";
 

@@ -34,7 +34,8 @@ public sealed class RandomPlay
     private const float Width = 1280f, Height = 720f;
     private const int WayHomeSteps = 12, FramesPerStep = 150;
     private static readonly string[] HomeWords = ["back", "close", "map", "menu", "home", "exit", "continue", "ok", "pause"];
-    private static readonly string[] DeveloperScenes = [SceneNames.BattleTest, SceneNames.Sandbox, SceneNames.SandboxStress];
+    private static readonly string[] DeveloperScenes =
+        [SceneNames.BattleTest, SceneNames.Sandbox, .. SandboxScene.StressCrowds.Select(SceneNames.SandboxStressOf)];
     private static readonly Key[] Keys_ = [Key.Escape, Key.Space, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.F11, Key.A, Key.D];
 
     private RandomPlay(string scene, int seed, int frames, string script)

@@ -7,7 +7,7 @@ namespace ArcaneSiege.Platform.Rendering;
 /// The back of the frame that seldom changes: the camera's sky and the opaque, unturned pictures
 /// drawn first (the stage landscapes). Each frame the renderer lists what it would draw there
 /// (<see cref="Begin"/>, <see cref="TryAdd"/>); when the list equals the last frame's, the back is
-/// kept in a texture of its own and each later frame copies it instead of drawing it again, which
+/// kept in a texture of its own (at the window's scale) and each later frame copies it instead of drawing it again, which
 /// under a software renderer costs a fraction of filling the pixels. The texture also holds the
 /// parts of those pictures that stick out left and right of the frame (up to <see cref="MaxWidth"/>),
 /// so a back that only slid sideways (the map dragged, the camera panning) is copied from further
@@ -142,17 +142,20 @@ internal sealed class Backdrop : IDisposable
     /// <summary>The texture's column that shows at the frame's left edge this frame.</summary>
     public int ShownX => shown;
 
-    /// <summary>The texture to draw the back into, made on first use and whenever the back's width changes (needs a window).</summary>
-    public RenderTexture2D Texture()
+    /// <summary>The texture to draw the back into, of these pixels: made on first use and whenever the size changes (needs a window).</summary>
+    public RenderTexture2D Texture(int width, int height)
     {
-        if (texture.Id != 0 && texture.Texture.Width != keptWidth)
+        if (texture.Id != 0 && (texture.Texture.Width != width || texture.Texture.Height != height))
         {
             Raylib.UnloadRenderTexture(texture);
             texture = default;
         }
-        if (texture.Id == 0) texture = Raylib.LoadRenderTexture(keptWidth, Screen.Height);
+        if (texture.Id == 0) texture = Raylib.LoadRenderTexture(width, height);
         return texture;
     }
+
+    /// <summary>The texture as last made.</summary>
+    public RenderTexture2D Texture() => texture;
 
     /// <summary>Says the texture now holds the back of the last <see cref="Settle"/>.</summary>
     public void Filled() => textureHoldsKept = true;

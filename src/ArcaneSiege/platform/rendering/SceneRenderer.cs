@@ -8,10 +8,10 @@ using ArcaneSiege.Platform.Ui;
 namespace ArcaneSiege.Platform.Rendering;
 
 /// <summary>
-/// Draws a scene into the 1280x720 reference frame: the world through the main camera (sprites and
+/// Draws a scene as the 1280x720 reference frame: the world through the main camera (sprites and
 /// effects in sorting order, behind them the still back kept by <see cref="Backdrop"/>), then the
-/// UI in front. The frame is shown letterboxed in the window and can be saved as a PNG. Needs an
-/// open window.
+/// UI in front. In a window of another size the same drawing is scaled into it, with bars; the
+/// frame can be saved as a PNG. Needs an open window.
 /// </summary>
 internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
 {
@@ -26,6 +26,9 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private readonly DrawOrder order = new();
     private readonly Backdrop backdrop = new();
     private readonly TextImages textImages = new();
+    /// <summary>The points of the circle or ring being drawn, reused.</summary>
+    private readonly Vector2[] circlePoints = new Vector2[2 * (CircleMesh.MaxSegments + 1)];
+    /// <summary>The frame drawn off-screen for saving, made on first use.</summary>
     private RenderTexture2D frame;
     /// <summary>The window's own framebuffer (id 0) as a drawing target.</summary>
     private static readonly RenderTexture2D Window = default;
@@ -35,9 +38,13 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     /// <summary>A frame's time for uploading pictures decoded meanwhile, small beside a 16 ms frame.</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(3);
 
+    private static readonly Letterbox Unscaled = new(0f, 0f, 1f);
+
     private Camera? camera;
     private bool blending = true;
     private float pixelsPerUnit;
+    /// <summary>Where the frame being drawn sits on its target, in whole pixels.</summary>
+    private Letterbox view = Unscaled;
 
     public SceneRenderer(SpriteLibrary sprites, EffectLibrary effects, GameFont gameFont)
     {
@@ -46,32 +53,26 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         this.gameFont = gameFont;
         textures = new TextureCache(sprites);
         font = new FontAtlas(gameFont);
-        frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>
-    /// Draws the scene in the window, between the window's begin and end of drawing. A window of
-    /// the frame's own size is drawn into directly; any other size gets the frame drawn off-screen
-    /// first and then scaled into it, with bars. Pictures decoded since the last frame are uploaded
-    /// first, a few milliseconds' worth.
+    /// Draws the scene in the window, between the window's begin and end of drawing, straight into
+    /// it: in a window of another size through a scale and shift, with black bars, so each pixel
+    /// is filled once at the window's own resolution. Pictures decoded since the last frame are
+    /// uploaded first, a few milliseconds' worth.
     /// </summary>
     public void Draw(Scene scene, Letterbox box)
     {
         textures.UploadDecoded(UploadBudget);
-        if (box.Scale == 1f && box.OffsetX == 0f && box.OffsetY == 0f)
-        {
-            Render(scene, Window);
-            return;
-        }
-        Render(scene, frame);
-        Present(box);
+        if (!box.IsIdentity) Raylib.ClearBackground(Color.Black);
+        Render(scene, Window, box.Snapped);
     }
 
     /// <summary>Draws the scene once more into the off-screen frame and saves that as a PNG.</summary>
     public void SavePng(Scene scene, string path)
     {
-        Render(scene, frame);
+        if (frame.Id == 0) frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Render(scene, frame, Unscaled);
         var image = Raylib.LoadImageFromTexture(frame.Texture);
         Raylib.ImageFlipVertical(ref image);
         Export(image, path);
@@ -97,9 +98,12 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         if (!ok) throw new IOException($"The screenshot could not be written to {path}.");
     }
 
-    /// <summary>Draws the scene into a target of the frame's size: the off-screen frame, or the window (id 0).</summary>
-    private void Render(Scene scene, RenderTexture2D target)
+    /// <summary>Draws the scene into the off-screen frame, or the window (id 0) at <paramref name="placed"/>.</summary>
+    private void Render(Scene scene, RenderTexture2D target, Letterbox placed)
     {
+        // The kept back is held at the window's scale: a new scale draws it again.
+        if (placed.Scale != view.Scale) backdrop.Forget();
+        view = placed;
         order.Collect(scene);
         font.Refresh();
         KeepStillTexts();
@@ -117,8 +121,8 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
             bool kept = backdrop.Settle();
             if (kept && backdrop.TextureNeedsDrawing)
             {
-                Raylib.BeginTextureMode(backdrop.Texture());
-                Raylib.BeginMode2D(new Camera2D(new Vector2(-backdrop.KeptLeft, 0f), Vector2.Zero, 0f, 1f));
+                Raylib.BeginTextureMode(backdrop.Texture((int)MathF.Ceiling(backdrop.KeptWidth * view.Scale), view.Frame.Height));
+                Raylib.BeginMode2D(new Camera2D(new Vector2(-backdrop.KeptLeft * view.Scale, 0f), Vector2.Zero, 0f, view.Scale));
                 DrawBackdrop(backdrop.KeptLeft, backdrop.KeptWidth);
                 Raylib.EndMode2D();
                 Raylib.EndTextureMode();
@@ -143,14 +147,52 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         DrawUi(order.Ui);
         Blending(true);
         DrawFocusRing(scene.Game);
-        if (target.Id != 0) Raylib.EndTextureMode();
+        End(target);
         // A text that gained characters draws with the rebuilt atlas from the next frame on.
         font.Refresh();
     }
 
-    private static void Begin(RenderTexture2D target)
+    /// <summary>Starts drawing into the target; a scaled window gets the frame's scale and shift, and a scissor that keeps the bars clear.</summary>
+    private void Begin(RenderTexture2D target)
     {
         if (target.Id != 0) Raylib.BeginTextureMode(target);
+        else if (!view.IsIdentity)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Translatef(view.OffsetX, view.OffsetY, 0f);
+            Rlgl.Scalef(view.Scale, view.Scale, 1f);
+            ClipToFrame();
+        }
+    }
+
+    private void End(RenderTexture2D target)
+    {
+        if (target.Id != 0) Raylib.EndTextureMode();
+        else if (!view.IsIdentity)
+        {
+            Raylib.EndScissorMode();
+            Rlgl.LoadIdentity();
+        }
+    }
+
+    private void ClipToFrame()
+    {
+        var f = view.Frame;
+        Raylib.BeginScissorMode(f.X, f.Y, f.Width, f.Height);
+    }
+
+    /// <summary>Draws only inside a box of whole reference pixels (and the frame).</summary>
+    private void ClipTo(int left, int top, int width, int height)
+    {
+        var b = view.Cover(left, top, width, height);
+        Raylib.BeginScissorMode(b.X, b.Y, b.Width, b.Height);
+    }
+
+    /// <summary>Ends a <see cref="ClipTo"/>: the frame alone clips again.</summary>
+    private void Unclip()
+    {
+        if (view.IsIdentity) Raylib.EndScissorMode();
+        else ClipToFrame();
     }
 
     /// <summary>
@@ -190,8 +232,12 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, backdrop.FramebufferId);
-        int from = backdrop.ShownX;
-        BlitFramebuffer(from, 0, from + Screen.Width, Screen.Height, 0, 0, Screen.Width, Screen.Height, ColorBufferBit);
+        var f = view.Frame;
+        // Rounded to whole window pixels, never past the texture's last column.
+        int from = Math.Min((int)MathF.Round(backdrop.ShownX * view.Scale), backdrop.Texture().Texture.Width - f.Width);
+        // Framebuffers count rows from the bottom.
+        int y = (targetId == 0 ? Raylib.GetRenderHeight() : Screen.Height) - f.Y - f.Height;
+        BlitFramebuffer(from, 0, from + f.Width, f.Height, f.X, y, f.X + f.Width, y + f.Height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, targetId);
     }
 
@@ -224,36 +270,13 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
     private SpriteInfo? Picture(string name) =>
         sprites.Contains(name) && sprites.Find(name) is { Shape: SpriteShape.Picture } info ? info : null;
 
-    /// <summary>Shows the off-screen frame in a window of another size, scaled to fit with bars.</summary>
-    private void Present(Letterbox box)
-    {
-        Raylib.ClearBackground(Color.Black);
-        if (box.Scale == 1f)
-        {
-            // A frame shown at its own size takes a straight copy, far cheaper than sampling a
-            // texture over the whole screen in software GL.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.BindFramebuffer(ReadFramebuffer, frame.Id);
-            int x = (int)box.OffsetX, y = Raylib.GetRenderHeight() - (int)box.OffsetY - Screen.Height;
-            BlitFramebuffer(0, 0, Screen.Width, Screen.Height, x, y, x + Screen.Width, y + Screen.Height, ColorBufferBit);
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            return;
-        }
-        var source = new Rectangle(0, 0, Screen.Width, -Screen.Height);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, Screen.Width * box.Scale, Screen.Height * box.Scale);
-        // The frame is opaque: copied, not blended.
-        Blending(false);
-        Raylib.DrawTexturePro(frame.Texture, source, dest, Vector2.Zero, 0f, Color.White);
-        Blending(true);
-    }
-
     public void Dispose()
     {
         textures.Dispose();
         font.Dispose();
         backdrop.Dispose();
         textImages.Dispose();
-        Raylib.UnloadRenderTexture(frame);
+        if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
     }
 
     /// <summary>Where a sprite lands on the frame (reference pixels), with its turn, crop, flips and tint.</summary>
@@ -304,7 +327,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                 return;
             case SpriteShape.Circle:
                 Blending(true);
-                Raylib.DrawEllipse((int)at.Center.X, (int)at.Center.Y, at.Width / 2f, at.Height / 2f, tint);
+                FillEllipse(new Vector2((int)at.Center.X, (int)at.Center.Y), at.Width / 2f, at.Height / 2f, CircleMesh.EllipseSegments, tint);
                 return;
             case SpriteShape.Picture when textures.TryGet(info, out var texture):
                 // An opaque picture drawn whole (the landscape) needs no blending, which software GL pays for per pixel.
@@ -331,15 +354,14 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                 if (!e.Clip.Overlaps(e.DrawRect)) continue;
                 if (!scissoring || scissor != e.Clip)
                 {
-                    if (scissoring) Raylib.EndScissorMode();
                     (scissoring, scissor) = (true, e.Clip);
                     int left = (int)MathF.Floor(scissor.X), top = (int)MathF.Floor(scissor.Y);
-                    Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(scissor.X + scissor.Width) - left, (int)MathF.Ceiling(scissor.Y + scissor.Height) - top);
+                    ClipTo(left, top, (int)MathF.Ceiling(scissor.X + scissor.Width) - left, (int)MathF.Ceiling(scissor.Y + scissor.Height) - top);
                 }
             }
             else if (scissoring)
             {
-                Raylib.EndScissorMode();
+                Unclip();
                 scissoring = false;
             }
             switch (e)
@@ -355,7 +377,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
                     break;
             }
         }
-        if (scissoring) Raylib.EndScissorMode();
+        if (scissoring) Unclip();
     }
 
     /// <summary>A ring that breathes round the focused button, in front of everything, so keys and pad players see where they are.</summary>
@@ -398,7 +420,7 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         }
         Blending(true);
         if (info is { Shape: SpriteShape.Circle })
-            Raylib.DrawEllipse((int)r.Center.X, (int)r.Center.Y, r.Width / 2f, r.Height / 2f, ToRaylib(color));
+            FillEllipse(new Vector2((int)r.Center.X, (int)r.Center.Y), r.Width / 2f, r.Height / 2f, CircleMesh.EllipseSegments, ToRaylib(color));
         else
             // A square takes its tint; an unknown sprite or a picture that failed to load shows as missing.
             Raylib.DrawRectanglePro(dest, origin, rotation, ToRaylib(info is { Shape: SpriteShape.Square } ? color : Rgba.Magenta.Fade(color.Alpha)));
@@ -530,8 +552,11 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
 
     // IEffectCanvas: world units in, reference pixels out.
 
-    public void Circle(Vector2 center, float radius, Rgba color) =>
-        Raylib.DrawCircleV(ToScreen(center), radius * pixelsPerUnit, ToRaylib(color));
+    public void Circle(Vector2 center, float radius, Rgba color)
+    {
+        float r = radius * pixelsPerUnit;
+        FillEllipse(ToScreen(center), r, r, Math.Max(CircleMesh.EllipseSegments, CircleMesh.SegmentsFor(r)), ToRaylib(color));
+    }
 
     public void Glow(Vector2 center, float radius, Rgba inner, Rgba outer)
     {
@@ -539,8 +564,31 @@ internal sealed class SceneRenderer : IEffectCanvas, ITextureWarmer, IDisposable
         Raylib.DrawCircleGradient((int)c.X, (int)c.Y, radius * pixelsPerUnit, ToRaylib(inner), ToRaylib(outer));
     }
 
-    public void Ring(Vector2 center, float innerRadius, float outerRadius, Rgba color) =>
-        Raylib.DrawRing(ToScreen(center), innerRadius * pixelsPerUnit, outerRadius * pixelsPerUnit, 0f, 360f, 48, ToRaylib(color));
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, Rgba color)
+    {
+        var c = ToScreen(center);
+        float inner = innerRadius * pixelsPerUnit, outer = outerRadius * pixelsPerUnit;
+        var rim = CircleMesh.Rim(RingSegments);
+        // Inner and outer rim in turn, inner first, which keeps every triangle counter-clockwise.
+        for (int i = 0; i < rim.Length; i++)
+        {
+            circlePoints[2 * i] = c + rim[i] * inner;
+            circlePoints[2 * i + 1] = c + rim[i] * outer;
+        }
+        Raylib.DrawTriangleStrip(circlePoints, 2 * rim.Length, ToRaylib(color));
+    }
+
+    private const int RingSegments = 48;
+
+    /// <summary>An ellipse filled as a fan about its centre from the cached rim of this many segments.</summary>
+    private void FillEllipse(Vector2 center, float radiusX, float radiusY, int segments, Color color)
+    {
+        var rim = CircleMesh.Rim(segments);
+        var radii = new Vector2(radiusX, radiusY);
+        circlePoints[0] = center;
+        for (int i = 0; i < rim.Length; i++) circlePoints[i + 1] = center + rim[i] * radii;
+        Raylib.DrawTriangleFan(circlePoints, rim.Length + 1, color);
+    }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Rgba color) =>
         Raylib.DrawLineEx(ToScreen(from), ToScreen(to), thickness * pixelsPerUnit, ToRaylib(color));

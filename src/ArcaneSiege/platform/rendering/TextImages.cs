@@ -45,6 +45,8 @@ internal sealed class TextImages : IDisposable
             {
                 Release();
                 texture = Raylib.LoadRenderTexture(width, height);
+                // Smooth when a window of another size scales it; at its own size each pixel meets one texel.
+                Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
             }
             (X, Y, Width, Height) = (x, y, width, height);
             return texture;
