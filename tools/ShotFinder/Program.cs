@@ -67,16 +67,18 @@ if (only is not null) return OneCard(only, onlyStage);
 FoundPlay? found = null;
 if (!args.Contains("--greedy"))
 {
-    var report = proof.Prove(FoundBy, favoured, wait, Console.WriteLine);
+    var report = proof.Prove(FoundBy, favoured, wait, line => Console.WriteLine($"{line} ({clock.Elapsed.TotalSeconds:0} s)"));
     foreach (var stage in report!.Stages)
-        Console.WriteLine($"stage {stage.Stage} alone: {(stage.Cleared ? "cleared" : "not cleared")} by a card, {stage.Forgiveness * 100:0.0} % of the grid ({clock.Elapsed.TotalSeconds:0} s)");
-    if (report.WinningScript is { } script)
+        Console.WriteLine($"stage {stage.Stage} alone: {(stage.Cleared ? "cleared" : "not cleared")} by a card, {stage.Forgiveness * 100:0.0} % of the grid");
+    if (report.WinningScript is not { } script)
     {
-        File.WriteAllText(outPath, script);
-        Console.WriteLine($"score {report.FoundScore}; wrote {outPath}");
-        return 0;
+        var why = report.Shortfall!;
+        Console.Error.WriteLine($"no play of the cards wins: {why.Kind} (stages {string.Join(", ", why.Stages)}; cards {string.Join(", ", why.Cards)})");
+        return 1;
     }
-    Console.WriteLine("no share of the cards clears each stage alone; searching stage by stage");
+    File.WriteAllText(outPath, script);
+    Console.WriteLine($"score {report.FoundScore}; wrote {outPath}");
+    return 0;
 }
 var orders = new CardOrderSearch(search, wait);
 foreach (var order in CardOrderSearch.Orders(favoured))

@@ -10,6 +10,9 @@ public sealed class CardOrderSearch(StageSearch search, int waitFrames)
 {
     private readonly Dictionary<string, ShotResult?> known = new(StringComparer.Ordinal);
 
+    /// <summary>The most stages any attempt so far cleared, one after another from the first.</summary>
+    public int MostStagesCleared { get; private set; }
+
     /// <summary>Every order of three of the four slots, <paramref name="favoured"/> first when given.</summary>
     public static IEnumerable<int[]> Orders(IReadOnlyList<int> favoured)
     {
@@ -57,6 +60,7 @@ public sealed class CardOrderSearch(StageSearch search, int waitFrames)
                 say?.Invoke($"stage {stage + 1}: slot {kept.Shot.Slot} angle {kept.Shot.Angle} delay {kept.Shot.Delay}: " +
                     $"dead {last.Dead}/{level.DeathsToClear(stage)} score {last.Score} at {last.ReachedAt}");
                 cleared = last.Reached;
+                if (cleared) MostStagesCleared = Math.Max(MostStagesCleared, stage + 1);
                 next = cleared ? last.ReachedAt + waitFrames : kept.Shot.End + waitFrames;
             }
         }

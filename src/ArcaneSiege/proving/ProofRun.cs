@@ -11,7 +11,7 @@ public sealed class ProofRun : IDisposable
 {
     private readonly CancellationTokenSource cancel;
     private readonly ShotWorkers workers;
-    private readonly int leastPlays;
+    private readonly LevelProof proof;
     private readonly Thread lead;
     private volatile ProofReport? report;
     private volatile Exception? failure;
@@ -21,13 +21,12 @@ public sealed class ProofRun : IDisposable
     {
         cancel = CancellationTokenSource.CreateLinkedTokenSource(outside);
         workers = new ShotWorkers(workerCount);
-        var proof = new LevelProof(new StageSearch(level, grid, workers, cancel.Token));
-        leastPlays = proof.LeastPlays;
-        lead = BackgroundThreads.Start("Level proof", () => Run(proof));
+        proof = new LevelProof(new StageSearch(level, grid, workers, cancel.Token));
+        lead = BackgroundThreads.Start("Level proof", Run);
     }
 
-    /// <summary>0 to 1: the share of the shots played of those the proof will play at least; 1 once it has reported.</summary>
-    public float Progress => report is not null ? 1f : Math.Min(0.99f, (float)workers.Played / leastPlays);
+    /// <summary>0 to 1, never going back: how far the proof has gone; 1 once it has reported.</summary>
+    public float Progress => report is not null ? 1f : proof.Progress;
 
     /// <summary>Shot workers running now; none once the proof has finished or been cancelled.</summary>
     public int RunningWorkers => workers.Running;
@@ -53,7 +52,7 @@ public sealed class ProofRun : IDisposable
         cancel.Dispose();
     }
 
-    private void Run(LevelProof proof)
+    private void Run()
     {
         try
         {

@@ -18,6 +18,7 @@ public sealed class WorkshopLevelFields : Behaviour
     public WorkshopSession? Session;
     public UiTextField? Name;
     public UiTextField? Author;
+    public WorkshopStatus? Status;
 
     private int shownVersion = -1;
 
@@ -48,7 +49,12 @@ public sealed class WorkshopLevelFields : Behaviour
         var draft = Session!.Draft;
         var name = typed.Trim();
         if (name.Length == 0 || name == draft.Level.Name) Name!.Text = draft.Level.Name;
-        else draft.Replace(draft.Level with { Name = name });
+        else
+        {
+            draft.Replace(draft.Level with { Name = name });
+            // The status line greets the level by its name.
+            Status!.Say("workshop.hello", name);
+        }
     }
 
     private void SignAs(string typed)

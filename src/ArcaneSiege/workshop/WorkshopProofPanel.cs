@@ -89,8 +89,9 @@ public sealed class WorkshopProofPanel : Behaviour
     private void Finish(ProofReport report)
     {
         var words = Words.For(Prefs);
-        Report!.Text = string.Join("\n", report.Stages.Select(s => string.Format(CultureInfo.InvariantCulture,
-            words[s.Cleared ? "workshop.prove.cleared" : "workshop.prove.notcleared"], s.Stage, s.Forgiveness * 100)));
+        var lines = report.Stages.Select(s => string.Format(CultureInfo.InvariantCulture,
+            words[s.Cleared ? "workshop.prove.cleared" : "workshop.prove.notcleared"], s.Stage, s.Forgiveness * 100));
+        Report!.Text = string.Join("\n", report.Shortfall is { } why ? lines.Append(WorkshopWords.Shortfall(why, words)) : lines);
         var draft = Session!.Draft;
         if (report.StarScores is { } stars && report.WinningScript is { } script)
         {

@@ -47,6 +47,7 @@ public static class WorkshopScene
         statusLine.Size = new Vector2(736f, 52f);
         var status = statusLine.Object.AddBehaviour<WorkshopStatus>();
         status.Line = statusLine;
+        levelFields.Status = status;
 
         var panel = canvas.CreateChild("Values Panel");
         panel.Transform.LocalPosition = new Vector3((WorkshopLayout.PanelLeft + Screen.Width) / 2f, WorkshopLayout.BarHeight, 0f);

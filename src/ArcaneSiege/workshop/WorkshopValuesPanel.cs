@@ -7,8 +7,8 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Workshop;
 
 /// <summary>
-/// The panel at the right: the selected piece's kind and its designer values by their level-file
-/// names, each with a minus and a plus, rebuilt when the selection or the draft changes.
+/// The panel at the right: the selected piece's kind in the player's language and its designer values
+/// by their level-file names, each with a minus and a plus, rebuilt when the selection or the draft changes.
 /// </summary>
 public sealed class WorkshopValuesPanel : Behaviour
 {
@@ -28,7 +28,10 @@ public sealed class WorkshopValuesPanel : Behaviour
         if (draft.Selected is not { } piece) return;
         var stage = draft.Level.Stages[piece.Stage];
         string kind = piece.List == PieceList.Pendulums ? stage.Pendulums[piece.Index].Kind : WorkshopDraft.PiecesOf(stage, piece.List)[piece.Index].Kind;
-        string shown = piece.List == PieceList.Pendulums ? $"{kind} / {stage.Pendulums[piece.Index].Weight}" : kind;
+        var words = Words.For(Prefs);
+        string shown = piece.List == PieceList.Pendulums
+            ? $"{words[WorkshopWords.KindKey(kind)]} / {words[WorkshopWords.KindKey(stage.Pendulums[piece.Index].Weight)]}"
+            : words[WorkshopWords.KindKey(kind)];
         Labels.Text(Scene, "Kind", shown, 18f, new Vector2(0f, 40f), 150f, rows);
         float y = 80f;
         foreach (var value in DesignerValueTable.For(piece.List, kind))

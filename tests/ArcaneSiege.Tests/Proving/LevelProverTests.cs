@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using ArcaneSiege.Battle;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Platform.Inputs;
@@ -7,6 +8,8 @@ using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Proving;
 using ArcaneSiege.Shell;
 using ArcaneSiege.State;
+using ArcaneSiege.Ui;
+using ArcaneSiege.Workshop;
 
 namespace ArcaneSiege.Tests.Proving;
 
@@ -54,6 +57,31 @@ public class LevelProverTests
         Assert.True(stages.LevelWinScreen!.ActiveSelf, "the found script does not win level 1");
         Assert.Equal(report.FoundScore, game.Prefs.Get(Keys.Score));
         Assert.Equal(StarScores.FromFoundScore(report.FoundScore!.Value), report.StarScores);
+    }
+
+    /// <summary>A plank standing by a cook on each stage, as a designer first builds a level in the workshop.</summary>
+    private static LevelFile PlankAndGoblinOnEachStage()
+    {
+        var draft = WorkshopDraft.Empty("Planks", "");
+        for (int s = 0; s < 3; s++)
+        {
+            draft.Place(s, WorkshopPalette.Named(PieceList.Blocks, "plank"), new Vector2(s * WorkshopDraft.StageWidth + 3f, -2.3f));
+            draft.Place(s, WorkshopPalette.Named(PieceList.Goblins, "GoblinCook"), new Vector2(s * WorkshopDraft.StageWidth + 4f, LevelFile.GroundTop));
+        }
+        return draft.Level;
+    }
+
+    [Fact]
+    public void AProofThatFindsNoWinSaysWhichStagesWantTheSameCard()
+    {
+        // On this grid only the black hole's shots fell the cook on any stage, and it is thrown once.
+        var report = ProveToTheEnd(PlankAndGoblinOnEachStage(), workers: 6, ShotGrid.Coarse);
+
+        Assert.All(report.Stages, s => Assert.True(s.Cleared, $"stage {s.Stage}: {s}"));
+        Assert.Null(report.WinningScript);
+        Assert.Equal(
+            "Stage 2 can only be cleared by one card, \u201cBlack hole\u201d, which stage 1 needs too.",
+            WorkshopWords.Shortfall(report.Shortfall!, Words.English));
     }
 
     [Fact]
