@@ -58,6 +58,43 @@ public sealed class WorkshopTypedTests : IDisposable
     }
 
     [Fact]
+    public void ARenamedLevelIsGreetedByItsNewName()
+    {
+        var session = new WorkshopSession { Draft = Playable("Old Keep") };
+        var script = Click(10, NameField) + "20 key Backspace down\n70 key Backspace up\n80 text New Keep\n90 key Enter down\n91 key Enter up\n";
+        using var game = Start(session, SceneNames.Workshop, ScriptedInput.Parse(script));
+        game.Run(100);
+
+        var status = game.Scene.FindAll<WorkshopStatus>().Single().Line!.Text;
+        Assert.StartsWith("New Keep:", status, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, PieceList, string, string> KindNames => new()
+    {
+        // language, the selected piece's list and level-file kind, the name the values panel shows
+        { "De", PieceList.Goblins, "GoblinBoomber", "Bomben-Goblin" },
+        { "Ru", PieceList.Blocks, "plank", "Доска" },
+        { "En", PieceList.Pendulums, "wood_square", "Wooden block / TNT crate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindNames))]
+    public void TheValuesPanelNamesTheSelectedPieceInThePlayersLanguage(string language, PieceList list, string kind, string shown)
+    {
+        var draft = Playable("Kinds");
+        var item = list == PieceList.Pendulums ? WorkshopPalette.Items.Single(i => i.List == list && i.Weight == "tnt") : WorkshopPalette.Named(list, kind);
+        draft.Place(0, item, new Vector2(5f, 1f));
+        var prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory();
+        prefs.Set(ArcaneSiege.State.Keys.Language, language);
+        using var game = TestGame.Start(GameScenes.Create(), SceneNames.Workshop, new NoInput(), prefs, PhysicsWorld.Create, false,
+            devices: s => s.Set(new WorkshopSession { Draft = draft }));
+        game.Run(2);
+
+        var kindLabel = game.Scene.FindAll<UiText>().Single(t => t.Object.Name == "Kind");
+        Assert.Equal(shown, kindLabel.Text);
+    }
+
+    [Fact]
     public void ALevelExportedToATypedPathImportsBackAsTheSameLevel()
     {
         var session = new WorkshopSession { Draft = Playable("Gatehouse"), Library = new MyLevels(Path.Combine(folder, "mine")) };
