@@ -15,7 +15,7 @@ internal sealed class UiPresses : IPressTargetProvider
     public const int UiOrder = 100;
 
     private readonly Game game;
-    private readonly DrawOrder order = new();
+    private readonly DrawOrder order = DrawOrder.ForUi();
     private Scene? attachedTo;
     private long underPointerFrame = -1;
     private SceneObject? underPointer;
