@@ -11,21 +11,28 @@ public sealed class FigureBlinker : Behaviour
     // Made once: a blink every few seconds must not allocate a delegate each time.
     [RuntimeState] private Action? blink, endBlink;
 
+    // Bound once when made: a timed call bound at its first use would allocate in the middle of a battle.
+    protected internal override void OnCreated()
+    {
+        blink = Blink;
+        endBlink = EndBlink;
+    }
+
     protected internal override void OnStarted()
     {
         Anim = Object.Get<Animator>();
-        Schedule(blink ??= Blink, FirstBlinkDelay);
+        Schedule(blink!, FirstBlinkDelay);
     }
 
     public void Blink()
     {
         Anim?.SetBool("Blick", true);
-        Schedule(endBlink ??= EndBlink, 1f);
+        Schedule(endBlink!, 1f);
     }
 
     public void EndBlink()
     {
-        Schedule(blink ??= Blink, 5f);
+        Schedule(blink!, 5f);
         Anim?.SetBool("Blick", false);
     }
 }

@@ -55,6 +55,14 @@ public sealed class HeroCaster : Behaviour
 
     private bool SoundOn => SoundSetting == Flags.On;
 
+    // Bound once when made: a timed call bound at its first use would allocate in the middle of a battle.
+    protected internal override void OnCreated()
+    {
+        endCreatePose = EndCreatePose;
+        teleportPoseDone = TeleportPoseDone;
+        tryIdleComment = TryIdleComment;
+    }
+
     protected internal override void OnStarted()
     {
         allowSpeech = AllowSpeech;
@@ -85,14 +93,14 @@ public sealed class HeroCaster : Behaviour
         if (CreateRequest == Flags.Yes)
         {
             Anim?.SetBool("Create", true);
-            Schedule(endCreatePose ??= EndCreatePose, 0.2f);
+            Schedule(endCreatePose!, 0.2f);
             Prefs.Set(Keys.SummonPose, Flags.No);
             PlayPoseSound(CreateSound);
         }
         if (TeleportRequest == Flags.Yes)
         {
             Anim?.SetBool("Teleport", true);
-            Schedule(teleportPoseDone ??= TeleportPoseDone, 1.3f);
+            Schedule(teleportPoseDone!, 1.3f);
             Prefs.Set(Keys.TeleportPose, Flags.No);
             PlayPoseSound(TeleportSound);
         }
@@ -110,7 +118,7 @@ public sealed class HeroCaster : Behaviour
         }
     }
 
-    public void ScheduleIdleComment() => Schedule(tryIdleComment ??= TryIdleComment, 5f);
+    public void ScheduleIdleComment() => Schedule(tryIdleComment!, 5f);
 
     /// <summary>An idle comment, one time in three; the next chance comes 5 s later.</summary>
     public void TryIdleComment()
@@ -143,7 +151,7 @@ public sealed class HeroCaster : Behaviour
     {
         if (SpawnPoint is not null) Transform.Position = SpawnPoint.Position;
         Anim?.SetBool("Teleport", false);
-        Schedule(endCreatePose ??= EndCreatePose, 1f);
+        Schedule(endCreatePose!, 1f);
     }
 
     private void CommentOnDeath()

@@ -21,11 +21,13 @@ public sealed class SelectedSkinFigure : Behaviour
     [RuntimeState] public Animator? Anim;
     public bool ReturnPending;
     public int Hidden;
+    [RuntimeState] private Action? endTeleportPose;
 
     protected internal override void OnStarted()
     {
         Anim = Object.Get<Animator>();
         FigureTransform = Transform;
+        endTeleportPose = EndTeleportPose;
     }
 
     protected internal override void OnFrame()
@@ -37,7 +39,7 @@ public sealed class SelectedSkinFigure : Behaviour
             ReturnPending = false;
             SetDepth(ShownDepth);
             Anim?.SetBool("Teleport", true);
-            Schedule(EndTeleportPose, 1.2f);
+            Schedule(endTeleportPose!, 1.2f);
         }
         if (CurrentSkin != FigureSkin && Hidden == 0)
         {

@@ -42,6 +42,15 @@ public sealed class StageCamera : Behaviour
     /// <summary>True from a move's request until the camera stands at its end, retries included.</summary>
     public bool Travelling => waitingMoves > 0 || (Gliding && MoveProgress < 1f);
 
+    // Bound once when made: a timed call bound at its first use would allocate in the middle of a battle.
+    protected internal override void OnCreated()
+    {
+        retryMove = RetryMove;
+        allowShots = AllowShots;
+        resetPanTarget = ResetPanTarget;
+        endMove = EndMove;
+    }
+
     protected internal override void OnStarted()
     {
         Prefs.Set(Keys.CameraMoving, Flags.Off);
@@ -70,15 +79,15 @@ public sealed class StageCamera : Behaviour
         if (MoveRunning == 1)
         {
             waitingMoves++;
-            Schedule(retryMove ??= RetryMove, 3f);
+            Schedule(retryMove!, 3f);
             return;
         }
         MoveRunning = 1;
         Prefs.Set(Keys.CameraMoving, Flags.On);
         Gliding = true;
-        Schedule(allowShots ??= AllowShots, 1.5f);
-        Schedule(resetPanTarget ??= ResetPanTarget, 4.999f);
-        Schedule(endMove ??= EndMove, 5f);
+        Schedule(allowShots!, 1.5f);
+        Schedule(resetPanTarget!, 4.999f);
+        Schedule(endMove!, 5f);
     }
 
     /// <summary>Bound to a control's press and release: panning pauses while it is held.</summary>

@@ -58,15 +58,22 @@ public sealed class StageController : Behaviour
     /// <summary>The stage being fought: 1 to 3.</summary>
     public int Stage => (int)Math.Min(StagesCleared, 2f) + 1;
 
-    private const float LoseDelay = 17f;
+    /// <summary>Seconds from the last card spent to the defeat.</summary>
+    public const float LoseDelay = 17f;
 
-    protected internal override void OnCreated() => Prefs.Set(Keys.SphereBudget, 0);
+    protected internal override void OnCreated()
+    {
+        Prefs.Set(Keys.SphereBudget, 0);
+        armLossCheck = ArmLossCheck;
+        lose = Lose;
+        win = Win;
+    }
 
     protected internal override void OnStarted()
     {
         Prefs.SetIfAbsent(Keys.FinalWinSeen, 0);
         SoundSetting = Prefs.Get(Keys.Sound);
-        Schedule(armLossCheck ??= ArmLossCheck, 4f);
+        Schedule(armLossCheck!, 4f);
         LaunchPoint = Transform;
     }
 
@@ -79,14 +86,14 @@ public sealed class StageController : Behaviour
         if (SpheresThrown == SphereBudget && LossCheckDone == 0f && LossCheckReady)
         {
             LossCheckDone = 1f;
-            Schedule(lose ??= Lose, LoseDelay);
+            Schedule(lose!, LoseDelay);
             defeatAt = Time.Now + LoseDelay;
         }
 
         if (GoblinDeaths >= DeathsToWin && StagesCleared == 2f)
         {
             StagesCleared = 3f;
-            Schedule(win ??= Win, 2f);
+            Schedule(win!, 2f);
         }
 
         if (SlingForkSprite is not null) SlingForkSprite.Color = Input.PrimaryHeld ? HeldColor : ReleasedColor;

@@ -170,6 +170,7 @@ public static class UpgradeScreen
             var box = card.AddBehaviour<BoxCollider>();
             box.Size = new Vector2(1.4f, 1.95f);
             card.AddBehaviour<StripCardWindowGate>().CardCollider = box;
+            card.AddBehaviour<WorldButton>();
             var gate = card.AddBehaviour<CardLevelGate>();
             (gate.CardCollider, gate.UnlockLevel) = (box, CardUnlocks.LevelOf(name));
             card.AddBehaviour<Animator>().Controller = forward;
@@ -193,6 +194,7 @@ public static class UpgradeScreen
         cover.Transform.LocalScale = new Vector3(180f / 126f, 250f / 175f, 1f);
         cover.AddBehaviour<BoxCollider>().Size = new Vector2(126f / 128f, 175f / 128f);
         cover.AddBehaviour<LockCover>().Gate = gate;
+        cover.AddBehaviour<WorldButton>();
         return cover;
     }
 
@@ -206,6 +208,7 @@ public static class UpgradeScreen
     private static CardStripArrow Arrow(SceneObject root, string name, string sprite, Vector2 at, Transform strip, Vector2 end)
     {
         var image = Image(root, name, sprite, at, new Vector2(84f, 84f));
+        image.Object.AddBehaviour<UiButton>();
         var control = image.Object.AddBehaviour<CardStripArrow>();
         (control.StripTransform, control.EndPos, control.StartPos) = (strip, end, StripHome);
         (control.StepPerFrame, control.FastPressBoost) = (0.02f, 0.01f);

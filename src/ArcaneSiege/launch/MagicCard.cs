@@ -26,6 +26,7 @@ public sealed class MagicCard : Behaviour
     public List<MagicCard> OthersInPlay = new();
 
     [RuntimeState] private bool consumed;
+    [RuntimeState] private Action? armLauncher;
 
     public bool IsConsumed => consumed;
 
@@ -45,6 +46,7 @@ public sealed class MagicCard : Behaviour
     {
         if (MagicCode == MagicCodes.BlackHole) Prefs.Set(Keys.SpheresUsed, 0);
         Anim = Object.Get<Animator>();
+        armLauncher = ArmLauncher;
     }
 
     protected internal override void OnPressBegan()
@@ -59,7 +61,7 @@ public sealed class MagicCard : Behaviour
     protected internal override void OnPressReleased()
     {
         if (consumed) return;
-        Schedule(ArmLauncher, 0.1f);
+        Schedule(armLauncher!, 0.1f);
     }
 
     /// <summary>Arms the launcher; runs only through the schedule of a release.</summary>

@@ -42,6 +42,9 @@ public sealed class MagicLesson : Behaviour
 
     public static Platform.Prefs.Key<int> TaughtKey(string card) => new("Taught" + card);
 
+    // Made once, so looking a lesson up as a card is chosen makes no key name in the middle of a battle.
+    private static readonly Platform.Prefs.Key<int>[] TaughtKeys = CardNames.ByIndex.Select(TaughtKey).ToArray();
+
     protected internal override void OnCreated() => Panel?.SetActive(false);
 
     protected internal override void OnFrame()
@@ -57,12 +60,12 @@ public sealed class MagicLesson : Behaviour
     }
 
     private bool Untaught(int magic) =>
-        magic is >= MagicCodes.Gravity and <= MagicCodes.Last && Prefs.Get(TaughtKey(CardNames.ByIndex[magic - 1])) == 0;
+        magic is >= MagicCodes.Gravity and <= MagicCodes.Last && Prefs.Get(TaughtKeys[magic - 1]) == 0;
 
     private void Begin(int magic)
     {
         code = magic;
-        Prefs.Set(TaughtKey(CardNames.ByIndex[magic - 1]), 1);
+        Prefs.Set(TaughtKeys[magic - 1], 1);
         if (Title is not null) Title.Text = Names[magic];
         if (Sphere is not null) Sphere.Sprite = Spheres[magic];
         Show(Step.Aim);

@@ -52,7 +52,8 @@ public sealed class LevelMapButton : Behaviour
         if (ReachedLevel < LevelNumber)
         {
             // The box still takes presses, so a tap on the lock can answer; the button opens nothing.
-            if (HitBox?.Object.Get<UiButton>() is { } locked) locked.Interactable = false;
+            // The keys reach it too, to hear which level opens it.
+            if (HitBox?.Object.Get<UiButton>() is { } locked) (locked.Interactable, locked.FocusableWhileInert) = (false, true);
             Show(LockedLook);
         }
         if (ReachedLevel > LevelNumber) BestStars = Prefs.Get(new Key<int>(StarKey));

@@ -3,6 +3,7 @@ using ArcaneSiege.Platform.Rendering;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Shell;
+using ArcaneSiege.Ui;
 using ArcaneSiege.State;
 
 namespace ArcaneSiege.Progression;
@@ -45,7 +46,11 @@ public static class MenuTour
         inventory.SetActive(false);
         magic.SetActive(false);
         // On the parchment's clear middle, above the shading along its lower edge.
-        MenuLook.Word(panel, "tour.tap", new Vector2(0f, 140f), 22f, new Vector2(600f, 32f), MenuLook.Ink).Outline = false;
+        Labels.Prompt(MenuLook.Word(panel, "tour.tap", new Vector2(0f, 140f), 22f, new Vector2(600f, 32f), MenuLook.Ink)).Outline = false;
+        // The keys and pad turn the page as a click anywhere does: the page is their first control, Skip the next.
+        var turn = panel.AddBehaviour<UiButton>();
+        (turn.HoverLook, turn.PressedLook) = (UiButtonLook.Normal, UiButtonLook.Normal);
+        panel.AddBehaviour<FocusFirst>();
         // Beside the scroll, clear of the menu's row of buttons (the daily reward at its right end).
         var skip = MenuLook.Button(canvas, "Skip", "ui/button_dark", "tour.skip", new Vector2(Screen.Width - 115f, 500f), new Vector2(200f, 70f), 26f);
         skip.Clicked += () =>

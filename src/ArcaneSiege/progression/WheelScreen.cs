@@ -63,6 +63,7 @@ public static class WheelScreen
         var spinButton = Buttons.Red(scene, "Spin Button", "wheel.spin", new Vector2(300f, 120f), side, fontSize: 40f).Object;
         spinButton.Transform.LocalPosition = new Vector3(0f, -40f, 0f);
         var spin = spinButton.AddBehaviour<SpinButton>();
+        spinButton.AddBehaviour<FocusFirst>();
 
         var buyButton = Buttons.Green(scene, "Buy Button", "wheel.buy", new Vector2(300f, 96f), side, fontSize: 28f);
         buyButton.Object.Transform.LocalPosition = new Vector3(0f, 120f, 0f);

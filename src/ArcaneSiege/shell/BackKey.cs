@@ -13,6 +13,6 @@ public sealed class BackKey : Behaviour
     protected internal override void OnFrame()
     {
         if (!Input.BackWentDown || Scene.FindAll<EscapeCloses>().Count > 0) return;
-        Game.Focus.Press(Object.Require<UiButton>());
+        Game.Focus.Press(Object);
     }
 }

@@ -244,6 +244,7 @@ public static class BattleAssembler
     {
         var win = WinScreen.Build(scene, level.Number, level.StarKey, level.StarScores[0], level.StarScores[1], level.StarScores[2]);
         win.Continue.Clicked += () => NextLevel(scene, level.Number);
+        win.Continue.Object.AddBehaviour<FocusFirst>();
         BattleExits.Row(win.Root, 160f, 170f, win.Continue, BattleExits.Restart(scene, win.Root), BattleExits.ToMap(scene, win.Root));
         DoubleCoinsButton.Build(scene, win);
         // The screens stand over the middle landscape of the battle's own setting.
@@ -254,6 +255,7 @@ public static class BattleAssembler
         var defeat = EndScreen.Defeat(scene, landscape);
         var lose = defeat.Screen;
         lose.Button.Button.Clicked += () => BattleExits.Leave(scene, scene.Name);
+        lose.Button.Object.AddBehaviour<FocusFirst>();
         if (WinningScript.Exists(level.Number))
             BattleExits.Row(lose.Panel.Object, 90f, 220f, lose.Button.Button, ShowMeHowButton(scene, lose.Panel.Object, level.Number), BattleExits.ToMap(scene, lose.Panel.Object));
         else
@@ -271,6 +273,7 @@ public static class BattleAssembler
         }
         var final = finalParts.Screen;
         var exit = final.Button.Object.AddBehaviour<FinalWinCloseButton>();
+        final.Button.Object.AddBehaviour<FocusFirst>();
         (exit.FinalWinScreen, exit.OrdinaryWinScreen) = (final.Holder, winScreen);
         stages.FinalWinScreen = final.Holder;
 
@@ -283,6 +286,7 @@ public static class BattleAssembler
         (pause.PauseScreenRoot, pause.Background, pause.Goblins, pause.Castle) = (pauseScreen.Holder, background, goblins, castle);
         BattleExits.Row(pauseScreen.Panel.Object, 90f, 210f, pauseScreen.Button.Button, BattleExits.Restart(scene, pauseScreen.Panel.Object), BattleExits.ToMap(scene, pauseScreen.Panel.Object));
         var resume = pauseScreen.Button.Object.AddBehaviour<ResumeButton>();
+        pauseScreen.Button.Object.AddBehaviour<FocusFirst>();
         (resume.PauseScreen, resume.Background, resume.Goblins, resume.Castle, resume.PauseButton) = (pauseScreen.Holder, background, goblins, castle, pause);
         var settings = SettingsPanel.Build(scene, MenuLinks.Of(scene.Game.Settings));
         var gear = MenuLook.Button(pauseScreen.Panel.Object, "Settings", "ui/gear", null, new Vector2(320f, -140f), new Vector2(76f, 76f));

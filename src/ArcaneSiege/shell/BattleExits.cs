@@ -40,10 +40,11 @@ public static class BattleExits
         return button;
     }
 
-    /// <summary>A red button back to the level map (to where a plain run starts, in a game without one).</summary>
+    /// <summary>A red button back to the level map (to where a plain run starts, in a game without one; to the workshop from its try-out).</summary>
     public static UiButton ToMap(Scene scene, SceneObject panel)
     {
-        var button = Buttons.Red(scene, "To Map", "screen.map", new Vector2(220f, 80f), panel).Button;
+        var caption = scene.Name == SceneNames.WorkshopTrial ? "screen.workshop" : "screen.map";
+        var button = Buttons.Red(scene, "To Map", caption, new Vector2(220f, 80f), panel).Button;
         button.Clicked += () => Leave(scene, Map(scene));
         return button;
     }

@@ -58,6 +58,7 @@ public static class MainMenuScene
 
         var adventure = Gated(MenuLook.Button(menu, "Adventure", "ui/button_green", "menu.adventure", new Vector2(760f, 300f), new Vector2(400f, 120f), 46f));
         adventure.Object.AddBehaviour<SceneLoadButton>().SceneName = SceneNames.Map;
+        adventure.Object.AddBehaviour<FocusFirst>();
         var training = Gated(MenuLook.Button(menu, "Training", "ui/button_green", "menu.training", new Vector2(760f, 440f), new Vector2(320f, 90f), 34f));
         // Training is a battle: the menu march gives way to the battle's own sound.
         training.Object.AddBehaviour<ContinuousMusicButton>().KeepsMusic = false;

@@ -136,6 +136,7 @@ public static class ShopScreen
         var box = figure.AddBehaviour<BoxCollider>();
         (box.Size, box.Offset) = (FigureBox, new Vector2(0f, FigureBox.Y / 2f));
         figure.AddBehaviour<SkinWindowGate>().PressCollider = box;
+        figure.AddBehaviour<WorldButton>();
 
         // The carousel button: what the shop says about the skin in front.
         var group = page.CreateChild($"Carousel {skin.Name}");
@@ -194,6 +195,7 @@ public static class ShopScreen
         // The cover takes the presses of the whole figure, whose own box lies under it.
         var box = cover.AddBehaviour<BoxCollider>();
         (box.Size, box.Offset) = (FigureBox, new Vector2(0f, FigureBox.Y / 2f - 0.75f));
+        cover.AddBehaviour<WorldButton>();
         var gate = cover.AddBehaviour<SkinLockCover>();
         (gate.Cover, gate.LockedUntilLevel, gate.Shaded, gate.Shade) = (cover, level, figureSprite, LockedShade);
 
@@ -240,6 +242,7 @@ public static class ShopScreen
         o.Transform.LocalPosition = new Vector3(ToScreen(Front) + BuyOffset + new Vector2(left ? ArrowOffset : -ArrowOffset, 0f), 0f);
         var image = o.AddBehaviour<UiImage>();
         (image.Sprite, image.Size) = (left ? "shop/arrow_right" : "shop/arrow_left", new Vector2(84f, 84f));
+        o.AddBehaviour<UiButton>();
         var arrow = o.AddBehaviour<SkinCarouselArrow>();
         (arrow.Left, arrow.Strip, arrow.SlideDistance, arrow.SlideSeconds, arrow.CarouselButtons) = (left, strip, Spacing, SlideSeconds, carouselButtons);
         // The slide covers its distance in a little less than its time, so it always ends on the next skin.

@@ -34,7 +34,7 @@ public sealed class BoulderSpell : MagicSphere
     {
         StopMove();
         Anim?.SetBool("Move", true);
-        Schedule(raiseWall ??= RaiseWall, 1.3f);
+        Schedule(raiseWall!, 1.3f);
     }
 
     /// <summary>Raises the wall where the boulder is now.</summary>
@@ -54,6 +54,7 @@ public sealed class BoulderSpell : MagicSphere
 
     protected override void Prepare()
     {
+        raiseWall = RaiseWall;
         UpgradeLevel.Scale(WallTransform, MagicLevel, new Vector3(0.9f, 0.9f, 0f), new Vector3(1.1f, 1.1f, 0f));
         SphereBody = Object.Get<RigidBody>();
         ThisSphere = Transform;

@@ -35,14 +35,14 @@ public sealed class CurseSpell : MagicSphere
     /// <summary>0.5 s after an activation: the reach ends.</summary>
     public void EndReach()
     {
-        Schedule(pullBack ??= PullBack, 0.4f);
+        Schedule(pullBack!, 0.4f);
         Anim?.SetBool("Move", false);
     }
 
     /// <summary>0.9 s after an activation: the return.</summary>
     public void PullBack()
     {
-        Schedule(strike ??= Strike, 0.5f);
+        Schedule(strike!, 0.5f);
         Anim?.SetBool("Back", true);
     }
 
@@ -55,6 +55,9 @@ public sealed class CurseSpell : MagicSphere
 
     protected override void Prepare()
     {
+        pullBack = PullBack;
+        strike = Strike;
+        endReach = EndReach;
         UpgradeLevel.Scale(DeathArea, MagicLevel, new Vector3(0.18f, 0.18f, 0f), new Vector3(0.26f, 0.26f, 0f));
         ThisSphere = Transform;
         Anim = Object.Get<Animator>();
@@ -65,7 +68,7 @@ public sealed class CurseSpell : MagicSphere
 
     protected override void Activate()
     {
-        Schedule(endReach ??= EndReach, 0.5f);
+        Schedule(endReach!, 0.5f);
         Anim?.SetBool("Move", true);
         StopMove();
         EndIn(3.6f, SphereObject, 3.7f);

@@ -39,10 +39,11 @@ public abstract class MagicSphere : Behaviour
     protected virtual RigidBody? Body => null;
 
     /// <summary>"Magic" back to "No", for schedules: one delegate per sphere.</summary>
-    protected Action ClearMagicFlagCall => clearMagicFlag ??= ClearMagicFlag;
+    protected Action ClearMagicFlagCall => clearMagicFlag!;
 
     protected internal sealed override void OnCreated()
     {
+        clearMagicFlag = ClearMagicFlag;
         SoundSwitch = Prefs.Get(Keys.Sound);
         MagicLevel = UpgradeLevel.Of(Prefs, Element);
         Prepare();

@@ -9,16 +9,21 @@ namespace ArcaneSiege.Workshop;
 /// <summary>
 /// The workshop's own file picker for imports and exports: the folders and level files of one
 /// folder, a page at a time; a folder opens, a level file is imported (or refused with the reader's
-/// message, and nothing else happens), "Export here" writes the draft into the folder shown.
+/// message, and nothing else happens). The path line at the top can be typed in: Enter opens a
+/// typed folder or imports a typed file. "Export here" writes the draft to the typed .json path, or
+/// under the level's name into the folder typed or shown. Every path goes through <see cref="LevelPath"/>.
 /// </summary>
 public sealed class WorkshopFilePanel : Behaviour
 {
     private const int Rows = 7;
 
+    /// <summary>Longer than any folder a player keeps levels in, short enough to stay one line.</summary>
+    private const int MaxPathLength = 240;
+
     public WorkshopSession? Session;
     public WorkshopStatus? Status;
     public Ui.Buttons.Parts[] Entries = [];
-    public Platform.Ui.UiText? FolderLine;
+    public Platform.Ui.UiTextField? PathLine;
 
     private string folder = "";
     private int first;
@@ -32,7 +37,10 @@ public sealed class WorkshopFilePanel : Behaviour
         var board = MenuLook.Panel(root, "Files Board", new Vector2(760f, 600f));
         var panel = root.AddBehaviour<WorkshopFilePanel>();
         (panel.Session, panel.Status) = (session, status);
-        panel.FolderLine = Labels.Text(scene, "Folder", "", 20f, new Vector2(0f, -260f), 700f, board, Palette.Gold);
+        panel.PathLine = TextFields.Line(scene, "Path", new Vector2(0f, -258f), new Vector2(700f, 40f), board, MaxPathLength);
+        panel.PathLine.Confirmed += panel.Go;
+        var hint = Labels.Word(scene, "Hint", "workshop.files.hint", 15f, new Vector2(0f, 208f), 720f, board, Palette.Gold);
+        hint.Size = new Vector2(720f, 40f);
         panel.Entries = Enumerable.Range(0, Rows).Select(i =>
         {
             var b = Buttons.Green(scene, "Entry", "", new Vector2(540f, 52f), board, null, 20f);
@@ -79,11 +87,19 @@ public sealed class WorkshopFilePanel : Behaviour
     {
         if (first + row >= shown.Count) return;
         var path = shown[first + row];
-        if (Directory.Exists(path))
-        {
-            Show(path);
-            return;
-        }
+        if (Directory.Exists(path)) Show(path);
+        else Import(path);
+    }
+
+    /// <summary>Opens the typed folder, or imports the typed level file; a path that is neither says why.</summary>
+    public void Go(string typed)
+    {
+        if (TypedFolder(typed) is { } typedFolder) Show(typedFolder);
+        else Import(typed);
+    }
+
+    private void Import(string path)
+    {
         try
         {
             var level = LevelPath.Import(path, folder);
@@ -102,15 +118,31 @@ public sealed class WorkshopFilePanel : Behaviour
     public void Export()
     {
         var level = Session!.Draft.Level;
-        var name = Path.GetFileName(new MyLevels(folder).PathOf(level.Name));
+        var typed = PathLine!.Text;
+        var into = TypedFolder(typed);
+        var target = into is null ? typed : new MyLevels(into).PathOf(level.Name);
         try
         {
-            Status!.Say("workshop.files.exported", LevelPath.Export(level, name, folder));
+            Status!.Say("workshop.files.exported", LevelPath.Export(level, target, folder));
             Object.SetActive(false);
         }
         catch (LevelFormatException e)
         {
             Status!.Show(e.Message);
+        }
+    }
+
+    /// <summary>The full path of the typed text when it names a folder; null for anything else.</summary>
+    private string? TypedFolder(string typed)
+    {
+        try
+        {
+            var full = Path.GetFullPath(typed.Trim(), folder);
+            return typed.Trim().Length > 0 && Directory.Exists(full) ? full : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
         }
     }
 
@@ -127,7 +159,7 @@ public sealed class WorkshopFilePanel : Behaviour
 
     private void Refresh()
     {
-        FolderLine!.Text = folder;
+        PathLine!.Text = folder;
         for (int i = 0; i < Rows; i++)
         {
             bool used = first + i < shown.Count;

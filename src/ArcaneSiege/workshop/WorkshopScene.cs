@@ -17,7 +17,7 @@ namespace ArcaneSiege.Workshop;
 public static class WorkshopScene
 {
     public sealed record Parts(WorkshopSession Session, WorkshopPointer Pointer, WorkshopStageView View, WorkshopStatus Status,
-        WorkshopProofPanel Proof, WorkshopFilePanel Files, IReadOnlyDictionary<string, UiButton> Tools);
+        WorkshopProofPanel Proof, WorkshopFilePanel Files, IReadOnlyDictionary<string, UiButton> Tools, WorkshopLevelFields LevelFields);
 
     public static Parts Build(Scene scene)
     {
@@ -41,7 +41,10 @@ public static class WorkshopScene
         Strip(canvas, "Status Back", new Vector2(0f, WorkshopLayout.StatusTop), new Vector2(Screen.Width, Screen.Height - WorkshopLayout.StatusTop));
         PaletteCells(canvas);
 
-        var statusLine = Labels.Text(scene, "Status", "", 20f, new Vector2(640f, 692f), 1240f, canvas);
+        var levelFields = WorkshopLevelFields.Build(scene, canvas, session);
+        // The status line shares the bottom strip with the name and author.
+        var statusLine = Labels.Text(scene, "Status", "", 18f, new Vector2(904f, 692f), 736f, canvas);
+        statusLine.Size = new Vector2(736f, 52f);
         var status = statusLine.Object.AddBehaviour<WorkshopStatus>();
         status.Line = statusLine;
 
@@ -54,8 +57,9 @@ public static class WorkshopScene
         var files = WorkshopFilePanel.Build(scene, session, status);
         view.Covers = [proof.Object, files.Object];
         var tools = Tools(scene, canvas, session, status, proof, files);
+        WorkshopStageTabs.Build(scene, view, [tools["stage1"], tools["stage2"], tools["stage3"]]);
         status.Say("workshop.hello", session.Draft.Level.Name);
-        return new Parts(session, pointer, view, status, proof, files, tools);
+        return new Parts(session, pointer, view, status, proof, files, tools, levelFields);
     }
 
     private static Dictionary<string, UiButton> Tools(Scene scene, SceneObject canvas, WorkshopSession session, WorkshopStatus status,

@@ -21,8 +21,19 @@ public sealed class WorkshopSession
     /// <summary>Where the player's levels are kept; none in a game that keeps no files.</summary>
     public MyLevels? Library { get; set; }
 
-    /// <summary>The last proof's winning script for the draft, shown by "Show me how"; null when it has none.</summary>
-    public string? FoundScript { get; set; }
+    private string? foundScript;
+    private WorkshopDraft? foundFor;
+    private int foundAtVersion;
+
+    /// <summary>
+    /// The last proof's winning script for the draft as it is now, shown by "Show me how"; null when
+    /// it has none, or once the draft changed after it was set: the play would miss a changed castle.
+    /// </summary>
+    public string? FoundScript
+    {
+        get => foundFor == Draft && foundAtVersion == Draft.Version ? foundScript : null;
+        set => (foundScript, foundFor, foundAtVersion) = (value, Draft, Draft.Version);
+    }
 
     public static WorkshopSession Of(Game game)
     {

@@ -17,6 +17,7 @@ public class DevicePromptTests
     [InlineData(SceneNames.Intro, "intro.skip")]
     [InlineData(SceneNames.Training, "training.press")]
     [InlineData("level:1", "hint.aim")]
+    [InlineData(SceneNames.MainMenu, "tour.tap")]
     public void APromptReadsForTheDeviceUsedLastAndSwitchesAtOnce(string scene, string key)
     {
         var prefs = PreferenceStore.InMemory();

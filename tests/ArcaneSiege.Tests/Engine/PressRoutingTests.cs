@@ -91,6 +91,8 @@ public class PressRoutingTests
     [InlineData("4 key Ctrl down", "script:1: unknown key 'Ctrl'.")]
     [InlineData("4 move 1 y", "script:1: '1 y' is not a pointer position.")]
     [InlineData("4 focus away", "script:1: expected")]
+    [InlineData("4 text", "script:1: 'text' needs the text to type")]
+    [InlineData("x text abc", "script:1: 'x' is not a frame number.")]
     [InlineData("4 resize 0 700", "script:1: '0 700' is not a window size")]
     [InlineData("4 resize 1000 7e2", "script:1: '1000 7e2' is not a window size")]
     [InlineData("4 focus off\n9 focus on\n12 focus off", "script: the window goes to the background at frame 12 and no later 'focus on'")]

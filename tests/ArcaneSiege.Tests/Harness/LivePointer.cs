@@ -45,6 +45,9 @@ public sealed class LivePointer : IInputSource
 
     public void Click(UiElement element) => Click(element.Rect.Center);
 
+    /// <summary>Moves the pointer to <paramref name="at"/> in the next frame, pressing nothing.</summary>
+    public void Hover(Vector2 at) => events.Add((Running.Time.Frame, false, at));
+
     /// <summary>Holds <paramref name="key"/> down, or lets it go, from the next frame on.</summary>
     public void HoldKey(Key key, bool down)
     {

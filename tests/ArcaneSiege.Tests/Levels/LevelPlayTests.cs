@@ -86,8 +86,11 @@ public class LevelPlayTests
         Assert.True(game.Prefs.Get(Keys.Score) >= level.StarScores[0], $"{file}: score {game.Prefs.Get(Keys.Score)} below the first star");
     }
 
-    /// <summary>A game at the start of the level, with its script's cards slotted and its winning script as the input.</summary>
-    internal static Game StartWinningPlay(string file)
+    /// <summary>
+    /// A game at the start of the level, with its script's cards slotted and its winning script as
+    /// the input; <paramref name="devices"/> replaces the harness's devices.
+    /// </summary>
+    internal static Game StartWinningPlay(string file, Action<Services>? devices = null)
     {
         var script = ScriptOf(file);
         var text = File.ReadAllText(script);
@@ -95,7 +98,7 @@ public class LevelPlayTests
         var loadout = Loadout(text);
         for (int i = 0; i < loadout.Count; i++) prefs.Set(new Key<string>(BattleAssembler.Slots[i].Key), loadout[i]);
         var game = TestGame.Start(s => LevelScenes.Build(s, Path.Combine(LevelScenes.Directory, file)),
-            ScriptedInput.Parse(text, Path.GetFileName(script)), prefs, PhysicsWorld.Create);
+            ScriptedInput.Parse(text, Path.GetFileName(script)), prefs, PhysicsWorld.Create, devices: devices);
         game.Prefs.Set(Keys.Sound, Flags.On);
         return game;
     }

@@ -207,4 +207,21 @@ public class AnimatorTests
         Assert.InRange(caption.DrawTint.A, 127, 128);
         Assert.Equal(new ScreenRect(540f, 335f, 200f, 50f), caption.Rect);   // presses still go by the box as built
     }
+
+    [Theory]
+    [InlineData("Die")]
+    [InlineData("Fly")]
+    public void SettingAParameterForTheFirstTimeInPlayAllocatesNothing(string parameter)
+    {
+        var (warm, warmAnimator, _) = Build();
+        using (warm) warmAnimator.SetBool(parameter, true);   // compiles the method before it is measured
+        var (game, animator, _) = Build();
+        using (game)
+        {
+            game.Run(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            animator.SetBool(parameter, true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
 }

@@ -73,7 +73,11 @@ public sealed class Animator : Behaviour
     protected internal override void OnStarted()
     {
         sprite = (IAnimationTarget?)Object.Get<SpriteRenderer>() ?? Object.Get<UiImage>();
-        if (Controller is not null && current is null) Enter(Controller.Entry);
+        if (Controller is null) return;
+        // Room for every parameter the transitions read, so the first set of one in play (a crate's
+        // "Destroy" as it goes off) does not grow the list.
+        parameters.EnsureCapacity(Controller.ParameterCount);
+        if (current is null) Enter(Controller.Entry);
     }
 
     protected internal override void OnFrame()

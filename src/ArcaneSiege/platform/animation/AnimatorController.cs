@@ -13,6 +13,9 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>How many different parameters the transitions read.</summary>
+    public int ParameterCount { get; private set; }
     public AnimatorState Entry => states.Count > 0 ? states[0] : throw new InvalidOperationException("The controller has no states.");
 
     public AnimatorController State(AnimatorState state)
@@ -26,6 +29,7 @@ public sealed class AnimatorController
     {
         if (transition.From is not null) Get(transition.From);
         Get(transition.To);
+        if (transition.Parameter is { } name && !transitions.Exists(t => t.Parameter == name)) ParameterCount++;
         transitions.Add(transition);
         return this;
     }

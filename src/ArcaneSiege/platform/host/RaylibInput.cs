@@ -14,7 +14,8 @@ namespace ArcaneSiege.Platform.Host;
 /// logic frame, so a click that starts and ends between two logic frames still arrives. Where the X
 /// server's raw events can be read (<see cref="RawClicks"/>), the mouse button comes from them, so
 /// even a click shorter than one rendered frame counts. Keys pressed since the last logic frame
-/// come from raylib's queue of presses, so a key let go within one rendered frame is not lost.
+/// come from raylib's queue of presses, so a key let go within one rendered frame is not lost; typed
+/// characters come from its queue of characters, in the keyboard layout's own letters.
 /// The first gamepad present is read at every poll, so a pad plugged in while the game runs works at once.
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
@@ -29,6 +30,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private float pendingWheel;
     private ulong keysTapped;
     private uint padTapped;
+    private InputState typed;
     private int pad = -1;
 
     public Letterbox Box { get; set; } = Letterbox.Fit(Screen.Width, Screen.Height);
@@ -44,6 +46,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             int key = Array.IndexOf(Keys, (KeyboardKey)pressed);
             if (key >= 0) keysTapped |= 1UL << key;
         }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Type(c);
         pad = FirstPad();
         for (int i = 0; pad >= 0 && i < PadButtons.Length; i++)
             if (Raylib.IsGamepadButtonPressed(pad, PadButtons[i])) padTapped |= 1u << i;
@@ -77,6 +80,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         if (Raylib.IsKeyDown(KeyboardKey.RightControl)) state.SetKey(Key.Control, true);
         state.KeysTapped = keysTapped;
         keysTapped = 0;
+        (state.Typed, state.TypedCount, typed.TypedCount) = (typed.Typed, typed.TypedCount, 0);
         state.Wheel = pendingWheel;
         pendingWheel = 0f;
         SamplePad(ref state);
@@ -137,6 +141,9 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         keys[(int)Key.Delete] = KeyboardKey.Delete;
         keys[(int)Key.Shift] = KeyboardKey.LeftShift;
         keys[(int)Key.Control] = KeyboardKey.LeftControl;
+        keys[(int)Key.Backspace] = KeyboardKey.Backspace;
+        keys[(int)Key.Home] = KeyboardKey.Home;
+        keys[(int)Key.End] = KeyboardKey.End;
         return keys;
     }
 }

@@ -34,7 +34,7 @@ internal sealed class WindowHost
     private readonly FrameStats stats = new();
     private readonly PlayerSettings settings;
     private bool settingsChanged;
-    private bool handShown;
+    private readonly HandCursor cursor = new(new RaylibCursor());
 
     /// <summary>The least size the window can be given, a quarter of the reference screen each way.</summary>
     public const int MinWidth = Screen.Width / 4, MinHeight = Screen.Height / 4;
@@ -212,7 +212,7 @@ internal sealed class WindowHost
             if (entered) focus.DropBacklog();
             if (toggle) settings.Fullscreen = !settings.Fullscreen;
             if (settingsChanged) ApplySettings();
-            ShowHandOverButtons(game);
+            cursor.Show(game);
 
             long ticked = Stopwatch.GetTimestamp();
             audio.Update();
@@ -240,16 +240,6 @@ internal sealed class WindowHost
             }
             if (focus.Held) Thread.Sleep(20);
         }
-    }
-
-    /// <summary>The hand cursor over a button the mouse could click; the arrow elsewhere, and while keys or a pad lead.</summary>
-    private void ShowHandOverButtons(Game game)
-    {
-        bool overButton = game.Input.LastDevice == InputDevice.Mouse &&
-            UiPresses.For(game).UnderPointer()?.Get<UiButton>() is { Interactable: true };
-        if (overButton == handShown) return;
-        handShown = overButton;
-        Raylib.SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static double Seconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalSeconds;

@@ -54,8 +54,34 @@ public sealed class Input
     /// <summary>Wheel notches turned this frame (positive away from the player); 0 when the wheel stood still.</summary>
     public float WheelDelta => current.Wheel;
 
-    public bool IsKeyHeld(Key key) => current.IsHeld(key);
-    public bool KeyWentDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
+    public bool IsKeyHeld(Key key) => !KeysTaken && current.IsHeld(key);
+    public bool KeyWentDown(Key key) => !KeysTaken && TextKeyWentDown(key);
+
+    /// <summary>
+    /// Whether a text field holds the keyboard: while one does, every key reads up to everything else
+    /// (<see cref="IsKeyHeld"/>, <see cref="KeyWentDown"/>, <see cref="BackWentDown"/>), so typing a
+    /// name triggers no shortcut, and the field reads them through <see cref="TextKeyWentDown"/>.
+    /// </summary>
+    public bool KeysTaken { get; private set; }
+
+    private bool keysGivenBack;
+
+    public void TakeKeys() => (KeysTaken, keysGivenBack) = (true, false);
+
+    /// <summary>Gives the keys back from the next frame on, so the Enter or Escape that ended the typing acts on nothing else.</summary>
+    public void GiveBackKeys() => keysGivenBack = KeysTaken;
+
+    /// <summary>A key went down this frame, whether or not a text field holds the keyboard.</summary>
+    public bool TextKeyWentDown(Key key) => current.IsHeld(key) && !previous.IsHeld(key);
+
+    /// <summary>A key is held, whether or not a text field holds the keyboard.</summary>
+    public bool TextKeyHeld(Key key) => current.IsHeld(key);
+
+    /// <summary>How many characters were typed this frame; each is <see cref="TypedAt"/>.</summary>
+    public int TypedCount => current.TypedCount;
+
+    /// <summary>The Unicode code point of the <paramref name="index"/>th character typed this frame.</summary>
+    public int TypedAt(int index) => current.Typed[index];
 
     public bool IsPadHeld(PadButton button) => current.IsHeld(button);
     public bool PadWentDown(PadButton button) => current.IsHeld(button) && !previous.IsHeld(button);
@@ -64,7 +90,7 @@ public sealed class Input
     public Vector2 PadStick => current.PadStick;
 
     /// <summary>Escape or the pad's B went down this frame: close what is open, or go back.</summary>
-    public bool BackWentDown => KeyWentDown(Key.Escape) || PadWentDown(PadButton.B);
+    public bool BackWentDown => KeyWentDown(Key.Escape) || (!KeysTaken && PadWentDown(PadButton.B));
 
     /// <summary>The device the player used last: the mouse (or touch) until a key or the pad is used, and again once the pointer moves or clicks.</summary>
     public InputDevice LastDevice { get; private set; }
@@ -90,10 +116,12 @@ public sealed class Input
         (queueHead, queueCount) = (0, 0);
         (lastDevicePointer, steered) = (default, false);
         (enterHeld, enterIsTheWindows, FullscreenWentDown) = (false, false, false);
+        (KeysTaken, keysGivenBack) = (false, false);
     }
 
     internal void Sample(IInputSource source, long frame)
     {
+        if (keysGivenBack) (KeysTaken, keysGivenBack) = (false, false);
         previous = current;
         bool before = device.PrimaryHeld;
         device.PrimaryChanges = 0;
@@ -101,6 +129,7 @@ public sealed class Input
         device.Wheel = 0f;
         device.KeysTapped = 0;
         device.PadTapped = 0;
+        device.TypedCount = 0;
         source.Sample(frame, ref device);
         QueueChanges(before, device.PrimaryHeld, device.PrimaryChanges);
         NoteDevice();

@@ -3,13 +3,16 @@ using System.Numerics;
 namespace ArcaneSiege.Platform.Inputs;
 
 /// <summary>One line of an input script: what happens in logic frame <see cref="Frame"/>.</summary>
-public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position, Key Key, bool HasPosition, PadButton Pad = default)
+public readonly record struct InputEvent(long Frame, InputEventKind Kind, Vector2 Position, Key Key, bool HasPosition, PadButton Pad = default, string Text = "")
 {
     public static InputEvent Press(long frame, float x, float y) => new(frame, InputEventKind.Down, new Vector2(x, y), default, true);
     public static InputEvent MoveTo(long frame, float x, float y) => new(frame, InputEventKind.Move, new Vector2(x, y), default, true);
     public static InputEvent Release(long frame, float x, float y) => new(frame, InputEventKind.Up, new Vector2(x, y), default, true);
     public static InputEvent KeyDown(long frame, Key key) => new(frame, InputEventKind.KeyDown, default, key, false);
     public static InputEvent KeyUp(long frame, Key key) => new(frame, InputEventKind.KeyUp, default, key, false);
+
+    /// <summary><paramref name="text"/> typed from that frame on, as many characters a frame as a keyboard's queue holds.</summary>
+    public static InputEvent Typing(long frame, string text) => new(frame, InputEventKind.Text, default, default, false, Text: text);
 
     public static InputEvent PadDown(long frame, PadButton button) => new(frame, InputEventKind.PadDown, default, default, false, button);
     public static InputEvent PadUp(long frame, PadButton button) => new(frame, InputEventKind.PadUp, default, default, false, button);

@@ -37,6 +37,19 @@ public struct InputState
     /// <summary>The gamepad's left stick, each axis -1 to 1, y down as on the screen.</summary>
     public Vector2 PadStick;
 
+    /// <summary>
+    /// The characters typed since the previous sample, as Unicode code points in the order typed,
+    /// <see cref="TypedCount"/> of them; the input layer clears them before each sample.
+    /// </summary>
+    public TypedCharacters Typed;
+    public int TypedCount;
+
+    /// <summary>Adds a typed character; one beyond <see cref="TypedCharacters.Capacity"/> in one frame is dropped.</summary>
+    public void Type(int codepoint)
+    {
+        if (TypedCount < TypedCharacters.Capacity) Typed[TypedCount++] = codepoint;
+    }
+
     public readonly bool IsHeld(Key key) => (KeysHeld & (1UL << (int)key)) != 0;
 
     public void SetKey(Key key, bool held)

@@ -14,4 +14,5 @@ public enum Key
     Shift,
     /// <summary>Either Control key.</summary>
     Control,
+    Backspace, Home, End,
 }

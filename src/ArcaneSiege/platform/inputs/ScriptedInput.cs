@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace ArcaneSiege.Platform.Inputs;
 
@@ -12,6 +13,7 @@ namespace ArcaneSiege.Platform.Inputs;
 /// 20 up 700 300       pointer released (position optional)
 /// 30 key A down       keyboard key held from frame 30 ...
 /// 40 key A up         ... to frame 39
+/// 41 text Castle of Doom  the rest of the line typed, from frame 41 on (16 characters a frame)
 /// 42 pad A down       gamepad button held from frame 42 ...
 /// 43 pad A up         ... to frame 42
 /// 44 pad stick 0.7 -0.2  the left stick pushed right and a little up from frame 44 (0 0: let go)
@@ -20,7 +22,8 @@ namespace ArcaneSiege.Platform.Inputs;
 /// 70 focus off        the window sent to the background before frame 70 ...
 /// 130 focus on        ... and back after one second away; frame 70 runs then
 /// </code>
-/// Events of one frame apply in the order written; a press and its release in one frame are a
+/// Typed text is everything after 'text' and one space, '#' excepted (it starts a comment); it
+/// presses no keys, as a keyboard's characters reach a text field apart from its keys. Events of one frame apply in the order written; a press and its release in one frame are a
 /// click: the press in that frame, the release in the next. The window lines are not pointer
 /// input: the host plays them (see <see cref="WindowEvents"/>).
 /// </summary>
@@ -31,6 +34,9 @@ public sealed class ScriptedInput : IInputSource
 
     private readonly List<InputEvent> events;
     private int next;
+    // Text typed but not yet handed out: a frame takes at most a keyboard queue's worth.
+    private string typing = "";
+    private int typedUpTo;
 
     public ScriptedInput(IEnumerable<InputEvent> events)
     {
@@ -60,7 +66,7 @@ public sealed class ScriptedInput : IInputSource
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
-            list.Add(ParseLine(parts, $"{sourceName}:{i + 1}"));
+            list.Add(parts.Length > 1 && parts[1] == "text" ? ParseText(line, parts[0], $"{sourceName}:{i + 1}") : ParseLine(parts, $"{sourceName}:{i + 1}"));
         }
         // Time away is counted up to the next 'focus on': without one the game would never go on.
         var focus = list.Where(e => e.Kind is InputEventKind.FocusOff or InputEventKind.FocusOn).OrderBy(e => e.Frame).ToList();
@@ -91,12 +97,29 @@ public sealed class ScriptedInput : IInputSource
                     break;
                 case InputEventKind.KeyDown: state.SetKey(e.Key, true); state.TapKey(e.Key); break;
                 case InputEventKind.KeyUp: state.SetKey(e.Key, false); break;
+                case InputEventKind.Text: (typing, typedUpTo) = (typing[typedUpTo..] + e.Text, 0); break;
                 case InputEventKind.PadDown: state.SetPad(e.Pad, true); state.TapPad(e.Pad); break;
                 case InputEventKind.PadUp: state.SetPad(e.Pad, false); break;
                 case InputEventKind.PadStick: state.PadStick = e.Position; break;
                 case InputEventKind.Wheel: state.Wheel += e.Position.Y; break;
             }
         }
+        while (typedUpTo < typing.Length && state.TypedCount < TypedCharacters.Capacity)
+        {
+            Rune.DecodeFromUtf16(typing.AsSpan(typedUpTo), out var rune, out int used);
+            state.Type(rune.Value);
+            typedUpTo += used;
+        }
+    }
+
+    private static InputEvent ParseText(string line, string frameText, string where)
+    {
+        if (!long.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+            throw new FormatException($"{where}: '{frameText}' is not a frame number.");
+        int verb = line.IndexOf("text", line.IndexOf(frameText, StringComparison.Ordinal) + frameText.Length, StringComparison.Ordinal);
+        var text = line[(verb + "text".Length)..].TrimEnd('\r');
+        if (text.Length < 2 || text[0] != ' ') throw new FormatException($"{where}: 'text' needs the text to type after one space.");
+        return InputEvent.Typing(frame, text[1..]);
     }
 
     private static InputEvent ParseLine(string[] p, string where)
@@ -135,7 +158,7 @@ public sealed class ScriptedInput : IInputSource
                     throw new FormatException($"{where}: '{p[2]}' is not a number of wheel notches.");
                 return InputEvent.WheelTurn(frame, notches);
             default:
-                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up', 'pad BUTTON down|up', 'pad stick X Y', 'wheel NOTCHES', 'focus off|on' or 'resize WIDTH HEIGHT'.");
+                throw new FormatException($"{where}: expected 'down X Y', 'move X Y', 'up [X Y]', 'key NAME down|up', 'text WORDS', 'pad BUTTON down|up', 'pad stick X Y', 'wheel NOTCHES', 'focus off|on' or 'resize WIDTH HEIGHT'.");
         }
     }
 

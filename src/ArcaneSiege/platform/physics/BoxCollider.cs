@@ -15,21 +15,19 @@ public sealed class BoxCollider : Collider
     public Vector2 Size = Vector2.One;
     public Vector2 Offset;
 
-    internal override void AddShapes(in LocalFrame frame, float density, List<Shape> shapes)
+    internal override void AddShapes(in LocalFrame frame, float density, Vertices outline, List<Shape> shapes)
     {
         var center = frame.Apply(Offset);
         var u = Angles.Rotate(Vector2.UnitX, frame.Rotation);
         var v = Angles.Rotate(Vector2.UnitY, frame.Rotation);
         float hx = Inset(MathF.Abs(Size.X * frame.Scale.X) / 2f);
         float hy = Inset(MathF.Abs(Size.Y * frame.Scale.Y) / 2f);
-        var corners = new Vertices(4)
-        {
-            (center - u * hx - v * hy).ToAether(),
-            (center + u * hx - v * hy).ToAether(),
-            (center + u * hx + v * hy).ToAether(),
-            (center - u * hx + v * hy).ToAether(),
-        };
-        var shape = new PolygonShape(corners, density);
+        outline.Clear();
+        outline.Add((center - u * hx - v * hy).ToAether());
+        outline.Add((center + u * hx - v * hy).ToAether());
+        outline.Add((center + u * hx + v * hy).ToAether());
+        outline.Add((center - u * hx + v * hy).ToAether());
+        var shape = new PolygonShape(outline, density);
         // Keep the mass of the drawn rectangle, not of the inset core.
         shape.Density = density * (hx + Margin) * (hy + Margin) / (hx * hy);
         shapes.Add(shape);

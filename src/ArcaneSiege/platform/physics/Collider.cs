@@ -1,4 +1,6 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using ArcaneSiege.Platform.Scenes;
 
@@ -43,8 +45,11 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnabled() => Attach(PhysicsWorld.Of(Scene));
     protected internal override void OnDisabled() => Detach();
 
-    /// <summary>Adds this collider's shapes, placed in the carrying body's frame.</summary>
-    internal abstract void AddShapes(in LocalFrame frame, float density, List<Shape> shapes);
+    /// <summary>
+    /// Adds this collider's shapes, placed in the carrying body's frame; <paramref name="outline"/>
+    /// is a scratch list of points for the shape's outline (the library copies it).
+    /// </summary>
+    internal abstract void AddShapes(in LocalFrame frame, float density, Vertices outline, List<Shape> shapes);
 
     internal List<Fixture> Fixtures => fixtures ??= new List<Fixture>(1);
 
@@ -112,15 +117,20 @@ public abstract class Collider : Behaviour
     {
         var shapes = world!.ShapeScratch;
         shapes.Clear();
-        AddShapes(frame, Density, shapes);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        AddShapes(frame, Density, world.OutlineScratch, shapes);
+        world.CountFixtureBytes(allocatedBefore);
         foreach (var shape in shapes)
         {
+            allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var fixture = host!.CreateFixture(shape);
+            var proxy = new DistanceProxy(fixture.Shape, 0);
+            world.CountFixtureBytes(allocatedBefore);
             fixture.Tag = this;
             fixture.IsSensor = IsTrigger;
             fixture.Friction = Friction;
             fixture.Restitution = Restitution;
-            world.TriggerContacts.Register(fixture);
+            world.TriggerContacts.Register(fixture, proxy);
             Fixtures.Add(fixture);
         }
         shapes.Clear();
@@ -132,7 +142,9 @@ public abstract class Collider : Behaviour
         foreach (var f in Fixtures)
         {
             world!.TriggerContacts.Forget(f);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host!.Remove(f);
+            world.CountFixtureBytes(allocatedBefore);
         }
         Fixtures.Clear();
     }

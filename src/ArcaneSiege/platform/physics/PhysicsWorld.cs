@@ -85,6 +85,15 @@ public sealed class PhysicsWorld : IPhysicsSimulation
     /// </summary>
     public long LibraryStepBytes { get; private set; }
 
+    /// <summary>
+    /// Bytes the library allocated on the game thread making and removing the layer's fixtures: the
+    /// shapes, fixtures and distance proxies it makes, each time a collider is enabled and each time
+    /// game code moves or resizes one within its body (a block the black hole shrinks, a goblin it
+    /// carries). A fixture cannot take a new shape in place without keeping contacts that re-making
+    /// drops, which would change the simulation.
+    /// </summary>
+    public long LibraryFixtureBytes { get; private set; }
+
     /// <summary>Acceleration of every dynamic body with gravity scale 1, m/s².</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -101,6 +110,11 @@ public sealed class PhysicsWorld : IPhysicsSimulation
 
     internal SolverIterations SolverSettings => Iterations;
     internal List<Shape> ShapeScratch { get; } = new();
+
+    /// <summary>Corner points a collider fills before the library copies them into a shape.</summary>
+    internal nkast.Aether.Physics2D.Common.Vertices OutlineScratch { get; } = new();
+
+    internal void CountFixtureBytes(long allocatedBefore) => LibraryFixtureBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
     public void Step(float dt)
     {

@@ -16,10 +16,10 @@ public sealed class PolygonCollider : Collider
 
     public System.Numerics.Vector2[] Points = [];
 
-    internal override void AddShapes(in LocalFrame frame, float density, List<Shape> shapes)
+    internal override void AddShapes(in LocalFrame frame, float density, Vertices outline, List<Shape> shapes)
     {
         if (Points.Length < 3) throw new InvalidOperationException($"'{Object.Name}' has a polygon collider with fewer than 3 points.");
-        var outline = new Vertices(Points.Length);
+        outline.Clear();
         foreach (var p in Points) outline.Add(frame.Apply(p).ToAether());
         outline.ForceCounterClockWise();
         if (outline.Count <= MaxConvexVertices && outline.IsConvex())

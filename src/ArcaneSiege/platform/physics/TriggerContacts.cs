@@ -36,7 +36,8 @@ internal sealed class TriggerContacts : Controller
 
     private readonly TriggerTracker tracker;
     private readonly IBroadPhase broadPhase;
-    private readonly List<Pair> pairs = new();
+    // Room for the pairs of a black hole pulling a castle's pieces and goblins together.
+    private readonly List<Pair> pairs = new(1024);
     private readonly Dictionary<Fixture, DistanceProxy> proxies = new();
 
     public TriggerContacts(World world, TriggerTracker tracker)
@@ -53,8 +54,8 @@ internal sealed class TriggerContacts : Controller
     /// <summary>Pairs of fixtures whose boxes began to overlap so far (the library asks about each here), for tests and benchmarks.</summary>
     internal long PairsMet { get; private set; }
 
-    /// <summary>Makes the fixture's distance proxy once, when the layer creates the fixture.</summary>
-    public void Register(Fixture fixture) => proxies[fixture] = new DistanceProxy(fixture.Shape, 0);
+    /// <summary>Keeps the fixture's distance proxy, made once when the layer creates the fixture.</summary>
+    public void Register(Fixture fixture, DistanceProxy proxy) => proxies[fixture] = proxy;
 
     /// <summary>The distance proxy of any fixture the layer made, solid or trigger.</summary>
     public DistanceProxy ProxyOf(Fixture fixture) => proxies[fixture];

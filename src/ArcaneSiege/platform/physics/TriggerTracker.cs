@@ -12,9 +12,11 @@ namespace ArcaneSiege.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Dictionary<Pair, int> touching = new();
-    private readonly List<Pair> entries = new();
-    private readonly List<(Pair Pair, int StepsLeft)> held = new();
+    // Room for a black hole pulling a castle's pieces and goblins through each other: every piece
+    // it carries re-places its shape each step, holding its pairs meanwhile.
+    private readonly Dictionary<Pair, int> touching = new(512);
+    private readonly List<Pair> entries = new(256);
+    private readonly List<(Pair Pair, int StepsLeft)> held = new(1024);
     private const int HoldSteps = 2;
     private int holdDepth;
 

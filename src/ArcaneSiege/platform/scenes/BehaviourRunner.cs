@@ -16,8 +16,12 @@ internal sealed class BehaviourRunner
     private readonly List<Behaviour> frameHooks = new();
     private readonly List<Behaviour> physicsHooks = new();
     private readonly List<Behaviour> pendingStarts = new();
-    private readonly List<SceneObject> pendingDestroys = new();
-    private readonly List<SceneObject> destroyBatch = new();
+    // Room for a battle's worth of pieces, goblins and effects awaiting their removal at once, so a
+    // death or a break in the middle of a battle does not grow the list.
+    private const int DestroysRoom = 512;
+
+    private readonly List<SceneObject> pendingDestroys = new(DestroysRoom);
+    private readonly List<SceneObject> destroyBatch = new(DestroysRoom);
     private readonly GameTime time;
     private bool hookListsDirty;
 

@@ -18,6 +18,9 @@ namespace ArcaneSiege.Platform.Ui;
 public sealed class UiButton : Behaviour
 {
     public bool Interactable = true;
+
+    /// <summary>Whether the keys' and pad's focus still reaches the button while it is not interactable: it clicks nothing, but the object answers a press of its own (a locked level names what opens it).</summary>
+    public bool FocusableWhileInert;
     public UiButtonLook NormalLook = UiButtonLook.Normal;
     public UiButtonLook HoverLook = new(Rgba.White, 1.04f);
     public UiButtonLook PressedLook = new(new Rgba(200, 200, 200), 0.96f);
@@ -57,7 +60,7 @@ public sealed class UiButton : Behaviour
 
     // The keys and pad light the focused button as the mouse lights the one it rests on.
     protected internal override void OnFrame() =>
-        hovered = Input.LastDevice == Inputs.InputDevice.Mouse ? UiPresses.For(Game).UnderPointer() == Object : Game.Focus.Focused == this;
+        hovered = Input.LastDevice == Inputs.InputDevice.Mouse ? UiPresses.For(Game).UnderPointer() == Object : Game.Focus.Focused == Object;
 
     protected internal override void OnDisabled() => pressed = hovered = false;
 }

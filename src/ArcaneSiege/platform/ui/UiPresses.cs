@@ -14,6 +14,9 @@ internal sealed class UiPresses : IPressTargetProvider
 {
     public const int UiOrder = 100;
 
+    // No click lands off the screen, so nothing parked beyond its edge is a control to reach.
+    private static readonly ScreenRect OnScreen = new(0f, 0f, Screen.Width, Screen.Height);
+
     private readonly Game game;
     private readonly DrawOrder order = DrawOrder.ForUi();
     private Scene? attachedTo;
@@ -60,24 +63,62 @@ internal sealed class UiPresses : IPressTargetProvider
     }
 
     /// <summary>
-    /// Fills <paramref name="buttons"/> with the shown, interactable buttons that a press at their
-    /// centre would land on now (none covered by an open overlay or cut off by a clipping box), and
-    /// <paramref name="boxes"/> with where each is drawn; in drawing order.
+    /// Fills <paramref name="controls"/> with the controls a press at their centre would land on now,
+    /// and <paramref name="boxes"/> with where each is drawn: the shown, interactable buttons and the sliders (in drawing
+    /// order), none covered by an open overlay, parked off the screen or cut off by a clipping box, save one scrolled out of
+    /// an uncovered scroll view, which scrolling brings back; then the <paramref name="worldButtons"/>
+    /// the world's press routing finds at their centre.
     /// </summary>
-    public void CollectReachable(List<UiButton> buttons, List<ScreenRect> boxes)
+    public void CollectReachable(List<SceneObject> controls, List<ScreenRect> boxes, List<WorldButton> worldButtons)
     {
-        buttons.Clear();
+        controls.Clear();
         boxes.Clear();
         order.Collect(game.Scene);
         var ui = order.Ui;
         for (int i = 0; i < ui.Count; i++)
         {
             var e = ui[i];
-            if (e.Object.Get<UiButton>() is not { IsActiveAndEnabled: true, Interactable: true } button || buttons.Contains(button)) continue;
-            if (Frontmost(e.Rect.Center) != e.Object) continue;
-            buttons.Add(button);
+            if (!IsControl(e.Object) || controls.Contains(e.Object)) continue;
+            bool pressable = OnScreen.Contains(e.Rect.Center) && Frontmost(e.Rect.Center) == e.Object;
+            if (!pressable && !ScrolledOut(e)) continue;
+            controls.Add(e.Object);
             boxes.Add(e.Rect);
         }
+        for (int i = 0; i < worldButtons.Count; i++)
+        {
+            var button = worldButtons[i];
+            if (button.ScreenBox() is not { } box || !OnScreen.Contains(box.Center) || OwningWorldButton(game.Scene.FindPressTarget(box.Center)) != button) continue;
+            controls.Add(button.Object);
+            boxes.Add(box);
+        }
+    }
+
+    private static bool IsControl(SceneObject obj) =>
+        obj.Get<UiButton>() is { IsActiveAndEnabled: true } button && (button.Interactable || button.FocusableWhileInert) ||
+        obj.Get<UiSlider>() is { IsActiveAndEnabled: true };
+
+    /// <summary>The scroll view <paramref name="obj"/> lies in, if any.</summary>
+    public static UiScrollView? ScrollViewOf(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+            if (o.Get<UiScrollView>() is { IsActiveAndEnabled: true } view) return view;
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="e"/> lies outside the box of its scroll view, which nothing covers.</summary>
+    private bool ScrolledOut(UiElement e)
+    {
+        if (ScrollViewOf(e.Object) is not { } view || view.Object.Get<UiElement>() is not { } box) return false;
+        if (box.Rect.Contains(e.Rect.Center)) return false;
+        var front = Frontmost(box.Rect.Center);
+        return front is not null && (front == view.Object || front.IsDescendantOf(view.Object));
+    }
+
+    private static WorldButton? OwningWorldButton(SceneObject? hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+            if (o.Get<WorldButton>() is { } button) return button;
+        return null;
     }
 
     private SceneObject? Frontmost(Vector2 screenPoint)

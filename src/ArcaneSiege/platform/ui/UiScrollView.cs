@@ -63,6 +63,34 @@ public sealed class UiScrollView : Behaviour
         SetOffset(to);
     }
 
+    /// <summary>
+    /// Scrolls, as little as it takes, until <paramref name="box"/> (a screen box of something in
+    /// the content) lies inside the viewport, or as far in as an end allows.
+    /// </summary>
+    public void Show(ScreenRect box)
+    {
+        var view = Object.Require<UiElement>().Rect;
+        float scale = Along(Scale());
+        float start = Along(new Vector2(box.X, box.Y)), length = Along(new Vector2(box.Width, box.Height));
+        float viewStart = Along(new Vector2(view.X, view.Y)), viewLength = Along(new Vector2(view.Width, view.Height));
+        float past = start + length - (viewStart + viewLength);
+        float before = viewStart - start;
+        if (past > 0f) ScrollTo(offset + MathF.Min(past, -before) / scale);
+        else if (before > 0f) ScrollTo(offset - before / scale);
+    }
+
+    /// <summary>
+    /// <paramref name="box"/> unscrolled and stretched across the viewport, so what the content holds
+    /// reads as one line along the axis, in the order it lies along the way the view scrolls.
+    /// </summary>
+    public ScreenRect AlongTheView(ScreenRect box)
+    {
+        var view = Object.Require<UiElement>().Rect;
+        float shift = offset * Along(Scale());
+        var at = Axis == ScrollAxis.Horizontal ? box with { X = box.X + shift } : box with { Y = box.Y + shift };
+        return Axis == ScrollAxis.Horizontal ? at with { Y = view.Y, Height = view.Height } : at with { X = view.X, Width = view.Width };
+    }
+
     protected internal override void OnCreated()
     {
         var view = Object.Require<UiElement>();
