@@ -110,5 +110,11 @@ public class DepthAndDrawOrderTests
             order.World.Select(d => made.Single(kv => kv.Value == d).Key));
         Assert.Equal(new[] { "before-panel-in-tree", "panel", "panel-child", "overlay" },
             order.Ui.Select(e => ui.Single(kv => kv.Value == e).Key));
+
+        // The hit tests' order skips the world's sprites and keeps the UI in the renderer's order.
+        var uiOnly = DrawOrder.ForUi();
+        uiOnly.Collect(game.Scene);
+        Assert.Empty(uiOnly.World);
+        Assert.Equal(order.Ui, uiOnly.Ui);
     }
 }

@@ -10,12 +10,22 @@ namespace ArcaneSiege.Platform.Rendering;
 /// walking the scene tree. On the way down it works out where each UI element is drawn: the looks
 /// of the buttons and the poses of the animated images above it scale, move and tint it, and the
 /// boxes that clip their children cut it off. Lists are reused, so a steady frame allocates nothing.
+/// An order made <see cref="ForUi"/> leaves <see cref="World"/> empty: press hit tests run every
+/// frame, headless too, and need only the UI, in the same order as the renderer's.
 /// </summary>
 internal sealed class DrawOrder
 {
     public readonly List<Drawable> World = new();
     public readonly List<UiElement> Ui = new();
+    private readonly bool collectsWorld;
     private int index;
+
+    public DrawOrder() : this(collectsWorld: true) { }
+
+    private DrawOrder(bool collectsWorld) => this.collectsWorld = collectsWorld;
+
+    /// <summary>An order that collects the UI elements alone.</summary>
+    public static DrawOrder ForUi() => new(collectsWorld: false);
 
     public void Collect(Scene scene)
     {
@@ -48,7 +58,7 @@ internal sealed class DrawOrder
         {
             switch (behaviours[i])
             {
-                case Drawable d when d.IsShown:
+                case Drawable d when collectsWorld && d.IsShown:
                     d.TreeIndex = index++;
                     World.Add(d);
                     break;

@@ -18,7 +18,7 @@ internal sealed class UiPresses : IPressTargetProvider
     private static readonly ScreenRect OnScreen = new(0f, 0f, Screen.Width, Screen.Height);
 
     private readonly Game game;
-    private readonly DrawOrder order = new();
+    private readonly DrawOrder order = DrawOrder.ForUi();
     private Scene? attachedTo;
     private long underPointerFrame = -1;
     private SceneObject? underPointer;
