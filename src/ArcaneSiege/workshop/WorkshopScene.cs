@@ -216,7 +216,8 @@ public static class WorkshopScene
         (bar.Pivot, bar.Size, bar.Color, bar.CatchesPresses, bar.Order) = (new Vector2(0f, 0.5f), new Vector2(0f, 26f), Palette.Gold, false, 1);
         bar.Transform.LocalPosition = new Vector3(-barWidth / 2f, -90f, 0f);
         var report = Labels.Ink(scene, "Report", "", 24f, new Vector2(0f, 0f), 560f, board);
-        report.Size = new Vector2(560f, 120f);
+        // A failed proof's reason is a sentence or two under the stage lines: it wraps rather than shrinks.
+        (report.Size, report.WrapColumns) = (new Vector2(560f, 150f), 46);
         var proof = root.AddBehaviour<WorkshopProofPanel>();
         var cancel = Buttons.Red(scene, "Cancel", "workshop.prove.cancel", new Vector2(200f, 64f), board, null, 24f);
         cancel.Object.Transform.LocalPosition = new Vector3(-110f, 130f, 0f);
