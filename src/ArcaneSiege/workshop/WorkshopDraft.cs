@@ -32,8 +32,16 @@ public sealed class WorkshopDraft
 
     public bool CanRedo => redo.Count > 0;
 
-    /// <summary>Counts every change, undo and redo, so views that outlive no scene can see the draft changed without holding on to it.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Marks every change, undo and redo, so views that outlive no scene can see the draft changed
+    /// without holding on to it. Drawn from one count for all drafts, so a draft opened in place of
+    /// another (an import, a level from My levels) never shows the version a view last drew.
+    /// </summary>
+    public int Version { get; private set; } = NextVersion();
+
+    private static int lastVersion;
+
+    private static int NextVersion() => Interlocked.Increment(ref lastVersion);
 
     /// <summary>An empty level of three stages on the meadow, each with its camera, launch point and hero where level 1 has them.</summary>
     public static WorkshopDraft Empty(string name, string author)
@@ -64,7 +72,7 @@ public sealed class WorkshopDraft
         }
         Commit(WithStage(Level, stage, changed));
         Selected = placed;
-        Version++;
+        Version = NextVersion();
         return placed;
     }
 
@@ -82,7 +90,7 @@ public sealed class WorkshopDraft
             : With(s, piece.List, PiecesOf(s, piece.List).Where((_, i) => i != piece.Index).ToList());
         Commit(WithStage(Level, piece.Stage, changed));
         Selected = null;
-        Version++;
+        Version = NextVersion();
     }
 
     /// <summary>A copy of the piece one grid step up and to the right, selected.</summary>
@@ -106,7 +114,7 @@ public sealed class WorkshopDraft
         }
         Commit(WithStage(Level, piece.Stage, changed));
         Selected = copy;
-        Version++;
+        Version = NextVersion();
         return copy;
     }
 
@@ -130,7 +138,7 @@ public sealed class WorkshopDraft
     public void SetSetting(string setting)
     {
         Commit(Level with { Setting = setting });
-        Version++;
+        Version = NextVersion();
     }
 
     /// <summary>Moves a stage's camera, and its launch point and hero with it, so the wizard stays in view.</summary>
@@ -138,14 +146,14 @@ public sealed class WorkshopDraft
     {
         var s = Level.Stages[stage];
         Commit(WithStage(Level, stage, s with { Camera = s.Camera + by, LaunchPoint = s.LaunchPoint + by, HeroMarker = s.HeroMarker + by }));
-        Version++;
+        Version = NextVersion();
     }
 
     /// <summary>Stores a level over the draft's, as one step of the history (a proof's star scores, a new name).</summary>
     public void Replace(LevelFile level)
     {
         Commit(level);
-        Version++;
+        Version = NextVersion();
     }
 
     public void Undo() => Step(undo, redo);
@@ -160,7 +168,7 @@ public sealed class WorkshopDraft
         to.Push(Level);
         Level = from.Pop();
         Selected = null;
-        Version++;
+        Version = NextVersion();
     }
 
     private void Change(PieceRef piece, Func<LevelPiece, LevelPiece> onPiece, Func<LevelPendulum, LevelPendulum> onPendulum)
@@ -180,7 +188,7 @@ public sealed class WorkshopDraft
             changed = With(s, piece.List, list);
         }
         Commit(WithStage(Level, piece.Stage, changed));
-        Version++;
+        Version = NextVersion();
     }
 
     private void Commit(LevelFile next)

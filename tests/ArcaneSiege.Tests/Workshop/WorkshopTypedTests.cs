@@ -111,6 +111,9 @@ public sealed class WorkshopTypedTests : IDisposable
         session.Draft = WorkshopDraft.Empty("Something else", "");
         game.Run(50);
         Assert.Equal(exported, LevelWriter.Write(session.Draft.Level));
+        // The screen shows the level it opened, not the one it replaced.
+        Assert.Empty(game.Scene.FindAll<WorkshopStageView>().Single().Problems);
+        Assert.Equal("Gatehouse", game.Scene.FindAll<UiTextField>().Single(f => f.Object.Name == "Name").Text);
     }
 
     public static TheoryData<int[], bool[]> TabMarks => new()
