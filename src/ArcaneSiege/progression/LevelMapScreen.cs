@@ -101,6 +101,8 @@ public static class LevelMapScreen
         var prefs = scene.Game.Prefs;
         int current = Math.Clamp(ReachedLevel.Of(prefs), 1, Math.Max(1, levels.Count));
         scroll.ScrollTo(Spot(current - 1).X - Screen.Width / 2f);
+        // Keys and the pad start on the level the map opens on, the one a player comes to play.
+        if (buttons.Count > 0) buttons[current - 1].Object.AddBehaviour<FocusFirst>();
         return new Parts(root, scroll, buttons, loaders, loading, back, hint);
     }
 

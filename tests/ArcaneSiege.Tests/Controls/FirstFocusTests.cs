@@ -45,4 +45,22 @@ public class FirstFocusTests
         var word = focused.GetInChildren<UiWordLabel>(includeInactive: false)?.Key;
         Assert.True(word == mainAction, $"the first focus on {scene} went to {focused.Name} ({word}), not to {mainAction}");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheFirstKeyOnTheMapFocusesTheLevelTheMapOpensOn(int reached)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.FirstRun, Flags.Off);
+        prefs.Set(Keys.UnlockedLevel, reached);
+        var keys = new LiveKeys();
+        using var game = TestGame.Start(GameScenes.Create(), SceneNames.Map, keys, prefs, PhysicsWorld.Create);
+        keys.Attach(game);
+        game.Seconds(2f);
+
+        keys.Tap(Key.Shift, after: 2);
+
+        Assert.Equal($"Level {reached}", game.Focus.Focused?.Name);
+    }
 }
