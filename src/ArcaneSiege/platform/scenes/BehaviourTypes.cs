@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ArcaneSiege.Platform.Scenes;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace ArcaneSiege.Platform.Scenes;
 /// </summary>
 internal static class BehaviourTypes
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2026",
+        Justification = "Behaviour types live in the game's own assembly, which the published build does not trim.")]
     public static IEnumerable<Type> InAssemblyOf(Type type) =>
         type.Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(Behaviour)) && !t.IsAbstract && !t.ContainsGenericParameters);
 }
