@@ -35,7 +35,9 @@ public sealed class Score : Behaviour
 
     protected internal override void OnStarted()
     {
-        language = Prefs.Get(Keys.Language);
+        // The language in force, not the key as saved: a fresh save has none until a menu writes
+        // English in, and its battles show English texts that must not make a second table.
+        language = Languages.Of(Prefs.Get(Keys.Language)).Code;
         if (Label is not null) Label.Text = "0";
     }
 

@@ -76,6 +76,26 @@ public class WriterTests
         Assert.Equal([1, 2], sink.Committed.Select(batch => Assert.Single(batch).IntValue));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_flush_returns_or_throws_only_once_the_change_it_meets_is_reported(bool diskWorksAgain)
+    {
+        var sink = new ScriptedSink { Failing = true };
+        var report = new SlowReport();
+        using var prefs = new PreferenceStore(new Dictionary<string, PreferenceEntry>(), sink, report);
+
+        prefs.Set(new Key<int>("Coins"), 5);
+        prefs.EndFrame();
+        Assert.Throws<IOException>(prefs.Flush);
+        Assert.Contains("could not be saved", report.ToString());
+        if (!diskWorksAgain) return;
+
+        sink.Failing = false;
+        prefs.Flush();
+        Assert.Contains("saved to the scripted sink again", report.ToString());
+    }
+
     [Fact]
     public void While_saving_fails_frames_fold_into_one_queued_batch_that_is_saved_once_the_disk_works_again()
     {
@@ -102,6 +122,8 @@ public class WriterTests
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (!sink.Committed.Any(b => b.Contains(PreferenceEntry.OfInt("Counter", 300))) && DateTime.UtcNow < deadline)
             Thread.Sleep(5);
+        // The sink holds the batch a moment before the writer counts it saved and says so.
+        prefs.Flush();
 
         var batches = sink.Committed;
         // The failed frame, then everything after it in one transaction: the last value of each key.
@@ -178,6 +200,25 @@ public class WriterTests
 
         Assert.Equal(2, sink.Committed.Count);
         Assert.True(float.IsNegative(Assert.Single(sink.Committed[1]).FloatValue));
+    }
+
+    /// <summary>A report that is slow to take each line, as a console is on a loaded machine.</summary>
+    private sealed class SlowReport : TextWriter
+    {
+        private readonly StringWriter lines = new();
+
+        public override System.Text.Encoding Encoding => lines.Encoding;
+
+        public override void WriteLine(string? value)
+        {
+            Thread.Sleep(200);
+            lock (lines) lines.WriteLine(value);
+        }
+
+        public override string ToString()
+        {
+            lock (lines) return lines.ToString();
+        }
     }
 
     /// <summary>A sink that records committed batches, and can be made to fail or to hang.</summary>

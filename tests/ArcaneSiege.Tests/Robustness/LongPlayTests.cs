@@ -30,8 +30,11 @@ public class LongPlayTests(ITestOutputHelper output)
 
     // What the heap may gain after the warm-up without a leak: the random walk about the menus
     // reaches screens in later cycles that it missed in the first, and a first visit fills the
-    // per-type caches (frame hooks, copied fields) and the runtime's own tables. Seen: 100-140 KB
-    // in the second cycle, under 25 KB in each after it.
+    // runtime's own tables for what it meets there. Seen: 150-170 KB after the second cycle when the
+    // score kept a second table of texts for the saved language once a menu wrote English in (the
+    // first cycle's battles ran on a save with none), and when the frame-hook and copied-field caches
+    // grew by the behaviour types each new screen met (84, 110, 125, 130 types after cycles 1-4);
+    // with both filled in the first cycle, 25-35 KB in each of cycles 2 and 3 and under 10 KB after.
     private const long HeapSlackKb = 256;
 
     // The thread pool starts and retires workers of its own accord (seen: 6 to 8, one more or less

@@ -139,22 +139,22 @@ internal sealed class BatchWriter : IDisposable
         }
     }
 
+    // Only this thread sets failing, so it reads it unlocked. Each change is reported before it is
+    // made known under the lock: a flush that returns or throws for it finds it already said.
     private void Committed(List<PreferenceEntry> batch)
     {
-        bool recovered;
+        if (failing)
+            diagnostics.WriteLine($"Preferences are saved to {sink.Description} again.");
         lock (gate)
         {
             pending.Dequeue();
             if (pending.Count == 0) tail = null;
             committed++;
-            recovered = failing;
             failing = false;
             batch.Clear();
             free.Push(batch);
             Monitor.PulseAll(gate);
         }
-        if (recovered)
-            diagnostics.WriteLine($"Preferences are saved to {sink.Description} again.");
     }
 
     private static void FoldInto(List<PreferenceEntry> into, List<PreferenceEntry> batch)
@@ -170,17 +170,15 @@ internal sealed class BatchWriter : IDisposable
 
     private void Failed(Exception failure)
     {
-        bool report;
+        if (!failing)
+            diagnostics.WriteLine(
+                FormattableString.Invariant($"Preferences could not be saved to {sink.Description} ({failure.Message}); they are kept in memory and saving is tried again every {retryDelay.TotalSeconds:0.#} s and at quit."));
         lock (gate)
         {
             this.failure = failure;
             retryAt = Stopwatch.GetTimestamp() + (long)(retryDelay.TotalSeconds * Stopwatch.Frequency);
-            report = !failing;
             failing = true;
             Monitor.PulseAll(gate);
         }
-        if (report)
-            diagnostics.WriteLine(
-                FormattableString.Invariant($"Preferences could not be saved to {sink.Description} ({failure.Message}); they are kept in memory and saving is tried again every {retryDelay.TotalSeconds:0.#} s and at quit."));
     }
 }

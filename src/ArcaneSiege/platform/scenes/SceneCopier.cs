@@ -80,12 +80,22 @@ internal static class SceneCopier
         }
     }
 
-    /// <summary>Every instance field a behaviour type declares below <see cref="Behaviour"/>, cached.</summary>
-    internal static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    /// <summary>
+    /// Every instance field a behaviour type declares below <see cref="Behaviour"/>, cached; the first
+    /// type met from an assembly caches those of every behaviour type in it.
+    /// </summary>
+    internal static FieldInfo[] FieldsOf(Type type)
+    {
+        if (FieldCache.TryGetValue(type, out var fields)) return fields;
+        foreach (var t in BehaviourTypes.InAssemblyOf(type)) FieldCache.GetOrAdd(t, FindFields);
+        return FieldCache.GetOrAdd(type, FindFields);
+    }
+
+    private static FieldInfo[] FindFields(Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Behaviour); k = k.BaseType)
+        for (var k = type; k is not null && k != typeof(Behaviour); k = k.BaseType)
             fields.AddRange(k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
         return fields.ToArray();
-    });
+    }
 }
