@@ -25,6 +25,10 @@ public static class WorkshopTrialScene
         battle.Win.CoinRow.Figure!.Object.SetActive(false);
         battle.Win.CoinRow.Coin!.Object.SetActive(false);
         battle.Win.Root.GetInChildren<DoubleCoinsAdvert>(includeInactive: true)?.Object.SetActive(false);
+        // Nor does a defeat: a level of one's own lost on purpose would otherwise mint coins.
+        battle.Defeat.Coins.Enabled = false;
+        battle.Defeat.Coins.Label!.Object.SetActive(false);
+        battle.Defeat.Screen.Panel.Object.FindChild("Coin Icon")?.SetActive(false);
         var session = WorkshopSession.Of(scene.Game);
         if (ShowMeHow.IsShowing(scene) && session.FoundScript is { } script)
         {

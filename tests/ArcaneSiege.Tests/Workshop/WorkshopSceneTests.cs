@@ -152,4 +152,24 @@ public sealed class WorkshopSceneTests : IDisposable
         game.Seconds(3f);
         Assert.Equal((1, 100, false), (prefs.Get(Keys.UnlockedLevel), prefs.Get(Keys.Coins), prefs.HasKey(new Key<int>(WorkshopDraft.StarKey))));
     }
+
+    [Fact]
+    public void ATryOutLostPaysNoCoins()
+    {
+        var session = Fixture();
+        session.TrialStage = WorkshopSession.WholeLevel;
+        var prefs = PreferenceStore.InMemory();
+        prefs.Set(Keys.Coins, 100);
+        using var game = Start(session, SceneNames.WorkshopTrial, new NoInput(), prefs, dev: false);
+        game.Seconds(1f);
+        // A score a lost shipped level would pay for.
+        game.Scene.FindAll<ArcaneSiege.Battle.Score>().Single().Points = 20000;
+        game.Run(2);
+        var stages = game.Scene.FindAll<ArcaneSiege.Battle.StageController>().Single();
+        stages.LossScreen!.SetActive(true);
+        game.Seconds(1f);
+
+        Assert.Equal(100, prefs.Get(Keys.Coins));
+        Assert.False(game.Scene.FindAll<ArcaneSiege.Battle.DefeatCoins>(includeInactive: true).Single().Label!.Object.ActiveInHierarchy);
+    }
 }
