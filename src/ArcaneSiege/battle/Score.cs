@@ -37,7 +37,7 @@ public sealed class Score : Behaviour
     {
         // The language in force, not the key as saved: a fresh save has none until a menu writes
         // English in, and its battles show English texts that must not make a second table.
-        language = Languages.Of(Prefs.Get(Keys.Language)).Code;
+        language = LanguageList.Of(Prefs.Get(Keys.Language)).Code;
         if (Label is not null) Label.Text = "0";
     }
 

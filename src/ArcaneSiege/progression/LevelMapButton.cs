@@ -46,7 +46,7 @@ public sealed class LevelMapButton : Behaviour
         if (ReachedLevel == LevelNumber)
         {
             Prefs.Set(Keys.ChosenLevel, ReachedLevel);
-            if (Languages.SharesEnglishLayout(Language)) Show(CurrentLookEnglish);
+            if (LanguageList.SharesEnglishLayout(Language)) Show(CurrentLookEnglish);
             else if (Language == LanguageCodes.Russian) Show(CurrentLookRussian);
         }
         if (ReachedLevel < LevelNumber)
@@ -75,7 +75,7 @@ public sealed class LevelMapButton : Behaviour
             }
             return;
         }
-        if (Languages.SharesEnglishLayout(Language))
+        if (LanguageList.SharesEnglishLayout(Language))
         {
             switch (BestStars)
             {

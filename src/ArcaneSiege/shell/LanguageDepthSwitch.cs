@@ -29,7 +29,7 @@ public sealed class LanguageDepthSwitch : Behaviour
         Language = Prefs.Get(Keys.Language);
         if (Target is null) return;
         bool russian = Language == LanguageCodes.Russian, english = Language == LanguageCodes.English;
-        if (!russian && !Languages.SharesEnglishLayout(Language)) return;
+        if (!russian && !LanguageList.SharesEnglishLayout(Language)) return;
         bool shown = russian ? ForRussian : !ForRussian && (english || StandsForOtherLanguages);
         var p = Target.Position;
         Target.Position = new Vector3(p.X, p.Y, shown ? 0f : HiddenDepth);

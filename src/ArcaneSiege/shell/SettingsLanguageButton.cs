@@ -6,7 +6,7 @@ using ArcaneSiege.Ui;
 namespace ArcaneSiege.Shell;
 
 /// <summary>
-/// The language button: a release steps to the next language of <see cref="Languages.All"/>, from
+/// The language button: a release steps to the next language of <see cref="LanguageList.All"/>, from
 /// the last back to English. An odd value of "Language" is left as it is, so the button never
 /// invents a language.
 /// </summary>
@@ -22,6 +22,6 @@ public sealed class SettingsLanguageButton : Behaviour
     protected internal override void OnPressReleased()
     {
         Language = Prefs.Get(Keys.Language);
-        if (Languages.After(Language) is { } next) Prefs.Set(Keys.Language, next.Code);
+        if (LanguageList.After(Language) is { } next) Prefs.Set(Keys.Language, next.Code);
     }
 }

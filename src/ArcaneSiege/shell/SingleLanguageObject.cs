@@ -19,7 +19,7 @@ public sealed class SingleLanguageObject : Behaviour
     protected internal override void OnCreated()
     {
         Language = Prefs.Get(Keys.Language);
-        bool otherLanguage = (Languages.SharesEnglishLayout(Language) && ForRussian) || (Language == LanguageCodes.Russian && !ForRussian);
+        bool otherLanguage = (LanguageList.SharesEnglishLayout(Language) && ForRussian) || (Language == LanguageCodes.Russian && !ForRussian);
         if (otherLanguage && Target is not null) Destroy(Target);
     }
 }

@@ -7,5 +7,5 @@ namespace ArcaneSiege.Ui;
 /// </summary>
 public static class NumberText
 {
-    public static string Group(int value, string language) => Languages.Of(language).Group(value);
+    public static string Group(int value, string language) => LanguageList.Of(language).Group(value);
 }

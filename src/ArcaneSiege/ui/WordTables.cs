@@ -50,7 +50,7 @@ public static class WordTables
     /// </summary>
     public static IEnumerable<(string Key, string EnglishKey)> KeysOf(IEnumerable<string> englishKeys, string code)
     {
-        var forms = PluralForms.Used(Languages.Of(code).Plural);
+        var forms = PluralForms.Used(LanguageList.Of(code).Plural);
         foreach (var key in englishKeys)
         {
             if (CountedStem(key) is not { } stem) yield return (key, key);

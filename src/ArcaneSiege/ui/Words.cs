@@ -6,7 +6,7 @@ using ArcaneSiege.State;
 namespace ArcaneSiege.Ui;
 
 /// <summary>
-/// Every word the game shows, one table per language of <see cref="Languages"/> with the same keys,
+/// Every word the game shows, one table per language of <see cref="LanguageList"/> with the same keys,
 /// read at start from assets/words (see <see cref="WordTables"/>). "Language" chooses the table; a
 /// code not on the list reads as English. <see cref="Lookup"/> hands the tables to the engine's
 /// word labels, which follow a change of language at once.
@@ -19,9 +19,9 @@ public sealed class Words : IWordLookup
 
     public static readonly IReadOnlyDictionary<string, string> English = WordTables.ReadEnglish(WordTables.Directory);
 
-    private static readonly Dictionary<string, IReadOnlyDictionary<string, string>> Tables = Languages.All.ToDictionary(
+    private static readonly Dictionary<string, IReadOnlyDictionary<string, string>> Tables = LanguageList.All.ToDictionary(
         language => language.Code,
-        language => language == Languages.English ? English : WordTables.Read(WordTables.Directory, language.Code, English, Console.Error));
+        language => language == LanguageList.English ? English : WordTables.Read(WordTables.Directory, language.Code, English, Console.Error));
 
     public static readonly IReadOnlyDictionary<string, string> Russian = Tables[LanguageCodes.Russian];
 
@@ -42,7 +42,7 @@ public sealed class Words : IWordLookup
     /// </summary>
     public static string Counted(string language, string key, int count)
     {
-        var spoken = Languages.Of(language);
+        var spoken = LanguageList.Of(language);
         string form = PluralForms.Of(spoken.Plural, count);
         return string.Format(CultureInfo.InvariantCulture, Lookup.Word(spoken.Code, $"{key}.{form}"), spoken.Group(count));
     }

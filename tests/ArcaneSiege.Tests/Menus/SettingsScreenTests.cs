@@ -98,12 +98,12 @@ public class SettingsScreenTests
         using (game)
         {
             var seen = new List<string>();
-            for (int i = 0; i < Languages.All.Count; i++)
+            for (int i = 0; i < LanguageList.All.Count; i++)
             {
                 pointer.Click(settings.Language.Object.Require<UiElement>());
                 seen.Add(game.Prefs.Get(Keys.Language));
             }
-            Assert.Equal(Languages.All.Skip(1).Select(l => l.Code).Append(Languages.All[0].Code), seen);
+            Assert.Equal(LanguageList.All.Skip(1).Select(l => l.Code).Append(LanguageList.All[0].Code), seen);
         }
     }
 }

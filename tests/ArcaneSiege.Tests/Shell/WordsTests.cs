@@ -7,7 +7,7 @@ namespace ArcaneSiege.Tests.Shell;
 
 public class WordsTests
 {
-    public static TheoryData<string> Translations => [.. Languages.All.Where(language => language != Languages.English).Select(language => language.Code)];
+    public static TheoryData<string> Translations => [.. LanguageList.All.Where(language => language != LanguageList.English).Select(language => language.Code)];
 
     /// <summary>Read from the files themselves: the loaded tables are completed from English.</summary>
     [Theory]
@@ -33,7 +33,7 @@ public class WordsTests
     {
         var file = GameFont.Locate(TextWriter.Null);
         Assert.NotNull(file);
-        var texts = Languages.All.SelectMany(language => Words.Table(language.Code).Values);
+        var texts = LanguageList.All.SelectMany(language => Words.Table(language.Code).Values);
         Assert.Empty(FontCoverage.Read(file).Missing(texts));
     }
 

@@ -78,18 +78,18 @@ public class WordTableFileTests
 
         var table = WordTables.Read(folder.Path, code, english, diagnostics);
 
-        string form = PluralForms.Of(Languages.Of(code).Plural, 5);
+        string form = PluralForms.Of(LanguageList.Of(code).Plural, 5);
         Assert.Equal(five, string.Format(table[$"prize.coins.{form}"], 5));
         if (said.Length == 0) Assert.Equal("", diagnostics.ToString());
         else Assert.Contains(said, diagnostics.ToString());
-        Assert.All(PluralForms.Used(Languages.Of(code).Plural), used => Assert.True(table.ContainsKey($"prize.coins.{used}")));
+        Assert.All(PluralForms.Used(LanguageList.Of(code).Plural), used => Assert.True(table.ContainsKey($"prize.coins.{used}")));
     }
 
     [Fact]
     public void EveryTableTheGameShipsReadsWithoutAFallBack()
     {
         var diagnostics = new StringWriter();
-        foreach (var language in Languages.All.Where(l => l != Languages.English))
+        foreach (var language in LanguageList.All.Where(l => l != LanguageList.English))
             WordTables.Read(WordTables.Directory, language.Code, Words.English, diagnostics);
         Assert.Equal("", diagnostics.ToString());
     }

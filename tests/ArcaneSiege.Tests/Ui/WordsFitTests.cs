@@ -23,7 +23,7 @@ public class WordsFitTests
     [MemberData(nameof(Scenes))]
     public void EveryTextFitsItsBoxInEveryLanguage(string scene)
     {
-        var faults = Languages.All.SelectMany(language => Faults(scene, language.Code)).ToList();
+        var faults = LanguageList.All.SelectMany(language => Faults(scene, language.Code)).ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -2,7 +2,7 @@ using ArcaneSiege.Ui;
 
 namespace ArcaneSiege.Tests.Ui;
 
-public class LanguagesTests
+public class LanguageListTests
 {
     [Theory]
     [InlineData(PluralRule.OneOther, new[] { 0, 1, 2, 5, 11, 21, 101 }, new[] { "other", "one", "other", "other", "other", "other", "other" })]
@@ -36,12 +36,12 @@ public class LanguagesTests
     [InlineData("xx", null)]
     [InlineData("ru", null)]
     public void TheLanguageButtonStepsThroughTheListAndLeavesAnOddCode(string code, string? next) =>
-        Assert.Equal(next, Languages.After(code)?.Code);
+        Assert.Equal(next, LanguageList.After(code)?.Code);
 
     [Fact]
     public void EveryLanguageIsNamedInItselfByItsOwnTable()
     {
-        foreach (var language in Languages.All)
+        foreach (var language in LanguageList.All)
             Assert.Equal(language.OwnName, Words.Table(language.Code)["settings.language.name"]);
     }
 

@@ -6,7 +6,7 @@ namespace ArcaneSiege.Ui;
 /// Every language the game speaks, in the order the settings' language button steps through them.
 /// A "Language" code not on the list reads as English.
 /// </summary>
-public static class Languages
+public static class LanguageList
 {
     private const string NoBreakSpace = "\u00A0";
 
