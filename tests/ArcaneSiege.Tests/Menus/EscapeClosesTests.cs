@@ -2,7 +2,6 @@ using ArcaneSiege.Platform;
 using ArcaneSiege.Platform.Host;
 using ArcaneSiege.Platform.Inputs;
 using ArcaneSiege.Platform.Links;
-using ArcaneSiege.Platform.Prefs;
 using ArcaneSiege.Platform.Scenes;
 using ArcaneSiege.Platform.Ui;
 using ArcaneSiege.Progression;
@@ -14,34 +13,13 @@ namespace ArcaneSiege.Tests.Menus;
 /// <summary>Escape closes the open panel or notice of a menu, the frontmost first, as its close button does.</summary>
 public class EscapeClosesTests
 {
-    private static (Game Game, LivePointer Pointer, MainMenuScene.Parts Menu) Menu(LinkOpener? opener = null)
-    {
-        var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.MenuTourState, Flags.On);
-        var pointer = new LivePointer();
-        MainMenuScene.Parts menu = null!;
-        var game = TestGame.Start(s => menu = MainMenuScene.Build(s, MenuLinks.Of(GameSettings.Defaults)), pointer, prefs,
-            devices: opener is null ? null : services => services.Set(opener));
-        pointer.Attach(game);
-        game.Run(5);
-        return (game, pointer, menu);
-    }
-
-    private static void Escape(Game game, LivePointer pointer)
-    {
-        pointer.HoldKey(Key.Escape, true);
-        game.Run(1);
-        pointer.HoldKey(Key.Escape, false);
-        game.Run(2);
-    }
-
     public static TheoryData<string> MenuPanels => new() { "settings", "daily reward", "soon notice" };
 
     [Theory]
     [MemberData(nameof(MenuPanels))]
     public void EscapeClosesTheMainMenusPanelOrNotice(string which)
     {
-        var (game, pointer, menu) = Menu();
+        var (game, pointer, menu) = MainMenuGame.Start();
         using (game)
         {
             var shown = which switch
@@ -55,7 +33,7 @@ public class EscapeClosesTests
             game.Run(3);
             Assert.True(shown.ActiveSelf);
 
-            Escape(game, pointer);
+            MainMenuGame.Escape(game, pointer);
             Assert.False(shown.ActiveSelf);
             Assert.True(menu.Menu.ActiveSelf);
         }
@@ -71,14 +49,14 @@ public class EscapeClosesTests
         notice.Root.SetActive(true);
         game.Run(3);
 
-        Escape(game, pointer);
+        MainMenuGame.Escape(game, pointer);
         Assert.False(notice.Root.ActiveSelf);
     }
 
     [Fact]
     public void WithoutABrowserOurWebsiteSaysSoAndShowsTheAddressAndEscapeClosesThatNoticeBeforeThePanel()
     {
-        var (game, pointer, menu) = Menu(new FailingLinkOpener());
+        var (game, pointer, menu) = MainMenuGame.Start(opener: new FailingLinkOpener());
         using (game)
         {
             var settings = menu.SettingsPanel;
@@ -90,10 +68,10 @@ public class EscapeClosesTests
             Assert.Equal(GameSettings.Defaults.WebsiteLink, settings.WebsiteAddress.Text);
             Assert.Contains(game.Scene.FindAll<UiText>(), t => t.Text.StartsWith("The browser could not be opened", StringComparison.Ordinal));
 
-            Escape(game, pointer);
+            MainMenuGame.Escape(game, pointer);
             Assert.False(settings.WebsiteFailed.ActiveSelf);
             Assert.True(settings.Root.ActiveSelf);
-            Escape(game, pointer);
+            MainMenuGame.Escape(game, pointer);
             Assert.False(settings.Root.ActiveSelf);
         }
     }
@@ -101,7 +79,7 @@ public class EscapeClosesTests
     [Fact]
     public void AWebsiteThatOpensShowsNoNotice()
     {
-        var (game, pointer, menu) = Menu();
+        var (game, pointer, menu) = MainMenuGame.Start();
         using (game)
         {
             menu.SettingsPanel.Root.SetActive(true);

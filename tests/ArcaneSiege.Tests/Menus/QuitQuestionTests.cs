@@ -15,26 +15,6 @@ namespace ArcaneSiege.Tests.Menus;
 /// <summary>Leaving the game from the main menu: its Quit button or Escape asks "Quit?" first.</summary>
 public class QuitQuestionTests
 {
-    private static (Game Game, LivePointer Pointer, MainMenuScene.Parts Menu) Menu(string tour = Flags.On)
-    {
-        var prefs = PreferenceStore.InMemory();
-        prefs.Set(Keys.MenuTourState, tour);
-        var pointer = new LivePointer();
-        MainMenuScene.Parts menu = null!;
-        var game = TestGame.Start(s => menu = MainMenuScene.Build(s, MenuLinks.Of(GameSettings.Defaults)), pointer, prefs);
-        pointer.Attach(game);
-        game.Run(5);
-        return (game, pointer, menu);
-    }
-
-    private static void Escape(Game game, LivePointer pointer)
-    {
-        pointer.HoldKey(Key.Escape, true);
-        game.Run(1);
-        pointer.HoldKey(Key.Escape, false);
-        game.Run(2);
-    }
-
     public enum Asking { Escape, QuitButton, QuitButtonDuringTheTour }
 
     public enum Answer { No, Escape, Yes }
@@ -48,10 +28,10 @@ public class QuitQuestionTests
     [InlineData(Asking.QuitButtonDuringTheTour, Answer.Yes, true)]
     public void TheMenuAsksQuitAndOnlyYesEndsTheGame(Asking asking, Answer answer, bool quits)
     {
-        var (game, pointer, menu) = Menu(asking == Asking.QuitButtonDuringTheTour ? Flags.Off : Flags.On);
+        var (game, pointer, menu) = MainMenuGame.Start(asking == Asking.QuitButtonDuringTheTour ? Flags.Off : Flags.On);
         using (game)
         {
-            if (asking == Asking.Escape) Escape(game, pointer);
+            if (asking == Asking.Escape) MainMenuGame.Escape(game, pointer);
             else pointer.Click(menu.Quit.Object.Require<UiElement>());
             game.Run(2);
             Assert.True(menu.QuitQuestion.Root.ActiveSelf);
@@ -61,7 +41,7 @@ public class QuitQuestionTests
             {
                 case Answer.No: pointer.Click(menu.QuitQuestion.No.Object.Require<UiElement>()); break;
                 case Answer.Yes: pointer.Click(menu.QuitQuestion.Yes.Object.Require<UiElement>()); break;
-                default: Escape(game, pointer); break;
+                default: MainMenuGame.Escape(game, pointer); break;
             }
             game.Run(2);
 
@@ -70,7 +50,7 @@ public class QuitQuestionTests
             Assert.False(menu.QuitQuestion.Root.ActiveSelf);
             Assert.True(menu.Menu.ActiveInHierarchy);
             // And it asks again next time.
-            Escape(game, pointer);
+            MainMenuGame.Escape(game, pointer);
             Assert.True(menu.QuitQuestion.Root.ActiveSelf);
         }
     }
@@ -97,13 +77,13 @@ public class QuitQuestionTests
     [Fact]
     public void EscapeClosesAnOpenPanelFirstAndAsksNothing()
     {
-        var (game, pointer, menu) = Menu();
+        var (game, pointer, menu) = MainMenuGame.Start();
         using (game)
         {
             menu.SettingsPanel.Root.SetActive(true);
             game.Run(2);
 
-            Escape(game, pointer);
+            MainMenuGame.Escape(game, pointer);
             Assert.False(menu.SettingsPanel.Root.ActiveSelf);
             Assert.False(menu.QuitQuestion.Root.ActiveSelf);
         }

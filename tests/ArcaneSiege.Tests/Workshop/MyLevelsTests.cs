@@ -1,4 +1,3 @@
-using System.Numerics;
 using ArcaneSiege.Levels;
 using ArcaneSiege.Workshop;
 
@@ -14,18 +13,11 @@ public sealed class MyLevelsTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private static WorkshopDraft Playable(string name)
-    {
-        var draft = WorkshopDraft.Empty(name, "Ada");
-        for (int s = 0; s < 3; s++) draft.Place(s, WorkshopPalette.Named(PieceList.Goblins, "GoblinCook"), new Vector2(s * 18f + 2f, LevelFile.GroundTop));
-        return draft;
-    }
-
     [Fact]
     public void APlayableLevelIsSavedUnderItsNameAndListedAsPlayable()
     {
         var library = new MyLevels(folder);
-        var level = Playable("Mill / Pond").Level;
+        var level = Drafts.Playable("Mill / Pond", "Ada").Level;
         Assert.Null(library.SavePlayable(level, out var path));
         Assert.Equal(Path.Combine(folder, "mill---pond.json"), path);
         var listed = Assert.Single(library.List());
@@ -48,7 +40,7 @@ public sealed class MyLevelsTests : IDisposable
     public void ALevelProvenBeforeItWasEverSavedIsSavedWithItsFoundPlayAndListedProven()
     {
         var library = new MyLevels(Path.Combine(folder, "not yet made"));
-        var level = Playable("Proven").Level with { StarScores = [400, 650, 850] };
+        var level = Drafts.Playable("Proven", "Ada").Level with { StarScores = [400, 650, 850] };
         var path = library.SaveProven(level, "10 down 300 400\n");
         Assert.Equal("10 down 300 400\n", File.ReadAllText(MyLevels.ScriptPathOf(path)));
         var listed = Assert.Single(library.List());
@@ -77,7 +69,7 @@ public sealed class MyLevelsTests : IDisposable
     public void AnExportedLevelImportsAsTheSameLevel()
     {
         Directory.CreateDirectory(folder);
-        var level = Playable("Round trip").Level;
+        var level = Drafts.Playable("Round trip", "Ada").Level;
         var path = LevelPath.Export(level, "trip.json", folder);
         Assert.Equal(Path.Combine(folder, "trip.json"), path);
         Assert.Equal(LevelWriter.Write(level), LevelWriter.Write(LevelPath.Import(path, folder)));

@@ -102,8 +102,7 @@ public sealed class WorkshopSceneTests : IDisposable
     /// <summary>A level of a cook on the ground in each stage and a turned stone beside the second, on stage 2 with the stone selected.</summary>
     private static WorkshopSession Fixture()
     {
-        var draft = WorkshopDraft.Empty("Trip", "");
-        for (int s = 0; s < 3; s++) draft.Place(s, WorkshopPalette.Named(PieceList.Goblins, "GoblinCook"), new Vector2(s * 18f + 2f, LevelFile.GroundTop));
+        var draft = Drafts.Playable("Trip");
         var stone = draft.Place(1, WorkshopPalette.Named(PieceList.Blocks, "stone"), new Vector2(21f, -2.9f));
         draft.Turn(stone, 30f);
         (draft.Stage, draft.Selected) = (1, stone);

@@ -28,14 +28,6 @@ public sealed class WorkshopTypedTests : IDisposable
     private static string Click(long frame, Vector2 at) =>
         $"{frame} down {at.X} {at.Y}\n{frame + 2} up {at.X} {at.Y}\n";
 
-    /// <summary>A cook on the ground in each stage: a level that breaks no rule.</summary>
-    private static WorkshopDraft Playable(string name)
-    {
-        var draft = WorkshopDraft.Empty(name, "");
-        for (int s = 0; s < 3; s++) draft.Place(s, WorkshopPalette.Named(PieceList.Goblins, "GoblinCook"), new Vector2(s * 18f + 2f, LevelFile.GroundTop));
-        return draft;
-    }
-
     [Fact]
     public void ALevelNamedAndSignedByTypingIsSavedAndReadsBackWithBoth()
     {
@@ -60,7 +52,7 @@ public sealed class WorkshopTypedTests : IDisposable
     [Fact]
     public void ARenamedLevelIsGreetedByItsNewName()
     {
-        var session = new WorkshopSession { Draft = Playable("Old Keep") };
+        var session = new WorkshopSession { Draft = Drafts.Playable("Old Keep") };
         var script = Click(10, NameField) + "20 key Backspace down\n70 key Backspace up\n80 text New Keep\n90 key Enter down\n91 key Enter up\n";
         using var game = Start(session, SceneNames.Workshop, ScriptedInput.Parse(script));
         game.Run(100);
@@ -81,7 +73,7 @@ public sealed class WorkshopTypedTests : IDisposable
     [MemberData(nameof(KindNames))]
     public void TheValuesPanelNamesTheSelectedPieceInThePlayersLanguage(string language, PieceList list, string kind, string shown)
     {
-        var draft = Playable("Kinds");
+        var draft = Drafts.Playable("Kinds");
         var item = list == PieceList.Pendulums ? WorkshopPalette.Items.Single(i => i.List == list && i.Weight == "tnt") : WorkshopPalette.Named(list, kind);
         draft.Place(0, item, new Vector2(5f, 1f));
         var prefs = ArcaneSiege.Platform.Prefs.PreferenceStore.InMemory();
@@ -97,7 +89,7 @@ public sealed class WorkshopTypedTests : IDisposable
     [Fact]
     public void ALevelExportedToATypedPathImportsBackAsTheSameLevel()
     {
-        var session = new WorkshopSession { Draft = Playable("Gatehouse"), Library = new MyLevels(Path.Combine(folder, "mine")) };
+        var session = new WorkshopSession { Draft = Drafts.Playable("Gatehouse"), Library = new MyLevels(Path.Combine(folder, "mine")) };
         var exported = LevelWriter.Write(session.Draft.Level);
         var file = Path.Combine(folder, "gate.json");
         // The path line shows the folder; the file's name is typed after it.
@@ -129,7 +121,7 @@ public sealed class WorkshopTypedTests : IDisposable
     public void TheTabOfAStageThatBreaksARuleIsMarked(int[] withGoblin, bool[] marked)
     {
         var draft = WorkshopDraft.Empty("Tabs", "");
-        foreach (int s in withGoblin) draft.Place(s, WorkshopPalette.Named(PieceList.Goblins, "GoblinCook"), new Vector2(s * 18f + 2f, LevelFile.GroundTop));
+        foreach (int s in withGoblin) Drafts.CookOn(draft, s);
         using var game = Start(new WorkshopSession { Draft = draft }, SceneNames.Workshop, new NoInput());
         game.Run(3);
         var tabs = game.Scene.FindAll<WorkshopStageTabs>().Single();
@@ -141,7 +133,7 @@ public sealed class WorkshopTypedTests : IDisposable
     [InlineData(false)]
     public void AProvenLevelsTryOutOffersShowMeHowOnItsDefeatPanelAndItsWayBackIsTheWorkshop(bool proven)
     {
-        var session = new WorkshopSession { Draft = Playable("Shown") };
+        var session = new WorkshopSession { Draft = Drafts.Playable("Shown") };
         if (proven) session.FoundScript = File.ReadAllText(WinningScript.PathOf(1));
         using var game = Start(session, SceneNames.WorkshopTrial, new NoInput());
         game.Run(2);
@@ -154,7 +146,7 @@ public sealed class WorkshopTypedTests : IDisposable
     [Fact]
     public void AFoundPlayIsDroppedOnceTheLevelChanges()
     {
-        var session = new WorkshopSession { Draft = Playable("Changed") };
+        var session = new WorkshopSession { Draft = Drafts.Playable("Changed") };
         session.FoundScript = "10 down 1 1";
         Assert.NotNull(session.FoundScript);
         session.Draft.SetSetting(session.Draft.Level.Setting);
